@@ -1,0 +1,48 @@
+namespace SlimeEngine;
+
+/// <summary>Plays clips from an object: one main clip (optionally looping) and any number of one-shots.</summary>
+public sealed class AudioSource : Component
+{
+    AudioVoice? _main;
+
+    public AudioClip? Clip { get; set; }
+    public float Volume { get; set; } = 1f;
+    public float Pitch { get; set; } = 1f;
+    public bool Loop { get; set; }
+    public bool Mute { get; set; }
+    public bool PlayOnAwake { get; set; }
+
+    /// <summary>True while the main clip plays (one-shots do not count).</summary>
+    public bool IsPlaying => _main != null && !_main.Ended && !_main.Paused;
+    public float Time => _main?.Position ?? 0f;
+
+    protected internal override void Start()
+    {
+        if (PlayOnAwake && Clip != null) Play();
+    }
+
+    public void Play()
+    {
+        if (Clip == null) return;
+        if (_main != null) Host.Audio.Stop(_main);
+        _main = Host.Audio.Play(Clip, this, Loop, 1f);
+        _main.IsMain = true;
+    }
+
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip == null) return;
+        Host.Audio.Play(clip, this, false, volumeScale);
+    }
+
+    public void Stop()
+    {
+        if (_main != null) Host.Audio.Stop(_main);
+        _main = null;
+    }
+
+    public void Pause() { if (_main != null) _main.Paused = true; }
+    public void UnPause() { if (_main != null) _main.Paused = false; }
+
+    protected internal override void OnDestroy() => Host.Audio.StopAllOf(this);
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace SlimeEngine;
+
+public enum BlendMode { Opaque, Transparent, Additive }
+
+/// <summary>
+/// How a surface is drawn: a shader by name, a colour, a main texture and named colour, float and
+/// texture properties ("_EmissionColor", "_Glossiness", ...). Shaders the backend does not know fall back to the lit one.
+/// </summary>
+public sealed class Material : EngineObject
+{
+    public const string LitShader = "Slime/Lit";
+    public const string UnlitShader = "Unlit/Texture";
+
+    readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
+    readonly HashSet<string> _keywords = new(StringComparer.Ordinal);
+
+    public string Shader { get; set; } = LitShader;
+    public Color Color { get; set; } = Color.White;
+    public Texture? MainTexture { get; set; }
+    public Vector2 MainTextureScale { get; set; } = Vector2.One;
+    public Vector2 MainTextureOffset { get; set; }
+    public BlendMode Blend { get; set; } = BlendMode.Opaque;
+    public bool DoubleSided { get; set; }
+    /// <summary>Draw order: below 2500 opaque, from 3000 transparent (drawn back to front).</summary>
+    public int RenderQueue { get; set; } = 2000;
+
+    public Material(string name = "Material") { Name = name; }
+
+    public Material(Material other)
+    {
+        Name = other.Name;
+        Shader = other.Shader;
+        Color = other.Color;
+        MainTexture = other.MainTexture;
+        MainTextureScale = other.MainTextureScale;
+        MainTextureOffset = other.MainTextureOffset;
+        Blend = other.Blend;
+        DoubleSided = other.DoubleSided;
+        RenderQueue = other.RenderQueue;
+        foreach (var p in other._colors) _colors[p.Key] = p.Value;
+        foreach (var p in other._floats) _floats[p.Key] = p.Value;
+        foreach (var p in other._textures) _textures[p.Key] = p.Value;
+        foreach (var k in other._keywords) _keywords.Add(k);
+    }
+
+    public bool IsTransparent => Blend != BlendMode.Opaque || RenderQueue >= 3000;
+
+    public void SetColor(string name, Color c) { if (name == "_Color") Color = c; else _colors[name] = c; }
+    public Color GetColor(string name) => name == "_Color" ? Color : _colors.TryGetValue(name, out var c) ? c : Color.Clear;
+    public void SetFloat(string name, float v) => _floats[name] = v;
+    public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
+    public void SetTexture(string name, Texture? t)
+    {
+        if (name == "_MainTex") { MainTexture = t; return; }
+        if (t == null) _textures.Remove(name); else _textures[name] = t;
+    }
+    public Texture? GetTexture(string name) => name == "_MainTex" ? MainTexture : _textures.TryGetValue(name, out var t) ? t : null;
+    public bool HasProperty(string name) =>
+        name is "_Color" or "_MainTex" || _colors.ContainsKey(name) || _floats.ContainsKey(name) || _textures.ContainsKey(name);
+    public void EnableKeyword(string k) => _keywords.Add(k);
+    public void DisableKeyword(string k) => _keywords.Remove(k);
+    public bool IsKeywordEnabled(string k) => _keywords.Contains(k);
+}

@@ -1,0 +1,228 @@
+namespace SlimeEngine;
+
+/// <summary>
+/// Loads, builds and unloads scenes. A scene is made by the builder registered under its name;
+/// loads asked for during a frame happen at the end of that frame, after deferred destroys.
+/// </summary>
+public sealed class SceneDirector
+{
+    readonly GameHost _host;
+    readonly List<(string name, Action<Scene> build)> _builders = new();
+    readonly List<Scene> _loaded = new();
+    readonly List<SceneLoadOperation> _pending = new();
+    readonly List<Scene> _unloadQueue = new();
+    Scene? _building;
+
+    /// <summary>The scene that holds objects marked to survive loads; always loaded.</summary>
+    public Scene Survivors { get; }
+    public Scene ActiveScene { get; private set; }
+
+    public event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public event Action<Scene>? SceneUnloaded;
+
+    internal SceneDirector(GameHost host)
+    {
+        _host = host;
+        Survivors = new Scene("DontDestroyOnLoad", -1);
+        ActiveScene = new Scene("Untitled", -1);
+        _loaded.Add(ActiveScene);
+    }
+
+    public IReadOnlyList<Scene> LoadedScenes => _loaded;
+    public int SceneCountInBuild => _builders.Count;
+
+    internal Scene? SceneForNewObjects => _building ?? ActiveScene;
+
+    /// <summary>Registers a scene builder; build indexes follow registration order.</summary>
+    public void Register(string name, Action<Scene> build)
+    {
+        var i = _builders.FindIndex(b => b.name == name);
+        if (i >= 0) _builders[i] = (name, build);
+        else _builders.Add((name, build));
+    }
+
+    public bool HasScene(string name) => _builders.Exists(b => b.name == name);
+    public string? NameOf(int buildIndex) => buildIndex >= 0 && buildIndex < _builders.Count ? _builders[buildIndex].name : null;
+
+    public Scene? GetSceneByName(string name) => _loaded.Find(s => s.Name == name);
+
+    public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadSceneAsync(name, mode);
+
+    public void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var name = NameOf(buildIndex);
+        if (name == null) { _host.Log.Error($"Scene with build index {buildIndex} couldn't be loaded because it has not been registered"); return; }
+        LoadScene(name, mode);
+    }
+
+    public SceneLoadOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var op = new SceneLoadOperation(name, mode, _host.Clock.FrameCount);
+        _pending.Add(op);
+        return op;
+    }
+
+    /// <summary>Builds a scene at once; for start-up and tests, outside the frame loop.</summary>
+    public Scene LoadSceneNow(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var op = new SceneLoadOperation(name, mode, _host.Clock.FrameCount);
+        Execute(op);
+        return op.Scene ?? ActiveScene;
+    }
+
+    public void UnloadScene(string name)
+    {
+        var s = GetSceneByName(name);
+        if (s != null && !_unloadQueue.Contains(s)) _unloadQueue.Add(s);
+    }
+
+    public void SetActiveScene(Scene scene) { if (_loaded.Contains(scene)) ActiveScene = scene; }
+
+    internal void MarkSurvivor(GameObject go)
+    {
+        var root = go.Transform.Root.GameObject;
+        if (root._dontDestroyOnLoad) return;
+        root._dontDestroyOnLoad = true;
+        root.Scene?.RemoveRoot(root);
+        Lifecycle.MoveToScene(root, Survivors);
+        Survivors.AddRoot(root);
+    }
+
+    /// <summary>End-of-frame step: unloads, then runs the loads that are ready.</summary>
+    internal void ProcessPending()
+    {
+        foreach (var s in _unloadQueue) Unload(s);
+        _unloadQueue.Clear();
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var op = _pending[i];
+            op.Progress = 0.9f;
+            if (!op.AllowSceneActivation) continue;
+            _pending.RemoveAt(i--);
+            Execute(op);
+        }
+    }
+
+    void Execute(SceneLoadOperation op)
+    {
+        var index = _builders.FindIndex(b => b.name == op.SceneName);
+        if (index < 0)
+        {
+            _host.Log.Error($"Scene '{op.SceneName}' couldn't be loaded because it has not been registered");
+            op.IsDone = true;
+            op.Progress = 1f;
+            return;
+        }
+        if (op.Mode == LoadSceneMode.Single)
+        {
+            foreach (var s in _loaded.ToArray()) Unload(s);
+        }
+        var scene = new Scene(op.SceneName, index);
+        _loaded.Add(scene);
+        if (op.Mode == LoadSceneMode.Single || _loaded.Count == 1) ActiveScene = scene;
+        var previous = _building;
+        _building = scene;
+        try { _builders[index].build(scene); }
+        catch (Exception e)
+        {
+            _host.Log.Error($"Building scene '{op.SceneName}' failed: {e.GetType().Name}: {e.Message}");
+            if (_host.RethrowComponentExceptions) throw;
+        }
+        finally { _building = previous; }
+        op.Scene = scene;
+        op.IsDone = true;
+        op.Progress = 1f;
+        SceneLoaded?.Invoke(scene, op.Mode);
+    }
+
+    void Unload(Scene scene)
+    {
+        if (!_loaded.Remove(scene)) return;
+        foreach (var root in scene.GetRootGameObjects()) _host.Destroyer.DestroyNow(root);
+        scene.IsLoaded = false;
+        if (ActiveScene == scene) ActiveScene = _loaded.Count > 0 ? _loaded[0] : NewEmptyActive();
+        SceneUnloaded?.Invoke(scene);
+    }
+
+    Scene NewEmptyActive()
+    {
+        var s = new Scene("Untitled", -1);
+        _loaded.Add(s);
+        return s;
+    }
+
+    IEnumerable<Scene> AllScenes()
+    {
+        foreach (var s in _loaded) yield return s;
+        yield return Survivors;
+    }
+
+    internal GameObject? FindObject(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var parts = name.TrimStart('/').Split('/', 2);
+            foreach (var s in AllScenes())
+                foreach (var r in s.RootObjects)
+                    if (r.Name == parts[0] && r.ActiveInHierarchy)
+                    {
+                        var t = r.Transform.Find(parts[1]);
+                        if (t != null && t.GameObject.ActiveInHierarchy) return t.GameObject;
+                    }
+            return null;
+        }
+        foreach (var s in AllScenes())
+            foreach (var r in s.RootObjects)
+            {
+                var found = FindIn(r, go => go.Name == name);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    internal GameObject? FindWithTag(string tag)
+    {
+        foreach (var s in AllScenes())
+            foreach (var r in s.RootObjects)
+            {
+                var found = FindIn(r, go => go.Tag == tag);
+                if (found != null) return found;
+            }
+        return null;
+    }
+
+    internal GameObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var s in AllScenes())
+            foreach (var r in s.RootObjects) CollectWhere(r, go => go.Tag == tag, list);
+        return list.ToArray();
+    }
+
+    internal T[] FindComponents<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var s in AllScenes())
+            foreach (var r in s.RootObjects) r.CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    static GameObject? FindIn(GameObject go, Func<GameObject, bool> match)
+    {
+        if (!go.ActiveInHierarchy) return null;
+        if (match(go)) return go;
+        foreach (var c in go.Transform.Children)
+        {
+            var f = FindIn(c.GameObject, match);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    static void CollectWhere(GameObject go, Func<GameObject, bool> match, List<GameObject> into)
+    {
+        if (!go.ActiveInHierarchy) return;
+        if (match(go)) into.Add(go);
+        foreach (var c in go.Transform.Children) CollectWhere(c.GameObject, match, into);
+    }
+}

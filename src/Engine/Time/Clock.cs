@@ -1,0 +1,72 @@
+namespace SlimeEngine;
+
+/// <summary>The two clocks of a frame: scaled game time and unscaled real time, plus the fixed step.</summary>
+public sealed class Clock
+{
+    float _timeScale = 1f;
+
+    /// <summary>Longest frame the game will simulate; a stall beyond it is dropped, not caught up.</summary>
+    public float MaximumDeltaTime { get; set; } = 0.1f;
+    public float FixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>Cap on fixed steps per frame so a slow frame cannot spiral.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    public float UnscaledDeltaTime { get; private set; }
+    public float ScaledDeltaTime { get; private set; }
+    public float Time { get; private set; }
+    public float UnscaledTime { get; private set; }
+    public float FixedTime { get; private set; }
+    public int FrameCount { get; private set; }
+    public bool InFixedStep { get; internal set; }
+    internal float FixedAccumulator;
+
+    /// <summary>Frame time as game code sees it: the fixed step inside physics steps, else the scaled frame time.</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : ScaledDeltaTime;
+
+    internal void Advance(float unscaled)
+    {
+        if (float.IsNaN(unscaled) || unscaled < 0f) unscaled = 0f;
+        unscaled = MathF.Min(unscaled, MaximumDeltaTime);
+        FrameCount++;
+        UnscaledDeltaTime = unscaled;
+        ScaledDeltaTime = unscaled * _timeScale;
+        UnscaledTime += unscaled;
+        Time += ScaledDeltaTime;
+        FixedAccumulator += ScaledDeltaTime;
+    }
+
+    internal void AdvanceFixed() => FixedTime += FixedDeltaTime;
+}
+
+/// <summary>Static view of the current host's clock.</summary>
+public static class Time
+{
+    static Clock C => GameHost.Current.Clock;
+
+    public static float DeltaTime => C.DeltaTime;
+    public static float UnscaledDeltaTime => C.UnscaledDeltaTime;
+    public static float TimeScale { get => C.TimeScale; set => C.TimeScale = value; }
+    public static float FixedDeltaTime { get => C.FixedDeltaTime; set => C.FixedDeltaTime = value > 0 ? value : C.FixedDeltaTime; }
+    public static float TimeSinceStart => C.Time;
+    public static float UnscaledTime => C.UnscaledTime;
+    public static float RealtimeSinceStartup => C.UnscaledTime;
+    public static int FrameCount => C.FrameCount;
+}
+
+/// <summary>
+/// The wall clock that timers of days and hours read. Tests and tools set <see cref="Override"/>
+/// to move time without waiting.
+/// </summary>
+public static class WallClock
+{
+    public static Func<DateTime>? Override { get; set; }
+
+    public static DateTime UtcNow => Override != null ? Override().ToUniversalTime() : DateTime.UtcNow;
+    public static DateTime Now => Override != null ? Override().ToLocalTime() : DateTime.Now;
+}
