@@ -62,6 +62,19 @@ public sealed class SkinnedMeshRenderer : Renderer
 {
     public Mesh? SharedMesh { get; set; }
     public override Mesh? DrawMesh => SharedMesh;
+
+    /// <summary>
+    /// Positions drawn instead of the mesh's own vertices (same count and order), written by a simulation
+    /// such as the cloth; null draws the mesh as it is.
+    /// </summary>
+    public System.Numerics.Vector3[]? DeformedVertices { get; private set; }
+    public int DeformedVersion { get; private set; }
+
+    public void SetDeformedVertices(System.Numerics.Vector3[]? positions)
+    {
+        DeformedVertices = positions;
+        DeformedVersion++;
+    }
 }
 
 /// <summary>Draws a sprite as a camera-facing quad in the world.</summary>
