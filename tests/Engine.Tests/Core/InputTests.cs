@@ -1,0 +1,88 @@
+using System.Numerics;
+using SlimeEngine;
+
+namespace Engine.Tests.Core;
+
+public class InputTests
+{
+    readonly HeadlessHost _h = new();
+
+    [Fact]
+    public void Scripted_finger_goes_through_began_moved_stationary_ended_with_bottom_left_positions()
+    {
+        _h.RunScript("""
+            # a drag
+            1 down 0 100 200
+            2 move 0 110 200
+            4 up 0
+            """);
+        var phases = new List<(TouchPhase, Vector2)>();
+        for (int i = 0; i < 5; i++)
+        {
+            _h.Step();
+            phases.Add(Input.TouchCount == 1 ? (Input.GetTouch(0).Phase, Input.GetTouch(0).Position) : ((TouchPhase)(-1), default));
+        }
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Moved, TouchPhase.Stationary, TouchPhase.Ended, (TouchPhase)(-1) },
+            phases.Select(p => p.Item1));
+        Assert.Equal(new Vector2(100, 960 - 200), phases[0].Item2);
+    }
+
+    [Fact]
+    public void Tap_is_down_then_up_on_the_next_frame_and_keys_press_for_one_frame()
+    {
+        _h.RunScript("1 tap 10 10\n1 key escape\n");
+        _h.Step();
+        Assert.Equal(TouchPhase.Began, Input.GetTouch(0).Phase);
+        Assert.True(Input.GetKeyDown(Key.Escape));
+        Assert.True(Input.GetMouseButtonDown(0));
+        _h.Step();
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
+        Assert.False(Input.GetKey(Key.Escape));
+        Assert.True(Input.GetMouseButtonUp(0));
+    }
+
+    [Theory]
+    [InlineData("1 down 0 10", 1)]
+    [InlineData("# ok\n\n2 jump 0 1 1", 3)]
+    [InlineData("x down 0 1 1", 1)]
+    [InlineData("1 key NoSuchKey", 1)]
+    [InlineData("1 up 0\n2 move 0 1 abc", 2)]
+    public void Malformed_lines_are_reported_with_their_line_number(string script, int line)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(script));
+        Assert.StartsWith($"input script line {line}:", e.Message);
+    }
+
+    sealed class FakeMouse : IInputSource
+    {
+        public Vector2 Pos; public bool Left, Ctrl;
+        public void Sample(RawInput into)
+        {
+            into.MouseTopLeft = Pos;
+            into.LeftButton = Left;
+            into.KeysHeld[(int)Key.LeftControl] = Ctrl;
+        }
+    }
+
+    [Fact]
+    public void Ctrl_click_pins_extra_fingers_and_a_second_ctrl_click_lifts_them()
+    {
+        var mouse = new FakeMouse();
+        _h.Input.Source = mouse;
+        void Click(Vector2 at, bool ctrl)
+        {
+            mouse.Pos = at; mouse.Ctrl = ctrl; mouse.Left = true; _h.Step();
+            mouse.Left = false; mouse.Ctrl = false; _h.Step();
+        }
+        Click(new Vector2(100, 100), ctrl: true);
+        Click(new Vector2(300, 300), ctrl: true);
+        Assert.Equal(2, Input.TouchCount);
+        mouse.Pos = new Vector2(200, 500); mouse.Left = true; _h.Step();
+        Assert.Equal(3, Input.TouchCount);
+        Assert.Equal(TouchPhase.Began, Enumerable.Range(0, 3).Select(Input.GetTouch).Single(t => t.FingerId == 0).Phase);
+        mouse.Left = false; _h.Step(2);
+        Click(new Vector2(104, 98), ctrl: true);
+        Assert.Equal(1, Input.TouchCount);
+        Assert.Equal(new Vector2(300, 960 - 300), Input.GetTouch(0).Position);
+    }
+}
