@@ -1,0 +1,44 @@
+using SlimeEngine;
+
+/// <summary>
+/// Looks texts up by name in the language of the device. A name missing from the table is logged and
+/// comes back as the name itself, so the screen shows a readable key rather than nothing.
+/// </summary>
+public sealed class LanguageTexts : Component
+{
+    public static LanguageTexts? Instance { get; private set; }
+
+    public LanguageText[] texts = Array.Empty<LanguageText>();
+    public LanguageText? tempText;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        if (texts.Length == 0) texts = TextTable.Load();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public static bool IsRussian => Application.SystemLanguage == "Russian";
+
+    public LanguageText? GetTextByName(string _name)
+    {
+        foreach (var t in texts)
+            if (t.name == _name) return t;
+        return null;
+    }
+
+    public string GetText(string _name)
+    {
+        tempText = GetTextByName(_name);
+        if (tempText == null)
+        {
+            Debug.LogError("Text With Name  " + _name + "  Dont Found");
+            return _name;
+        }
+        return IsRussian ? tempText.russian : tempText.english;
+    }
+}
