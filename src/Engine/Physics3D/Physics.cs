@@ -7,6 +7,9 @@ public static class Physics
 {
     public const int AllLayers = -1;
 
+    /// <summary>World gravity for rigid bodies and cloth.</summary>
+    public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
     /// <summary>Nearest hit along the ray, triggers included, on objects whose layer is in the mask.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
     {
