@@ -1,10 +1,89 @@
+using SlimeEngine;
+using SlimeEngine.Platform;
+
 namespace SlimeToy.App;
 
 public static class Program
 {
+    public const int BadArguments = 2;
+    public const int NoDisplay = 3;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("the window backend is not wired yet");
-        return 1;
+        var options = AppOptions.Parse(args, out var error);
+        if (error != null)
+        {
+            Console.Error.WriteLine(error);
+            return BadArguments;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(AppOptions.HelpText());
+            return 0;
+        }
+
+        List<ScriptEvent>? script = null;
+        if (options.ScriptPath != null)
+        {
+            try
+            {
+                script = InputScript.Parse(File.ReadAllText(options.ScriptPath));
+            }
+            catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine(e is InputScriptException ? e.Message : $"Couldn't read the input script: {e.Message}");
+                return BadArguments;
+            }
+        }
+
+        var log = new Logger();
+        var host = new GameHost(new HostOptions
+        {
+            PrefsPath = PrefsPath(options),
+            Platform = new DesktopPlatform(log) { LanguageOverride = options.Language },
+            Log = log,
+            Seed = options.Seed ?? Environment.TickCount,
+            ScreenSize = new System.Numerics.Vector2(options.Width, options.Height),
+        });
+        GameScenes.RegisterAll(host.Scenes);
+        if (!host.Scenes.HasScene(options.Scene))
+        {
+            Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", GameScenes.All.Select(s => s.SceneName))}");
+            return BadArguments;
+        }
+        if (!DisplayCheck.HasDisplay)
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return NoDisplay;
+        }
+
+        using var window = new GameWindow(host, new WindowSettings
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Hidden = options.Hidden,
+            Uncapped = options.Uncapped,
+            FixedFrameTime = options.FixedFrameTime,
+        });
+        if (script != null) host.Input.LoadScript(script);
+        new FrameDirector(options).Attach(host);
+        host.Scenes.LoadSceneNow(options.Scene);
+        try
+        {
+            window.Run();
+        }
+        finally
+        {
+            host.Shutdown();
+        }
+        return 0;
+    }
+
+    static string PrefsPath(AppOptions options)
+    {
+        if (options.PrefsPath != null) return options.PrefsPath;
+        var env = Environment.GetEnvironmentVariable("SLIME_PREFS");
+        if (!string.IsNullOrEmpty(env)) return env;
+        return Path.Combine(AppPaths.DataFolder(Application.GameFolderName), "preferences.json");
     }
 }

@@ -77,10 +77,12 @@ public sealed class SkinnedMeshRenderer : Renderer
     }
 }
 
-/// <summary>Draws a sprite as a camera-facing quad in the world.</summary>
+/// <summary>Draws a sprite as a quad in the world: in the object's XY plane, or turned to face the camera.</summary>
 public sealed class SpriteRenderer : Renderer
 {
     public Sprite? Sprite { get; set; }
+    /// <summary>Billboard: the quad keeps facing the camera whatever the object's rotation.</summary>
+    public bool FaceCamera { get; set; }
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }

@@ -1,0 +1,51 @@
+using System.Numerics;
+using SlimeEngine;
+
+/// <summary>
+/// A stand-in play screen: one glossy candy-pink slime under a soft key light that dents where the
+/// mouse presses. It keeps the window busy until the real slime screens exist.
+/// </summary>
+public sealed class DemoScene : ISceneBuilder
+{
+    public const string Name = "demo";
+    public static readonly SlimeEngine.Color Background = new(0.80f, 0.91f, 0.96f);
+    public static readonly SlimeEngine.Color SlimeColor = new(1.0f, 0.42f, 0.72f);
+
+    public string SceneName => Name;
+    public int BuildOrder => 0;
+
+    public void Build(Scene scene)
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0f, 2.1f, -4.6f);
+        camera.Transform.LookAt(new Vector3(0f, 0.05f, 0f));
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 40f;
+        cam.BackgroundColor = Background;
+
+        AddLight("Key Light", new Vector3(48f, 25f, 0f), new SlimeEngine.Color(1f, 0.97f, 0.93f), 0.7f);
+        AddLight("Fill Light", new Vector3(20f, -140f, 0f), new SlimeEngine.Color(0.75f, 0.85f, 1f), 0.25f);
+        RenderSettings.AmbientLight = new SlimeEngine.Color(0.30f, 0.28f, 0.34f);
+
+        var mesh = DemoSceneBlob.Build();
+        var slime = new GameObject("Slime");
+        slime.AddComponent<MeshFilter>().SharedMesh = mesh;
+        var material = new Material("Demo slime") { Shader = Material.LitShader, Color = SlimeColor };
+        material.SetFloat("_Glossiness", 0.92f);
+        material.SetFloat("_RimPower", 2.5f);
+        material.SetColor("_EmissionColor", new SlimeEngine.Color(0.06f, 0.01f, 0.04f));
+        slime.AddComponent<MeshRenderer>().SharedMaterial = material;
+        var collider = slime.AddComponent<MeshCollider>();
+        collider.SharedMesh = mesh.Clone();
+        slime.AddComponent<DemoSceneDent>().Attach(mesh, collider);
+    }
+
+    static void AddLight(string name, Vector3 euler, SlimeEngine.Color color, float intensity)
+    {
+        var go = new GameObject(name);
+        go.Transform.Rotation = Mathf.Euler(euler);
+        var light = go.AddComponent<Light>();
+        light.Color = color;
+        light.Intensity = intensity;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace SlimeEngine.Platform;
+
+/// <summary>
+/// TrueType faces found through fontconfig, loaded once per pixel size with Latin and Cyrillic glyphs.
+/// The same glyph advances measure and draw, so laid-out text fits what appears on screen.
+/// Without a usable face, raylib's built-in font is used and that is logged once.
+/// </summary>
+sealed class FontLibrary : ITextMeasurer, IDisposable
+{
+    sealed class LoadedFont
+    {
+        public Font Font;
+        public bool Owned;
+        public readonly Dictionary<int, float> Advances = new();
+        public float FallbackAdvance;
+    }
+
+    readonly Logger _log;
+    readonly Dictionary<(bool bold, int size), LoadedFont> _fonts = new();
+    readonly int[] _codepoints = BuildCodepoints();
+    string? _regularPath, _boldPath;
+    bool _pathsResolved, _warned;
+
+    public FontLibrary(Logger log) { _log = log; }
+
+    static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
+        for (int c = 0x400; c <= 0x4FF; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x20BD, 0x2116, 0x2190, 0x2192, 0x2605, 0x2713, 0x00D7]);
+        return list.ToArray();
+    }
+
+    /// <summary>Font names containing "bold" pick the bold face; any other name the regular one.</summary>
+    static bool IsBold(string? name) => name != null && name.Contains("bold", StringComparison.OrdinalIgnoreCase);
+
+    public static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), 4, 256);
+
+    public Font Get(string? name, float size) => Load(IsBold(name), PixelSize(size)).Font;
+
+    /// <summary>Spacing between glyphs raylib should add: none for TrueType faces, a tenth of the size for the built-in font.</summary>
+    public float Spacing(string? name, float size) => Load(IsBold(name), PixelSize(size)).Owned ? 0f : size / 10f;
+
+    LoadedFont Load(bool bold, int px)
+    {
+        if (_fonts.TryGetValue((bold, px), out var f)) return f;
+        ResolvePaths();
+        var path = bold ? _boldPath ?? _regularPath : _regularPath;
+        f = new LoadedFont();
+        if (path != null)
+        {
+            f.Font = Raylib.LoadFontEx(path, px, _codepoints, _codepoints.Length);
+            f.Owned = Raylib.IsFontValid(f.Font);
+        }
+        if (!f.Owned)
+        {
+            if (!_warned)
+            {
+                _warned = true;
+                _log.Warning("No TrueType font found through fc-match; text uses the built-in font");
+            }
+            f.Font = Raylib.GetFontDefault();
+        }
+        else Raylib.SetTextureFilter(f.Font.Texture, TextureFilter.Bilinear);
+        ReadAdvances(f);
+        _fonts[(bold, px)] = f;
+        return f;
+    }
+
+    static unsafe void ReadAdvances(LoadedFont f)
+    {
+        var font = f.Font;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            float adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
+            f.Advances[g.Value] = adv;
+        }
+        f.FallbackAdvance = f.Advances.TryGetValue('?', out var q) ? q : font.BaseSize * 0.5f;
+    }
+
+    void ResolvePaths()
+    {
+        if (_pathsResolved) return;
+        _pathsResolved = true;
+        _regularPath = Match("DejaVu Sans") ?? Match("sans-serif");
+        _boldPath = Match("DejaVu Sans:bold") ?? Match("sans-serif:bold");
+    }
+
+    static string? Match(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            var file = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(5000);
+            return file.Length > 0 && File.Exists(file) && file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? file : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    public Vector2 Measure(ReadOnlySpan<char> text, string? font, float size)
+    {
+        var f = Load(IsBold(font), PixelSize(size));
+        float scale = size / Math.Max(1, f.Font.BaseSize);
+        float width = 0;
+        int glyphs = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(text[i], text[++i]);
+            if (cp == '\n' || cp == '\r') continue;
+            width += f.Advances.TryGetValue(cp, out var a) ? a : f.FallbackAdvance;
+            glyphs++;
+        }
+        float spacing = f.Owned ? 0f : size / 10f;
+        return new Vector2(width * scale + Math.Max(0, glyphs - 1) * spacing, size * 1.2f);
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _fonts.Values) if (f.Owned) Raylib.UnloadFont(f.Font);
+        _fonts.Clear();
+    }
+}

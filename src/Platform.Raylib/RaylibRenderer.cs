@@ -1,0 +1,295 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMaterial = SlimeEngine.Material;
+using RlBlend = Raylib_cs.BlendMode;
+using RlColor = Raylib_cs.Color;
+
+namespace SlimeEngine.Platform;
+
+/// <summary>
+/// Draws the engine's scene with raylib: every camera in ascending depth (opaque meshes, then transparent
+/// meshes and sprites back to front), then the 2D overlay. The frame stays open after drawing so a screen
+/// capture at the end of the frame reads exactly what was drawn; the window presents it afterwards.
+/// </summary>
+public sealed class RaylibRenderer : IRenderBackend, IDisposable
+{
+    struct DrawItem
+    {
+        public Renderer Renderer;
+        public EngineMaterial Material;
+        public int Queue;
+        public float Distance;
+    }
+
+    /// <summary>Maps the engine's [0, 1] clip depth to OpenGL's [-1, 1].</summary>
+    static readonly Matrix4x4 GlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+    static readonly Comparison<Camera> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
+    static readonly Comparison<DrawItem> OpaqueOrder = static (a, b) =>
+        a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : string.CompareOrdinal(a.Material.Shader, b.Material.Shader);
+    static readonly Comparison<DrawItem> TransparentOrder = static (a, b) =>
+        a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue)
+        : a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
+        : b.Distance.CompareTo(a.Distance);
+
+    readonly Logger _log;
+    readonly GpuResources _gpu;
+    readonly ShaderLibrary _shaders;
+    readonly FontLibrary _fonts;
+    readonly OverlayPainter _overlay;
+    readonly EngineMaterial _defaultMaterial = new("Default") { Shader = EngineMaterial.LitShader };
+    readonly EngineMaterial _spriteMaterial = new("Sprite") { Shader = "Sprites/Default", Blend = SlimeEngine.BlendMode.Transparent, RenderQueue = 3000 };
+    readonly List<Camera> _cameras = new();
+    readonly List<DrawItem> _opaque = new();
+    readonly List<DrawItem> _transparent = new();
+    int _cameraStamp;
+    bool _frameOpen;
+    bool _cullingOn = true;
+    RlBlend? _blend;
+
+    public RaylibRenderer(Logger log)
+    {
+        _log = log;
+        _gpu = new GpuResources(log);
+        _shaders = new ShaderLibrary(log);
+        _fonts = new FontLibrary(log);
+        _overlay = new OverlayPainter(_gpu, _fonts);
+    }
+
+    /// <summary>Text metrics of the fonts the overlay draws with.</summary>
+    public ITextMeasurer TextMeasurer => _fonts;
+
+    public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public void Render(GameHost host)
+    {
+        if (!_frameOpen)
+        {
+            Raylib.BeginDrawing();
+            _frameOpen = true;
+        }
+        _gpu.Sweep();
+        _cameras.Clear();
+        var cams = host.Set<Camera>().Items;
+        for (int i = 0; i < cams.Count; i++) _cameras.Add(cams[i]);
+        _cameras.Sort(ByDepth);
+        if (_cameras.Count == 0) Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+        foreach (var cam in _cameras) DrawCamera(host, cam);
+        _overlay.Draw(host.Overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Shows the frame drawn by <see cref="Render"/> (or an empty one) and lets raylib pace and poll input.</summary>
+    public void Present()
+    {
+        if (!_frameOpen) Raylib.BeginDrawing();
+        Raylib.EndDrawing();
+        _frameOpen = false;
+    }
+
+    public SlimeEngine.Texture2D CaptureScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return ScreenImage.ToTexture(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    void DrawCamera(GameHost host, Camera cam)
+    {
+        _cameraStamp++;
+        var target = cam.TargetTexture;
+        int tw, th;
+        if (target != null)
+        {
+            Raylib.BeginTextureMode(_gpu.Target(target));
+            tw = target.Width;
+            th = target.Height;
+        }
+        else
+        {
+            tw = Rlgl.GetFramebufferWidth();
+            th = Rlgl.GetFramebufferHeight();
+        }
+        var vr = cam.ViewportRect;
+        int vx = (int)(vr.X * tw), vy = (int)(vr.Y * th), vw = Math.Max(1, (int)(vr.Width * tw)), vh = Math.Max(1, (int)(vr.Height * th));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(vx, vy, vw, vh);
+        Clear(cam, vx, vy, vw, vh);
+
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.ProjectionMatrix * GlDepth));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.ViewMatrix));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        SetCulling(true);
+        // Engine triangles are clockwise seen from the front and stay clockwise on screen, so the faces to drop are OpenGL's front faces.
+        Rlgl.SetCullFace(0);
+        _blend = null;
+
+        Collect(host, cam);
+        var lights = host.Set<Light>().Items;
+        var camPos = cam.Transform.Position;
+        foreach (var item in _opaque) DrawMesh(item, lights, camPos);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var item in _transparent)
+        {
+            if (item.Renderer is SpriteRenderer sprite) DrawSprite(sprite, item.Material, cam);
+            else DrawMesh(item, lights, camPos);
+        }
+        Rlgl.DrawRenderBatchActive();
+        SetBlend(RlBlend.Alpha);
+        Raylib.EndBlendMode();
+        _blend = null;
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        SetCulling(true);
+        Rlgl.SetCullFace(1);
+
+        if (target != null) Raylib.EndTextureMode();
+        else Rlgl.Viewport(0, 0, tw, th);
+    }
+
+    static void Clear(Camera cam, int x, int y, int w, int h)
+    {
+        if (cam.ClearFlags == CameraClearFlags.Nothing) return;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (cam.ClearFlags == CameraClearFlags.Depth) Rlgl.ColorMask(false, false, false, false);
+        var c = cam.BackgroundColor;
+        Rlgl.ClearColor((byte)(Mathf.Clamp01(c.R) * 255), (byte)(Mathf.Clamp01(c.G) * 255), (byte)(Mathf.Clamp01(c.B) * 255), (byte)(Mathf.Clamp01(c.A) * 255));
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+    }
+
+    void Collect(GameHost host, Camera cam)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var renderers = host.Set<Renderer>().Items;
+        var camPos = cam.Transform.Position;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible || (cam.CullingMask & (1 << r.GameObject.Layer)) == 0) continue;
+            bool sprite = r is SpriteRenderer;
+            if (!sprite && r.DrawMesh == null) continue;
+            var m = r.SharedMaterial ?? (sprite ? _spriteMaterial : _defaultMaterial);
+            var item = new DrawItem { Renderer = r, Material = m, Queue = m.RenderQueue };
+            if (sprite || m.IsTransparent)
+            {
+                item.Distance = Vector3.DistanceSquared(camPos, r.Transform.Position);
+                _transparent.Add(item);
+            }
+            else _opaque.Add(item);
+        }
+        _opaque.Sort(OpaqueOrder);
+        _transparent.Sort(TransparentOrder);
+    }
+
+    void DrawMesh(in DrawItem item, IReadOnlyList<Light> lights, Vector3 camPos)
+    {
+        var r = item.Renderer;
+        var m = item.Material;
+        var skinned = r as SkinnedMeshRenderer;
+        var gpu = _gpu.Mesh(r.DrawMesh!, skinned?.DeformedVertices, skinned?.DeformedVersion ?? 0);
+        if (gpu == null) return;
+        var program = _shaders.For(m.Shader);
+        Rlgl.DrawRenderBatchActive();
+        SetBlend(BlendFor(m, program));
+        SetCulling(!m.DoubleSided);
+        _shaders.PrepareCamera(program, _cameraStamp, camPos, lights);
+        ShaderLibrary.ApplyMaterial(program, m);
+        unsafe
+        {
+            program.Material.Maps[0].Texture = _gpu.Texture(m.MainTexture);
+            program.Material.Maps[0].Color = ToRl(m.Color);
+        }
+        Raylib.DrawMesh(gpu.Mesh, program.Material, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
+    }
+
+    void DrawSprite(SpriteRenderer r, EngineMaterial m, Camera cam)
+    {
+        var sprite = r.Sprite;
+        if (sprite == null || sprite.Texture.IsDestroyed) return;
+        var tex = _gpu.Texture(sprite.Texture);
+        var program = _shaders.For(m.Shader);
+        SetBlend(BlendFor(m, program));
+        SetCulling(false);
+
+        var size = r.Size != Vector2.Zero ? r.Size : sprite.WorldSize;
+        float x0 = -sprite.Pivot.X * size.X, x1 = x0 + size.X;
+        float y0 = -sprite.Pivot.Y * size.Y, y1 = y0 + size.Y;
+        var rect = sprite.Rect;
+        float u0 = rect.XMin / sprite.Texture.Width, u1 = rect.XMax / sprite.Texture.Width;
+        float v0 = rect.YMin / sprite.Texture.Height, v1 = rect.YMax / sprite.Texture.Height;
+        if (r.FlipX) (u0, u1) = (u1, u0);
+        if (r.FlipY) (v0, v1) = (v1, v0);
+
+        Vector3 origin, right, up;
+        if (r.FaceCamera)
+        {
+            var scale = r.Transform.LossyScale;
+            origin = r.Transform.Position;
+            right = cam.Transform.Right * scale.X;
+            up = cam.Transform.Up * scale.Y;
+        }
+        else
+        {
+            var w = r.Transform.LocalToWorldMatrix;
+            origin = w.Translation;
+            right = Vector3.TransformNormal(Vector3.UnitX, w);
+            up = Vector3.TransformNormal(Vector3.UnitY, w);
+        }
+        var c = r.Color * m.Color;
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+        Corner(origin + right * x0 + up * y0, u0, v0);
+        Corner(origin + right * x1 + up * y0, u1, v0);
+        Corner(origin + right * x1 + up * y1, u1, v1);
+        Corner(origin + right * x0 + up * y1, u0, v1);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    static RlBlend BlendFor(EngineMaterial m, ShaderProgram p) =>
+        p.ForcedBlend ?? (m.Blend == SlimeEngine.BlendMode.Additive ? RlBlend.Additive : RlBlend.Alpha);
+
+    void SetBlend(RlBlend blend)
+    {
+        if (_blend == blend) return;
+        Raylib.BeginBlendMode(blend);
+        _blend = blend;
+    }
+
+    void SetCulling(bool on)
+    {
+        if (_cullingOn == on) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableBackfaceCulling(); else Rlgl.DisableBackfaceCulling();
+        _cullingOn = on;
+    }
+
+    static byte ToByte(float v) => (byte)MathF.Round(Mathf.Clamp01(v) * 255f);
+    static RlColor ToRl(SlimeEngine.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _shaders.Dispose();
+        _gpu.Dispose();
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SlimeEngine.Platform;
+
+/// <summary>One compiled shader with the raylib material that carries it and the uniform slots the renderer fills.</summary>
+sealed class ShaderProgram
+{
+    public required string Name { get; init; }
+    public required bool Lit { get; init; }
+    /// <summary>Blending the shader implies whatever the material says (additive particles).</summary>
+    public required Raylib_cs.BlendMode? ForcedBlend { get; init; }
+    public Raylib_cs.Material Material;
+    public int UvTransform = -1, ViewPos = -1, Ambient = -1, LightCount = -1, LightDir = -1, LightColor = -1;
+    public int Glossiness = -1, RimPower = -1, Emission = -1;
+    /// <summary>The camera whose lighting was last set, so per-camera uniforms are sent once.</summary>
+    public int CameraStamp = -1;
+}
+
+/// <summary>
+/// Shaders by the names materials use. Unknown names get the lit shader; a shader that does not compile
+/// falls back to raylib's default one, said once in the log.
+/// </summary>
+sealed class ShaderLibrary : IDisposable
+{
+    const int MaxLights = 4;
+    readonly Dictionary<string, ShaderProgram> _byName = new(StringComparer.Ordinal);
+    readonly List<Shader> _owned = new();
+    readonly Logger _log;
+    readonly ShaderProgram _lit;
+    readonly Vector3[] _lightDirs = new Vector3[MaxLights];
+    readonly Vector3[] _lightColors = new Vector3[MaxLights];
+
+    public ShaderLibrary(Logger log)
+    {
+        _log = log;
+        _lit = Build(SlimeEngine.Material.LitShader, ShaderSources.LitFragment, lit: true, null);
+        _byName[_lit.Name] = _lit;
+        Add("Unlit/Texture", ShaderSources.UnlitTextureFragment, null);
+        Add("Unlit/Color", ShaderSources.UnlitColorFragment, null);
+        Add("Sprites/Default", ShaderSources.UnlitTextureFragment, null);
+        Add("Particles/Alpha", ShaderSources.UnlitTextureFragment, null);
+        Add("Particles/Additive", ShaderSources.UnlitTextureFragment, Raylib_cs.BlendMode.Additive);
+    }
+
+    public ShaderProgram For(string? name) => name != null && _byName.TryGetValue(name, out var p) ? p : _lit;
+
+    void Add(string name, string fragment, Raylib_cs.BlendMode? forced) => _byName[name] = Build(name, fragment, lit: false, forced);
+
+    ShaderProgram Build(string name, string fragment, bool lit, Raylib_cs.BlendMode? forced)
+    {
+        var shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, fragment);
+        bool failed = !Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault();
+        var material = Raylib.LoadMaterialDefault();
+        if (failed)
+            _log.Warning($"Shader '{name}' failed to compile; drawing with the default shader");
+        else
+        {
+            _owned.Add(shader);
+            material.Shader = shader;
+        }
+        var p = new ShaderProgram { Name = name, Lit = lit && !failed, ForcedBlend = forced, Material = material };
+        if (failed) return p;
+        p.UvTransform = Raylib.GetShaderLocation(shader, "uvTransform");
+        p.Emission = Raylib.GetShaderLocation(shader, "emission");
+        if (lit)
+        {
+            p.ViewPos = Raylib.GetShaderLocation(shader, "viewPos");
+            p.Ambient = Raylib.GetShaderLocation(shader, "ambient");
+            p.LightCount = Raylib.GetShaderLocation(shader, "lightCount");
+            p.LightDir = Raylib.GetShaderLocation(shader, "lightDir");
+            p.LightColor = Raylib.GetShaderLocation(shader, "lightColor");
+            p.Glossiness = Raylib.GetShaderLocation(shader, "glossiness");
+            p.RimPower = Raylib.GetShaderLocation(shader, "rimPower");
+        }
+        return p;
+    }
+
+    /// <summary>Sends the camera's lighting to a lit program the first time it draws for this camera.</summary>
+    public void PrepareCamera(ShaderProgram p, int cameraStamp, Vector3 viewPos, IReadOnlyList<Light> lights)
+    {
+        if (!p.Lit || p.CameraStamp == cameraStamp) return;
+        p.CameraStamp = cameraStamp;
+        var shader = p.Material.Shader;
+        int count = 0;
+        for (int i = 0; i < lights.Count && count < MaxLights; i++)
+        {
+            var l = lights[i];
+            var c = l.Color;
+            _lightDirs[count] = l.Direction;
+            _lightColors[count] = new Vector3(c.R, c.G, c.B) * l.Intensity;
+            count++;
+        }
+        var a = RenderSettings.AmbientLight;
+        Raylib.SetShaderValue(shader, p.ViewPos, viewPos, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, p.Ambient, new Vector3(a.R, a.G, a.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, p.LightCount, count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            Raylib.SetShaderValueV(shader, p.LightDir, _lightDirs.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
+            Raylib.SetShaderValueV(shader, p.LightColor, _lightColors.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
+        }
+    }
+
+    /// <summary>Per-draw uniforms from the material's named properties.</summary>
+    public static void ApplyMaterial(ShaderProgram p, SlimeEngine.Material m)
+    {
+        var shader = p.Material.Shader;
+        if (p.UvTransform >= 0)
+        {
+            var s = m.MainTextureScale;
+            var o = m.MainTextureOffset;
+            Raylib.SetShaderValue(shader, p.UvTransform, new Vector4(s.X, s.Y, o.X, o.Y), ShaderUniformDataType.Vec4);
+        }
+        if (p.Emission >= 0)
+        {
+            var e = m.GetColor("_EmissionColor");
+            Raylib.SetShaderValue(shader, p.Emission, new Vector3(e.R, e.G, e.B), ShaderUniformDataType.Vec3);
+        }
+        if (p.Lit)
+        {
+            Raylib.SetShaderValue(shader, p.Glossiness, m.GetFloat("_Glossiness", 0.5f), ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, p.RimPower, m.GetFloat("_RimPower", 3f), ShaderUniformDataType.Float);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _owned) Raylib.UnloadShader(s);
+        _owned.Clear();
+    }
+}

@@ -1,0 +1,111 @@
+namespace SlimeEngine.Platform;
+
+/// <summary>GLSL 330 sources of the engine's shaders. raylib binds the attribute and matrix names used here.</summary>
+static class ShaderSources
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Wet, glossy surface: wrapped diffuse so the body never goes flat black, a broad sheen plus a tight
+    /// hot-spot for the wet look, a fresnel rim, a faint sky reflection and emission. Highlights add
+    /// opacity so a translucent slime still shows its shine.
+    /// </summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform int lightCount;
+        uniform vec3 lightDir[4];
+        uniform vec3 lightColor[4];
+        uniform float glossiness;
+        uniform float rimPower;
+        uniform vec3 emission;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            // Engine triangles are clockwise from the front, which OpenGL calls back-facing.
+            if (gl_FrontFacing) n = -n;
+            vec3 v = normalize(viewPos - fragPosition);
+            float gloss = clamp(glossiness, 0.0, 1.0);
+            float broadPower = mix(6.0, 90.0, gloss);
+            float tightPower = mix(40.0, 900.0, gloss);
+            vec3 diffuse = ambient;
+            vec3 specular = vec3(0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 l = normalize(-lightDir[i]);
+                float wrapped = max((dot(n, l) + 0.2) / 1.2, 0.0);
+                diffuse += lightColor[i] * wrapped;
+                vec3 h = normalize(l + v);
+                float ndh = max(dot(n, h), 0.0);
+                float facing = step(0.0, dot(n, l));
+                specular += lightColor[i] * facing * (pow(ndh, broadPower) * mix(0.08, 0.55, gloss) + pow(ndh, tightPower) * mix(0.2, 1.6, gloss));
+            }
+            float ndv = max(dot(n, v), 0.0);
+            float rim = pow(1.0 - ndv, max(rimPower, 0.5)) * mix(0.12, 0.65, gloss);
+            float sky = clamp(reflect(-v, n).y * 0.5 + 0.5, 0.0, 1.0);
+            vec3 reflection = mix(vec3(0.25, 0.22, 0.3), vec3(1.0), sky) * gloss * 0.12 * (1.0 - ndv * 0.6);
+            vec3 color = base.rgb * diffuse + specular + (ambient + vec3(0.4)) * rim + reflection + emission;
+            float shine = max(max(specular.r, specular.g), specular.b);
+            finalColor = vec4(color, clamp(base.a + shine * 0.6 + rim * 0.3, 0.0, 1.0));
+        }
+        """;
+
+    public const string UnlitTextureFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(c.rgb + emission, c.a);
+        }
+        """;
+
+    public const string UnlitColorFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = colDiffuse * fragColor;
+            finalColor = vec4(c.rgb + emission, c.a);
+        }
+        """;
+}

@@ -1,0 +1,16 @@
+namespace SlimeEngine.Platform;
+
+public sealed class WindowSettings
+{
+    public const string GameTitle = "Slime Toy";
+
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = GameTitle;
+    /// <summary>Renders without showing the window, for smoke runs and screenshots.</summary>
+    public bool Hidden { get; init; }
+    /// <summary>No 60 fps pacing: frames run as fast as they draw.</summary>
+    public bool Uncapped { get; init; }
+    /// <summary>Each frame advances exactly this many seconds instead of the measured frame time.</summary>
+    public float? FixedFrameTime { get; init; }
+}
