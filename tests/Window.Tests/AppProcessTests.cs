@@ -1,0 +1,42 @@
+using SlimeToy.App;
+
+/// <summary>The game's command line as a user meets it: these runs end before any window opens.</summary>
+public class AppProcessTests
+{
+    [Fact]
+    public void HelpListsTheFlagsAndExitsCleanly()
+    {
+        var run = GameApp.Run(["--help"]);
+
+        Assert.Equal(0, run.ExitCode);
+        foreach (var (flag, _) in AppOptions.Flags) Assert.Contains(flag, run.StdOut);
+    }
+
+    [Fact]
+    public void AMalformedScriptLineStopsTheRunWithItsLineNumber()
+    {
+        var run = GameApp.Run(["--hidden"], script: "# warm up\n3 down 0 10 10\n4 squeeze 0\n");
+
+        Assert.Equal(Program.BadArguments, run.ExitCode);
+        Assert.Contains("line 3", run.StdErr);
+    }
+
+    [Fact]
+    public void AnUnknownSceneListsTheScenesThereAre()
+    {
+        var run = GameApp.Run(["--scene", "no-such-scene"]);
+
+        Assert.Equal(Program.BadArguments, run.ExitCode);
+        Assert.Contains("no-such-scene", run.StdErr);
+        Assert.Contains("demo", run.StdErr);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysHowToGetOne()
+    {
+        var run = GameApp.Run(["--frames", "1"], environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(Program.NoDisplay, run.ExitCode);
+        Assert.Contains("xvfb-run", run.StdErr);
+    }
+}

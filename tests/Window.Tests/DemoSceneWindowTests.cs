@@ -1,0 +1,37 @@
+using SlimeEngine;
+
+public class DemoSceneWindowTests
+{
+    static readonly PixelRect SlimeMiddle = new(170, 430, 200, 150);
+    static readonly PixelRect PressArea = new(220, 510, 100, 100);
+    static readonly PixelRect[] BackgroundBands = [new(0, 0, 540, 250), new(0, 720, 540, 240)];
+    const string Press = "5 down 0 270 560\n";
+
+    static bool IsCandyPink(Color32 c) => c.R > 150 && c.R - c.G > 45 && c.B > c.G;
+
+    [WindowFact]
+    public void TheSlimeIsDrawnInTheMiddleOverTheBackground()
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--scene", "demo", "--frames", "12", .. GameApp.Screenshot(10, "demo.png")]);
+
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var shot = run.Shot("demo.png");
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.True(shot.Fraction(SlimeMiddle, IsCandyPink) > 0.9, "the middle of the window should be the pink slime");
+        var background = Screenshot.ToBytes(DemoScene.Background);
+        foreach (var band in BackgroundBands)
+            Assert.True(shot.FractionNear(band, background, 3) > 0.99, $"{band} should be plain background");
+    }
+
+    [WindowFact]
+    public void APressDentsTheSlimeWhereItLandsAndNowhereElse()
+    {
+        string[] args = [.. GameApp.Deterministic, "--frames", "22", .. GameApp.Screenshot(20, "shot.png")];
+        var untouched = GameApp.Run(args).Shot("shot.png");
+        var pressed = GameApp.Run(args, script: Press).Shot("shot.png");
+
+        Assert.True(pressed.MeanDifference(untouched, PressArea) > 8, "pressing should change the slime's shading under the finger");
+        foreach (var band in BackgroundBands)
+            Assert.Equal(0, pressed.MeanDifference(untouched, band));
+    }
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using SlimeEngine;
+
+/// <summary>What a run of the game process left behind.</summary>
+public sealed class AppRun
+{
+    public required int ExitCode { get; init; }
+    public required string StdOut { get; init; }
+    public required string StdErr { get; init; }
+    public required string Folder { get; init; }
+
+    /// <summary>A screenshot the run wrote, by the file name given to <see cref="GameApp.Screenshot"/>.</summary>
+    public Screenshot Shot(string name)
+    {
+        var path = Path.Combine(Folder, name);
+        Assert.True(File.Exists(path), $"the run wrote no screenshot {name}; exit {ExitCode}; stderr:\n{StdErr}");
+        var tex = Png.Decode(File.ReadAllBytes(path));
+        Assert.True(tex != null, $"{path} is not a readable PNG");
+        return new Screenshot(tex!, path);
+    }
+}
+
+/// <summary>
+/// Runs the built game as a separate process, the way a player starts it, in a fresh folder that holds
+/// its preferences, input script and screenshots. Window runs use the DISPLAY of the test command.
+/// </summary>
+public static class GameApp
+{
+    /// <summary>The usual smoke-run flags: hidden window, fixed 60 Hz steps, a fixed seed.</summary>
+    public static readonly string[] Deterministic = ["--hidden", "--fixed-dt", "0.0166", "--seed", "1"];
+
+    static string AppDll => Path.Combine(AppContext.BaseDirectory, "SlimeToy.dll");
+
+    /// <summary>Flags that write a screenshot named <paramref name="name"/> after frame <paramref name="frame"/>.</summary>
+    public static string[] Screenshot(int frame, string name) => ["--screenshot", $"{frame}:{name}"];
+
+    /// <summary>
+    /// Runs the game with these flags; <paramref name="script"/>, when given, is written to a file and passed
+    /// with --script. Relative screenshot paths land in the run's folder.
+    /// </summary>
+    public static AppRun Run(IEnumerable<string> args, string? script = null, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    {
+        var folder = Directory.CreateTempSubdirectory("slime-window-test-").FullName;
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(AppDll);
+        psi.ArgumentList.Add("--prefs");
+        psi.ArgumentList.Add(Path.Combine(folder, "preferences.json"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (script != null)
+        {
+            var scriptPath = Path.Combine(folder, "input.txt");
+            File.WriteAllText(scriptPath, script);
+            psi.ArgumentList.Add("--script");
+            psi.ArgumentList.Add(scriptPath);
+        }
+        if (environment != null)
+            foreach (var (k, v) in environment)
+                if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v;
+
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not exit within {timeoutSeconds} s: {string.Join(' ', psi.ArgumentList)}");
+        }
+        return new AppRun { ExitCode = p.ExitCode, StdOut = stdout.Result, StdErr = stderr.Result, Folder = folder };
+    }
+}
