@@ -57,21 +57,32 @@ sealed class OverlayPainter
         0, 0, -1, 0,
         -1, 1, 0, 1);
 
+    /// <summary>
+    /// Each triangle goes out as a quad with its last corner repeated: rlgl keeps a texture across calls only
+    /// for quads (starting another primitive resets it), the same path raylib's own textured shapes take.
+    /// </summary>
     void DrawTriangles(ReadOnlySpan<Vertex2D> vertices, Texture? texture)
     {
         var tex = _gpu.Texture(texture);
         int count = vertices.Length / 3 * 3;
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (int i = 0; i < count; i++)
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < count; i += 3)
         {
-            ref readonly var v = ref vertices[i];
-            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            Corner(vertices[i]);
+            Corner(vertices[i + 1]);
+            Corner(vertices[i + 2]);
+            Corner(vertices[i + 2]);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    static void Corner(in Vertex2D v)
+    {
+        Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
     unsafe void DrawText(in Draw2DCommand cmd)

@@ -74,6 +74,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _cameras.Sort(ByDepth);
         if (_cameras.Count == 0) Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
         foreach (var cam in _cameras) DrawCamera(host, cam);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _overlay.Draw(host.Overlay, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Rlgl.DrawRenderBatchActive();
     }
@@ -113,8 +114,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         else
         {
-            tw = Rlgl.GetFramebufferWidth();
-            th = Rlgl.GetFramebufferHeight();
+            tw = Raylib.GetRenderWidth();
+            th = Raylib.GetRenderHeight();
         }
         var vr = cam.ViewportRect;
         int vx = (int)(vr.X * tw), vy = (int)(vr.Y * th), vw = Math.Max(1, (int)(vr.Width * tw)), vh = Math.Max(1, (int)(vr.Height * th));

@@ -1,0 +1,127 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.Platform;
+
+/// <summary>
+/// Draws one frame of a small, known scene in a real (hidden) window and reads the pixels back:
+/// an orthographic camera where one world unit is 100 pixels, so every item lands on known pixels.
+/// </summary>
+public class RendererWindowTests
+{
+    const int Size = 400;
+    static readonly Color32 Background = new(40, 40, 40);
+    const string Greeting = "Привет";
+    static readonly Vector2 GreetingAt = new(5, 380);
+
+    sealed class TestOverlay(Texture2D stripes) : IOverlay
+    {
+        public int OverlayOrder => 0;
+
+        public void BuildOverlay(DrawList2D list)
+        {
+            list.PushClip(new Rect(100, 0, 200, Size));
+            list.AddQuad(new Rect(0, 190, Size, 20), null, new Rect(0, 0, 1, 1), new Color32(255, 255, 255));
+            list.PopClip();
+            list.AddQuad(new Rect(300, 5, 40, 40), stripes, new Rect(0, 0, 1, 1), new Color32(255, 255, 255));
+            list.AddText(Greeting, null, 16, GreetingAt, new Color32(255, 255, 255));
+        }
+    }
+
+    [WindowFact]
+    public void MeshesSpritesRenderTargetsAndTheOverlayLandWhereTheyShould()
+    {
+        var host = new GameHost(new HostOptions { Log = new Logger { WriteToStandardError = false }, ScreenSize = new Vector2(Size, Size) });
+        using var window = new GameWindow(host, new WindowSettings { Width = Size, Height = Size, Hidden = true, FixedFrameTime = 1f / 60f });
+        host.Scenes.Register("check", _ => Build(host));
+        host.Scenes.LoadSceneNow("check");
+        for (int i = 0; i < 3; i++)
+        {
+            host.Tick(1f / 60f);
+            if (i < 2) ((RaylibRenderer)host.Renderer!).Present();
+        }
+        var capture = host.Renderer!.CaptureScreen();
+        var path = Path.Combine(Directory.CreateTempSubdirectory("slime-renderer-test-").FullName, "frame.png");
+        File.WriteAllBytes(path, Png.Encode(capture));
+        var shot = new Screenshot(capture, path);
+        ((RaylibRenderer)host.Renderer!).Present();
+
+        Assert.Equal((Size, Size), (shot.Width, shot.Height));
+        AssertNear(shot, 60, 60, new Color32(255, 0, 0), "opaque red quad");
+        AssertNear(shot, 150, 100, new Color32(128, 0, 128), "half-transparent blue in front of red");
+        AssertNear(shot, 230, 100, new Color32(20, 20, 148), "half-transparent blue over the background");
+        AssertNear(shot, 300, 250, new Color32(255, 255, 0), "top half of the sprite");
+        AssertNear(shot, 300, 350, new Color32(0, 255, 0), "bottom half of the sprite");
+        AssertNear(shot, 100, 300, new Color32(255, 0, 255), "quad showing the render texture's camera");
+        AssertNear(shot, 200, 200, new Color32(255, 255, 255), "overlay band inside its clip");
+        AssertNear(shot, 50, 200, Background, "overlay band clipped away on the left");
+        AssertNear(shot, 350, 200, Background, "overlay band clipped away on the right");
+        AssertNear(shot, 320, 10, new Color32(0, 0, 255), "top row of the overlay texture");
+        AssertNear(shot, 320, 40, new Color32(255, 0, 0), "bottom row of the overlay texture");
+
+        var measured = host.TextMeasurer.Measure(Greeting, null, 16);
+        var textArea = new PixelRect((int)GreetingAt.X, (int)GreetingAt.Y, 120, 18);
+        int right = RightmostLitColumn(shot, textArea);
+        Assert.True(shot.Fraction(textArea, c => c.R > 150) > 0.05, "the Cyrillic text should be drawn");
+        Assert.InRange(right - GreetingAt.X, measured.X - 4, measured.X + 1);
+    }
+
+    static int RightmostLitColumn(Screenshot shot, PixelRect r)
+    {
+        for (int x = r.X + r.Width - 1; x >= r.X; x--)
+            for (int y = r.Y; y < r.Y + r.Height; y++)
+                if (shot.At(x, y).R > 100) return x + 1;
+        return r.X;
+    }
+
+    static void AssertNear(Screenshot shot, int x, int y, Color32 expected, string what)
+    {
+        var actual = shot.At(x, y);
+        Assert.True(Screenshot.IsNear(actual, expected, 6), $"{what}: expected {expected} at ({x}, {y}), found {actual} in {shot.Path}");
+    }
+
+    static void Build(GameHost host)
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camera.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 2;
+        cam.BackgroundColor = Background;
+
+        Quad("red", new Rect(-1.8f, 0.2f, 1.6f, 1.6f), 0f, new Material { Shader = "Unlit/Color", Color = new SlimeEngine.Color(1, 0, 0) });
+        Quad("blue glass", new Rect(-1f, 0.2f, 1.6f, 1.6f), -1f,
+            new Material { Shader = "Unlit/Color", Color = new SlimeEngine.Color(0, 0, 1, 0.5f), Blend = SlimeEngine.BlendMode.Transparent, RenderQueue = 3000 });
+
+        var target = new RenderTexture(64, 64);
+        var offscreen = new GameObject("Offscreen Camera").AddComponent<Camera>();
+        offscreen.TargetTexture = target;
+        offscreen.BackgroundColor = new SlimeEngine.Color(1, 0, 1);
+        offscreen.CullingMask = 0;
+        offscreen.Depth = -1;
+        Quad("monitor", new Rect(-1.8f, -1.8f, 1.6f, 1.6f), 0f, new Material { Shader = "Unlit/Texture", MainTexture = target });
+
+        var halves = new Texture2D(2, 2, [new(0, 255, 0), new(0, 255, 0), new(255, 255, 0), new(255, 255, 0)]) { FilterMode = FilterMode.Point, WrapMode = WrapMode.Clamp };
+        var sprite = new GameObject("sprite");
+        sprite.Transform.Position = new Vector3(1f, -1f, 0f);
+        var sr = sprite.AddComponent<SpriteRenderer>();
+        sr.Sprite = Sprite.Create(halves);
+        sr.Size = new Vector2(1.6f, 1.6f);
+
+        var stripes = new Texture2D(1, 2, [new(255, 0, 0), new(0, 0, 255)]) { FilterMode = FilterMode.Point, WrapMode = WrapMode.Clamp };
+        host.AddOverlay(new TestOverlay(stripes));
+    }
+
+    static void Quad(string name, Rect r, float z, Material material)
+    {
+        var mesh = new Mesh(name)
+        {
+            Vertices = [new(r.XMin, r.YMin, z), new(r.XMin, r.YMax, z), new(r.XMax, r.YMax, z), new(r.XMax, r.YMin, z)],
+            Uv = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+        mesh.RecalculateNormals();
+        var go = new GameObject(name);
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+    }
+}
