@@ -1,0 +1,21 @@
+#!/usr/bin/env bash
+# Builds the solution and runs every test, window smoke tests included, under a virtual display.
+# Installs Xvfb first when it is missing (needs root, as on a fresh build machine).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+if ! command -v xvfb-run >/dev/null 2>&1; then
+    if [ "$(id -u)" -ne 0 ]; then
+        echo "xvfb-run is missing; install it with: sudo apt-get install -y xvfb xauth" >&2
+        exit 1
+    fi
+    echo "Installing xvfb and xauth for the window tests"
+    export DEBIAN_FRONTEND=noninteractive
+    apt-get update -qq
+    apt-get install -y -qq xvfb xauth >/dev/null
+fi
+
+dotnet build SlimeToy.sln -nologo -v quiet
+# -noreset keeps the virtual display alive between the game windows the tests open one after another.
+xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" \
+    dotnet test SlimeToy.sln --no-build -nologo -v quiet "$@"
