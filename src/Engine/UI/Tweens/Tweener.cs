@@ -100,7 +100,8 @@ public abstract class Tweener : Component, IUpdate
                 Sample(f);
                 return;
         }
-        if ((_direction > 0 && f >= 1f) || (_direction < 0 && f <= 0f))
+        // A hair's tolerance so that a duration made of whole frames ends on its last frame despite rounding.
+        if ((_direction > 0 && f >= 1f - 1e-5f) || (_direction < 0 && f <= 1e-5f))
         {
             _factor = _direction > 0 ? 1f : 0f;
             Sample(_factor);
