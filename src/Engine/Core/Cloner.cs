@@ -94,6 +94,7 @@ static class Cloner
     {
         if (value is EngineObject or Transform)
             return map.TryGetValue(value, out var m) ? m : value;
+        if (value is Delegate d) return RemapDelegate(d, map);
         if (value is Array arr && arr.Rank == 1)
         {
             var copy = (Array)arr.Clone();
@@ -116,6 +117,24 @@ static class Cloner
             return copy;
         }
         return value;
+    }
+
+    /// <summary>
+    /// Handlers bound to a method of a component inside the copied tree (a cell's button calling the cell) are
+    /// bound to the copy's component, so a copied cell answers its own taps.
+    /// </summary>
+    static Delegate RemapDelegate(Delegate d, Dictionary<object, object> map)
+    {
+        var calls = d.GetInvocationList();
+        bool changed = false;
+        for (int i = 0; i < calls.Length; i++)
+        {
+            var target = calls[i].Target;
+            if (target == null || !map.TryGetValue(target, out var mapped)) continue;
+            calls[i] = Delegate.CreateDelegate(d.GetType(), mapped, calls[i].Method);
+            changed = true;
+        }
+        return changed ? Delegate.Combine(calls)! : d;
     }
 
     static bool IsReferenceToRemap(Type t) =>

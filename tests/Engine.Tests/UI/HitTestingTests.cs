@@ -1,0 +1,163 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+namespace Engine.Tests.UI;
+
+public class HitTestingTests
+{
+    readonly UiFixture _ui = new();
+
+    [Fact]
+    public void Virtual_units_scale_with_the_window_height()
+    {
+        var top = _ui.Button("top", 0, 580, 200, 80);
+        int clicks = 0;
+        top.OnClick += () => clicks++;
+        _ui.H.Step();
+        Assert.Equal(new Vector2(720, 1280), _ui.Root.VirtualSize);
+        Assert.Equal(UIHitKind.Widget, _ui.Root.HitTest(new Vector2(270, 480 - 580 * 0.75f)).Kind);
+        Assert.Equal(UIHitKind.None, _ui.Root.HitTest(new Vector2(270 + 101 * 0.75f, 480 - 580 * 0.75f)).Kind);
+        _ui.Tap(90, 600);
+        Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "front")]   // later sibling is on top
+    [InlineData(-1, 0, "front")]
+    [InlineData(5, 0, "back")]    // a higher depth beats sibling order
+    public void The_front_most_widget_takes_the_tap(int backDepth, int frontDepth, string expected)
+    {
+        var back = _ui.Button("back", 0, 0);
+        var front = _ui.Button("front", 50, 0);
+        back.GetComponent<UISprite>()!.Depth = backDepth;
+        front.GetComponent<UISprite>()!.Depth = frontDepth;
+        var clicked = new List<string>();
+        back.OnClick += () => clicked.Add("back");
+        front.OnClick += () => clicked.Add("front");
+        _ui.Tap(20, 0);
+        Assert.Equal(new[] { expected }, clicked);
+    }
+
+    [Fact]
+    public void Hidden_objects_let_taps_through_and_disabled_buttons_swallow_them()
+    {
+        var back = _ui.Button("back", 0, 0);
+        var panel = _ui.Child("panel");
+        var front = _ui.Button("front", 0, 0, parent: panel.Transform);
+        int backClicks = 0, frontClicks = 0;
+        back.OnClick += () => backClicks++;
+        front.OnClick += () => frontClicks++;
+
+        panel.SetActive(false);
+        _ui.Tap(0, 0);
+        Assert.Equal((1, 0), (backClicks, frontClicks));
+
+        panel.SetActive(true);
+        front.IsEnabled = false;
+        _ui.Tap(0, 0);
+        Assert.Equal((1, 0), (backClicks, frontClicks));
+
+        front.IsEnabled = true;
+        _ui.Tap(0, 0);
+        Assert.Equal((1, 1), (backClicks, frontClicks));
+    }
+
+    [Fact]
+    public void A_label_over_a_button_does_not_steal_its_tap()
+    {
+        var button = _ui.Button("button", 0, 0);
+        var label = _ui.Child("label", button.Transform).AddComponent<UILabel>();
+        label.Text = "Play";
+        int clicks = 0;
+        button.OnClick += () => clicks++;
+        _ui.Tap(0, 0);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_modal_blocks_widgets_and_the_scene_below_but_not_its_own_buttons()
+    {
+        var below = _ui.Button("below", 0, 0);
+        var world = WorldTarget();
+        var modal = _ui.Child("dialog").AddComponent<UIModal>();
+        var ok = _ui.Button("ok", 0, -300, parent: modal.Transform);
+        int belowClicks = 0, okClicks = 0;
+        below.OnClick += () => belowClicks++;
+        ok.OnClick += () => okClicks++;
+
+        _ui.Tap(0, 0);
+        _ui.Tap(300, 500);
+        _ui.Tap(0, -300);
+        Assert.Equal((0, 1, 0), (belowClicks, okClicks, world.Clicks));
+
+        modal.Close();
+        _ui.Tap(0, 0);
+        _ui.Tap(300, 500);
+        Assert.Equal((1, 1, 1), (belowClicks, okClicks, world.Clicks));
+    }
+
+    [Fact]
+    public void Escape_closes_the_top_modal_only()
+    {
+        var first = _ui.Child("first").AddComponent<UIModal>();
+        var second = _ui.Child("second").AddComponent<UIModal>();
+        _ui.H.Step();
+        _ui.H.RunScript($"{_ui.H.Host.Clock.FrameCount + 1} key escape");
+        _ui.H.Step();
+        Assert.True(first.IsShown);
+        Assert.False(second.IsShown);
+        Assert.True(UIEventSystem.Current.EscapeConsumed);
+    }
+
+    [Fact]
+    public void Taps_that_miss_every_widget_reach_colliders_of_the_scene_with_the_hit()
+    {
+        var world = WorldTarget();
+        var cover = _ui.Button("cover", -200, 0, 200, 200);
+        _ui.Tap(-200, 0);
+        Assert.Equal(0, world.Clicks);
+        Assert.False(UIRoot.IsOverUI(UiFixture.Screen(300, 300)));
+        _ui.Tap(300, 300);
+        Assert.Equal(1, world.Clicks);
+        Assert.NotNull(world.LastHit);
+        Assert.Equal(world.Listener.GameObject, world.LastHit!.Value.Collider.GameObject);
+    }
+
+    [Fact]
+    public void Buttons_scrolled_out_of_a_clipping_view_cannot_be_hit()
+    {
+        var view = _ui.Child("view");
+        view.AddComponent<UISprite>().Size = new Vector2(400, 200);
+        view.AddComponent<UIScrollView>();
+        var content = _ui.Child("content", view.Transform);
+        var inside = _ui.Button("inside", 0, 0, parent: content.Transform);
+        var outside = _ui.Button("outside", 0, 300, parent: content.Transform);
+        int clicks = 0;
+        outside.OnClick += () => clicks++;
+        inside.OnClick += () => clicks += 10;
+        _ui.Tap(0, 300);
+        _ui.Tap(0, 0);
+        Assert.Equal(10, clicks);
+    }
+
+    sealed class WorldStar
+    {
+        public UIEventListener Listener = null!;
+        public int Clicks;
+        public RaycastHit? LastHit;
+    }
+
+    /// <summary>A camera looking down +Z at a box collider filling most of its view.</summary>
+    static WorldStar WorldTarget()
+    {
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var star = new GameObject("star");
+        star.AddComponent<BoxCollider>().Size = new Vector3(100, 100, 1);
+        var result = new WorldStar { Listener = star.AddComponent<UIEventListener>() };
+        result.Listener.OnClick += e => { result.Clicks++; result.LastHit = e.WorldHit; };
+        return result;
+    }
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+namespace Engine.Tests.UI;
+
+public class WidgetTests
+{
+    readonly UiFixture _ui = new();
+
+    UISlider Slider(out List<float> changes)
+    {
+        var go = _ui.Child("slider");
+        go.AddComponent<UISprite>().Size = new Vector2(400, 40);
+        var slider = go.AddComponent<UISlider>();
+        var log = new List<float>();
+        slider.OnChange += v => log.Add(v);
+        changes = log;
+        return slider;
+    }
+
+    [Fact]
+    public void A_slider_follows_press_and_drag_and_reports_each_change()
+    {
+        var slider = Slider(out var changes);
+        _ui.Tap(100, 0);
+        Assert.Equal(0.75f, slider.Value, 3);
+        _ui.Drag(new Vector2(100, 0), new Vector2(-100, 0), 4);
+        Assert.Equal(0.25f, slider.Value, 3);
+        Assert.Equal(0.75f, changes[0], 3);
+        Assert.Equal(0.25f, changes[^1], 3);
+        Assert.Equal(changes.Count, changes.Distinct().Count());
+    }
+
+    [Fact]
+    public void Setting_a_slider_without_notify_moves_it_silently_and_values_are_clamped()
+    {
+        var slider = Slider(out var changes);
+        slider.SetValueWithoutNotify(0.4f);
+        Assert.Equal(0.4f, slider.Value);
+        Assert.Empty(changes);
+        slider.Value = 3f;
+        slider.Value = 1f;
+        slider.Value = float.NaN;
+        Assert.Equal(new[] { 1f, 0f }, changes);
+    }
+
+    [Fact]
+    public void Toggles_of_one_group_act_as_radio_buttons()
+    {
+        var toggles = new List<UIToggle>();
+        for (int i = 0; i < 3; i++)
+        {
+            var b = _ui.Button($"t{i}", -250 + i * 250, 0);
+            var t = b.GameObject.AddComponent<UIToggle>();
+            t.Group = 1;
+            toggles.Add(t);
+        }
+        toggles[0].SetValueWithoutNotify(true);
+        _ui.Tap(250, 0);
+        _ui.Tap(250, 0);
+        Assert.Equal(new[] { false, false, true }, toggles.Select(t => t.Value));
+    }
+
+    [Fact]
+    public void A_label_set_to_the_same_text_or_number_every_frame_allocates_nothing()
+    {
+        var label = _ui.Child("coins").AddComponent<UILabel>();
+        label.SetNumber(12500);
+        string same = "12500";
+        _ui.H.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            label.SetNumber(12500);
+            label.Text = same;
+            _ui.H.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("12500", label.Text);
+        label.SetNumber(12501);
+        Assert.Equal("12501", label.Text);
+    }
+
+    [Fact]
+    public void Wrapped_labels_break_between_words_within_their_width_and_keep_cyrillic()
+    {
+        var label = _ui.Child("text").AddComponent<UILabel>();
+        label.FontSize = 20; // 11 units a glyph with the headless metrics
+        label.Overflow = TextOverflow.Wrap;
+        label.Width = 125;
+        label.Text = "Привет слайм и мир\nok";
+        Assert.Equal(new[] { "Привет", "слайм и мир", "ok" }, label.Lines);
+        Assert.Equal(3 * 20 * label.LineSpacing, label.Height, 3);
+    }
+
+    [Fact]
+    public void A_grid_lays_shown_children_out_in_rows_and_closes_up_hidden_ones()
+    {
+        var grid = _ui.Child("grid").AddComponent<UIGrid>();
+        grid.CellWidth = 100; grid.CellHeight = 50; grid.MaxPerLine = 2;
+        var cells = Enumerable.Range(0, 5).Select(i => _ui.Child($"c{i}", grid.Transform)).ToList();
+        cells[1].SetActive(false);
+        grid.Reposition();
+        Assert.Equal(new[] { (0f, 0f), (100f, 0f), (0f, -50f), (100f, -50f) },
+            cells.Where(c => c.ActiveSelf).Select(c => (c.Transform.LocalPosition.X, c.Transform.LocalPosition.Y)));
+
+        grid.Centered = true;
+        grid.Arrangement = GridArrangement.Vertical;
+        grid.Reposition();
+        Assert.Equal((-50f, 25f), (cells[0].Transform.LocalPosition.X, cells[0].Transform.LocalPosition.Y));
+        Assert.Equal((-50f, -25f), (cells[2].Transform.LocalPosition.X, cells[2].Transform.LocalPosition.Y));
+    }
+
+    [Fact]
+    public void A_table_sizes_columns_and_rows_by_their_largest_widget()
+    {
+        var table = _ui.Child("table").AddComponent<UITable>();
+        table.Columns = 2;
+        table.Padding = Vector2.Zero;
+        float[] widths = { 100, 50, 40, 200 };
+        var cells = widths.Select((w, i) => { var s = _ui.Child($"c{i}", table.Transform).AddComponent<UISprite>(); s.Size = new Vector2(w, 20 + i * 10); return s; }).ToList();
+        table.Reposition();
+        Assert.Equal(new[] { 50f, 200f, 50f, 200f }, cells.Select(c => c.Transform.LocalPosition.X));
+        Assert.Equal(new[] { -15f, -15f, -30f - 25f, -30f - 25f }, cells.Select(c => c.Transform.LocalPosition.Y));
+    }
+
+    [Fact]
+    public void The_button_look_follows_its_state_and_a_replaced_normal_sprite_shows_at_once()
+    {
+        var button = _ui.Button("tab", 0, 0);
+        var sprite = button.Target!;
+        var off = Sprite.Create(new Texture2D(2, 2));
+        var on = Sprite.Create(new Texture2D(2, 2));
+        var pressed = Sprite.Create(new Texture2D(2, 2));
+        button.PressedSprite = pressed;
+        button.NormalSprite = off;
+        Assert.Same(off, sprite.Sprite);
+        button.NormalSprite = on;
+        Assert.Same(on, sprite.Sprite);
+
+        _ui.H.RunScript($"{_ui.H.Host.Clock.FrameCount + 1} down 0 270 480");
+        _ui.H.Step(3);
+        Assert.Same(pressed, sprite.Sprite);
+        Assert.True(sprite.VisualScale < 1f);
+        button.IsEnabled = false;
+        Assert.Same(on, sprite.Sprite);
+        Assert.Equal(button.DisabledTint, sprite.Color);
+    }
+
+    [Fact]
+    public void Text_input_takes_typed_keys_up_to_its_limit_and_submits_on_enter()
+    {
+        var label = _ui.Child("promo").AddComponent<UILabel>();
+        label.Size = new Vector2(300, 60);
+        label.Overflow = TextOverflow.Shrink;
+        var input = label.GameObject.AddComponent<UITextInput>();
+        input.MaxLength = 6;
+        input.Placeholder = "Code";
+        string? submitted = null;
+        input.OnSubmit += s => submitted = s;
+        _ui.H.Step();
+        Assert.Equal("Code", label.Text);
+
+        _ui.Tap(0, 0);
+        Assert.True(input.IsFocused);
+        _ui.Device.Typed = "слайм2025";
+        _ui.H.Step();
+        Assert.Equal("слайм2", input.Value);
+        _ui.Device.Held.Add(Key.Backspace);
+        _ui.H.Step();
+        _ui.Device.Held.Clear();
+        _ui.Device.Held.Add(Key.Enter);
+        _ui.H.Step();
+        _ui.Device.Held.Clear();
+        Assert.Equal("слайм", submitted);
+
+        _ui.Tap(300, 500);
+        Assert.False(input.IsFocused);
+    }
+}
