@@ -18,7 +18,22 @@ public struct RaycastHit
 /// <summary>A shape in the 3D world that rays and bodies can hit.</summary>
 public abstract class Collider : Component
 {
+    static long _nextId;
+    internal readonly long Id = Interlocked.Increment(ref _nextId);
+
     public bool IsTrigger { get; set; }
+    /// <summary>Surface of this collider; null uses the default (no bounce, some friction).</summary>
+    public PhysicMaterial? Material { get; set; }
+
+    /// <summary>The body this collider moves with: the nearest running rigid body on its object or a parent.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            var body = GetComponentInParent<Rigidbody>();
+            return body != null && body.IsActiveAndEnabled ? body : null;
+        }
+    }
 
     protected internal override void OnEnable() => Host.Set<Collider>().Add(this);
     protected internal override void OnDisable() => Host.Set<Collider>().Remove(this);
@@ -117,6 +132,10 @@ public sealed class BoxCollider : Collider
 /// <summary>Collides with the triangles of a mesh, read as they are now (a deforming mesh stays exact).</summary>
 public sealed class MeshCollider : Collider
 {
+    Mesh? _boundsMesh;
+    int _boundsVersion;
+    Bounds _localBounds;
+
     public Mesh? SharedMesh { get; set; }
 
     public override Bounds Bounds
@@ -124,8 +143,31 @@ public sealed class MeshCollider : Collider
         get
         {
             if (SharedMesh == null) return new Bounds(Transform.Position, Vector3.Zero);
-            SharedMesh.RecalculateBounds();
-            return SharedMesh.Bounds.Transformed(Transform.LocalToWorldMatrix);
+            return LocalBounds.Transformed(Transform.LocalToWorldMatrix);
+        }
+    }
+
+    /// <summary>Box around the mesh in its own space, measured again only when its vertices change.</summary>
+    internal Bounds LocalBounds
+    {
+        get
+        {
+            var mesh = SharedMesh;
+            if (mesh == null) return default;
+            if (!ReferenceEquals(mesh, _boundsMesh) || mesh.VertexVersion != _boundsVersion)
+            {
+                var v = mesh.Vertices;
+                if (v.Length == 0) _localBounds = default;
+                else
+                {
+                    Vector3 min = v[0], max = v[0];
+                    for (int i = 1; i < v.Length; i++) { min = Vector3.Min(min, v[i]); max = Vector3.Max(max, v[i]); }
+                    _localBounds = Bounds.FromMinMax(min, max);
+                }
+                _boundsMesh = mesh;
+                _boundsVersion = mesh.VertexVersion;
+            }
+            return _localBounds;
         }
     }
 
@@ -189,9 +231,21 @@ public sealed class MeshCollider : Collider
         return t >= 0f;
     }
 
+    /// <summary>Nearest point on the mesh's triangles.</summary>
     public override Vector3 ClosestPoint(Vector3 point)
     {
-        var b = Bounds;
-        return Vector3.Clamp(point, b.Min, b.Max);
+        var mesh = SharedMesh;
+        if (mesh == null || mesh.Triangles.Length < 3) return Transform.Position;
+        var local = Transform.InverseTransformPoint(point);
+        var verts = mesh.Vertices; var tris = mesh.Triangles;
+        float best = float.PositiveInfinity;
+        var bestPoint = local;
+        for (int t = 0; t + 2 < tris.Length; t += 3)
+        {
+            var q = ContactGeometry.ClosestOnTriangle(local, verts[tris[t]], verts[tris[t + 1]], verts[tris[t + 2]]);
+            float d = Vector3.DistanceSquared(q, local);
+            if (d < best) { best = d; bestPoint = q; }
+        }
+        return Transform.TransformPoint(bestPoint);
     }
 }

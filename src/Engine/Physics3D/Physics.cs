@@ -8,7 +8,26 @@ public static class Physics
     public const int AllLayers = -1;
 
     /// <summary>World gravity for rigid bodies and cloth.</summary>
-    public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public static Vector3 Gravity
+    {
+        get => PhysicsWorld.For(GameHost.Current).Gravity;
+        set => PhysicsWorld.For(GameHost.Current).Gravity = value;
+    }
+
+    public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) =>
+        PhysicsWorld.For(GameHost.Current).IgnoreLayerCollision(layerA, layerB, ignore);
+
+    /// <summary>Colliders whose shape reaches within <paramref name="radius"/> of a point.</summary>
+    public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers)
+    {
+        var found = new List<Collider>();
+        foreach (var c in GameHost.Current.Set<Collider>().Items)
+        {
+            if ((layerMask & (1 << c.GameObject.Layer)) == 0) continue;
+            if (Vector3.DistanceSquared(c.ClosestPoint(position), position) <= radius * radius) found.Add(c);
+        }
+        return found.ToArray();
+    }
 
     /// <summary>Nearest hit along the ray, triggers included, on objects whose layer is in the mask.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
