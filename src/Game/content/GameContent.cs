@@ -1,0 +1,31 @@
+using SlimeEngine;
+
+/// <summary>What a resource path holds.</summary>
+public enum ContentKind { Material, Texture, Sprite, Template, Sound, SlimeBody }
+
+/// <summary>One generated asset: its resource path, its kind and how to make it.</summary>
+public sealed record ContentEntry(string Path, ContentKind Kind, Func<object> Make);
+
+/// <summary>
+/// The game's generated assets. <see cref="RegisterAll"/> puts every asset under its resource path; nothing is
+/// made until something loads it, and pictures and sounds come from the cache folder when they were made before.
+/// </summary>
+public static class GameContent
+{
+    public const int DefaultSeed = 20261223;
+
+    public static void RegisterAll(ResourceRegistry registry, int seed = DefaultSeed, string? cacheFolder = null)
+    {
+        foreach (var e in Entries(seed, new ContentCache(cacheFolder)))
+            registry.Register(e.Path, e.Make);
+    }
+
+    /// <summary>Every asset of the game, in a stable order.</summary>
+    public static IReadOnlyList<ContentEntry> Entries(int seed, ContentCache cache)
+    {
+        var list = new List<ContentEntry>();
+        SlimeBodyContent.Add(list);
+        SlimeMaterialContent.Add(list, seed, cache);
+        return list;
+    }
+}

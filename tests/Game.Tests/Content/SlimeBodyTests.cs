@@ -1,0 +1,149 @@
+using System.Numerics;
+using SlimeEngine;
+
+public class SlimeBodyTests
+{
+    static readonly SlimeBodyAsset[] Bodies = SlimeBodyShapes.All.Select(SlimeBodyBuilder.Build).ToArray();
+
+    public static TheoryData<string> ShapeNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var s in SlimeBodyShapes.All) data.Add(s.Name);
+        return data;
+    }
+
+    static SlimeBodyAsset Body(string name) => Bodies.Single(b => b.Name == name);
+
+    [Fact]
+    public void All_bodies_share_one_vertex_count_well_over_800()
+    {
+        Assert.True(Bodies.Length >= 3);
+        Assert.All(Bodies, b => Assert.Equal(Bodies[0].VertexCount, b.VertexCount));
+        Assert.True(Bodies[0].VertexCount > 2000);
+        Assert.All(Bodies, b =>
+        {
+            Assert.Equal(b.VertexCount, b.ClothMaxDistance.Length);
+            Assert.Equal(b.VertexCount, b.ClothCollisionSphereDistance.Length);
+            Assert.Equal(b.VertexCount, b.IsBorder.Length);
+            Assert.Equal(b.VertexCount, b.FirstNeighbors.Length);
+            Assert.Equal(b.VertexCount, b.SecondNeighbors.Length);
+            Assert.Equal(b.VertexCount, b.Mesh.Uv.Length);
+        });
+    }
+
+    [Theory, MemberData(nameof(ShapeNames))]
+    public void Border_flags_are_exactly_the_zero_cloth_distances_and_form_the_outline(string name)
+    {
+        var b = Body(name);
+        for (int i = 0; i < b.VertexCount; i++)
+            Assert.Equal(b.ClothMaxDistance[i] == 0f, b.IsBorder[i]);
+        Assert.All(b.ClothMaxDistance, d => Assert.True(d >= 0f));
+
+        // Every rim vertex lies on the outline: an edge with only one triangle on it touches it.
+        var edgeUse = new Dictionary<(int, int), int>();
+        var t = b.Mesh.Triangles;
+        for (int k = 0; k < t.Length; k += 3)
+            foreach (var (p, q) in new[] { (t[k], t[k + 1]), (t[k + 1], t[k + 2]), (t[k + 2], t[k]) })
+            {
+                var key = (Math.Min(p, q), Math.Max(p, q));
+                edgeUse[key] = edgeUse.GetValueOrDefault(key) + 1;
+            }
+        var outline = edgeUse.Where(e => e.Value == 1).SelectMany(e => new[] { e.Key.Item1, e.Key.Item2 }).ToHashSet();
+        for (int i = 0; i < b.VertexCount; i++)
+            Assert.Equal(outline.Contains(i), b.IsBorder[i]);
+    }
+
+    [Theory, MemberData(nameof(ShapeNames))]
+    public void Neighbour_lists_are_in_range_symmetric_and_two_separate_rings(string name)
+    {
+        var b = Body(name);
+        var edges = new HashSet<(int, int)>();
+        var t = b.Mesh.Triangles;
+        for (int k = 0; k < t.Length; k += 3)
+        {
+            edges.Add((t[k], t[k + 1])); edges.Add((t[k + 1], t[k])); edges.Add((t[k + 1], t[k + 2]));
+            edges.Add((t[k + 2], t[k + 1])); edges.Add((t[k + 2], t[k])); edges.Add((t[k], t[k + 2]));
+        }
+        for (int v = 0; v < b.VertexCount; v++)
+        {
+            var first = b.FirstNeighbors[v];
+            var second = b.SecondNeighbors[v];
+            Assert.NotEmpty(first);
+            Assert.NotEmpty(second);
+            Assert.All(first.Concat(second), n => Assert.InRange(n, 0, b.VertexCount - 1));
+            Assert.DoesNotContain(v, first);
+            Assert.DoesNotContain(v, second);
+            Assert.Empty(first.Intersect(second));
+            foreach (int n in first)
+            {
+                Assert.Contains((v, n), edges);
+                Assert.Contains(v, b.FirstNeighbors[n]);
+            }
+            foreach (int n in second)
+            {
+                Assert.Contains(v, b.SecondNeighbors[n]);
+                Assert.Contains(first, f => b.FirstNeighbors[f].Contains(n));
+            }
+        }
+    }
+
+    [Theory, MemberData(nameof(ShapeNames))]
+    public void Top_faces_the_camera_side_and_bulges_out_of_the_rim_plane(string name)
+    {
+        var b = Body(name);
+        var m = b.Mesh;
+        for (int i = 0; i < m.VertexCount; i++)
+        {
+            if (b.IsBorder[i]) Assert.Equal(0f, m.Vertices[i].Z, 3);
+            else Assert.True(m.Vertices[i].Z < 0f, $"vertex {i} of {name} is not above the rim plane");
+        }
+        float facingUp = m.Normals.Count(n => n.Z < 0f) / (float)m.VertexCount;
+        Assert.True(facingUp > 0.95f, $"{name}: only {facingUp:P0} of the normals face the top side");
+
+        // Laid in the world, the top faces up and a press (local +z) goes down.
+        Assert.True(Vector3.Transform(-Vector3.UnitZ, b.Rotation).Y > 0.99f);
+    }
+
+    [Theory, MemberData(nameof(ShapeNames))]
+    public void Box_collider_covers_the_body_and_sits_below_its_top(string name)
+    {
+        var b = Body(name);
+        var min = b.BoxColliderCenter - b.BoxColliderSize / 2;
+        var max = b.BoxColliderCenter + b.BoxColliderSize / 2;
+        foreach (var v in b.Mesh.Vertices)
+        {
+            Assert.InRange(v.X, min.X - 1e-4f, max.X + 1e-4f);
+            Assert.InRange(v.Y, min.Y - 1e-4f, max.Y + 1e-4f);
+        }
+        float top = b.Mesh.Vertices.Min(v => v.Z);
+        Assert.True(min.Z > top + 0.5f, "the touch box must sit well inside the dome so a press dents it");
+    }
+
+    [Fact]
+    public void Pickups_have_interior_vertices_all_over_the_body()
+    {
+        // Coins use vertices 400 .. count - 400 that are not on the rim; they must not cluster in one band.
+        var b = Body("Round");
+        var usable = Enumerable.Range(400, b.VertexCount - 800).Where(i => !b.IsBorder[i]).Select(i => b.Mesh.Vertices[i]).ToList();
+        Assert.True(usable.Count > 1500);
+        foreach (var (sx, sy) in new[] { (1, 1), (-1, 1), (1, -1), (-1, -1) })
+            Assert.Contains(usable, v => v.X * sx > 2.5f && v.Y * sy > 2.5f);
+    }
+
+    [Fact]
+    public void Piano_body_marks_its_keys_with_whole_region_values_from_left_to_right()
+    {
+        var b = Body("Piano");
+        Assert.Equal(Enumerable.Range(0, 9), b.PianoRegionValues);
+        var free = Enumerable.Range(0, b.VertexCount).Where(i => !b.IsBorder[i]).ToList();
+        Assert.All(free, i => Assert.Contains((int)b.ClothMaxDistance[i], b.PianoRegionValues.Skip(1)));
+        Assert.All(free, i => Assert.Equal(MathF.Round(b.ClothMaxDistance[i]), b.ClothMaxDistance[i]));
+        var meanX = free.GroupBy(i => (int)b.ClothMaxDistance[i]).OrderBy(g => g.Key).Select(g => g.Average(i => b.Mesh.Vertices[i].X)).ToList();
+        Assert.Equal(8, meanX.Count);
+        Assert.Equal(meanX.OrderBy(x => x), meanX);
+
+        // Other bodies never hit a whole number by accident, so a piano preset on them presses no key.
+        Assert.All(Bodies.Where(o => o.PianoRegionValues.Length == 0), o =>
+            Assert.All(o.ClothMaxDistance.Where(d => d != 0f), d => Assert.NotEqual(MathF.Round(d), d)));
+    }
+}
