@@ -3,6 +3,8 @@ using SlimeEngine;
 
 namespace Engine.Tests.Core;
 
+using Physics = SlimeEngine.Physics;
+
 public class RaycastTests
 {
     readonly HeadlessHost _h = new();
