@@ -1,0 +1,31 @@
+using System.Numerics;
+using SlimeEngine;
+
+/// <summary>Casts every touch onto the slime and hands the hit point to the deformer.</summary>
+public sealed class MeshDeformerInput : Component, IUpdate
+{
+    public int maxTouches = 4;
+    public float forceOffset = 0.1f;
+
+    MeshDeformer? _deformer;
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        Screen.SleepTimeout = Screen.NeverSleep;
+        _deformer = GetComponent<MeshDeformer>();
+    }
+
+    public void Update()
+    {
+        var deformer = _deformer ?? MeshDeformer.Instance;
+        var camera = Camera.Main;
+        if (deformer == null || camera == null) return;
+        for (int i = 0; i < Input.TouchCount && i != maxTouches; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (!Physics.Raycast(camera.ScreenPointToRay(touch.Position), out var hit)) continue;
+            deformer.AddDeformingForce(hit.Point + Vector3.UnitY * forceOffset, touch.FingerId);
+        }
+    }
+}
