@@ -47,8 +47,8 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
     public float bubbles_Timer;
 
     // Per-float free mask for the vectorised spring pass: all bits set where the vertex may move.
-    // Border vertices are cleared once at Init; the vertices touched this frame are cleared just
-    // for the pass and restored afterwards, so no per-frame scan of the flags is needed.
+    // Border vertices are cleared once at Init; a vertex is cleared when a finger marks it and
+    // restored when the marks are cleared, so the pass never scans the flags.
     int[] _freeMask = Array.Empty<int>();
     int[] _touched = Array.Empty<int>();
     int _touchedCount;
@@ -145,13 +145,21 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
         if (!is3d)
         {
             var p = Transform.InverseTransformPoint(point);
-            int n = displacedVertices.Length;
-            for (int i = 0; i < n; i++)
+            var verts = displacedVertices;
+            var ids = fingerId;
+            float radius = sqrMagn_FingerRadius;
+            for (int i = 0; i < verts.Length; i++)
             {
+                int owner = ids[i];
+                if (owner == -1)
+                {
+                    // Most vertices are free and out of reach: reject them before anything else.
+                    float dx = verts[i].X - p.X, dy = verts[i].Y - p.Y;
+                    if (dx * dx + dy * dy >= radius) continue;
+                }
+                else if (owner != finger) continue;
                 if (IsBorder(i)) continue;
-                int owner = fingerId[i];
-                if (owner != -1 && owner != finger) continue;
-                Capture(i, ref displacedVertices[i], p, finger, originalVertices[i], dt, false);
+                Capture(i, ref verts[i], p, finger, originalVertices[i], dt, false);
             }
             return;
         }
@@ -215,6 +223,21 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
         if (isVertexUnderFinger[i]) return;
         isVertexUnderFinger[i] = true;
         _touched[_touchedCount++] = i;
+        int m = 3 * i;
+        _freeMask[m] = _freeMask[m + 1] = _freeMask[m + 2] = 0;
+    }
+
+    void ClearUnderFinger()
+    {
+        Array.Clear(isVertexUnderFinger);
+        for (int t = 0; t < _touchedCount; t++)
+        {
+            int i = _touched[t];
+            int m = IsBorder(i) ? 0 : -1;
+            int k = 3 * i;
+            _freeMask[k] = _freeMask[k + 1] = _freeMask[k + 2] = m;
+        }
+        _touchedCount = 0;
     }
 
     void Release(int i)
@@ -248,8 +271,7 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
             if (adds != null && adds.isClickWave && !adds.isWave) StartWaveAt(i);
         }
 
-        Array.Clear(flags);
-        _touchedCount = 0;
+        ClearUnderFinger();
 
         if (adds == null) return;
         if (adds.isClickWave)
@@ -423,27 +445,12 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
         }
     }
 
-    void Springs(float springFactor, float dampingFactor, float positionFactor)
-    {
-        var mask = _freeMask;
-        for (int t = 0; t < _touchedCount; t++)
-        {
-            int i = _touched[t] * 3;
-            mask[i] = mask[i + 1] = mask[i + 2] = 0;
-        }
+    void Springs(float springFactor, float dampingFactor, float positionFactor) =>
         SpringKernel.Step(
             MemoryMarshal.Cast<Vector3, float>(displacedVertices.AsSpan()),
             MemoryMarshal.Cast<Vector3, float>(vertexVelocities.AsSpan()),
             MemoryMarshal.Cast<Vector3, float>(originalVertices.AsSpan()),
-            mask, springFactor, dampingFactor, positionFactor);
-        for (int t = 0; t < _touchedCount; t++)
-        {
-            int v = _touched[t];
-            int m = IsBorder(v) ? 0 : -1;
-            int i = v * 3;
-            mask[i] = mask[i + 1] = mask[i + 2] = m;
-        }
-    }
+            _freeMask, springFactor, dampingFactor, positionFactor);
 
     void WriteBack()
     {
