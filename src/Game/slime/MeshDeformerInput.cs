@@ -20,7 +20,8 @@ public sealed class MeshDeformerInput : Component, IUpdate
     {
         var deformer = _deformer ?? MeshDeformer.Instance;
         var camera = Camera.Main;
-        if (deformer == null || camera == null) return;
+        // While a new body is being installed the deformer is off and touches must not catch its vertices.
+        if (deformer == null || !deformer.IsActiveAndEnabled || camera == null) return;
         for (int i = 0; i < Input.TouchCount && i != maxTouches; i++)
         {
             var touch = Input.GetTouch(i);

@@ -6,6 +6,7 @@ using SlimeEngine;
 /// </summary>
 public sealed class VertexValueHelper : Component
 {
+    public Cloth? cloth;
     public int[] clothDistanceValues = Array.Empty<int>();
     public int[] arrayVertexValues = Array.Empty<int>();
     public MeshDeformer? meshDeformer;
@@ -14,7 +15,18 @@ public sealed class VertexValueHelper : Component
     protected override void Awake()
     {
         meshDeformer ??= GetComponent<MeshDeformer>();
+        cloth ??= GetComponent<Cloth>();
         arrayIsPressed = new bool[clothDistanceValues.Length];
+    }
+
+    /// <summary>Authoring: reads the regions from the limits currently on the cloth.</summary>
+    public void FillArrayValues()
+    {
+        if (cloth == null) return;
+        var coefficients = cloth.Coefficients;
+        var limits = new float[coefficients.Length];
+        for (int i = 0; i < limits.Length; i++) limits[i] = coefficients[i].MaxDistance;
+        FillArrayValues(limits);
     }
 
     /// <summary>Authoring: marks each vertex with the region whose value its cloth limit equals (the last match wins).</summary>
