@@ -1,7 +1,12 @@
 using System.Numerics;
 using SlimeEngine;
 
-/// <summary>Casts every touch onto the slime and hands the hit point to the deformer.</summary>
+/// <summary>
+/// Casts every touch onto the slime and hands the hit point to the deformer. Runs right after the
+/// deformer's own step and before ordinary updates, so anything asking whether the slime is touched
+/// this frame sees this frame's touches.
+/// </summary>
+[ExecutionOrder(-90)]
 public sealed class MeshDeformerInput : Component, IUpdate
 {
     public int maxTouches = 4;
