@@ -1,0 +1,93 @@
+using System.Numerics;
+using SlimeEngine;
+
+/// <summary>
+/// The slime's per-frame cost with four fingers held on it, at three mesh sizes: the late step alone
+/// (springs and write-back), the whole deformer frame, and the same late update as a plain scalar loop.
+/// </summary>
+public sealed class SlimeDeformerBenchmark : IBenchmark
+{
+    public string Name => "SlimeDeformer";
+
+    public void Run(BenchReport report)
+    {
+        foreach (int side in new[] { 50, 100, 200 }) RunSize(report, side);
+    }
+
+    static void RunSize(BenchReport report, int side)
+    {
+        int n = side * side;
+        var host = new HeadlessHost();
+        host.Host.MakeCurrent();
+        host.Host.Scenes.Register("bench", _ => { });
+        host.Load("bench");
+
+        var slime = new GameObject("Slime");
+        var smr = slime.AddComponent<SkinnedMeshRenderer>();
+        smr.SharedMesh = Grid(side, 8f / side);
+        var deformer = slime.AddComponent<MeshDeformer>();
+        var border = new bool[n];
+        for (int i = 0; i < n; i++) border[i] = i % side == 0 || i % side == side - 1 || i < side || i >= n - side;
+        deformer.isVertexBorder = border;
+        deformer.Init();
+
+        var fingers = new[] { new Vector3(-2, -2, 0.2f), new Vector3(2, -2, 0.2f), new Vector3(-2, 2, 0.2f), new Vector3(2, 2, 0.2f) };
+        for (int f = 0; f < fingers.Length; f++) host.Input.Inject(ScriptAction.Down, f, new Vector2(100 + 50 * f, 100));
+        host.Step();
+        int frame = 0;
+        void Touch()
+        {
+            // Fingers circle slowly so the same vertices stay held however long the run.
+            frame++;
+            var sway = new Vector3(0.3f * MathF.Cos(frame * 0.05f), 0.3f * MathF.Sin(frame * 0.05f), 0);
+            for (int f = 0; f < fingers.Length; f++) deformer.AddDeformingForce(fingers[f] + sway, f);
+        }
+        for (int i = 0; i < 10; i++) { deformer.Update(); Touch(); deformer.LateUpdate(); }
+
+        void Frame() { deformer.Update(); Touch(); deformer.LateUpdate(); }
+        WarmUp(Frame);
+        int held = deformer.isVertexUnderFinger.Count(b => b);
+        int iterations = Math.Max(200, 2_000_000 / n);
+        var late = report.Measure($"late step, {n} vertices, {held} held", deformer.LateUpdate, iterations);
+        report.Measure($"whole deformer frame, {n} vertices, 4 fingers", Frame, iterations);
+
+        var pos = (Vector3[])deformer.displacedVertices.Clone();
+        var vel = new Vector3[n];
+        var rest = deformer.originalVertices;
+        var under = deformer.isVertexUnderFinger;
+        var meshVerts = smr.SharedMesh!.Vertices;
+        void ScalarLate()
+        {
+            const float springFactor = 0.33f, dampingFactor = 0.917f, positionFactor = 0.0167f;
+            for (int i = 0; i < n; i++)
+            {
+                if (under[i] || border[i]) continue;
+                var v = vel[i];
+                v -= (pos[i] - rest[i]) * springFactor;
+                v *= dampingFactor;
+                vel[i] = v;
+                pos[i] += v * positionFactor;
+            }
+            Array.Copy(pos, meshVerts, n);
+        }
+        WarmUp(ScalarLate);
+        var scalar = report.Measure($"scalar late step, {n} vertices", ScalarLate, iterations);
+        report.Line($"  late step {late.microseconds / 1000.0:0.0000} ms/frame, {scalar.microseconds / late.microseconds:0.00}x faster than scalar, {late.bytes:0} B/frame");
+    }
+
+    /// <summary>Runs long enough for the JIT to replace the first quick compilation with optimised code.</summary>
+    static void WarmUp(Action action)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (sw.ElapsedMilliseconds < 400) action();
+    }
+
+    static Mesh Grid(int side, float spacing)
+    {
+        var v = new Vector3[side * side];
+        for (int r = 0; r < side; r++)
+            for (int c = 0; c < side; c++)
+                v[r * side + c] = new Vector3((c - side / 2f) * spacing, (r - side / 2f) * spacing, 0.05f * MathF.Sin(c * 0.3f));
+        return new Mesh("bench grid") { Vertices = v };
+    }
+}

@@ -1,0 +1,462 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SlimeEngine;
+using Random = SlimeEngine.Random;
+
+/// <summary>
+/// The slime's vertex model: fingers catch the vertices near them and drag and press them,
+/// springs pull every free vertex back to rest with damping, and the preset's effects ride on top.
+/// Runs before the touch input each frame so the touch flags it clears are the ones the input sets
+/// again; integrates and writes the mesh after all updates so the cloth swings the fresh shape.
+/// </summary>
+[ExecutionOrder(-100)]
+public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
+{
+    public static MeshDeformer? Instance;
+
+    /// <summary>Depth a held vertex is pressed in per second until it passes the touch point.</summary>
+    const float PressSpeed = 6f;
+    /// <summary>In 3D touch a vertex farther than this (squared) from the finger is never taken.</summary>
+    const float SqrReach3d = 4f;
+
+    public float springForce = 20f;
+    public float damping = 5f;
+    public Mesh? deformingMesh;
+    public Vector3[] originalVertices = Array.Empty<Vector3>();
+    public Vector3[] local_originalVertices = Array.Empty<Vector3>();
+    public Vector3[] displacedVertices = Array.Empty<Vector3>();
+    public Vector3[] vertexVelocities = Array.Empty<Vector3>();
+    public float uniformScale = 1f;
+    public bool[] isVertexUnderFinger = Array.Empty<bool>();
+    public Vector3[] fingerDelta = Array.Empty<Vector3>();
+    public int[] fingerId = Array.Empty<int>();
+    public bool[]? isVertexBorder;
+    public float sqrMagn_FingerRadius = 2f;
+    public float sqrMagn_stopFollowToFingerLength = 4f;
+    public bool isActiveMove = true;
+    public VertexNeighbors[] vertexNeighbors = Array.Empty<VertexNeighbors>();
+    public VertexNeighbors[] vertexNeighbors_2 = Array.Empty<VertexNeighbors>();
+    public bool isWater;
+    public float waterFactor;
+    public bool isWater2;
+    public float waterFactor2;
+    public bool is3d;
+    public Transform? tr;
+    public AdditionalSettings? adds;
+    public float worms_Timer;
+    public float bubbles_Timer;
+
+    // Per-float free mask for the vectorised spring pass: all bits set where the vertex may move.
+    // Border vertices are cleared once at Init; a vertex is cleared when a finger marks it and
+    // restored when the marks are cleared, so the pass never scans the flags.
+    int[] _freeMask = Array.Empty<int>();
+    int[] _touched = Array.Empty<int>();
+    int _touchedCount;
+    readonly int[] _currentFingers = new int[32];
+    int _currentFingerCount;
+
+    public int VertexCount => displacedVertices.Length;
+
+    protected override void Awake()
+    {
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Reads the renderer's mesh afresh and forgets all motion, holds and flags.</summary>
+    public void Init()
+    {
+        deformingMesh = GetComponent<SkinnedMeshRenderer>()?.SharedMesh ?? GetComponent<MeshFilter>()?.SharedMesh;
+        if (deformingMesh == null)
+        {
+            Debug.LogError("MeshDeformer: no mesh to deform");
+            return;
+        }
+        deformingMesh.MarkDynamic();
+        originalVertices = (Vector3[])deformingMesh.Vertices.Clone();
+        int n = originalVertices.Length;
+        displacedVertices = (Vector3[])originalVertices.Clone();
+        vertexVelocities = new Vector3[n];
+        fingerDelta = new Vector3[n];
+        isVertexUnderFinger = new bool[n];
+        fingerId = new int[n];
+        Array.Fill(fingerId, -1);
+        _touched = new int[n];
+        _touchedCount = 0;
+
+        local_originalVertices = new Vector3[n];
+        var toTr = LocalToTr();
+        for (int i = 0; i < n; i++) local_originalVertices[i] = Vector3.Transform(originalVertices[i], toTr);
+
+        _freeMask = new int[n * 3];
+        for (int i = 0; i < n; i++)
+        {
+            int m = IsBorder(i) ? 0 : -1;
+            _freeMask[3 * i] = _freeMask[3 * i + 1] = _freeMask[3 * i + 2] = m;
+        }
+    }
+
+    /// <summary>Copies a feel preset into the model and switches the piano with it.</summary>
+    public void SetSettings(SlimeSetting s)
+    {
+        springForce = s.springForce;
+        sqrMagn_stopFollowToFingerLength = s.followFinger;
+        isActiveMove = s.isActiveTouchMove;
+        damping = s.damping;
+        isWater = false;
+        if (s.waterFactor != 0f) waterFactor = s.waterFactor;
+        isWater2 = s.isWater2;
+        if (s.waterFactor2 != 0f) waterFactor2 = s.waterFactor2;
+        is3d = s.is3d;
+        adds = s.additionalSettings;
+
+        var piano = Piano.Instance;
+        if (piano == null) return;
+        if (adds == null) piano.Enabled = false;
+        else if (adds.IsPiano)
+        {
+            piano.Enabled = true;
+            sqrMagn_FingerRadius = 0.3f;
+        }
+    }
+
+    public bool MeshTouched()
+    {
+        var flags = isVertexUnderFinger;
+        for (int i = 0; i < flags.Length; i++)
+            if (flags[i]) return true;
+        return false;
+    }
+
+    bool IsBorder(int i) => isVertexBorder != null && i < isVertexBorder.Length && isVertexBorder[i];
+
+    Matrix4x4 LocalToTr() =>
+        tr == null ? Matrix4x4.Identity : Transform.LocalToWorldMatrix * tr.WorldToLocalMatrix;
+
+    /// <summary>One finger's touch at a world point, applied to every vertex that may move.</summary>
+    public void AddDeformingForce(Vector3 point, int finger)
+    {
+        if (displacedVertices.Length == 0) return;
+        float dt = Time.DeltaTime;
+        if (!is3d)
+        {
+            var p = Transform.InverseTransformPoint(point);
+            var verts = displacedVertices;
+            var ids = fingerId;
+            float radius = sqrMagn_FingerRadius;
+            for (int i = 0; i < verts.Length; i++)
+            {
+                int owner = ids[i];
+                if (owner == -1)
+                {
+                    // Most vertices are free and out of reach: reject them before anything else.
+                    float dx = verts[i].X - p.X, dy = verts[i].Y - p.Y;
+                    if (dx * dx + dy * dy >= radius) continue;
+                }
+                else if (owner != finger) continue;
+                if (IsBorder(i)) continue;
+                Capture(i, ref verts[i], p, finger, originalVertices[i], dt, false);
+            }
+            return;
+        }
+
+        var toTr = LocalToTr();
+        Matrix4x4.Invert(toTr, out var fromTr);
+        var pt = tr == null ? Transform.InverseTransformPoint(point) : tr.InverseTransformPoint(point);
+        for (int i = 0; i < displacedVertices.Length; i++)
+        {
+            if (IsBorder(i)) continue;
+            int owner = fingerId[i];
+            if (owner != -1 && owner != finger) continue;
+            var v = Vector3.Transform(displacedVertices[i], toTr);
+            if (Capture(i, ref v, pt, finger, local_originalVertices[i], dt, true))
+                displacedVertices[i] = Vector3.Transform(v, fromTr);
+        }
+    }
+
+    /// <summary>Capture, hold or let go of one vertex; true when it moved.</summary>
+    bool Capture(int i, ref Vector3 v, Vector3 p, int finger, Vector3 rest, float dt, bool reachLimit)
+    {
+        float dx = v.X - p.X, dy = v.Y - p.Y;
+        float d2 = dx * dx + dy * dy;
+        if (fingerId[i] == -1)
+        {
+            if (d2 >= sqrMagn_FingerRadius) return false;
+            fingerId[i] = finger;
+        }
+        else if (d2 >= sqrMagn_FingerRadius)
+        {
+            Release(i);
+            return false;
+        }
+        if (reachLimit && d2 >= SqrReach3d) return false;
+
+        if ((v - rest).LengthSquared() > sqrMagn_stopFollowToFingerLength)
+        {
+            Release(i);
+            return false;
+        }
+
+        MarkUnderFinger(i);
+        ref var delta = ref fingerDelta[i];
+        if (delta.LengthSquared() < 1e-10f)
+        {
+            delta = new Vector3(dx, dy, v.Z);
+            return false;
+        }
+        if (!(delta.Z > p.Z)) delta.Z += PressSpeed * dt;
+        if (isActiveMove)
+        {
+            v.X = p.X + delta.X;
+            v.Y = p.Y + delta.Y;
+        }
+        v.Z = delta.Z;
+        return true;
+    }
+
+    void MarkUnderFinger(int i)
+    {
+        if (isVertexUnderFinger[i]) return;
+        isVertexUnderFinger[i] = true;
+        _touched[_touchedCount++] = i;
+        int m = 3 * i;
+        _freeMask[m] = _freeMask[m + 1] = _freeMask[m + 2] = 0;
+    }
+
+    void ClearUnderFinger()
+    {
+        Array.Clear(isVertexUnderFinger);
+        for (int t = 0; t < _touchedCount; t++)
+        {
+            int i = _touched[t];
+            int m = IsBorder(i) ? 0 : -1;
+            int k = 3 * i;
+            _freeMask[k] = _freeMask[k + 1] = _freeMask[k + 2] = m;
+        }
+        _touchedCount = 0;
+    }
+
+    void Release(int i)
+    {
+        fingerDelta[i] = Vector3.Zero;
+        fingerId[i] = -1;
+    }
+
+    /// <summary>Release bookkeeping, clearing of the touch flags and the effects, before the touches of this frame.</summary>
+    public void Update()
+    {
+        if (displacedVertices.Length == 0) return;
+        GatherCurrentFingers();
+        float dt = Time.DeltaTime;
+
+        if (adds != null && adds.isFingerUpForce)
+        {
+            for (int t = 0; t < _touchedCount; t++)
+            {
+                int i = _touched[t];
+                if (fingerId[i] != -1 && !FingerIsDown(fingerId[i])) vertexVelocities[i].Z -= adds.fingerUpForce;
+            }
+        }
+
+        var ids = fingerId;
+        var flags = isVertexUnderFinger;
+        for (int i = 0; i < ids.Length; i++)
+        {
+            if (ids[i] == -1 || flags[i] || FingerIsDown(ids[i])) continue;
+            ids[i] = -1;
+            if (adds != null && adds.isClickWave && !adds.isWave) StartWaveAt(i);
+        }
+
+        ClearUnderFinger();
+
+        if (adds == null) return;
+        if (adds.isClickWave)
+        {
+            adds.timerDuration -= dt;
+            if (adds.timerDuration <= 0f) adds.isWave = false;
+        }
+        if (adds.isWave) WaveStep();
+        if (adds.isWorms) WormsStep(dt);
+        if (adds.isBubbles) BubblesStep(dt);
+    }
+
+    void GatherCurrentFingers()
+    {
+        int count = Math.Min(Input.TouchCount, _currentFingers.Length);
+        for (int t = 0; t < count; t++) _currentFingers[t] = Input.GetTouch(t).FingerId;
+        _currentFingerCount = count;
+    }
+
+    bool FingerIsDown(int id)
+    {
+        for (int t = 0; t < _currentFingerCount; t++)
+            if (_currentFingers[t] == id) return true;
+        return false;
+    }
+
+    void StartWaveAt(int i)
+    {
+        var a = adds!;
+        a.isWave = true;
+        a.timerDuration = a.timeDurationWave;
+        a.EnsureWavePoint(Transform).Position = Transform.TransformPoint(displacedVertices[i]);
+        CalculateDistanceForWave();
+    }
+
+    /// <summary>Distances from every vertex to the wave centre, rounded to a tenth so rings form.</summary>
+    public void CalculateDistanceForWave()
+    {
+        var a = adds;
+        if (a == null) return;
+        int n = displacedVertices.Length;
+        if (a.distanceToWavePoint.Length != n) a.distanceToWavePoint = new float[n];
+        var centre = a.EnsureWavePoint(Transform).Position;
+        var toWorld = Transform.LocalToWorldMatrix;
+        for (int i = 0; i < n; i++)
+            a.distanceToWavePoint[i] = MathF.Round(Vector3.Distance(Vector3.Transform(displacedVertices[i], toWorld), centre), 1, MidpointRounding.ToEven);
+    }
+
+    void WaveStep()
+    {
+        var a = adds!;
+        float t = a.sinParameter_Time * MathF.Round(Time.TimeSinceStart, 1, MidpointRounding.ToEven);
+        float offset = a.isInverse ? 1f : -1f;
+        var dist = a.distanceToWavePoint;
+        int n = Math.Min(dist.Length, displacedVertices.Length);
+        for (int i = 0; i < n; i++)
+        {
+            if (isVertexUnderFinger[i] || IsBorder(i)) continue;
+            float w = (t + dist[i] * a.sinParameter_Dist) % 2f + offset;
+            displacedVertices[i].Z += w * a.waveAmplitude;
+        }
+    }
+
+    void WormsStep(float dt)
+    {
+        worms_Timer -= dt;
+        if (worms_Timer > 0f) return;
+        worms_Timer = adds!.wormsTime;
+        float force = adds.wormsForce;
+        for (int i = 0; i < vertexVelocities.Length; i++)
+        {
+            if (isVertexUnderFinger[i] || IsBorder(i)) continue;
+            vertexVelocities[i] += RandomOnUnitSphere() * force;
+        }
+    }
+
+    static Vector3 RandomOnUnitSphere()
+    {
+        float z = Random.Range(-1f, 1f);
+        float phi = Random.Range(0f, MathF.Tau);
+        float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+        return new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), z);
+    }
+
+    void BubblesStep(float dt)
+    {
+        bubbles_Timer -= dt;
+        if (bubbles_Timer > 0f) return;
+        bubbles_Timer = adds!.bubblesTime;
+        int n = vertexVelocities.Length;
+        int k = Random.Range(0, n);
+        var b = new Vector3(0f, 0f, adds.bubblesForce);
+        vertexVelocities[k] += 2f * b;
+        if (k < vertexNeighbors.Length) PushNeighbours(vertexNeighbors[k], 2f * b);
+        if (k < vertexNeighbors_2.Length) PushNeighbours(vertexNeighbors_2[k], -b);
+    }
+
+    void PushNeighbours(VertexNeighbors? list, Vector3 push)
+    {
+        if (list?.neighborsIndexes == null) return;
+        foreach (int j in list.neighborsIndexes)
+        {
+            if ((uint)j >= (uint)vertexVelocities.Length || isVertexUnderFinger[j] || IsBorder(j)) continue;
+            vertexVelocities[j] += push;
+        }
+    }
+
+    /// <summary>Springs, water modes and the mesh write-back, after every update of the frame.</summary>
+    public void LateUpdate()
+    {
+        if (displacedVertices.Length == 0 || deformingMesh == null) return;
+        Integrate(Time.DeltaTime);
+        WriteBack();
+    }
+
+    /// <summary>The integration of one frame without the write-back.</summary>
+    public void Integrate(float dt)
+    {
+        float dampingFactor = 1f - damping * dt;
+        float positionFactor = dt / uniformScale;
+        float springFactor = uniformScale * springForce * dt;
+        float neighbourFactor = waterFactor * dt;
+        float neighbourFactor2 = waterFactor2 * dt;
+
+        if (isWater) NeighbourPull(neighbourFactor);
+        if (isWater2) ShareVelocities(neighbourFactor2);
+        if (isWater && !isWater2) DepthSprings(dt, dampingFactor, positionFactor);
+        else Springs(springFactor, dampingFactor, positionFactor);
+    }
+
+    void NeighbourPull(float factor)
+    {
+        int n = Math.Min(vertexNeighbors.Length, displacedVertices.Length);
+        for (int i = 0; i < n; i++)
+        {
+            if (isVertexUnderFinger[i] || IsBorder(i)) continue;
+            var list = vertexNeighbors[i]?.neighborsIndexes;
+            if (list == null) continue;
+            var own = displacedVertices[i];
+            var pull = Vector3.Zero;
+            foreach (int j in list) pull += displacedVertices[j] - own;
+            vertexVelocities[i] += pull * factor;
+        }
+    }
+
+    void ShareVelocities(float factor)
+    {
+        int n = Math.Min(vertexNeighbors.Length, vertexVelocities.Length);
+        for (int i = 0; i < n; i++)
+        {
+            if (isVertexUnderFinger[i] || IsBorder(i)) continue;
+            var list = vertexNeighbors[i]?.neighborsIndexes;
+            if (list == null) continue;
+            foreach (int j in list)
+            {
+                if (isVertexUnderFinger[j] || IsBorder(j)) continue;
+                vertexVelocities[i] += vertexVelocities[j] * factor;
+            }
+        }
+    }
+
+    void DepthSprings(float dt, float dampingFactor, float positionFactor)
+    {
+        for (int i = 0; i < displacedVertices.Length; i++)
+        {
+            if (isVertexUnderFinger[i] || IsBorder(i)) continue;
+            ref var v = ref vertexVelocities[i];
+            v.Z -= (displacedVertices[i].Z - originalVertices[i].Z) * springForce * dt;
+            v *= dampingFactor;
+            displacedVertices[i] += v * positionFactor;
+        }
+    }
+
+    void Springs(float springFactor, float dampingFactor, float positionFactor) =>
+        SpringKernel.Step(
+            MemoryMarshal.Cast<Vector3, float>(displacedVertices.AsSpan()),
+            MemoryMarshal.Cast<Vector3, float>(vertexVelocities.AsSpan()),
+            MemoryMarshal.Cast<Vector3, float>(originalVertices.AsSpan()),
+            _freeMask, springFactor, dampingFactor, positionFactor);
+
+    void WriteBack()
+    {
+        var target = deformingMesh!.Vertices;
+        if (target.Length == displacedVertices.Length) Array.Copy(displacedVertices, target, target.Length);
+        else deformingMesh.Vertices = (Vector3[])displacedVertices.Clone();
+        deformingMesh.MarkVerticesChanged();
+    }
+}

@@ -1,0 +1,44 @@
+/// <summary>One effects block as designers write it; <see cref="SlimePresetFactory"/> turns it into an <see cref="AdditionalSettings"/>.</summary>
+public sealed record SlimeEffectRow
+{
+    public bool ClickWave { get; init; }
+    public bool PermanentWave { get; init; }
+    public float WaveTime { get; init; } = 2f;
+    public float WaveDistance { get; init; } = 1.5f;
+    public bool WaveInverse { get; init; }
+    public float WaveAmplitude { get; init; }
+    public float WaveDuration { get; init; } = 1f;
+    public float FingerUpForce { get; init; }
+    public float WormsForce { get; init; }
+    public float WormsTime { get; init; } = 0.5f;
+    public float BubblesForce { get; init; }
+    public float BubblesTime { get; init; } = 0.5f;
+    public bool Piano { get; init; }
+}
+
+/// <summary>The effects blocks the presets share, by name.</summary>
+public static class SlimeEffectTable
+{
+    public static readonly IReadOnlyDictionary<string, SlimeEffectRow> Rows = new Dictionary<string, SlimeEffectRow>
+    {
+        ["ripple"] = new() { ClickWave = true, WaveTime = 3f, WaveDistance = 1.4f, WaveAmplitude = 0.012f, WaveDuration = 1.2f },
+        ["bigRipple"] = new() { ClickWave = true, WaveTime = 2f, WaveDistance = 0.8f, WaveAmplitude = 0.022f, WaveDuration = 2f },
+        ["echo"] = new() { ClickWave = true, WaveTime = 4f, WaveDistance = 2.2f, WaveInverse = true, WaveAmplitude = 0.015f, WaveDuration = 1.5f },
+        ["ocean"] = new() { PermanentWave = true, WaveTime = 1.2f, WaveDistance = 0.7f, WaveAmplitude = 0.006f },
+        ["tide"] = new() { PermanentWave = true, WaveTime = 0.6f, WaveDistance = 0.4f, WaveInverse = true, WaveAmplitude = 0.004f },
+        ["pop"] = new() { FingerUpForce = 6f },
+        ["trampoline"] = new() { FingerUpForce = 14f },
+        ["tick"] = new() { FingerUpForce = 2.5f },
+        ["worms"] = new() { WormsForce = 1.2f, WormsTime = 0.35f },
+        ["wildWorms"] = new() { WormsForce = 3f, WormsTime = 0.2f },
+        ["lazyWorms"] = new() { WormsForce = 0.8f, WormsTime = 0.8f },
+        ["fizz"] = new() { BubblesForce = 2.5f, BubblesTime = 0.12f },
+        ["boil"] = new() { BubblesForce = 5f, BubblesTime = 0.25f },
+        ["lava"] = new() { BubblesForce = 3.5f, BubblesTime = 0.6f },
+        ["magma"] = new() { BubblesForce = 6f, BubblesTime = 0.4f, WormsForce = 0.5f, WormsTime = 0.6f },
+        ["storm"] = new() { PermanentWave = true, WaveTime = 2f, WaveDistance = 1f, WaveAmplitude = 0.005f, WormsForce = 1f, WormsTime = 0.3f },
+        ["soda"] = new() { FingerUpForce = 5f, BubblesForce = 2f, BubblesTime = 0.1f },
+        ["swamp"] = new() { WormsForce = 0.7f, WormsTime = 0.5f, BubblesForce = 3f, BubblesTime = 0.5f },
+        ["piano"] = new() { Piano = true },
+    };
+}

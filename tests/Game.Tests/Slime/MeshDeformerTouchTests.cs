@@ -1,0 +1,150 @@
+using System.Numerics;
+using SlimeEngine;
+
+public class MeshDeformerTouchTests
+{
+    [Fact]
+    public void Finger_catches_nearby_vertices_then_presses_them_in_and_drags_them_along()
+    {
+        var rig = new SlimeRig();
+        int c = rig.Centre;
+        rig.Down(0, 0.05f, 0.05f);
+        rig.Step();
+        Assert.Equal(0, rig.Deformer.fingerId[c]);
+        Assert.True(rig.Deformer.MeshTouched());
+        Assert.Equal(Vector3.Zero, rig.Offset(c));
+
+        rig.Step(10);
+        Assert.True(rig.Now(c).Z > 0.2f, "held vertex is pressed in up to the touch depth");
+        Assert.True(rig.Now(c).Z < 0.2f + 6f / 60f + 1e-4f, "pressing stops once past the touch point");
+
+        rig.Move(0, 0.35f, 0.05f);
+        rig.Step();
+        Assert.Equal(0.3f, rig.Now(c).X, 3);
+        Assert.Equal(Vector3.Zero, rig.Offset(rig.Index(0, 0)));
+    }
+
+    [Fact]
+    public void Vertex_held_by_one_finger_is_ignored_by_another_even_when_closer()
+    {
+        var rig = new SlimeRig();
+        int c = rig.Centre;
+        int right = c + 1;
+        rig.Down(0, -0.4f, 0);
+        rig.Step(3);
+        Assert.Equal(0, rig.Deformer.fingerId[c]);
+        Assert.Equal(0, rig.Deformer.fingerId[right]);
+
+        rig.Down(1, 0.4f, 0);
+        rig.Step(3);
+        Assert.Equal(0, rig.Deformer.fingerId[right]);
+        Assert.Equal(0, rig.Deformer.fingerId[c]);
+        Assert.Equal(1, rig.Deformer.fingerId[right + 2]);
+    }
+
+    [Fact]
+    public void Vertex_pulled_past_the_stretch_limit_drops_off_and_springs_back_while_the_finger_stays_down()
+    {
+        var rig = new SlimeRig(21, 21, 0.4f);
+        int c = rig.Centre;
+        rig.Down(0, 0.05f, 0.05f);
+        rig.Step(2);
+        float x = 0.05f;
+        while (rig.Deformer.fingerId[c] == 0 && x < 4f)
+        {
+            x += 0.1f;
+            rig.Move(0, x, 0.05f);
+            rig.Step();
+        }
+        Assert.Equal(-1, rig.Deformer.fingerId[c]);
+        Assert.InRange(x, 1.8f, 2.3f);
+        Assert.Equal(Vector3.Zero, rig.Deformer.fingerDelta[c]);
+        float dropped = rig.Offset(c).Length();
+        rig.Step(3);
+        Assert.True(rig.Offset(c).Length() < dropped);
+    }
+
+    [Fact]
+    public void Without_active_move_a_held_vertex_only_changes_depth()
+    {
+        var rig = new SlimeRig();
+        rig.Deformer.isActiveMove = false;
+        int c = rig.Centre;
+        rig.Down(0, 0.1f, 0.1f);
+        rig.Step(3);
+        rig.Move(0, 0.5f, 0.3f);
+        rig.Step(5);
+        Assert.Equal(0, rig.Deformer.fingerId[c]);
+        Assert.Equal(rig.Rest(c).X, rig.Now(c).X);
+        Assert.Equal(rig.Rest(c).Y, rig.Now(c).Y);
+        Assert.True(rig.Now(c).Z > 0.1f);
+    }
+
+    [Fact]
+    public void Only_the_first_four_touches_are_used()
+    {
+        var rig = new SlimeRig(21, 21, 0.4f);
+        var spots = new[] { (-2.8f, -2.8f), (2.8f, -2.8f), (-2.8f, 2.8f), (2.8f, 2.8f), (0f, 0f) };
+        for (int f = 0; f < spots.Length; f++) rig.Down(f, spots[f].Item1, spots[f].Item2);
+        rig.Step(5);
+        for (int f = 0; f < 4; f++) Assert.Contains(f, rig.Deformer.fingerId);
+        Assert.DoesNotContain(4, rig.Deformer.fingerId);
+        Assert.Equal(Vector3.Zero, rig.Offset(rig.Centre));
+    }
+
+    [Fact]
+    public void Released_vertices_spring_back_with_a_wobble_and_settle_at_rest()
+    {
+        var rig = new SlimeRig();
+        rig.Deformer.damping = 2f;
+        int c = rig.Centre;
+        rig.Down(0, 0.05f, 0.05f);
+        rig.Step(2);
+        rig.Move(0, 0.65f, 0.05f);
+        rig.Step(3);
+        rig.Up(0);
+        float minX = float.MaxValue;
+        for (int i = 0; i < 90; i++) { rig.Step(); minX = MathF.Min(minX, rig.Offset(c).X); }
+        Assert.True(minX < -0.01f, "an underdamped spring overshoots its rest position");
+        rig.Step(300);
+        Assert.True(rig.Offset(c).Length() < 1e-3f);
+        Assert.Equal(-1, rig.Deformer.fingerId[c]);
+        Assert.Equal(rig.Deformer.displacedVertices, ((SkinnedMeshRenderer)rig.Slime.GetComponent<SkinnedMeshRenderer>()!).SharedMesh!.Vertices);
+    }
+
+    [Fact]
+    public void A_lifted_finger_frees_its_vertices_but_they_keep_their_stored_offset()
+    {
+        var rig = new SlimeRig();
+        int c = rig.Centre;
+        rig.Down(0, 0.05f, 0.05f);
+        rig.Step(5);
+        var delta = rig.Deformer.fingerDelta[c];
+        rig.Up(0);
+        rig.Step(3);
+        Assert.Equal(-1, rig.Deformer.fingerId[c]);
+        Assert.Equal(delta, rig.Deformer.fingerDelta[c]);
+    }
+
+    [Fact]
+    public void Touch_in_3d_mode_with_the_slime_as_its_frame_acts_like_the_flat_touch()
+    {
+        var flat = new SlimeRig();
+        var deep = new SlimeRig();
+        deep.Deformer.is3d = true;
+        deep.Deformer.tr = deep.Slime.Transform;
+        deep.Deformer.Init();
+        foreach (var rig in new[] { flat, deep })
+        {
+            rig.Down(0, 0.1f, 0);
+            rig.Step(4);
+            rig.Move(0, 0.5f, 0.2f);
+            rig.Step(4);
+        }
+        for (int i = 0; i < flat.Deformer.VertexCount; i++)
+        {
+            Assert.Equal(flat.Deformer.fingerId[i], deep.Deformer.fingerId[i]);
+            Assert.True(Vector3.Distance(flat.Now(i), deep.Now(i)) < 1e-4f);
+        }
+    }
+}
