@@ -22,9 +22,6 @@ public sealed partial class AchieveManager : Component
     /// <summary>Counts of lockable and bought slimes per catalogue, supplied by the shop catalogue when present.</summary>
     public ILockableCatalogueCounts? catalogueCounts;
 
-    /// <summary>Titles of the goals; the shell's text table replaces the built-in English ones when present.</summary>
-    public static Func<string, string>? TextLookup;
-
     protected override void Awake() => Instance = this;
 
     protected override void Start() => StartCoroutine(InitAfterStart());
@@ -72,11 +69,8 @@ public sealed partial class AchieveManager : Component
         isInit = true;
     }
 
-    static string Title(TypeAchive type)
-    {
-        string key = "Achievement_" + ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return TextLookup != null ? TextLookup(key) : AchievementTitles.English(type);
-    }
+    static string Title(TypeAchive type) =>
+        EconomyTexts.Get("Achievement_" + ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public Achieve? GetAchieveWithType(TypeAchive _type)
     {
