@@ -1,0 +1,13 @@
+/// <summary>A rewarded video was watched to the end.</summary>
+public delegate void RewardedVideoShownEvent();
+
+/// <summary>A rewarded video failed or was skipped.</summary>
+public delegate void RewardedVideoNotShownEvent();
+
+/// <summary>How a video ended.</summary>
+public enum ShowResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}

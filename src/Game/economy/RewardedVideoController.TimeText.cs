@@ -1,0 +1,28 @@
+using System.Globalization;
+
+public sealed partial class RewardedVideoController
+{
+    static int secs, mins, hours;
+    static float microsecs;
+    public static string result = "";
+
+    /// <summary>Timer text: minutes and seconds up to an hour, hours and minutes above it.</summary>
+    public static string SecondsToTime(float seconds)
+    {
+        secs = (int)seconds;
+        microsecs = seconds - secs;
+        if (seconds > 3600f)
+        {
+            hours = secs / 3600;
+            mins = secs / 60 - hours * 60;
+            result = string.Format(CultureInfo.InvariantCulture, "{0:0}h:{1:00}m", hours, mins);
+        }
+        else
+        {
+            mins = secs / 60;
+            secs -= mins * 60;
+            result = string.Format(CultureInfo.InvariantCulture, "{0:0}m:{1:00}s", mins, secs);
+        }
+        return result;
+    }
+}

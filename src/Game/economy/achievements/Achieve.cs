@@ -1,0 +1,114 @@
+using System.Globalization;
+using SlimeEngine;
+using static AchieveManager;
+
+/// <summary>One row of the achievements window: a goal's progress, its claimed steps and their display.</summary>
+public sealed class Achieve : Component
+{
+    public const int Steps = 5;
+
+    public TypeAchive type;
+    public TypeRewardAchieve typeReward;
+    public string achieveName = "";
+    public float[] levels = new float[Steps];
+    public int[] rewards = new int[Steps];
+    public GameObject? btnGet;
+    public GameObject? btnGetParent;
+    public float level;
+    /// <summary>Steps claimed so far; all five claimed means finished.</summary>
+    public int rewardNum;
+    public SpriteView? icon;
+    public LabelView? label;
+    public LabelView? rewardAmount;
+    public FillView? statusFill;
+    public GameObject?[] dots = new GameObject?[Steps];
+    public SpriteView? currencyIcon;
+    public bool isShow;
+
+    public static string LevelKey(TypeAchive type) => "achieve_level_" + type;
+    public static string RewardKey(TypeAchive type) => "achieve_reward_" + type;
+
+    public bool IsFinished => rewardNum >= Steps;
+    public bool CanClaim => !IsFinished && level >= levels[rewardNum];
+
+    public void Load()
+    {
+        level = Prefs.GetFloat(LevelKey(type), 0f);
+        rewardNum = Math.Clamp(Prefs.GetInt(RewardKey(type), 0), 0, Steps);
+        UpdateUI();
+    }
+
+    public void Save()
+    {
+        Prefs.SetFloat(LevelKey(type), level);
+        Prefs.SetInt(RewardKey(type), rewardNum);
+    }
+
+    public void AddLevel(float val) => level += val;
+
+    public void AddLevel(int val) => level += val;
+
+    public void SetLevel(int val) => level = val;
+
+    /// <summary>The claim button: pays the reached step and moves on to the next.</summary>
+    public void GetReward()
+    {
+        if (!CanClaim) return;
+        int reward = rewards[rewardNum];
+        if (typeReward == TypeRewardAchieve.Money)
+        {
+            var rvc = RewardedVideoController.Instance;
+            if (rvc != null)
+            {
+                rvc.AddCurrency(reward, -1);
+                if (rvc.aSource != null && rvc.addRewardSound != null) rvc.aSource.PlayOneShot(rvc.addRewardSound);
+            }
+        }
+        else if (Pet.CustomCurrencyData.Instance != null)
+        {
+            Pet.CustomCurrencyData.Instance.AddCustomCurrency(reward);
+        }
+        rewardNum++;
+        Save();
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        isShow = true;
+        if (!IsFinished)
+        {
+            float threshold = levels[rewardNum];
+            if (rewardAmount != null) rewardAmount.Text = rewards[rewardNum].ToString(CultureInfo.InvariantCulture);
+            btnGet?.SetActive(level >= threshold);
+            if (statusFill != null) statusFill.FillAmount = threshold > 0f ? level / threshold : 1f;
+            if (label != null)
+                label.Text = type == TypeAchive.TimeInGame
+                    ? achieveName + ": " + TimeParser(level) + "/" + TimeParser(threshold)
+                    : achieveName + ": " + Whole(level) + "/" + Whole(threshold);
+        }
+        else
+        {
+            if (rewardAmount != null) rewardAmount.Text = "";
+            btnGetParent?.SetActive(false);
+            if (statusFill != null)
+            {
+                statusFill.Transform.Parent?.GameObject.SetActive(false);
+                statusFill.FillAmount = 1f;
+            }
+            if (label != null) label.Text = achieveName + ": " + Whole(levels[Steps - 1]) + "/" + Whole(levels[Steps - 1]);
+        }
+        for (int i = 0; i < dots.Length; i++) dots[i]?.SetActive(i < rewardNum);
+    }
+
+    static string Whole(float v) => v.ToString("0", CultureInfo.InvariantCulture);
+
+    /// <summary>Play time as hours:minutes:seconds, the hours unpadded.</summary>
+    public static string TimeParser(float val)
+    {
+        int v = (int)val;
+        int hours = v / 3600, minutes = v / 60 % 60, seconds = v % 60;
+        return hours.ToString(CultureInfo.InvariantCulture) + ":" + minutes.ToString("00", CultureInfo.InvariantCulture)
+            + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Pet;
+
+public enum CurrencyType
+{
+    Money = 0,
+    Crystals = 1,
+}
