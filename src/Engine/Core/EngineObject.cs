@@ -12,6 +12,13 @@ public abstract class EngineObject
     string _name = "";
     internal bool _destroyed;
     internal bool _destroyQueued;
+    readonly GameHost? _owner;
+
+    // Scene objects belong to the game that made them; assets belong to no game and outlive them all.
+    protected EngineObject() => _owner = this is GameObject or Component ? GameHost.CurrentOrNull : null;
+
+    /// <summary>Gone: destroyed, or a scene object left behind by a game that a newer one replaced.</summary>
+    bool IsGone => _destroyed || (_owner != null && _owner.IsSuperseded && !ReferenceEquals(_owner, GameHost.CurrentOrNull));
 
     public virtual string Name { get => _name; set => _name = value ?? ""; }
 
@@ -19,8 +26,8 @@ public abstract class EngineObject
 
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
-        bool aNull = a is null || a._destroyed;
-        bool bNull = b is null || b._destroyed;
+        bool aNull = a is null || a.IsGone;
+        bool bNull = b is null || b.IsGone;
         if (aNull || bNull) return aNull && bNull;
         return ReferenceEquals(a, b);
     }

@@ -25,6 +25,8 @@ public sealed class GameHost
     /// <summary>The host static calls go to: the one made last.</summary>
     public static GameHost Current => _current ?? throw new InvalidOperationException("no game host is running");
     public static bool HasCurrent => _current != null;
+    internal static GameHost? CurrentOrNull => _current;
+    internal bool IsSuperseded { get; private set; }
 
     public Logger Log { get; }
     public Clock Clock { get; } = new();
@@ -56,6 +58,9 @@ public sealed class GameHost
     public GameHost(HostOptions? options = null)
     {
         options ??= new HostOptions();
+        // A new game supersedes the last one: objects it left behind (singletons in static fields) read as gone,
+        // unless that game is made current again.
+        if (_current != null) _current.IsSuperseded = true;
         _current = this;
         Log = options.Log ?? new Logger();
         Routines = new RoutineRunner(this);
@@ -168,4 +173,5 @@ public sealed class GameHost
 
     /// <summary>Writes what is pending; call when the game closes.</summary>
     public void Shutdown() => Prefs.Save();
+
 }

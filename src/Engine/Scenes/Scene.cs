@@ -37,7 +37,7 @@ public enum LoadSceneMode { Single, Additive }
 /// <summary>A scene load in progress; waits in routines until the scene is built.</summary>
 public sealed class SceneLoadOperation
 {
-    internal int RequestedFrame;
+    internal readonly int BuildFrame;
     public string SceneName { get; }
     public LoadSceneMode Mode { get; }
 
@@ -47,10 +47,10 @@ public sealed class SceneLoadOperation
     public float Progress { get; internal set; }
     public Scene? Scene { get; internal set; }
 
-    internal SceneLoadOperation(string name, LoadSceneMode mode, int frame)
+    internal SceneLoadOperation(string name, LoadSceneMode mode, int buildFrame)
     {
         SceneName = name;
         Mode = mode;
-        RequestedFrame = frame;
+        BuildFrame = buildFrame;
     }
 }

@@ -46,8 +46,6 @@ public sealed class SceneDirector
 
     public Scene? GetSceneByName(string name) => _loaded.Find(s => s.Name == name);
 
-    public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadSceneAsync(name, mode);
-
     public void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
     {
         var name = NameOf(buildIndex);
@@ -55,12 +53,24 @@ public sealed class SceneDirector
         LoadScene(name, mode);
     }
 
-    public SceneLoadOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Queue(name, mode, _host.Clock.FrameCount);
+
+    /// <summary>
+    /// Loads over the next frame: the frame after the request still draws (a loading overlay can show),
+    /// and the scene is built at its end.
+    /// </summary>
+    public SceneLoadOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) =>
+        Queue(name, mode, _host.Clock.FrameCount + 1);
+
+    SceneLoadOperation Queue(string name, LoadSceneMode mode, int buildFrame)
     {
-        var op = new SceneLoadOperation(name, mode, _host.Clock.FrameCount);
+        var op = new SceneLoadOperation(name, mode, buildFrame);
         _pending.Add(op);
         return op;
     }
+
+    /// <summary>A load has been asked for and its scene is not built yet.</summary>
+    public bool IsLoading => _pending.Count > 0;
 
     /// <summary>Builds a scene at once; for start-up and tests, outside the frame loop.</summary>
     public Scene LoadSceneNow(string name, LoadSceneMode mode = LoadSceneMode.Single)
@@ -96,6 +106,7 @@ public sealed class SceneDirector
         for (int i = 0; i < _pending.Count; i++)
         {
             var op = _pending[i];
+            if (op.BuildFrame > _host.Clock.FrameCount) continue;
             op.Progress = 0.9f;
             if (!op.AllowSceneActivation) continue;
             _pending.RemoveAt(i--);

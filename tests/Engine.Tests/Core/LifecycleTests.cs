@@ -104,6 +104,22 @@ public class LifecycleTests
     }
 }
 
+public class HostSupersedeTests
+{
+    [Fact]
+    public void Scene_objects_of_a_replaced_game_read_as_gone_unless_it_is_made_current_again()
+    {
+        var first = new HeadlessHost();
+        var leftOver = new GameObject("singleton");
+        var asset = new Mesh("shared");
+        var second = new HeadlessHost();
+        Assert.True(leftOver == null);
+        Assert.False(asset == null);
+        first.Host.MakeCurrent();
+        Assert.False(leftOver == null);
+    }
+}
+
 [ExecutionOrder(-50)]
 class Early : Component, IUpdate
 {

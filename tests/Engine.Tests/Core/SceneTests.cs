@@ -77,4 +77,18 @@ public class SceneTests
         _h.Step();
         Assert.Equal(1, _h.Host.Scenes.ActiveScene.BuildIndex);
     }
+
+    [Fact]
+    public void Async_load_lets_one_more_frame_draw_before_the_scene_is_built()
+    {
+        _h.Load("menu");
+        _h.Host.Scenes.LoadSceneAsync("game");
+        Assert.True(_h.Host.Scenes.IsLoading);
+        _h.Step();
+        Assert.NotNull(GameObject.Find("menuRoot"));
+        Assert.True(_h.Host.Scenes.IsLoading);
+        _h.Step();
+        Assert.NotNull(GameObject.Find("gameRoot"));
+        Assert.False(_h.Host.Scenes.IsLoading);
+    }
 }
