@@ -82,13 +82,23 @@ public class SceneTests
     public void Async_load_lets_one_more_frame_draw_before_the_scene_is_built()
     {
         _h.Load("menu");
-        _h.Host.Scenes.LoadSceneAsync("game");
-        Assert.True(_h.Host.Scenes.IsLoading);
+        new GameObject("loader").AddComponent<LoadOnFirstUpdate>();
         _h.Step();
         Assert.NotNull(GameObject.Find("menuRoot"));
         Assert.True(_h.Host.Scenes.IsLoading);
         _h.Step();
         Assert.NotNull(GameObject.Find("gameRoot"));
         Assert.False(_h.Host.Scenes.IsLoading);
+    }
+
+    sealed class LoadOnFirstUpdate : Component, IUpdate
+    {
+        bool _done;
+        public void Update()
+        {
+            if (_done) return;
+            _done = true;
+            Host.Scenes.LoadSceneAsync("game");
+        }
     }
 }
