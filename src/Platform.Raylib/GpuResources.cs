@@ -219,7 +219,7 @@ sealed class GpuResources : IDisposable
             var g = _meshes[i];
             if (g.Owner.TryGetTarget(out var m) && !m.IsDestroyed) continue;
             Release(g);
-            if (m != null) m.Handle = null;
+            if (m is not null) m.Handle = null;
             _meshes.RemoveAt(i);
         }
         for (int i = _textures.Count - 1; i >= 0; i--)
@@ -227,7 +227,7 @@ sealed class GpuResources : IDisposable
             var g = _textures[i];
             if (g.Owner.TryGetTarget(out var t) && !t.IsDestroyed) continue;
             Release(g);
-            if (t != null) t.Handle = null;
+            if (t is not null) t.Handle = null;
             _textures.RemoveAt(i);
         }
     }

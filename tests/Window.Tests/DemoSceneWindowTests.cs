@@ -34,4 +34,19 @@ public class DemoSceneWindowTests
         foreach (var band in BackgroundBands)
             Assert.Equal(0, pressed.MeanDifference(untouched, band));
     }
+
+    [WindowFact]
+    public void WithASoundDeviceTheSquishLoopsWhilePressedAndStopsOnRelease()
+    {
+        // A null ALSA device lets the audio device open on a machine without a sound card; it plays faster
+        // than real time, so the looping voice runs out and is started again within the run.
+        var conf = Path.Combine(Directory.CreateTempSubdirectory("slime-alsa-").FullName, "asound.conf");
+        File.WriteAllText(conf, "pcm.!default { type null }\n");
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "120"],
+            script: "5 down 0 270 560\n70 up 0\n90 down 0 250 540\n110 up 0\n",
+            environment: new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = conf });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        Assert.DoesNotContain("No audio device", run.StdErr);
+    }
 }

@@ -57,6 +57,14 @@ public class RendererWindowTests
         AssertNear(shot, 350, 200, Background, "overlay band clipped away on the right");
         AssertNear(shot, 320, 10, new Color32(0, 0, 255), "top row of the overlay texture");
         AssertNear(shot, 320, 40, new Color32(255, 0, 0), "bottom row of the overlay texture");
+        AssertNear(shot, 340, 120, new Color32(0, 255, 255), "skinned quad drawn at its simulated positions");
+
+        var spriteTexture = ((SpriteRenderer)host.Set<Renderer>().Items.Single(r => r is SpriteRenderer)).Sprite!.Texture;
+        Assert.NotNull(spriteTexture.Handle);
+        EngineObject.DestroyImmediate(spriteTexture);
+        host.Tick(1f / 60f);
+        ((RaylibRenderer)host.Renderer!).Present();
+        Assert.Null(spriteTexture.Handle);
 
         var measured = host.TextMeasurer.Measure(Greeting, null, 16);
         var textArea = new PixelRect((int)GreetingAt.X, (int)GreetingAt.Y, 120, 18);
@@ -106,6 +114,17 @@ public class RendererWindowTests
         var sr = sprite.AddComponent<SpriteRenderer>();
         sr.Sprite = Sprite.Create(halves);
         sr.Size = new Vector2(1.6f, 1.6f);
+
+        var cloth = new Mesh("cloth")
+        {
+            Vertices = [new(5, 5, 0), new(5, 6, 0), new(6, 6, 0), new(6, 5, 0)],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+        cloth.RecalculateNormals();
+        var skinned = new GameObject("cloth").AddComponent<SkinnedMeshRenderer>();
+        skinned.SharedMesh = cloth;
+        skinned.SharedMaterial = new Material { Shader = "Unlit/Color", Color = new SlimeEngine.Color(0, 1, 1) };
+        skinned.SetDeformedVertices([new(1.0f, 0.3f, 0), new(1.0f, 1.3f, 0), new(1.8f, 1.3f, 0), new(1.8f, 0.3f, 0)]);
 
         var stripes = new Texture2D(1, 2, [new(255, 0, 0), new(0, 0, 255)]) { FilterMode = FilterMode.Point, WrapMode = WrapMode.Clamp };
         host.AddOverlay(new TestOverlay(stripes));

@@ -37,7 +37,13 @@ public sealed class DemoScene : ISceneBuilder
         slime.AddComponent<MeshRenderer>().SharedMaterial = material;
         var collider = slime.AddComponent<MeshCollider>();
         collider.SharedMesh = mesh.Clone();
-        slime.AddComponent<DemoSceneDent>().Attach(mesh, collider);
+        var squish = slime.AddComponent<AudioSource>();
+        squish.Clip = DemoSceneSquish.Make();
+        squish.Loop = true;
+        squish.Volume = 0.6f;
+        var dent = slime.AddComponent<DemoSceneDent>();
+        dent.Attach(mesh, collider);
+        dent.Squish = squish;
     }
 
     static void AddLight(string name, Vector3 euler, SlimeEngine.Color color, float intensity)

@@ -21,6 +21,9 @@ public sealed class DemoSceneDent : Component, IUpdate
     readonly Vector3[] _pressDirs = new Vector3[MaxPresses];
     bool _moving;
 
+    /// <summary>Loops while the slime is pressed.</summary>
+    public AudioSource? Squish { get; set; }
+
     /// <summary>Deforms <paramref name="mesh"/> in place; the collider keeps the resting shape so presses land on the surface.</summary>
     public void Attach(Mesh mesh, MeshCollider collider)
     {
@@ -37,7 +40,12 @@ public sealed class DemoSceneDent : Component, IUpdate
     {
         if (_mesh == null || _collider == null) return;
         int presses = FindPresses();
+        bool wasPressed = IsPressed;
         IsPressed = presses > 0;
+        if (Squish != null && IsPressed != wasPressed)
+        {
+            if (IsPressed) Squish.Play(); else Squish.Stop();
+        }
         if (presses == 0 && !_moving) return;
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
