@@ -30,8 +30,9 @@ public sealed class Camera : Component
     {
         get
         {
+            // Indexed, not foreach: enumerating the read-only list boxes its enumerator on every call.
             var set = GameHost.Current.Set<Camera>().Items;
-            foreach (var c in set) if (c.GameObject.Tag == "MainCamera") return c;
+            for (int i = 0; i < set.Count; i++) if (set[i].GameObject.Tag == "MainCamera") return set[i];
             return null;
         }
     }
