@@ -51,20 +51,29 @@ public static class Program
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", GameScenes.All.Select(s => s.SceneName))}");
             return BadArguments;
         }
-        if (!DisplayCheck.HasDisplay)
+        if (DisplayCheck.Problem() is string problem)
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(problem);
             return NoDisplay;
         }
 
-        using var window = new GameWindow(host, new WindowSettings
+        GameWindow window;
+        try
         {
-            Width = options.Width,
-            Height = options.Height,
-            Hidden = options.Hidden,
-            Uncapped = options.Uncapped,
-            FixedFrameTime = options.FixedFrameTime,
-        });
+            window = new GameWindow(host, new WindowSettings
+            {
+                Width = options.Width,
+                Height = options.Height,
+                Hidden = options.Hidden,
+                Uncapped = options.Uncapped,
+                FixedFrameTime = options.FixedFrameTime,
+            });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return NoDisplay;
+        }
         if (script != null) host.Input.LoadScript(script);
         new FrameDirector(options).Attach(host);
         host.Scenes.LoadSceneNow(options.Scene);
@@ -75,6 +84,7 @@ public static class Program
         finally
         {
             host.Shutdown();
+            window.Dispose();
         }
         return 0;
     }

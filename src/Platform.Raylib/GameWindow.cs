@@ -15,10 +15,10 @@ public sealed class GameWindow : IDisposable
     readonly RaylibAudio _audio;
     bool _disposed;
 
-    /// <summary>Opens the window; check <see cref="DisplayCheck.HasDisplay"/> first.</summary>
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when there is no display to open it on.</summary>
     public GameWindow(GameHost host, WindowSettings settings)
     {
-        if (!DisplayCheck.HasDisplay) throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
+        if (DisplayCheck.Problem() is string problem) throw new InvalidOperationException(problem);
         _host = host;
         _settings = settings;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -26,6 +26,8 @@ public sealed class GameWindow : IDisposable
         if (settings.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), settings.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("Couldn't open the game window. " + DisplayCheck.HowToRunHeadless);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
 

@@ -31,12 +31,15 @@ public class AppProcessTests
         Assert.Contains("demo", run.StdErr);
     }
 
-    [Fact]
-    public void WithoutADisplayTheGameSaysHowToGetOne()
+    [Theory]
+    [InlineData(null, "No display")]
+    [InlineData(":987", "Couldn't connect to the display ':987'")]
+    public void WithoutAWorkingDisplayTheGameSaysHowToGetOne(string? display, string expected)
     {
-        var run = GameApp.Run(["--frames", "1"], environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var run = GameApp.Run(["--frames", "1"], environment: new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
 
         Assert.Equal(Program.NoDisplay, run.ExitCode);
+        Assert.Contains(expected, run.StdErr);
         Assert.Contains("xvfb-run", run.StdErr);
     }
 }
