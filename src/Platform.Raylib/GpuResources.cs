@@ -129,8 +129,33 @@ sealed class GpuResources : IDisposable
     {
         (deformed ?? mesh.Vertices).AsSpan().CopyTo(gpu.Mesh.VerticesAs<Vector3>());
         var normals = gpu.Mesh.NormalsAs<Vector3>();
-        if (mesh.Normals.Length == mesh.VertexCount) mesh.Normals.AsSpan().CopyTo(normals);
+        if (deformed != null) NormalsOf(deformed, mesh.Triangles, normals);
+        else if (mesh.Normals.Length == mesh.VertexCount) mesh.Normals.AsSpan().CopyTo(normals);
         else normals.Fill(Vector3.UnitY);
+    }
+
+    /// <summary>
+    /// Simulated positions (the cloth) come without normals; shading them with the resting normals would
+    /// light a swinging flap as if it had not moved, so they are rebuilt, area-weighted, like the mesh's own.
+    /// </summary>
+    static void NormalsOf(Vector3[] positions, int[] triangles, Span<Vector3> normals)
+    {
+        normals.Clear();
+        int n = positions.Length;
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n) continue;
+            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            normals[a] += face;
+            normals[b] += face;
+            normals[c] += face;
+        }
+        for (int i = 0; i < normals.Length; i++)
+        {
+            float len = normals[i].Length();
+            normals[i] = len > 1e-10f ? normals[i] / len : Vector3.UnitY;
+        }
     }
 
     /// <summary>The texture to sample for an engine texture (white when there is none), uploaded if it changed.</summary>

@@ -26,6 +26,7 @@ sealed class ShaderLibrary : IDisposable
     const int MaxLights = 4;
     readonly Dictionary<string, ShaderProgram> _byName = new(StringComparer.Ordinal);
     readonly List<Shader> _owned = new();
+    readonly List<ShaderProgram> _programs = new();
     readonly Logger _log;
     readonly ShaderProgram _lit;
     readonly Vector3[] _lightDirs = new Vector3[MaxLights];
@@ -60,6 +61,7 @@ sealed class ShaderLibrary : IDisposable
             material.Shader = shader;
         }
         var p = new ShaderProgram { Name = name, Lit = lit && !failed, ForcedBlend = forced, Material = material };
+        _programs.Add(p);
         if (failed) return p;
         p.UvTransform = Raylib.GetShaderLocation(shader, "uvTransform");
         p.Emission = Raylib.GetShaderLocation(shader, "emission");
@@ -124,9 +126,11 @@ sealed class ShaderLibrary : IDisposable
         }
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         foreach (var s in _owned) Raylib.UnloadShader(s);
+        foreach (var p in _programs) Raylib.MemFree(p.Material.Maps);
         _owned.Clear();
+        _programs.Clear();
     }
 }

@@ -24,6 +24,16 @@ public class DemoSceneWindowTests
     }
 
     [WindowFact]
+    public void TheWindowTakesTheSizeAskedForAndKeepsTheSlimeInView()
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--size", "360x640", "--frames", "6", .. GameApp.Screenshot(5, "small.png")]);
+
+        var shot = run.Shot("small.png");
+        Assert.Equal((360, 640), (shot.Width, shot.Height));
+        Assert.True(shot.Fraction(new PixelRect(113, 287, 133, 100), IsCandyPink) > 0.9, "the slime should scale with the window");
+    }
+
+    [WindowFact]
     public void APressDentsTheSlimeWhereItLandsAndNowhereElse()
     {
         string[] args = [.. GameApp.Deterministic, "--frames", "22", .. GameApp.Screenshot(20, "shot.png")];
