@@ -40,7 +40,15 @@ sealed class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>Font names containing "bold" pick the bold face; any other name the regular one.</summary>
     static bool IsBold(string? name) => name != null && name.Contains("bold", StringComparison.OrdinalIgnoreCase);
 
-    public static int PixelSize(float size) => Math.Clamp((int)MathF.Round(size), 4, 256);
+    /// <summary>
+    /// The size an atlas is made at: exact for ordinary text, in steps of four above 40 px so a text
+    /// that grows in an animation does not make a new atlas every frame.
+    /// </summary>
+    public static int PixelSize(float size)
+    {
+        int px = Math.Clamp((int)MathF.Round(size), 4, 256);
+        return px <= 40 ? px : (px + 2) / 4 * 4;
+    }
 
     public Font Get(string? name, float size) => Load(IsBold(name), PixelSize(size)).Font;
 
