@@ -9,8 +9,8 @@ using SlimeEngine;
 public sealed class DemoSceneDent : Component, IUpdate
 {
     const int MaxPresses = 4;
-    public float Depth { get; set; } = 0.26f;
-    public float DentRadius { get; set; } = 0.4f;
+    public float Depth { get; set; } = 0.22f;
+    public float DentRadius { get; set; } = 0.32f;
     public float Stiffness { get; set; } = 180f;
     public float Damping { get; set; } = 11f;
 
