@@ -1,0 +1,321 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace SlimeEngine;
+
+/// <summary>
+/// The 2D world of one host over the physics library. Game code moves objects and the world follows
+/// before each step; after the step the bodies move their objects. Every change to the library's world
+/// waits while the world is locked, and contact calls are collected during the step and sent after it,
+/// so callbacks may change anything.
+/// </summary>
+public sealed class Physics2DWorld : IFixedStepSystem
+{
+    readonly GameHost _host;
+    internal readonly World World = new(new AVector2(0f, -9.81f));
+    readonly List<Rigidbody2D> _bodies = new();
+    readonly List<Collider2D> _dirty = new();
+    readonly List<Collider2D> _dirtyNow = new();
+    readonly List<Action> _deferred = new();
+    readonly Dictionary<(long, long), Pair> _pairs = new();
+    readonly List<(long, long)> _changed = new();
+    readonly List<Pair> _events = new();
+    readonly int[] _collidesWith = new int[32];
+    readonly System.Random _jitter = new(7);
+
+    Physics2DWorld(GameHost host)
+    {
+        _host = host;
+        Array.Fill(_collidesWith, -1);
+        World.ContactManager.BeginContact = OnBeginContact;
+        World.ContactManager.EndContact = OnEndContact;
+    }
+
+    /// <summary>The host's 2D world, registered with its fixed step on first use.</summary>
+    public static Physics2DWorld For(GameHost host)
+    {
+        foreach (var s in host.FixedSystems)
+            if (s is Physics2DWorld w) return w;
+        var world = new Physics2DWorld(host);
+        host.FixedSystems.Add(world);
+        return world;
+    }
+
+    /// <summary>Off: nothing moves and no contacts change, though queries still answer.</summary>
+    public bool Simulated { get; set; } = true;
+
+    public Vector2 Gravity { get => World.Gravity.ToNumerics(); set => World.Gravity = value.ToAether(); }
+
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Runs a change now, or right after the step when the world is locked.</summary>
+    internal void Run(Action change)
+    {
+        if (World.IsLocked) _deferred.Add(change);
+        else change();
+    }
+
+    internal void AddBody(Rigidbody2D rb)
+    {
+        if (!_bodies.Contains(rb)) _bodies.Add(rb);
+        Run(() =>
+        {
+            if (rb.InWorld) return;
+            rb.Body.BodyType = Rigidbody2D.Convert(rb.BodyType);
+            rb.Body.Enabled = rb.Simulated;
+            World.Add(rb.Body);
+            rb.InWorld = true;
+            PrepareTeleport(rb);
+            foreach (var c in rb.GetComponentsInChildren<Collider2D>()) MarkDirty(c);
+        });
+    }
+
+    internal void RemoveBody(Rigidbody2D rb)
+    {
+        _bodies.Remove(rb);
+        Run(() =>
+        {
+            if (!rb.InWorld) return;
+            foreach (var c in rb.GetComponentsInChildren<Collider2D>(includeInactive: true))
+                if (ReferenceEquals(c.BuiltOn, rb.Body)) { c.RemoveFixtures(); MarkDirty(c); }
+            World.Remove(rb.Body);
+            rb.InWorld = false;
+        });
+    }
+
+    internal void MarkDirty(Collider2D c)
+    {
+        if (!_dirty.Contains(c)) _dirty.Add(c);
+    }
+
+    internal void Forget(Collider2D c) => _dirty.Remove(c);
+
+    /// <summary>Builds the shapes that changed since the last step or query.</summary>
+    internal void Flush()
+    {
+        if (World.IsLocked || _dirty.Count == 0) return;
+        _dirtyNow.Clear();
+        _dirtyNow.AddRange(_dirty);
+        _dirty.Clear();
+        foreach (var c in _dirtyNow)
+        {
+            if (c.IsDestroyed) continue;
+            c.Rebuild(World, this);
+        }
+        _dirtyNow.Clear();
+    }
+
+    /// <summary>Places a body where its object stands, nudged off any body standing on exactly the same spot.</summary>
+    internal void PrepareTeleport(Rigidbody2D rb)
+    {
+        var pos = Jittered(rb.Position, rb.Body);
+        float angle = AetherConvert.AngleAboutZ(rb.Transform.Rotation);
+        rb.Body.SetTransform(pos.ToAether(), angle);
+        rb.Body.Awake = true;
+        rb.LastPosition = rb.Position;
+        rb.LastAngle = angle;
+    }
+
+    /// <summary>
+    /// The solver can hang on two bodies created at exactly one point, so such a spot moves by a hair.
+    /// </summary>
+    internal Vector2 Jittered(Vector2 pos, Body? self)
+    {
+        foreach (var other in World.BodyList)
+        {
+            if (ReferenceEquals(other, self) || !other.Enabled) continue;
+            var p = other.Position;
+            if (p.X == pos.X && p.Y == pos.Y)
+            {
+                double a = _jitter.NextDouble() * Math.PI * 2;
+                return pos + new Vector2((float)Math.Cos(a), (float)Math.Sin(a)) * 1e-4f;
+            }
+        }
+        return pos;
+    }
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if ((uint)a > 30 || (uint)b > 30) return;
+        if (ignore) { _collidesWith[a] &= ~(1 << b); _collidesWith[b] &= ~(1 << a); }
+        else { _collidesWith[a] |= 1 << b; _collidesWith[b] |= 1 << a; }
+        foreach (var body in World.BodyList)
+            foreach (var f in body.FixtureList)
+                if (f.Tag is Collider2D c) f.CollidesWith = CollidesWith(c.GameObject.Layer);
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b) => (uint)a <= 30 && (uint)b <= 30 && (_collidesWith[a] & (1 << b)) == 0;
+
+    internal Category CollidesWith(int layer) => (Category)(_collidesWith[Math.Clamp(layer, 0, 30)] & int.MaxValue);
+
+    public void Step(float dt)
+    {
+        RunDeferred();
+        Flush();
+        if (!Simulated || dt <= 0f) return;
+        FollowObjects();
+        World.Step(dt);
+        MoveObjects();
+        RunDeferred();
+    }
+
+    void RunDeferred()
+    {
+        for (int i = 0; i < _deferred.Count; i++) _deferred[i]();
+        _deferred.Clear();
+    }
+
+    /// <summary>Bodies whose objects game code moved since the last step go where their objects are now.</summary>
+    void FollowObjects()
+    {
+        var g = World.Gravity;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (!rb.InWorld || !rb.Simulated) continue;
+            FollowObject(rb);
+            if (rb.GravityScale != 1f && rb.GravityScale != 0f && rb.BodyType == RigidbodyType2D.Dynamic)
+                rb.Body.ApplyForce(g * ((rb.GravityScale - 1f) * rb.Body.Mass));
+        }
+    }
+
+    /// <summary>Teleports the body when game code moved its object since the body last moved it.</summary>
+    internal void FollowObject(Rigidbody2D rb)
+    {
+        var t = rb.Transform;
+        var p = t.Position;
+        float angle = AetherConvert.AngleAboutZ(t.Rotation);
+        if (p.X != rb.LastPosition.X || p.Y != rb.LastPosition.Y || angle != rb.LastAngle) PrepareTeleport(rb);
+    }
+
+    void MoveObjects()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (!rb.InWorld || !rb.Simulated || rb.BodyType == RigidbodyType2D.Static || !rb.Body.Awake) continue;
+            var t = rb.Transform;
+            var p = rb.Body.Position;
+            t.Position = new Vector3(p.X, p.Y, t.Position.Z);
+            t.Rotation = AetherConvert.RotationAboutZ(rb.Body.Rotation);
+            var back = t.Position;
+            rb.LastPosition = new Vector2(back.X, back.Y);
+            rb.LastAngle = AetherConvert.AngleAboutZ(t.Rotation);
+        }
+    }
+
+    bool OnBeginContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b || ReferenceEquals(a, b)) return true;
+        var key = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+        if (!_pairs.TryGetValue(key, out var pair))
+        {
+            pair = new Pair { A = a.Id < b.Id ? a : b, B = a.Id < b.Id ? b : a };
+            _pairs[key] = pair;
+        }
+        pair.Trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        if (pair.Count == 0 && !pair.WasTouching) Capture(pair, contact, swapped: !ReferenceEquals(pair.A, a));
+        pair.Count++;
+        _changed.Add(key);
+        return true;
+    }
+
+    void OnEndContact(Contact contact)
+    {
+        if (contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b) return;
+        var key = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+        if (!_pairs.TryGetValue(key, out var pair)) return;
+        pair.Count = Math.Max(0, pair.Count - 1);
+        _changed.Add(key);
+    }
+
+    /// <summary>Keeps the first touch of a pair for its enter call, normal pointing from B towards A.</summary>
+    static void Capture(Pair pair, Contact contact, bool swapped)
+    {
+        contact.GetWorldManifold(out var normal, out var points);
+        int count = pair.Trigger ? 0 : Math.Clamp(contact.Manifold.PointCount, 0, 2);
+        var n = -normal.ToNumerics();
+        if (swapped) n = -n;
+        pair.Points = new Vector2[count];
+        for (int i = 0; i < count; i++) pair.Points[i] = points[i].ToNumerics();
+        pair.Normal = n;
+        var va = contact.FixtureA.Body.LinearVelocity.ToNumerics();
+        var vb = contact.FixtureB.Body.LinearVelocity.ToNumerics();
+        pair.Relative = swapped ? vb - va : va - vb;
+    }
+
+    public void DispatchContacts()
+    {
+        if (_changed.Count == 0) return;
+        _events.Clear();
+        foreach (var key in _changed)
+        {
+            if (!_pairs.TryGetValue(key, out var pair)) continue;
+            bool touching = pair.Count > 0;
+            if (touching != pair.WasTouching)
+            {
+                pair.WasTouching = touching;
+                _events.Add(touching ? pair : pair.EndedCopy());
+            }
+            if (!touching) _pairs.Remove(key);
+        }
+        _changed.Clear();
+        foreach (var e in _events) e.Send();
+        _events.Clear();
+    }
+
+    sealed class Pair
+    {
+        public Collider2D A = null!, B = null!;
+        public int Count;
+        public bool WasTouching, Trigger;
+        public Vector2[] Points = Array.Empty<Vector2>();
+        public Vector2 Normal, Relative;
+        bool _exit;
+
+        public Pair EndedCopy() => new() { A = A, B = B, Trigger = Trigger, _exit = true };
+
+        public void Send()
+        {
+            if (Trigger)
+            {
+                Deliver<ITriggerHandler2D>(A, h => { if (_exit) h.OnTriggerExit2D(B); else h.OnTriggerEnter2D(B); });
+                Deliver<ITriggerHandler2D>(B, h => { if (_exit) h.OnTriggerExit2D(A); else h.OnTriggerEnter2D(A); });
+                return;
+            }
+            var forA = new Collision2D(B, A, ContactsFor(A, B, Normal), Relative);
+            var forB = new Collision2D(A, B, ContactsFor(B, A, -Normal), -Relative);
+            Deliver<ICollisionHandler2D>(A, h => { if (_exit) h.OnCollisionExit2D(forA); else h.OnCollisionEnter2D(forA); });
+            Deliver<ICollisionHandler2D>(B, h => { if (_exit) h.OnCollisionExit2D(forB); else h.OnCollisionEnter2D(forB); });
+        }
+
+        ContactPoint2D[] ContactsFor(Collider2D self, Collider2D other, Vector2 normal)
+        {
+            var c = new ContactPoint2D[Points.Length];
+            for (int i = 0; i < c.Length; i++) c[i] = new ContactPoint2D { Point = Points[i], Normal = normal, Collider = other, OtherCollider = self };
+            return c;
+        }
+
+        /// <summary>The collider's own object and, when different, the object of its body.</summary>
+        static void Deliver<T>(Collider2D self, Action<T> call) where T : class
+        {
+            var go = self.GameObject;
+            if (go == null) return;
+            CallOn(go, call);
+            var body = self.GetComponentInParent<Rigidbody2D>();
+            if (body != null && !ReferenceEquals(body.GameObject, go)) CallOn(body.GameObject, call);
+        }
+
+        static void CallOn<T>(GameObject go, Action<T> call) where T : class
+        {
+            if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+            var components = go.AllComponents;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T handler && components[i].IsActiveAndEnabled)
+                    Guard.Run(handler, call, "2D contact callback");
+        }
+    }
+}
