@@ -14,18 +14,23 @@ public static class GameContent
 {
     public const int DefaultSeed = 20261223;
 
-    public static void RegisterAll(ResourceRegistry registry, int seed = DefaultSeed, string? cacheFolder = null)
+    /// <param name="cacheFolder">Where generated pictures and sounds are kept between runs; null keeps nothing.</param>
+    /// <param name="prepareSounds">Start making the sounds on worker threads now, ahead of the sound player's first load.</param>
+    public static void RegisterAll(ResourceRegistry registry, int seed = DefaultSeed, string? cacheFolder = null, bool prepareSounds = true)
     {
-        foreach (var e in Entries(seed, new ContentCache(cacheFolder)))
+        foreach (var e in Entries(seed, new ContentCache(cacheFolder), prepareSounds))
             registry.Register(e.Path, e.Make);
     }
 
     /// <summary>Every asset of the game, in a stable order.</summary>
-    public static IReadOnlyList<ContentEntry> Entries(int seed, ContentCache cache)
+    public static IReadOnlyList<ContentEntry> Entries(int seed, ContentCache cache, bool prepareSounds = false)
     {
         var list = new List<ContentEntry>();
         SlimeBodyContent.Add(list);
-        SlimeMaterialContent.Add(list, seed, cache);
+        var slimeTexture = SlimeMaterialContent.Add(list, seed, cache);
+        SpriteContent.Add(list, seed, cache, slimeTexture);
+        ObjectContent.Add(list);
+        SoundContent.Add(list, seed, cache, prepareSounds);
         return list;
     }
 }

@@ -1,0 +1,47 @@
+using SlimeEngine;
+
+/// <summary>
+/// The game's sounds under "Sounds/" + clip name. The sound player loads the whole folder when it wakes, so the
+/// samples are made on worker threads as soon as the sounds are registered and are usually ready by then.
+/// </summary>
+public static class SoundContent
+{
+    public const string Folder = "Sounds/";
+
+    /// <summary>The squish loops in the order of the play screen's sound buttons.</summary>
+    public static readonly string[] SquishNames = { "squish_wet", "squish_crunchy", "squish_fluffy", "squish_bubbly", "squish_clicky", "squish_sticky" };
+    public static readonly string[] MusicNames = { "music_ambient_1", "music_ambient_2" };
+
+    public static readonly IReadOnlyList<(string Name, Func<int, float[]> Make)> All = new (string, Func<int, float[]>)[]
+    {
+        ("squish_wet", SquishSounds.Wet),
+        ("squish_crunchy", SquishSounds.Crunchy),
+        ("squish_fluffy", SquishSounds.Fluffy),
+        ("squish_bubbly", SquishSounds.Bubbly),
+        ("squish_clicky", SquishSounds.Clicky),
+        ("squish_sticky", SquishSounds.Sticky),
+        ("pop", s => EffectSounds.Pop(s)),
+        ("pop_2", s => EffectSounds.Pop(s + 1, pitch: 900f, seconds: 0.1f)),
+        ("coin", EffectSounds.Coin),
+        ("success", EffectSounds.Success),
+        ("deny", EffectSounds.Deny),
+        ("add_reward", EffectSounds.AddReward),
+        ("piano", EffectSounds.Piano),
+        ("capture", EffectSounds.Capture),
+        ("music_ambient_1", MusicLoops.Ambient1),
+        ("music_ambient_2", MusicLoops.Ambient2),
+    };
+
+    public static bool IsLoop(string name) => SquishNames.Contains(name) || MusicNames.Contains(name);
+
+    public static void Add(List<ContentEntry> list, int seed, ContentCache cache, bool startEarly)
+    {
+        foreach (var (name, make) in All)
+        {
+            string path = Folder + name;
+            var samples = new Lazy<float[]>(() => cache.Samples(path, seed, () => make(seed)), LazyThreadSafetyMode.ExecutionAndPublication);
+            if (startEarly) ThreadPool.QueueUserWorkItem(_ => _ = samples.Value);
+            list.Add(new ContentEntry(path, ContentKind.Sound, () => new AudioClip(name, samples.Value)));
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using SlimeEngine;
+
+/// <summary>Registers the game's pictures: add-ins, their 3D icons, pickups, maker gradients, slime icons and plain shapes.</summary>
+public static class SpriteContent
+{
+    public const string FlatFolder = "Sprites/Items2d/";
+    public const string SolidIconFolder = "Sprites/Items3d/";
+    public const string GradientFolder = "Sprites/Gradients/";
+    public const string SlimeIconFolder = "Sprites/SlimeIcons/";
+    public const string ShapeFolder = "Sprites/Shapes/";
+    public const string CoinPath = "Sprites/Coin";
+    public const string CrystalPath = "Sprites/Crystal";
+
+    /// <summary>Flat add-ins drawn about this many world units across at their own size.</summary>
+    const float AddInPixelsPerUnit = SpritePainter.Size / 0.5f;
+
+    /// <summary>The maker's gradient pictures, used as whole slime textures.</summary>
+    public static readonly (string A, string B, string? C)[] Gradients =
+    {
+        ("#FF7AB8", "#7AD0FF", null), ("#FFD36B", "#FF6B8C", null), ("#6BE6C8", "#B88CFF", null),
+        ("#FF9C6B", "#FFE36B", "#6BFF9C"), ("#8CA8FF", "#FF8CE0", "#FFF08C"), ("#C8FF6B", "#6BC8FF", null),
+        ("#FF6B6B", "#FFB86B", "#FFF06B"), ("#E0C8FF", "#FFC8E0", "#C8F0FF"), ("#3C2E8C", "#FF5CA8", null),
+        ("#5CFFD8", "#FFFFFF", "#FF9CD8"), ("#FFB3B3", "#B3FFD1", null), ("#2E8CFF", "#6BFFE0", "#E0FF6B"),
+    };
+
+    public static string GradientName(int i) => $"Gradient_{i:00}";
+
+    public static void Add(List<ContentEntry> list, int seed, ContentCache cache, Func<SlimeLook, Texture2D> slimeTexture)
+    {
+        foreach (var item in AddInPictures.Flat)
+        {
+            string path = FlatFolder + item.Number;
+            list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, cache, SpritePainter.Size, AddInPixelsPerUnit,
+                () => AddInPictures.Paint(item, seed))));
+        }
+        foreach (var solid in AddInObjects.All)
+        {
+            string path = SolidIconFolder + solid.Name;
+            list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, cache, SpritePainter.Size, AddInPixelsPerUnit,
+                () => SolidIcon(solid, seed))));
+        }
+        list.Add(new ContentEntry(CoinPath, ContentKind.Sprite, () => Cached(CoinPath, seed, cache, 128, 128f, () => FruitPictures.Coin())));
+        list.Add(new ContentEntry(CrystalPath, ContentKind.Sprite, () => Cached(CrystalPath, seed, cache, 128, 128f, () => FruitPictures.Crystal())));
+
+        for (int i = 0; i < Gradients.Length; i++)
+        {
+            var (a, b, c) = Gradients[i];
+            string path = GradientFolder + GradientName(i);
+            int s = seed + i;
+            list.Add(new ContentEntry(path, ContentKind.Sprite, () =>
+            {
+                var sprite = Cached(path, seed, cache, SlimeLookPainter.TextureSize, 256f, () => c == null
+                    ? SlimePatterns.Gradient2(SlimeLookPainter.TextureSize, s, Color.Hex(a), Color.Hex(b))
+                    : SlimePatterns.Gradient3(SlimeLookPainter.TextureSize, s, Color.Hex(a), Color.Hex(b), Color.Hex(c)));
+                sprite.Texture.WrapMode = WrapMode.Repeat;
+                return sprite;
+            }));
+        }
+
+        foreach (var folder in SlimeLooks.All)
+        foreach (var look in folder.Looks)
+        {
+            string path = SlimeIconFolder + look.Name;
+            list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, cache, SlimeIcons.Size, SlimeIcons.Size, () =>
+            {
+                var texture = slimeTexture(look);
+                return SlimeIcons.Paint(look, texture.Pixels, texture.Width);
+            })));
+        }
+
+        AddShape(list, "Circle", p => Sdf.Circle(p, 0.94f));
+        AddShape(list, "Star", p => Sdf.Star(p, 5, 0.95f, 0.48f, 0.05f));
+        AddShape(list, "Heart", p => Sdf.Heart(p, 0.92f));
+        AddShape(list, "RoundedRect", p => Sdf.RoundedBox(p, new Vector2(0.94f), 0.4f), border: 20f);
+    }
+
+    static void AddShape(List<ContentEntry> list, string name, Func<Vector2, float> sdf, float border = 0f)
+    {
+        list.Add(new ContentEntry(ShapeFolder + name, ContentKind.Sprite, () =>
+        {
+            var t = new Texture2D(SpritePainter.Size, SpritePainter.Size, SpritePainter.Shape(sdf, Color.White, SpriteFinish.White)) { Name = name, WrapMode = WrapMode.Clamp };
+            return Sprite.Create(t, 100f, new Vector4(border));
+        }));
+    }
+
+    static Color32[] SolidIcon(SolidAddIn solid, int seed)
+    {
+        var color = Color.Hex(solid.Color);
+        return solid.Shape switch
+        {
+            SolidShape.Cube => SpritePainter.Shape(p => Sdf.RoundedBox(p, new Vector2(0.72f), 0.22f), color, SpriteFinish.Glossy, seed),
+            SolidShape.Star => AddInPictures.Paint(new FlatAddIn(0, FlatShape.Star, solid.Color), seed),
+            SolidShape.Heart => AddInPictures.Paint(new FlatAddIn(0, FlatShape.Heart, solid.Color), seed),
+            SolidShape.Strawberry => FruitPictures.StrawberrySlice(),
+            SolidShape.Lemon => SpritePainter.Shape(p => Sdf.Circle(new Vector2(p.X * 0.8f, p.Y * 1.15f), 0.7f), color, SpriteFinish.Bead, seed),
+            _ => SpritePainter.Shape(p => Sdf.Circle(p, 0.8f), color, SpriteFinish.Bead, seed),
+        };
+    }
+
+    static Sprite Cached(string path, int seed, ContentCache cache, int size, float pixelsPerUnit, Func<Color32[]> paint)
+    {
+        var pixels = cache.Pixels(path, seed, size * size, paint);
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        return SpritePainter.ToSprite(name, pixels, size, pixelsPerUnit);
+    }
+}
