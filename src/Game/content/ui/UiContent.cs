@@ -1,0 +1,44 @@
+using SlimeEngine;
+
+/// <summary>
+/// Puts the interface look under resource paths: "UI/panel", "UI/button_pink" (and the other button colours),
+/// "UI/round_pink", "UI/circle", "UI/track", "UI/pill", "UI/knob", "UI/check_box", "UI/check_mark", "UI/field",
+/// "UI/glow", "UI/background" and the icons "UI/Icons/coin" and so on. Pictures are drawn on first load.
+/// </summary>
+public static class UiContent
+{
+    public const string Folder = "UI/";
+    public const string IconFolder = "UI/Icons/";
+
+    /// <summary>Every path with the function that draws it, in a stable order.</summary>
+    public static IReadOnlyList<(string Path, Func<object> Make)> Entries()
+    {
+        var list = new List<(string, Func<object>)>
+        {
+            (Folder + "panel", UiSkin.Panel),
+            (Folder + "circle", UiSkin.Circle),
+            (Folder + "track", UiSkin.Track),
+            (Folder + "pill", UiSkin.Pill),
+            (Folder + "knob", UiSkin.Knob),
+            (Folder + "check_box", UiSkin.CheckBox),
+            (Folder + "check_mark", UiSkin.CheckMark),
+            (Folder + "field", UiSkin.Field),
+            (Folder + "glow", UiSkin.Glow),
+            (Folder + "background", UiSkin.Background),
+        };
+        foreach (var (name, color) in UiPalette.ButtonColors)
+        {
+            list.Add((Folder + "button_" + name, () => UiSkin.Button(name, color)));
+            list.Add((Folder + "round_" + name, () => UiSkin.RoundButton(name, color)));
+        }
+        foreach (var (name, make) in UiIcons.All) list.Add((IconFolder + name, make));
+        return list;
+    }
+
+    /// <summary>Registers the look with a registry; a registry that already has it is left alone.</summary>
+    public static void Register(ResourceRegistry registry)
+    {
+        if (registry.Contains(Folder + "panel")) return;
+        foreach (var (path, make) in Entries()) registry.Register(path, make);
+    }
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+/// <summary>
+/// Builds the common widgets in the game's look, so every screen shares one style: candy buttons with bold
+/// white captions, soft panels, pills that count coins, bars, sliders, check boxes, fields and dialogs.
+/// Positions and sizes are virtual units of the UI root (1280 tall), relative to the parent.
+/// </summary>
+public static class UiKit
+{
+    public const string BoldFont = "bold";
+
+    /// <summary>A picture of the look, or none (with one log line) when its path is unknown.</summary>
+    public static Sprite? Sprite(string path)
+    {
+        var s = Resources.Load<Sprite>(path);
+        if (s == null) Debug.LogWarning($"UI sprite '{path}' not found");
+        return s;
+    }
+
+    public static UIRoot Root(string name = "UI Root", float manualHeight = 1280f, float minimumWidth = 720f)
+    {
+        var root = new GameObject(name).AddComponent<UIRoot>();
+        root.ManualHeight = manualHeight;
+        root.MinimumWidth = minimumWidth;
+        return root;
+    }
+
+    public static GameObject Node(Transform parent, string name, float x = 0, float y = 0)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(x, y, 0);
+        return go;
+    }
+
+    public static UISprite Image(Transform parent, string name, string spritePath, float x, float y, float w, float h, Color? tint = null)
+    {
+        var s = Node(parent, name, x, y).AddComponent<UISprite>();
+        s.Sprite = Sprite(spritePath);
+        s.Size = new Vector2(w, h);
+        s.Color = tint ?? Color.White;
+        return s;
+    }
+
+    /// <summary>A backdrop that fills the whole root whatever the window's shape.</summary>
+    public static UISprite Backdrop(Transform root, string spritePath = UiContent.Folder + "background")
+    {
+        var s = Image(root, "Backdrop", spritePath, 0, 0, 720, 1280);
+        s.Depth = -100;
+        var anchor = s.GameObject.AddComponent<UIAnchor>();
+        anchor.Stretch = true;
+        return s;
+    }
+
+    /// <summary>A rounded panel; it catches taps so they do not fall through to what is behind it.</summary>
+    public static UISprite Panel(Transform parent, string name, float x, float y, float w, float h, Color? tint = null)
+    {
+        var s = Image(parent, name, UiContent.Folder + "panel", x, y, w, h, tint);
+        s.Type = UISpriteType.Sliced;
+        s.RaycastTarget = true;
+        return s;
+    }
+
+    public static UILabel Label(Transform parent, string name, string text, float x, float y, float size, Color color,
+        string? font = null, TextAlignment alignment = TextAlignment.Center)
+    {
+        var l = Node(parent, name, x, y).AddComponent<UILabel>();
+        l.Text = text;
+        l.FontSize = size;
+        l.Color = color;
+        l.Font = font;
+        l.Alignment = alignment;
+        if (alignment == TextAlignment.Left) l.Pivot = new Vector2(0f, 0.5f);
+        else if (alignment == TextAlignment.Right) l.Pivot = new Vector2(1f, 0.5f);
+        return l;
+    }
+
+    /// <summary>A white bold caption with a soft plum shadow, as buttons and titles wear it.</summary>
+    public static UILabel Caption(Transform parent, string name, string text, float x, float y, float size)
+    {
+        var l = Label(parent, name, text, x, y, size, Color.White, BoldFont);
+        l.Effect = TextEffect.Shadow;
+        l.EffectColor = UiPalette.Ink.WithAlpha(0.45f);
+        l.EffectDistance = MathF.Max(1.5f, size * 0.06f);
+        return l;
+    }
+
+    /// <summary>A candy button with a caption and, optionally, an icon before it. Colours: pink, blue, green, yellow, purple, orange, grey.</summary>
+    public static UIButton Button(Transform parent, string name, string text, string color, float x, float y, float w, float h, string? icon = null)
+    {
+        var face = Image(parent, name, UiContent.Folder + "button_" + color, x, y, w, h);
+        face.Type = UISpriteType.Sliced;
+        face.BorderScale = MathF.Min(1f, h / 110f);
+        var button = face.GameObject.AddComponent<UIButton>();
+        // A greyed candy colour looks muddy; a disabled button wears the grey face instead.
+        button.DisabledSprite = Sprite(UiContent.Folder + "button_grey");
+        button.DisabledTint = new Color(1f, 1f, 1f, 0.92f);
+        float lift = h * 0.05f;
+        float textX = 0f;
+        if (icon != null)
+        {
+            float iconSize = h * 0.62f;
+            var caption = text.Length > 0;
+            float ix = caption ? -w * 0.5f + h * 0.55f : 0f;
+            Image(face.Transform, "Icon", icon, ix, lift, iconSize, iconSize);
+            if (caption) textX = iconSize * 0.45f;
+        }
+        if (text.Length > 0)
+        {
+            var label = Caption(face.Transform, "Label", text, textX, lift, h * 0.4f);
+            label.Overflow = TextOverflow.Shrink;
+            label.Size = new Vector2(w - (icon != null ? h * 1.1f : h * 0.4f), h * 0.6f);
+        }
+        return button;
+    }
+
+    /// <summary>A round candy button holding an icon.</summary>
+    public static UIButton IconButton(Transform parent, string name, string icon, string color, float x, float y, float size)
+    {
+        var face = Image(parent, name, UiContent.Folder + "round_" + color, x, y, size, size);
+        var button = face.GameObject.AddComponent<UIButton>();
+        Image(face.Transform, "Icon", icon, 0, size * 0.04f, size * 0.58f, size * 0.58f);
+        return button;
+    }
+
+    /// <summary>A white pill with an icon at its left end and a bold number, for coin and crystal balances.</summary>
+    public static UILabel CounterPill(Transform parent, string name, string icon, float x, float y, float w, long value)
+    {
+        const float h = 64f;
+        var pill = Panel(parent, name, x, y, w, h + 12f);
+        pill.BorderScale = 0.8f;
+        Image(pill.Transform, "Icon", icon, -w * 0.5f + 30f, 2f, 70f, 70f);
+        var label = Label(pill.Transform, "Value", "", 18f, 4f, 34f, UiPalette.Ink, BoldFont);
+        label.SetNumber(value);
+        return label;
+    }
+
+    public static UIProgressBar ProgressBar(Transform parent, string name, float x, float y, float w, float h, Color fill, float value)
+    {
+        var track = Image(parent, name, UiContent.Folder + "track", x, y, w, h);
+        track.Type = UISpriteType.Sliced;
+        track.BorderScale = h / 40f;
+        var fg = Image(track.Transform, "Fill", UiContent.Folder + "pill", -w * 0.5f, 0, w, h, fill);
+        fg.Type = UISpriteType.Sliced;
+        fg.BorderScale = h / 40f;
+        fg.Pivot = new Vector2(0f, 0.5f);
+        var bar = track.GameObject.AddComponent<UIProgressBar>();
+        bar.Foreground = fg;
+        bar.SetValueWithoutNotify(value);
+        return bar;
+    }
+
+    public static UISlider Slider(Transform parent, string name, float x, float y, float w, Color fill, float value)
+    {
+        const float h = 30f;
+        var track = Image(parent, name, UiContent.Folder + "track", x, y, w, h);
+        track.Type = UISpriteType.Sliced;
+        track.BorderScale = h / 40f;
+        track.RaycastTarget = true;
+        var fg = Image(track.Transform, "Fill", UiContent.Folder + "pill", -w * 0.5f, 0, w, h, fill);
+        fg.Type = UISpriteType.Sliced;
+        fg.BorderScale = h / 40f;
+        fg.Pivot = new Vector2(0f, 0.5f);
+        var knob = Image(track.Transform, "Knob", UiContent.Folder + "knob", 0, 0, 64, 64);
+        knob.Depth = 1;
+        var slider = track.GameObject.AddComponent<UISlider>();
+        slider.Foreground = fg;
+        slider.Thumb = knob.Transform;
+        slider.SetValueWithoutNotify(value);
+        return slider;
+    }
+
+    public static UIToggle Toggle(Transform parent, string name, string text, float x, float y, bool on)
+    {
+        var box = Image(parent, name, UiContent.Folder + "check_box", x, y, 60, 60);
+        box.RaycastTarget = true;
+        var mark = Image(box.Transform, "Check", UiContent.Folder + "check_mark", 2, 4, 60, 60);
+        Label(box.Transform, "Label", text, 44, 0, 30, UiPalette.Ink, BoldFont, TextAlignment.Left);
+        var toggle = box.GameObject.AddComponent<UIToggle>();
+        toggle.Checkmark = mark.GameObject;
+        toggle.SetValueWithoutNotify(on);
+        return toggle;
+    }
+
+    public static UITextInput TextInput(Transform parent, string name, string placeholder, float x, float y, float w, float h, int maxLength)
+    {
+        var field = Image(parent, name, UiContent.Folder + "field", x, y, w, h);
+        field.Type = UISpriteType.Sliced;
+        field.BorderScale = MathF.Min(1f, h / 80f);
+        var label = Label(field.Transform, "Text", "", 0, 2, h * 0.42f, UiPalette.Ink, BoldFont);
+        label.Overflow = TextOverflow.Shrink;
+        label.Size = new Vector2(w - 40f, h * 0.7f);
+        var input = label.GameObject.AddComponent<UITextInput>();
+        input.Placeholder = placeholder;
+        input.MaxLength = maxLength;
+        return input;
+    }
+
+    /// <summary>
+    /// A dialog: a modal that dims the screen, a cream panel with a pink title ribbon and a round close button.
+    /// It starts hidden; content goes under <c>Panel</c>.
+    /// </summary>
+    public static UIModal Dialog(Transform root, string name, string title, float w, float h)
+    {
+        var modalGo = Node(root, name);
+        var modal = modalGo.AddComponent<UIModal>();
+        var panel = Panel(modalGo.Transform, "Panel", 0, 0, w, h, UiPalette.Cream);
+        var ribbon = Image(panel.Transform, "Title", UiContent.Folder + "button_pink", 0, h * 0.5f - 10f, w * 0.78f, 96f);
+        ribbon.Type = UISpriteType.Sliced;
+        ribbon.BorderScale = 0.8f;
+        Caption(ribbon.Transform, "Label", title, 0, 6, 42);
+        var close = IconButton(panel.Transform, "Close", UiContent.IconFolder + "close", "orange", w * 0.5f - 24f, h * 0.5f - 24f, 84f);
+        close.OnClick += modal.Close;
+        modalGo.SetActive(false);
+        return modal;
+    }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+/// <summary>
+/// "ui-gallery": every widget and icon of the toolkit on one screen, live — balances, buttons in each state,
+/// radial boost timers, bars, a slider, toggles, a scrolling card row centred on a card, a text field, wrapped
+/// Russian and English text, and a reward dialog behind a button.
+/// </summary>
+public sealed class UiGalleryScene : ISceneBuilder
+{
+    public string SceneName => "ui-gallery";
+
+    static readonly string[] CardColors = { "pink", "blue", "green", "yellow", "purple", "orange", "pink", "blue" };
+
+    public void Build(Scene scene)
+    {
+        UiContent.Register(GameHost.Current.Resources);
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>().BackgroundColor = UiPalette.BackgroundBottom;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+
+        var root = UiKit.Root("Gallery UI").Transform;
+        UiKit.Backdrop(root);
+        TopBar(root);
+        UiKit.Caption(root, "Title", "Slime UI", 0, 488, 64);
+        UiKit.Label(root, "Subtitle", "Галерея интерфейса · every widget", 0, 432, 28, UiPalette.Ink.WithAlpha(0.8f), UiKit.BoldFont);
+        Icons(root);
+        Buttons(root);
+        Timers(root);
+        Controls(root);
+        Cards(root);
+        var dialog = RewardDialog(root);
+        Field(root, dialog);
+        Text(root);
+    }
+
+    static void TopBar(Transform root)
+    {
+        var bar = UiKit.Node(root, "Top Bar");
+        var anchor = bar.AddComponent<UIAnchor>();
+        anchor.Side = AnchorSide.Top;
+        anchor.Offset = new Vector2(0, -62);
+        UiKit.CounterPill(bar.Transform, "Coins", UiContent.IconFolder + "coin", -210, 0, 220, 12500);
+        UiKit.CounterPill(bar.Transform, "Crystals", UiContent.IconFolder + "crystal", 30, 0, 190, 48);
+        var sound = UiKit.IconButton(bar.Transform, "Sound", UiContent.IconFolder + "sound_on", "blue", 200, 0, 92);
+        var soundIcon = sound.Transform.Find("Icon")!.GameObject.GetComponent<UISprite>()!;
+        var on = UiKit.Sprite(UiContent.IconFolder + "sound_on");
+        var off = UiKit.Sprite(UiContent.IconFolder + "sound_off");
+        sound.OnClick += () => soundIcon.Sprite = soundIcon.Sprite == on ? off : on;
+        UiKit.IconButton(bar.Transform, "Settings", UiContent.IconFolder + "settings", "purple", 300, 0, 92);
+    }
+
+    static void Icons(Transform root)
+    {
+        var panel = UiKit.Panel(root, "Icons", 0, 280, 680, 270, UiPalette.PanelLilac);
+        var grid = UiKit.Node(panel.Transform, "Grid", 0, 4).AddComponent<UIGrid>();
+        grid.CellWidth = 92;
+        grid.CellHeight = 80;
+        grid.MaxPerLine = 7;
+        grid.Centered = true;
+        foreach (var (name, _) in UiIcons.All)
+        {
+            var icon = UiKit.Image(grid.Transform, name, UiContent.IconFolder + name, 0, 0, 70, 70);
+            if (name == "star")
+            {
+                var pulse = icon.GameObject.AddComponent<TweenScale>();
+                pulse.From = Vector3.One;
+                pulse.To = new Vector3(1.18f, 1.18f, 1);
+                pulse.Duration = 0.7f;
+                pulse.Ease = EaseType.SineInOut;
+                pulse.Style = TweenStyle.PingPong;
+            }
+            if (name == "wheel")
+            {
+                var spin = icon.GameObject.AddComponent<TweenRotation>();
+                spin.To = new Vector3(0, 0, -360);
+                spin.Duration = 6f;
+                spin.Style = TweenStyle.Loop;
+            }
+        }
+    }
+
+    static void Buttons(Transform root)
+    {
+        UiKit.Button(root, "Play", "Play", "pink", -240, 92, 210, 96, UiContent.IconFolder + "play");
+        UiKit.Button(root, "Shop", "Магазин", "blue", -15, 92, 220, 96);
+        UiKit.Button(root, "Gift", "", "green", 155, 92, 100, 96, UiContent.IconFolder + "gift");
+        var locked = UiKit.Button(root, "Locked", "Lock", "yellow", 275, 92, 130, 96);
+        locked.IsEnabled = false;
+    }
+
+    static void Timers(Transform root)
+    {
+        string[] icons = { "coin", "crystal", "video" };
+        string[] colors = { "yellow", "blue", "pink" };
+        for (int i = 0; i < icons.Length; i++)
+        {
+            float x = -280 + i * 120;
+            var back = UiKit.Image(root, "Boost " + icons[i], UiContent.Folder + "round_" + colors[i], x, -20, 100, 100);
+            var fill = UiKit.Image(back.Transform, "Timer", UiContent.Folder + "circle", 0, 4, 84, 84, new Color(1, 1, 1, 0.55f));
+            fill.Type = UISpriteType.Filled;
+            fill.FillMethod = FillMethod.Radial360;
+            fill.FillAmount = 0.25f + i * 0.3f;
+            UiKit.Image(back.Transform, "Icon", UiContent.IconFolder + icons[i], 0, 4, 60, 60);
+            var tween = fill.GameObject.AddComponent<TweenFill>();
+            tween.From = 1f;
+            tween.To = 0f;
+            tween.Duration = 4f + i;
+            tween.Style = TweenStyle.Loop;
+            tween.SetFactor(i * 0.3f);
+        }
+        UiKit.Label(root, "Boost Label", "x2 boosts", -160, -90, 26, UiPalette.Ink, UiKit.BoldFont);
+        var bar = UiKit.ProgressBar(root, "Progress", 170, 0, 300, 40, UiPalette.Mint, 0.68f);
+        UiKit.Label(bar.Transform, "Percent", "68%", 0, 2, 26, Color.White, UiKit.BoldFont).Effect = TextEffect.Shadow;
+        UiKit.ProgressBar(root, "Level", 170, -60, 300, 28, UiPalette.Pink, 0.35f);
+    }
+
+    static void Controls(Transform root)
+    {
+        var slider = UiKit.Slider(root, "Softness", -170, -150, 300, UiPalette.Pink, 0.6f);
+        var value = UiKit.Label(root, "Softness Value", "60", 22, -150, 30, UiPalette.Ink, UiKit.BoldFont, TextAlignment.Left);
+        slider.OnChange += v => value.SetNumber((long)MathF.Round(v * 100f));
+        UiKit.Toggle(root, "Music", "Music", 90, -150, true);
+        UiKit.Toggle(root, "Haptics", "Вибро", 235, -150, false);
+    }
+
+    static void Cards(Transform root)
+    {
+        var view = UiKit.Panel(root, "Cards", 0, -295, 540, 190, new Color(1, 1, 1, 0.55f));
+        var scroll = view.GameObject.AddComponent<UIScrollView>();
+        scroll.Movement = ScrollMovement.Horizontal;
+        scroll.ContentPivot = new Vector2(0f, 0.5f);
+        var content = UiKit.Node(view.Transform, "Content");
+        scroll.Content = content.Transform;
+        var grid = content.AddComponent<UIGrid>();
+        grid.CellWidth = 150;
+        content.AddComponent<UICenterOnChild>();
+        for (int i = 0; i < CardColors.Length; i++)
+        {
+            var card = UiKit.Panel(content.Transform, "Card " + i, 0, 0, 136, 170);
+            card.GameObject.AddComponent<UIButton>();
+            UiKit.Image(card.Transform, "Slime", UiContent.Folder + "round_" + CardColors[i], 0, 16, 96, 96);
+            if (i % 3 == 2)
+            {
+                UiKit.Image(card.Transform, "Lock", UiContent.IconFolder + "lock", 36, 50, 50, 50);
+                var price = UiKit.Panel(card.Transform, "Price", 0, -52, 110, 44, UiPalette.Lemon);
+                price.BorderScale = 0.5f;
+                UiKit.Label(price.Transform, "Value", (250 * i).ToString(), 0, 2, 26, UiPalette.Ink, UiKit.BoldFont);
+            }
+            else UiKit.Caption(card.Transform, "Name", "Slime " + (i + 1), 0, -52, 26);
+        }
+        grid.Reposition();
+        scroll.ResetPosition();
+        scroll.CenterOn(content.Transform.GetChild(2), immediate: true);
+
+        UiKit.IconButton(root, "Left", UiContent.IconFolder + "arrow_left", "purple", -318, -295, 72)
+            .OnClick += () => Step(scroll, content.GetComponent<UICenterOnChild>()!, -1);
+        UiKit.IconButton(root, "Right", UiContent.IconFolder + "arrow_right", "purple", 318, -295, 72)
+            .OnClick += () => Step(scroll, content.GetComponent<UICenterOnChild>()!, 1);
+    }
+
+    static void Step(UIScrollView view, UICenterOnChild centre, int by)
+    {
+        var content = view.Content!;
+        int current = centre.CenteredObject != null ? centre.CenteredObject.Transform.GetSiblingIndex() : 2;
+        int next = Math.Clamp(current + by, 0, content.ChildCount - 1);
+        centre.CenterOn(content.GetChild(next));
+    }
+
+    static UIModal RewardDialog(Transform root)
+    {
+        var dialog = UiKit.Dialog(root, "Reward Dialog", "Reward!", 560, 520);
+        var panel = dialog.Transform.Find("Panel")!;
+        UiKit.Image(panel, "Glow", UiContent.Folder + "glow", 0, 60, 300, 300, UiPalette.Lemon);
+        UiKit.Image(panel, "Coin", UiContent.IconFolder + "coin", 0, 60, 170, 170);
+        UiKit.Caption(panel, "Amount", "+500", 0, -70, 60);
+        var get = UiKit.Button(panel, "Get", "Get", "green", -110, -180, 200, 92, UiContent.IconFolder + "video");
+        get.OnClick += dialog.Close;
+        UiKit.Button(panel, "Free", "Free", "blue", 110, -180, 200, 92).OnClick += dialog.Close;
+        return dialog;
+    }
+
+    static void Field(Transform root, UIModal dialog)
+    {
+        UiKit.TextInput(root, "Promo", "Promo code", -150, -450, 330, 80, 12);
+        UiKit.Button(root, "Open Dialog", "Reward", "orange", 190, -450, 250, 88, UiContent.IconFolder + "gift").OnClick += dialog.Show;
+    }
+
+    static void Text(Transform root)
+    {
+        var panel = UiKit.Panel(root, "Text Panel", 0, -572, 680, 132, UiPalette.Cream);
+        var left = UiKit.Label(panel.Transform, "Wrapped", "Squeeze, stretch and poke your slime! Сожми, растяни и потыкай свой слайм — он всегда возвращается.",
+            -305, 0, 25, UiPalette.Ink, null, TextAlignment.Left);
+        left.Overflow = TextOverflow.Wrap;
+        left.Width = 430;
+        var right = UiKit.Label(panel.Transform, "Aligned", "Right\naligned", 305, 12, 30, UiPalette.Grape, UiKit.BoldFont, TextAlignment.Right);
+        right.Effect = TextEffect.Outline;
+        right.EffectColor = Color.White;
+        right.EffectDistance = 2f;
+        UiKit.Label(panel.Transform, "Small", "версия 1.0", 305, -46, 20, UiPalette.Ink.WithAlpha(0.6f), null, TextAlignment.Right);
+    }
+}
