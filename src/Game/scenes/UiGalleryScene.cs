@@ -23,7 +23,9 @@ public sealed class UiGalleryScene : ISceneBuilder
         var root = UiKit.Root("Gallery UI").Transform;
         UiKit.Backdrop(root);
         TopBar(root);
-        UiKit.Caption(root, "Title", "Slime UI", 0, 488, 64);
+        var title = UiKit.Caption(root, "Title", "Slime UI", 0, 488, 64);
+        title.EffectDistance = 4f;
+        title.EffectColor = UiPalette.Ink.WithAlpha(0.6f);
         UiKit.Label(root, "Subtitle", "Галерея интерфейса · every widget", 0, 432, 28, UiPalette.Ink.WithAlpha(0.8f), UiKit.BoldFont);
         Icons(root);
         Buttons(root);
@@ -98,11 +100,12 @@ public sealed class UiGalleryScene : ISceneBuilder
         {
             float x = -280 + i * 120;
             var back = UiKit.Image(root, "Boost " + icons[i], UiContent.Folder + "round_" + colors[i], x, -20, 100, 100);
-            var fill = UiKit.Image(back.Transform, "Timer", UiContent.Folder + "circle", 0, 4, 84, 84, new Color(1, 1, 1, 0.55f));
+            var fill = UiKit.Image(back.Transform, "Timer", UiContent.Folder + "circle", 0, 4, 88, 88, UiPalette.Ink.WithAlpha(0.32f));
+            fill.Depth = 1;
             fill.Type = UISpriteType.Filled;
             fill.FillMethod = FillMethod.Radial360;
             fill.FillAmount = 0.25f + i * 0.3f;
-            UiKit.Image(back.Transform, "Icon", UiContent.IconFolder + icons[i], 0, 4, 60, 60);
+            UiKit.Image(back.Transform, "Icon", UiContent.IconFolder + icons[i], 0, 4, 60, 60).Depth = 2;
             var tween = fill.GameObject.AddComponent<TweenFill>();
             tween.From = 1f;
             tween.To = 0f;
@@ -118,11 +121,11 @@ public sealed class UiGalleryScene : ISceneBuilder
 
     static void Controls(Transform root)
     {
-        var slider = UiKit.Slider(root, "Softness", -170, -150, 300, UiPalette.Pink, 0.6f);
-        var value = UiKit.Label(root, "Softness Value", "60", 22, -150, 30, UiPalette.Ink, UiKit.BoldFont, TextAlignment.Left);
+        var slider = UiKit.Slider(root, "Softness", -200, -150, 250, UiPalette.Pink, 0.6f);
+        var value = UiKit.Label(root, "Softness Value", "60", -55, -150, 30, UiPalette.Ink, UiKit.BoldFont, TextAlignment.Left);
         slider.OnChange += v => value.SetNumber((long)MathF.Round(v * 100f));
-        UiKit.Toggle(root, "Music", "Music", 90, -150, true);
-        UiKit.Toggle(root, "Haptics", "Вибро", 235, -150, false);
+        UiKit.Toggle(root, "Music", "Music", 40, -150, true);
+        UiKit.Toggle(root, "Haptics", "Вибро", 215, -150, false);
     }
 
     static void Cards(Transform root)
@@ -148,7 +151,7 @@ public sealed class UiGalleryScene : ISceneBuilder
                 price.BorderScale = 0.5f;
                 UiKit.Label(price.Transform, "Value", (250 * i).ToString(), 0, 2, 26, UiPalette.Ink, UiKit.BoldFont);
             }
-            else UiKit.Caption(card.Transform, "Name", "Slime " + (i + 1), 0, -52, 26);
+            else UiKit.Label(card.Transform, "Name", "Slime " + (i + 1), 0, -52, 26, UiPalette.Ink, UiKit.BoldFont);
         }
         grid.Reposition();
         scroll.ResetPosition();

@@ -125,6 +125,16 @@ public class HitTestingTests
     }
 
     [Fact]
+    public void A_scene_without_any_UI_root_still_routes_taps_to_its_colliders()
+    {
+        var h = new HeadlessHost();
+        var world = WorldTarget();
+        h.RunScript("1 tap 270 480");
+        h.Step(2);
+        Assert.Equal(1, world.Clicks);
+    }
+
+    [Fact]
     public void Buttons_scrolled_out_of_a_clipping_view_cannot_be_hit()
     {
         var view = _ui.Child("view");

@@ -2,9 +2,11 @@ namespace SlimeEngine.UI;
 
 /// <summary>
 /// Press, release, click, drag and hover callbacks for any object: a widget, or a 3D object with a collider
-/// (taps that meet no widget are cast into the scene from the main camera).
+/// (taps that meet no widget are cast into the scene from the main camera). A listener also runs the frame's
+/// input routing itself, so a 3D scene without any UI root still hears its taps.
 /// </summary>
-public sealed class UIEventListener : Component, IPressHandler, IClickHandler, IDragHandler, IHoverHandler
+[ExecutionOrder(-1000)]
+public sealed class UIEventListener : Component, IPressHandler, IClickHandler, IDragHandler, IHoverHandler, IUpdate
 {
     public event Action<PointerEvent>? OnPress;
     public event Action<PointerEvent>? OnRelease;
@@ -13,6 +15,8 @@ public sealed class UIEventListener : Component, IPressHandler, IClickHandler, I
     public event Action<PointerEvent>? OnDrag;
     public event Action<PointerEvent>? OnDragEnd;
     public event Action<bool>? OnHover;
+
+    public void Update() => UIEventSystem.For(Host).Process();
 
     /// <summary>The listener on an object, added when it has none.</summary>
     public static UIEventListener Get(GameObject obj) => obj.GetComponent<UIEventListener>() ?? obj.AddComponent<UIEventListener>();

@@ -23,196 +23,196 @@ public static class UiIcons
         ("video", Video), ("gift", Gift), ("trophy", Trophy), ("wheel", Wheel), ("camera", Camera), ("brush", Brush),
     };
 
-    static Sprite Done(ShapeCanvas c, string name) => Sprite.Create(c.ToTexture("icon_" + name));
+    static Sprite Done(UiCanvas c, string name) => Sprite.Create(c.ToTexture("icon_" + name));
 
     static Sprite Coin()
     {
-        var c = new ShapeCanvas(Size, Size);
-        c.Outlined(Sdf.Circle(64, 64, 52), UiPalette.GoldDark, Ink, Line);
-        c.FillVertical(Sdf.Circle(64, 60, 48), Color.Hex("#FFE27A"), UiPalette.Gold, 12, 108);
-        c.Fill(Sdf.Ring(64, 62, 36, 5), UiPalette.GoldDark);
-        c.Fill(Sdf.Star(64, 63, 24, 11), Color.Hex("#FFF3B8"));
-        c.Fill(Sdf.Intersect(Sdf.Ring(64, 60, 42, 6), Sdf.Intersect(Sdf.Above(52), (x, _) => x - 64)), Shine);
+        var c = new UiCanvas(Size, Size);
+        c.Outlined(UiShapes.Circle(64, 64, 52), UiPalette.GoldDark, Ink, Line);
+        c.FillVertical(UiShapes.Circle(64, 60, 48), Color.Hex("#FFE27A"), UiPalette.Gold, 12, 108);
+        c.Fill(UiShapes.Ring(64, 62, 36, 5), UiPalette.GoldDark);
+        c.Fill(UiShapes.Star(64, 63, 24, 11), Color.Hex("#FFF3B8"));
+        c.Fill(UiShapes.Intersect(UiShapes.Ring(64, 60, 42, 6), UiShapes.Intersect(UiShapes.Above(52), (x, _) => x - 64)), Shine);
         return Done(c, "coin");
     }
 
     static Sprite Crystal()
     {
-        var c = new ShapeCanvas(Size, Size);
-        var gem = Sdf.Polygon(36, 22, 92, 22, 116, 50, 64, 112, 12, 50);
+        var c = new UiCanvas(Size, Size);
+        var gem = UiShapes.Polygon(36, 22, 92, 22, 116, 50, 64, 112, 12, 50);
         c.Outlined(gem, UiPalette.Cyan, Ink, Line);
-        c.Fill(Sdf.Polygon(36, 22, 92, 22, 116, 50, 12, 50), Color.Hex("#A9F1FF"));
-        c.Fill(Sdf.Polygon(40, 50, 88, 50, 64, 112), Color.Hex("#1FB8EC"));
-        c.Fill(Sdf.Polygon(52, 22, 76, 22, 88, 50, 40, 50), Color.Hex("#D9FAFF"));
-        c.Fill(Sdf.Capsule(30, 38, 40, 28, 5), Shine);
+        c.Fill(UiShapes.Polygon(36, 22, 92, 22, 116, 50, 12, 50), Color.Hex("#A9F1FF"));
+        c.Fill(UiShapes.Polygon(40, 50, 88, 50, 64, 112), Color.Hex("#1FB8EC"));
+        c.Fill(UiShapes.Polygon(52, 22, 76, 22, 88, 50, 40, 50), Color.Hex("#D9FAFF"));
+        c.Fill(UiShapes.Capsule(30, 38, 40, 28, 5), Shine);
         return Done(c, "crystal");
     }
 
     static Sprite Lock()
     {
-        var c = new ShapeCanvas(Size, Size);
-        var shackle = Sdf.Union(Sdf.Intersect(Sdf.Ring(64, 50, 24, 12), Sdf.Above(50)), Sdf.Capsule(40, 50, 40, 64, 12), Sdf.Capsule(88, 50, 88, 64, 12));
+        var c = new UiCanvas(Size, Size);
+        var shackle = UiShapes.Union(UiShapes.Intersect(UiShapes.Ring(64, 50, 24, 12), UiShapes.Above(50)), UiShapes.Capsule(40, 50, 40, 64, 12), UiShapes.Capsule(88, 50, 88, 64, 12));
         c.Outlined(shackle, Color.Hex("#C9C2D6"), Ink, Line);
-        var body = Sdf.RoundBox(24, 56, 104, 112, 14);
+        var body = UiShapes.RoundBox(24, 56, 104, 112, 14);
         c.Outlined(body, UiPalette.Orange, Ink, Line);
-        c.FillVertical(Sdf.RoundBox(28, 60, 100, 108, 11), Color.Hex("#FFC46B"), UiPalette.Orange, 60, 108);
-        c.Fill(Sdf.Union(Sdf.Circle(64, 78, 9), Sdf.Capsule(64, 80, 64, 96, 8)), Ink);
+        c.FillVertical(UiShapes.RoundBox(28, 60, 100, 108, 11), Color.Hex("#FFC46B"), UiPalette.Orange, 60, 108);
+        c.Fill(UiShapes.Union(UiShapes.Circle(64, 78, 9), UiShapes.Capsule(64, 80, 64, 96, 8)), Ink);
         return Done(c, "lock");
     }
 
     static Sprite Play()
     {
-        var c = new ShapeCanvas(Size, Size);
-        c.Outlined(Sdf.Grow(Sdf.Polygon(46, 30, 46, 98, 102, 64), 7), White, Ink, Line);
+        var c = new UiCanvas(Size, Size);
+        c.Outlined(UiShapes.Grow(UiShapes.Polygon(46, 30, 46, 98, 102, 64), 7), White, Ink, Line);
         return Done(c, "play");
     }
 
     static Sprite Close()
     {
-        var c = new ShapeCanvas(Size, Size);
-        c.Outlined(Sdf.Union(Sdf.Capsule(36, 36, 92, 92, 22), Sdf.Capsule(92, 36, 36, 92, 22)), White, Ink, Line);
+        var c = new UiCanvas(Size, Size);
+        c.Outlined(UiShapes.Union(UiShapes.Capsule(36, 36, 92, 92, 22), UiShapes.Capsule(92, 36, 36, 92, 22)), White, Ink, Line);
         return Done(c, "close");
     }
 
     static Sprite Back()
     {
-        var c = new ShapeCanvas(Size, Size);
-        var arrow = Sdf.Union(Sdf.Capsule(36, 64, 96, 64, 20), Sdf.Capsule(36, 64, 64, 36, 20), Sdf.Capsule(36, 64, 64, 92, 20));
+        var c = new UiCanvas(Size, Size);
+        var arrow = UiShapes.Union(UiShapes.Capsule(36, 64, 96, 64, 20), UiShapes.Capsule(36, 64, 64, 36, 20), UiShapes.Capsule(36, 64, 64, 92, 20));
         c.Outlined(arrow, White, Ink, Line);
         return Done(c, "back");
     }
 
-    static Shape Speaker() => Sdf.Union(Sdf.RoundBox(18, 48, 44, 80, 4), Sdf.Grow(Sdf.Polygon(42, 48, 68, 26, 68, 102, 42, 80), 3));
+    static UiShape Speaker() => UiShapes.Union(UiShapes.RoundBox(18, 48, 44, 80, 4), UiShapes.Grow(UiShapes.Polygon(42, 48, 68, 26, 68, 102, 42, 80), 3));
 
     static Sprite SoundOn()
     {
-        var c = new ShapeCanvas(Size, Size);
-        var waves = Sdf.Intersect(Sdf.Union(Sdf.Ring(68, 64, 22, 9), Sdf.Ring(68, 64, 40, 9)), Sdf.Intersect(Sdf.RightOf(80), (x, y) => MathF.Abs(y - 64) - (x - 70) * 1.1f));
-        c.Outlined(Sdf.Union(Speaker(), waves), White, Ink, Line);
+        var c = new UiCanvas(Size, Size);
+        var waves = UiShapes.Intersect(UiShapes.Union(UiShapes.Ring(68, 64, 22, 9), UiShapes.Ring(68, 64, 40, 9)), UiShapes.Intersect(UiShapes.RightOf(80), (x, y) => MathF.Abs(y - 64) - (x - 70) * 1.1f));
+        c.Outlined(UiShapes.Union(Speaker(), waves), White, Ink, Line);
         return Done(c, "sound_on");
     }
 
     static Sprite SoundOff()
     {
-        var c = new ShapeCanvas(Size, Size);
-        var cross = Sdf.Union(Sdf.Capsule(82, 48, 110, 80, 11), Sdf.Capsule(110, 48, 82, 80, 11));
-        c.Outlined(Sdf.Union(Speaker(), cross), White, Ink, Line);
+        var c = new UiCanvas(Size, Size);
+        var cross = UiShapes.Union(UiShapes.Capsule(82, 48, 110, 80, 11), UiShapes.Capsule(110, 48, 82, 80, 11));
+        c.Outlined(UiShapes.Union(Speaker(), cross), White, Ink, Line);
         c.Fill(cross, UiPalette.Red);
         return Done(c, "sound_off");
     }
 
     static Sprite Music()
     {
-        var c = new ShapeCanvas(Size, Size);
-        var notes = Sdf.Union(
-            Sdf.Rotate(Sdf.Ellipse(40, 94, 17, 13), 40, 94, -20), Sdf.Rotate(Sdf.Ellipse(90, 82, 17, 13), 90, 82, -20),
-            Sdf.Capsule(53, 92, 53, 34, 9), Sdf.Capsule(103, 80, 103, 22, 9), Sdf.Polygon(49, 30, 107, 16, 107, 36, 49, 50));
+        var c = new UiCanvas(Size, Size);
+        var notes = UiShapes.Union(
+            UiShapes.Rotate(UiShapes.Ellipse(40, 94, 17, 13), 40, 94, -20), UiShapes.Rotate(UiShapes.Ellipse(90, 82, 17, 13), 90, 82, -20),
+            UiShapes.Capsule(53, 92, 53, 34, 9), UiShapes.Capsule(103, 80, 103, 22, 9), UiShapes.Polygon(49, 30, 107, 16, 107, 36, 49, 50));
         c.Outlined(notes, White, Ink, Line);
         return Done(c, "music");
     }
 
     static Sprite Settings()
     {
-        var c = new ShapeCanvas(Size, Size);
-        var teeth = new Shape[9];
-        teeth[0] = Sdf.Circle(64, 64, 38);
-        for (int i = 0; i < 8; i++) teeth[i + 1] = Sdf.Rotate(Sdf.RoundBox(54, 12, 74, 40, 5), 64, 64, i * 45f);
-        c.Outlined(Sdf.Subtract(Sdf.Union(teeth), Sdf.Circle(64, 64, 15)), White, Ink, Line);
-        c.Fill(Sdf.Ring(64, 64, 15, 5), Ink);
+        var c = new UiCanvas(Size, Size);
+        var teeth = new UiShape[9];
+        teeth[0] = UiShapes.Circle(64, 64, 38);
+        for (int i = 0; i < 8; i++) teeth[i + 1] = UiShapes.Rotate(UiShapes.RoundBox(54, 12, 74, 40, 5), 64, 64, i * 45f);
+        c.Outlined(UiShapes.Subtract(UiShapes.Union(teeth), UiShapes.Circle(64, 64, 15)), White, Ink, Line);
+        c.Fill(UiShapes.Ring(64, 64, 15, 5), Ink);
         return Done(c, "settings");
     }
 
     static Sprite Star()
     {
-        var c = new ShapeCanvas(Size, Size);
-        var star = Sdf.Grow(Sdf.Star(64, 68, 54, 25), 4);
+        var c = new UiCanvas(Size, Size);
+        var star = UiShapes.Grow(UiShapes.Star(64, 68, 54, 25), 4);
         c.Outlined(star, UiPalette.Gold, Ink, Line);
-        c.FillVertical(Sdf.Star(64, 66, 44, 21), Color.Hex("#FFF09A"), UiPalette.Gold, 22, 96);
-        c.Fill(Sdf.Capsule(46, 48, 54, 40, 6), Shine);
+        c.FillVertical(UiShapes.Star(64, 66, 44, 21), Color.Hex("#FFF09A"), UiPalette.Gold, 22, 96);
+        c.Fill(UiShapes.Capsule(46, 48, 54, 40, 6), Shine);
         return Done(c, "star");
     }
 
     static Sprite Arrow(string name, float degrees)
     {
-        var c = new ShapeCanvas(Size, Size);
-        var chevron = Sdf.Union(Sdf.Capsule(50, 30, 82, 64, 24), Sdf.Capsule(82, 64, 50, 98, 24));
-        c.Outlined(Sdf.Rotate(chevron, 64, 64, degrees), White, Ink, Line);
+        var c = new UiCanvas(Size, Size);
+        var chevron = UiShapes.Union(UiShapes.Capsule(50, 30, 82, 64, 24), UiShapes.Capsule(82, 64, 50, 98, 24));
+        c.Outlined(UiShapes.Rotate(chevron, 64, 64, degrees), White, Ink, Line);
         return Done(c, name);
     }
 
     static Sprite Video()
     {
-        var c = new ShapeCanvas(Size, Size);
-        var body = Sdf.Union(Sdf.RoundBox(12, 36, 88, 96, 14), Sdf.Grow(Sdf.Polygon(84, 64, 114, 42, 114, 90), 3));
+        var c = new UiCanvas(Size, Size);
+        var body = UiShapes.Union(UiShapes.RoundBox(12, 36, 88, 96, 14), UiShapes.Grow(UiShapes.Polygon(84, 64, 114, 42, 114, 90), 3));
         c.Outlined(body, White, Ink, Line);
-        c.Fill(Sdf.Grow(Sdf.Polygon(40, 50, 40, 82, 64, 66), 2), UiPalette.Pink);
+        c.Fill(UiShapes.Grow(UiShapes.Polygon(40, 50, 40, 82, 64, 66), 2), UiPalette.Pink);
         return Done(c, "video");
     }
 
     static Sprite Gift()
     {
-        var c = new ShapeCanvas(Size, Size);
-        var bow = Sdf.Union(Sdf.Rotate(Sdf.Ellipse(46, 28, 18, 11), 46, 28, 25), Sdf.Rotate(Sdf.Ellipse(82, 28, 18, 11), 82, 28, -25));
-        var box = Sdf.Union(Sdf.RoundBox(20, 56, 108, 114, 10), Sdf.RoundBox(12, 36, 116, 60, 10));
-        c.Outlined(Sdf.Union(box, bow), UiPalette.Pink, Ink, Line);
-        c.Fill(Sdf.RoundBox(12, 36, 116, 60, 10), Color.Hex("#FF8EC2"));
-        c.Fill(Sdf.Union(Sdf.RoundBox(55, 36, 73, 114, 2), bow, Sdf.Circle(64, 34, 9)), UiPalette.Lemon);
-        c.Fill(Sdf.Capsule(24, 44, 44, 44, 5), Shine);
+        var c = new UiCanvas(Size, Size);
+        var bow = UiShapes.Union(UiShapes.Rotate(UiShapes.Ellipse(46, 28, 18, 11), 46, 28, 25), UiShapes.Rotate(UiShapes.Ellipse(82, 28, 18, 11), 82, 28, -25));
+        var box = UiShapes.Union(UiShapes.RoundBox(20, 56, 108, 114, 10), UiShapes.RoundBox(12, 36, 116, 60, 10));
+        c.Outlined(UiShapes.Union(box, bow), UiPalette.Pink, Ink, Line);
+        c.Fill(UiShapes.RoundBox(12, 36, 116, 60, 10), Color.Hex("#FF8EC2"));
+        c.Fill(UiShapes.Union(UiShapes.RoundBox(55, 36, 73, 114, 2), bow, UiShapes.Circle(64, 34, 9)), UiPalette.Lemon);
+        c.Fill(UiShapes.Capsule(24, 44, 44, 44, 5), Shine);
         return Done(c, "gift");
     }
 
     static Sprite Trophy()
     {
-        var c = new ShapeCanvas(Size, Size);
-        var cup = Sdf.Union(Sdf.Intersect(Sdf.Circle(64, 34, 36), Sdf.Below(34)), Sdf.RoundBox(28, 16, 100, 40, 4));
-        var handles = Sdf.Union(Sdf.Ring(30, 44, 14, 8), Sdf.Ring(98, 44, 14, 8));
-        var stand = Sdf.Union(Sdf.RoundBox(56, 66, 72, 94, 3), Sdf.RoundBox(36, 92, 92, 112, 6));
-        c.Outlined(Sdf.Union(cup, handles, stand), UiPalette.Gold, Ink, Line);
-        c.Fill(Sdf.RoundBox(36, 92, 92, 112, 6), UiPalette.GoldDark);
-        c.Fill(Sdf.Star(64, 44, 13, 6), Color.Hex("#FFF3B8"));
-        c.Fill(Sdf.Capsule(40, 26, 42, 46, 6), Shine);
+        var c = new UiCanvas(Size, Size);
+        var cup = UiShapes.Union(UiShapes.Intersect(UiShapes.Circle(64, 34, 36), UiShapes.Below(34)), UiShapes.RoundBox(28, 16, 100, 40, 4));
+        var handles = UiShapes.Union(UiShapes.Ring(30, 44, 14, 8), UiShapes.Ring(98, 44, 14, 8));
+        var stand = UiShapes.Union(UiShapes.RoundBox(56, 66, 72, 94, 3), UiShapes.RoundBox(36, 92, 92, 112, 6));
+        c.Outlined(UiShapes.Union(cup, handles, stand), UiPalette.Gold, Ink, Line);
+        c.Fill(UiShapes.RoundBox(36, 92, 92, 112, 6), UiPalette.GoldDark);
+        c.Fill(UiShapes.Star(64, 44, 13, 6), Color.Hex("#FFF3B8"));
+        c.Fill(UiShapes.Capsule(40, 26, 42, 46, 6), Shine);
         return Done(c, "trophy");
     }
 
     static Sprite Wheel()
     {
-        var c = new ShapeCanvas(Size, Size);
+        var c = new UiCanvas(Size, Size);
         Color[] slices = { UiPalette.Pink, UiPalette.Lemon, UiPalette.Blue, UiPalette.Mint };
-        c.Fill(Sdf.Circle(64, 68, 52 + Line), Ink);
-        c.Fill(Sdf.Circle(64, 68, 52), (x, y) =>
+        c.Fill(UiShapes.Circle(64, 68, 52 + Line), Ink);
+        c.Fill(UiShapes.Circle(64, 68, 52), (x, y) =>
         {
             float a = MathF.Atan2(x - 64, 68 - y);
             int k = (int)MathF.Floor((a + MathF.PI) / (MathF.PI / 4f)) & 7;
             return slices[k % slices.Length];
         });
-        c.Fill(Sdf.Ring(64, 68, 49, 4), new Color(1, 1, 1, 0.8f));
-        c.Outlined(Sdf.Circle(64, 68, 10), White, Ink, 4f);
-        c.Outlined(Sdf.Grow(Sdf.Polygon(52, 6, 76, 6, 64, 30), 2), UiPalette.Red, Ink, 4f);
+        c.Fill(UiShapes.Ring(64, 68, 49, 4), new Color(1, 1, 1, 0.8f));
+        c.Outlined(UiShapes.Circle(64, 68, 10), White, Ink, 4f);
+        c.Outlined(UiShapes.Grow(UiShapes.Polygon(52, 6, 76, 6, 64, 30), 2), UiPalette.Red, Ink, 4f);
         return Done(c, "wheel");
     }
 
     static Sprite Camera()
     {
-        var c = new ShapeCanvas(Size, Size);
-        var body = Sdf.Union(Sdf.RoundBox(12, 38, 116, 106, 16), Sdf.RoundBox(40, 24, 76, 48, 8));
+        var c = new UiCanvas(Size, Size);
+        var body = UiShapes.Union(UiShapes.RoundBox(12, 38, 116, 106, 16), UiShapes.RoundBox(40, 24, 76, 48, 8));
         c.Outlined(body, White, Ink, Line);
-        c.Fill(Sdf.Circle(66, 72, 25), Ink);
-        c.Fill(Sdf.Circle(66, 72, 18), UiPalette.Blue);
-        c.Fill(Sdf.Circle(60, 66, 6), Shine);
-        c.Fill(Sdf.Circle(98, 52, 6), UiPalette.Pink);
+        c.Fill(UiShapes.Circle(66, 72, 25), Ink);
+        c.Fill(UiShapes.Circle(66, 72, 18), UiPalette.Blue);
+        c.Fill(UiShapes.Circle(60, 66, 6), Shine);
+        c.Fill(UiShapes.Circle(98, 52, 6), UiPalette.Pink);
         return Done(c, "camera");
     }
 
     static Sprite Brush()
     {
-        var c = new ShapeCanvas(Size, Size);
-        var handle = Sdf.Capsule(104, 20, 62, 66, 16);
-        var ferrule = Sdf.Capsule(62, 66, 52, 78, 22);
-        var tip = Sdf.Union(Sdf.Circle(40, 90, 18), Sdf.Polygon(24, 100, 12, 120, 36, 108));
-        c.Outlined(Sdf.Union(handle, ferrule, tip), UiPalette.Wood, Ink, Line);
+        var c = new UiCanvas(Size, Size);
+        var handle = UiShapes.Capsule(104, 20, 62, 66, 16);
+        var ferrule = UiShapes.Capsule(62, 66, 52, 78, 22);
+        var tip = UiShapes.Union(UiShapes.Circle(40, 90, 18), UiShapes.Polygon(24, 100, 12, 120, 36, 108));
+        c.Outlined(UiShapes.Union(handle, ferrule, tip), UiPalette.Wood, Ink, Line);
         c.Fill(ferrule, Color.Hex("#C9C2D6"));
         c.Fill(tip, UiPalette.Pink);
-        c.Fill(Sdf.Circle(34, 84, 5), Shine);
+        c.Fill(UiShapes.Circle(34, 84, 5), Shine);
         return Done(c, "brush");
     }
 }

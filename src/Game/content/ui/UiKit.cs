@@ -177,7 +177,7 @@ public static class UiKit
         var box = Image(parent, name, UiContent.Folder + "check_box", x, y, 60, 60);
         box.RaycastTarget = true;
         var mark = Image(box.Transform, "Check", UiContent.Folder + "check_mark", 2, 4, 60, 60);
-        Label(box.Transform, "Label", text, 44, 0, 30, UiPalette.Ink, BoldFont, TextAlignment.Left);
+        Label(box.Transform, "Label", text, 42, 0, 26, UiPalette.Ink, BoldFont, TextAlignment.Left);
         var toggle = box.GameObject.AddComponent<UIToggle>();
         toggle.Checkmark = mark.GameObject;
         toggle.SetValueWithoutNotify(on);

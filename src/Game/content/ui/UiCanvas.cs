@@ -1,20 +1,20 @@
 using SlimeEngine;
 
 /// <summary>A signed distance in pixels from a point to a shape's edge: negative inside.</summary>
-public delegate float Shape(float x, float y);
+public delegate float UiShape(float x, float y);
 
 /// <summary>
 /// A small painter for interface pictures: shapes given as signed distance functions are filled with
 /// anti-aliased edges and composited over what is there, in straight alpha. Coordinates are pixels with the
 /// origin at the top left and y down, as the pictures are drawn; <see cref="ToTexture"/> turns them bottom row first.
 /// </summary>
-public sealed class ShapeCanvas
+public sealed class UiCanvas
 {
     readonly float[] _r, _g, _b, _a;
     public int Width { get; }
     public int Height { get; }
 
-    public ShapeCanvas(int width, int height)
+    public UiCanvas(int width, int height)
     {
         Width = width;
         Height = height;
@@ -22,26 +22,26 @@ public sealed class ShapeCanvas
     }
 
     /// <summary>Fills a shape with one colour.</summary>
-    public void Fill(Shape shape, Color color) => Paint(shape, (_, _) => color, 0.5f);
+    public void Fill(UiShape shape, Color color) => Paint(shape, (_, _) => color, 0.5f);
 
     /// <summary>Fills a shape with a colour that varies over the picture.</summary>
-    public void Fill(Shape shape, Func<float, float, Color> color) => Paint(shape, color, 0.5f);
+    public void Fill(UiShape shape, Func<float, float, Color> color) => Paint(shape, color, 0.5f);
 
     /// <summary>Fills a shape from top colour to bottom colour between two heights.</summary>
-    public void FillVertical(Shape shape, Color top, Color bottom, float y0, float y1) =>
+    public void FillVertical(UiShape shape, Color top, Color bottom, float y0, float y1) =>
         Paint(shape, (_, y) => Color.Lerp(top, bottom, (y - y0) / MathF.Max(1f, y1 - y0)), 0.5f);
 
     /// <summary>A soft shape whose edge fades over <paramref name="blur"/> pixels (shadows, glows).</summary>
-    public void Soft(Shape shape, Color color, float blur) => Paint((x, y) => shape(x, y) / MathF.Max(0.5f, blur) * 0.5f, (_, _) => color, 0.5f);
+    public void Soft(UiShape shape, Color color, float blur) => Paint((x, y) => shape(x, y) / MathF.Max(0.5f, blur) * 0.5f, (_, _) => color, 0.5f);
 
     /// <summary>Draws a shape's outline band of the given thickness, then fills the shape.</summary>
-    public void Outlined(Shape shape, Color fill, Color outline, float thickness)
+    public void Outlined(UiShape shape, Color fill, Color outline, float thickness)
     {
         Fill((x, y) => shape(x, y) - thickness, outline);
         Fill(shape, fill);
     }
 
-    void Paint(Shape shape, Func<float, float, Color> colorAt, float edge)
+    void Paint(UiShape shape, Func<float, float, Color> colorAt, float edge)
     {
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
@@ -78,11 +78,11 @@ public sealed class ShapeCanvas
 }
 
 /// <summary>Signed distance shapes and ways to combine them.</summary>
-public static class Sdf
+public static class UiShapes
 {
-    public static Shape Circle(float cx, float cy, float r) => (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
+    public static UiShape Circle(float cx, float cy, float r) => (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
 
-    public static Shape Ellipse(float cx, float cy, float rx, float ry) => (x, y) =>
+    public static UiShape Ellipse(float cx, float cy, float rx, float ry) => (x, y) =>
     {
         float nx = (x - cx) / rx, ny = (y - cy) / ry;
         float len = MathF.Sqrt(nx * nx + ny * ny);
@@ -90,7 +90,7 @@ public static class Sdf
     };
 
     /// <summary>A box by its edges, with rounded corners.</summary>
-    public static Shape RoundBox(float x0, float y0, float x1, float y1, float radius) => (x, y) =>
+    public static UiShape RoundBox(float x0, float y0, float x1, float y1, float radius) => (x, y) =>
     {
         float cx = (x0 + x1) * 0.5f, cy = (y0 + y1) * 0.5f;
         float hw = (x1 - x0) * 0.5f - radius, hh = (y1 - y0) * 0.5f - radius;
@@ -100,7 +100,7 @@ public static class Sdf
     };
 
     /// <summary>A stroke from a to b with round ends.</summary>
-    public static Shape Capsule(float ax, float ay, float bx, float by, float thickness) => (x, y) =>
+    public static UiShape Capsule(float ax, float ay, float bx, float by, float thickness) => (x, y) =>
     {
         float px = x - ax, py = y - ay, dx = bx - ax, dy = by - ay;
         float h = Math.Clamp((px * dx + py * dy) / MathF.Max(1e-6f, dx * dx + dy * dy), 0f, 1f);
@@ -109,7 +109,7 @@ public static class Sdf
     };
 
     /// <summary>A closed polygon given as x, y pairs (either winding).</summary>
-    public static Shape Polygon(params float[] xy) => (x, y) =>
+    public static UiShape Polygon(params float[] xy) => (x, y) =>
     {
         int n = xy.Length / 2;
         float best = float.MaxValue;
@@ -128,7 +128,7 @@ public static class Sdf
     };
 
     /// <summary>A star with its first point straight up.</summary>
-    public static Shape Star(float cx, float cy, float outer, float inner, int points = 5)
+    public static UiShape Star(float cx, float cy, float outer, float inner, int points = 5)
     {
         var xy = new float[points * 4];
         for (int i = 0; i < points * 2; i++)
@@ -142,23 +142,23 @@ public static class Sdf
     }
 
     /// <summary>A ring of the given radius and thickness.</summary>
-    public static Shape Ring(float cx, float cy, float r, float thickness) => (x, y) =>
+    public static UiShape Ring(float cx, float cy, float r, float thickness) => (x, y) =>
         MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r) - thickness * 0.5f;
 
-    public static Shape Union(params Shape[] shapes) => (x, y) =>
+    public static UiShape Union(params UiShape[] shapes) => (x, y) =>
     {
         float d = float.MaxValue;
         foreach (var s in shapes) d = MathF.Min(d, s(x, y));
         return d;
     };
 
-    public static Shape Subtract(Shape a, Shape b) => (x, y) => MathF.Max(a(x, y), -b(x, y));
-    public static Shape Intersect(Shape a, Shape b) => (x, y) => MathF.Max(a(x, y), b(x, y));
-    public static Shape Grow(Shape a, float by) => (x, y) => a(x, y) - by;
-    public static Shape Move(Shape a, float dx, float dy) => (x, y) => a(x - dx, y - dy);
+    public static UiShape Subtract(UiShape a, UiShape b) => (x, y) => MathF.Max(a(x, y), -b(x, y));
+    public static UiShape Intersect(UiShape a, UiShape b) => (x, y) => MathF.Max(a(x, y), b(x, y));
+    public static UiShape Grow(UiShape a, float by) => (x, y) => a(x, y) - by;
+    public static UiShape Move(UiShape a, float dx, float dy) => (x, y) => a(x - dx, y - dy);
 
     /// <summary>The shape turned by an angle in degrees (clockwise on screen) about a point.</summary>
-    public static Shape Rotate(Shape a, float cx, float cy, float degrees)
+    public static UiShape Rotate(UiShape a, float cx, float cy, float degrees)
     {
         float r = -degrees * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
         return (x, y) =>
@@ -169,7 +169,7 @@ public static class Sdf
     }
 
     /// <summary>Only the part of the picture above (smaller y than) a height.</summary>
-    public static Shape Above(float y0) => (_, y) => y - y0;
-    public static Shape Below(float y0) => (_, y) => y0 - y;
-    public static Shape RightOf(float x0) => (x, _) => x0 - x;
+    public static UiShape Above(float y0) => (_, y) => y - y0;
+    public static UiShape Below(float y0) => (_, y) => y0 - y;
+    public static UiShape RightOf(float x0) => (x, _) => x0 - x;
 }
