@@ -26,7 +26,10 @@ public sealed class ParticleSystemRenderer : Renderer, ILateUpdate
 
     protected internal override void Awake()
     {
-        SharedMaterial ??= new Material("Particles") { Shader = AlphaShader, Blend = BlendMode.Transparent, RenderQueue = 3000, DoubleSided = true };
+        SharedMaterial ??= new Material("Particles")
+        {
+            Shader = AlphaShader, Blend = BlendMode.Transparent, RenderQueue = 3000, DoubleSided = true, MainTexture = ParticleTextures.SoftDot,
+        };
     }
 
     public void LateUpdate() => Rebuild();
