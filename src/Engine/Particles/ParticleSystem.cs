@@ -23,7 +23,7 @@ public sealed class ParticleSystem : Component, ILateUpdate
     bool _hasLastPosition;
     bool _playing, _emitting;
     uint _random;
-    readonly List<ParticleSystem> _family = new();
+    List<ParticleSystem> _family = new();
 
     public float Duration { get; set; } = 5f;
     public bool Looping { get; set; } = true;
@@ -60,6 +60,7 @@ public sealed class ParticleSystem : Component, ILateUpdate
     protected internal override void Awake()
     {
         _random = (uint)(SlimeEngine.Random.Range(1, int.MaxValue) | 1);
+        _family = new List<ParticleSystem>();
         _count = 0;
         _position = Array.Empty<Vector3>();
         if (PlayOnAwake) Play(withChildren: false);

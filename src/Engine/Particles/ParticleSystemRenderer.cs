@@ -13,11 +13,9 @@ public sealed class ParticleSystemRenderer : Renderer, ILateUpdate
     public const string AlphaShader = "Particles/Alpha";
     public const string AdditiveShader = "Particles/Additive";
 
-    readonly Mesh _mesh = new("particles");
+    Mesh _mesh = new("particles");
     ParticleSystem? _system;
     int _capacity, _drawn;
-
-    public ParticleSystemRenderer() { _mesh.MarkDynamic(); }
 
     /// <summary>Quads in the mesh this frame.</summary>
     public int QuadCount => _drawn;
@@ -26,6 +24,10 @@ public sealed class ParticleSystemRenderer : Renderer, ILateUpdate
 
     protected internal override void Awake()
     {
+        // A copy made from a template draws into a mesh of its own.
+        _mesh = new Mesh("particles");
+        _mesh.MarkDynamic();
+        _capacity = _drawn = 0;
         SharedMaterial ??= new Material("Particles")
         {
             Shader = AlphaShader, Blend = BlendMode.Transparent, RenderQueue = 3000, DoubleSided = true, MainTexture = ParticleTextures.SoftDot,

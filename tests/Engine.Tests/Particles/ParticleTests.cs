@@ -147,3 +147,22 @@ public class ParticleTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
+
+public class ParticleTemplateTests
+{
+    [Fact]
+    public void CopiesOfAnEffectDrawIntoMeshesOfTheirOwn()
+    {
+        var host = new HeadlessHost(1f / 50f);
+        var template = GameObject.CreateTemplate("effect");
+        template.AddComponent<ParticleSystem>().RateOverTime = 50f;
+        template.AddComponent<ParticleSystemRenderer>();
+        var a = EngineObject.Instantiate(template, null);
+        var b = EngineObject.Instantiate(template, null);
+        b.GetComponent<ParticleSystem>()!.Stop(clear: true);
+        host.Step(10);
+        Assert.NotSame(a.GetComponent<ParticleSystemRenderer>()!.Mesh, b.GetComponent<ParticleSystemRenderer>()!.Mesh);
+        Assert.True(a.GetComponent<ParticleSystemRenderer>()!.QuadCount > 0);
+        Assert.Null(b.GetComponent<ParticleSystemRenderer>()!.DrawMesh);
+    }
+}
