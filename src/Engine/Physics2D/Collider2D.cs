@@ -17,8 +17,8 @@ namespace SlimeEngine;
 public abstract class Collider2D : Component
 {
     static long _nextId;
-    internal readonly long Id = Interlocked.Increment(ref _nextId);
-    internal readonly List<Fixture> Fixtures = new();
+    internal long Id = Interlocked.Increment(ref _nextId);
+    internal List<Fixture> Fixtures = new();
     internal Body? OwnBody;
     internal Body? BuiltOn;
     Vector2 _offset;
@@ -74,6 +74,15 @@ public abstract class Collider2D : Component
         var p = point.ToAether();
         foreach (var f in Fixtures) if (f.TestPoint(ref p)) return true;
         return false;
+    }
+
+    protected internal override void Awake()
+    {
+        // A copy made from a template must not share the original's fixtures or identity.
+        Id = Interlocked.Increment(ref _nextId);
+        Fixtures = new List<Fixture>();
+        OwnBody = null;
+        BuiltOn = null;
     }
 
     public void MarkShapeChanged() { if (IsActiveAndEnabled) World.MarkDirty(this); }

@@ -19,7 +19,7 @@ public enum ForceMode2D
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
-    internal readonly Body Body = new();
+    internal Body Body { get; private set; } = new();
     RigidbodyType2D _type = RigidbodyType2D.Dynamic;
     bool _simulated = true;
     float _mass = 1f;
@@ -29,6 +29,24 @@ public sealed class Rigidbody2D : Component
     internal bool InWorld;
 
     public Rigidbody2D() { Body.Tag = this; }
+
+    protected internal override void Awake()
+    {
+        // A copy made from a template gets a library body of its own, set up as the original's was.
+        if (ReferenceEquals(Body.Tag, this)) return;
+        var from = Body;
+        Body = new Body
+        {
+            Tag = this,
+            BodyType = Convert(_type),
+            LinearDamping = from.LinearDamping,
+            AngularDamping = from.AngularDamping,
+            FixedRotation = from.FixedRotation,
+            IsBullet = from.IsBullet,
+            IgnoreGravity = from.IgnoreGravity,
+        };
+        InWorld = false;
+    }
 
     Physics2DWorld World => Physics2DWorld.For(Host);
 

@@ -19,7 +19,7 @@ public struct RaycastHit
 public abstract class Collider : Component
 {
     static long _nextId;
-    internal readonly long Id = Interlocked.Increment(ref _nextId);
+    internal long Id = Interlocked.Increment(ref _nextId);
 
     public bool IsTrigger { get; set; }
     /// <summary>Surface of this collider; null uses the default (no bounce, some friction).</summary>
@@ -34,6 +34,9 @@ public abstract class Collider : Component
             return body != null && body.IsActiveAndEnabled ? body : null;
         }
     }
+
+    /// <summary>A copy made from a template is a pair partner of its own.</summary>
+    protected internal override void Awake() => Id = Interlocked.Increment(ref _nextId);
 
     protected internal override void OnEnable() => Host.Set<Collider>().Add(this);
     protected internal override void OnDisable() => Host.Set<Collider>().Remove(this);

@@ -185,4 +185,20 @@ public class PhysicsTests
         _host.Step(10);
         Assert.True(ball.Transform.Position.Y > 0f, $"ball at {ball.Transform.Position}");
     }
+
+    [Fact]
+    public void CopiesOfATemplateAreTrackedAsPairsOfTheirOwn()
+    {
+        Box("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var template = GameObject.CreateTemplate("ball");
+        template.AddComponent<SphereCollider>().Radius = 0.25f;
+        template.AddComponent<Rigidbody>();
+        template.AddComponent<ContactJournal>().Lines = _journal;
+        var a = EngineObject.Instantiate(template, null);
+        a.Transform.Position = new Vector3(-2, 0.5f, 0);
+        var b = EngineObject.Instantiate(template, null);
+        b.Transform.Position = new Vector3(2, 0.5f, 0);
+        _host.Step(50);
+        Assert.Equal(2, _journal.Count(l => l == "floor enter ball(Clone)"));
+    }
 }

@@ -220,3 +220,30 @@ public class Physics2DTests
         Assert.False(wall.GetComponent<BoxCollider2D>()!.OverlapPoint(new Vector2(2.6f, 0f)));
     }
 }
+
+public class Physics2DTemplateTests
+{
+    [Fact]
+    public void CopiesOfATemplateAreSeparateBodies()
+    {
+        var host = new HeadlessHost(1f / 60f);
+        var ground = new GameObject("ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(20, 1);
+        var template = GameObject.CreateTemplate("drop");
+        template.AddComponent<Rigidbody2D>();
+        template.AddComponent<CircleCollider2D>().Radius = 0.2f;
+
+        var a = EngineObject.Instantiate(template, null);
+        a.Transform.Position = new Vector3(-2, 1, 0);
+        var b = EngineObject.Instantiate(template, null);
+        b.Transform.Position = new Vector3(2, 3, 0);
+        host.Step(30);
+        EngineObject.Destroy(a);
+        host.Step(150);
+
+        Assert.InRange(b.Transform.Position.Y, 0.18f, 0.22f);
+        Assert.Equal(2f, b.Transform.Position.X, 3);
+        Assert.Equal(Vector3.Zero, template.Transform.Position);
+    }
+}
