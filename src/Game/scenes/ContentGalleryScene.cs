@@ -27,9 +27,9 @@ public sealed class ContentGalleryScene : ISceneBuilder
 
         var lightObject = new GameObject("Light");
         var light = lightObject.AddComponent<Light>();
-        light.Intensity = 1.1f;
+        light.Intensity = 0.85f;
         lightObject.Transform.Rotation = Mathf.Euler(55f, 25f, 0f);
-        RenderSettings.AmbientLight = new Color(0.55f, 0.52f, 0.58f);
+        RenderSettings.AmbientLight = new Color(0.36f, 0.34f, 0.4f);
 
         var gallery = new GameObject("Gallery").AddComponent<ContentGallery>();
         gallery.OneShots = gallery.GameObject.AddComponent<AudioSource>();
@@ -61,8 +61,8 @@ public sealed class ContentGalleryScene : ISceneBuilder
             var template = res.Load<GameObject>(solids[i].Item1)!;
             var copy = EngineObject.Instantiate(template);
             int row = i / 7, col = i % 7;
-            copy.Transform.Position = new Vector3(-5.4f + 1.8f * col, 0.5f, -3.1f - 1.8f * row);
-            copy.Transform.LocalScale *= 2f;
+            copy.Transform.Position = new Vector3(-4.95f + 1.65f * col, 0.5f, -3.1f - 1.8f * row);
+            copy.Transform.LocalScale *= solids[i].Item2 == "pop" ? 2f : 1.4f;
             copy.Transform.Rotation = Mathf.Euler(-35f, 20f * i, 0f);
             copy.AddComponent<GallerySpin>().DegreesPerSecond = 30f + 7f * (i % 4);
             var sphere = copy.AddComponent<SphereCollider>();
@@ -78,6 +78,8 @@ public sealed class ContentGalleryScene : ISceneBuilder
             var go = new GameObject("Picture " + flats[i].Number);
             int row = i / 11, col = i % 11;
             go.Transform.Position = new Vector3(-5.5f + 1.1f * col, 0.3f, -7.0f - 1.15f * row);
+            // Sprites are drawn in their own x-y plane: turn them to face the camera.
+            go.Transform.Rotation = cameraObject.Transform.Rotation;
             var sr = go.AddComponent<SpriteRenderer>();
             sr.Sprite = res.Load<Sprite>(SpriteContent.FlatFolder + flats[i].Number);
             sr.Size = new Vector2(0.95f, 0.95f);
