@@ -57,6 +57,7 @@ public sealed class ContentGallery : Component, IUpdate, IOverlay
         var clip = Resources.Load<AudioClip>(SoundContent.Folder + item.SoundName);
         if (clip == null) { Debug.LogWarning("Gallery has no sound " + item.SoundName); return; }
         LastPlayed = item.SoundName;
+        Debug.Log("Gallery plays " + item.SoundName);
         if (item.Loops && LoopSource != null)
         {
             bool same = LoopSource.IsPlaying && LoopSource.Clip == clip;
