@@ -22,6 +22,13 @@ public static class GameContent
             registry.Register(e.Path, e.Make);
     }
 
+    /// <summary>Registers the content once per registry, keeping pictures and sounds in the user's cache folder.</summary>
+    public static void EnsureRegistered(ResourceRegistry registry)
+    {
+        if (registry.Contains(SoundContent.Folder + SoundContent.SquishNames[0])) return;
+        RegisterAll(registry, DefaultSeed, Path.Combine(AppPaths.CacheFolder(Application.GameFolderName), "content"));
+    }
+
     /// <summary>Every asset of the game, in a stable order.</summary>
     public static IReadOnlyList<ContentEntry> Entries(int seed, ContentCache cache, bool prepareSounds = false)
     {

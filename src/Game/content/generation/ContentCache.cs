@@ -81,7 +81,8 @@ public sealed class ContentCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temp); } catch (Exception) { }
+            // A cache that cannot be written only means the asset is made again next time.
+            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 }

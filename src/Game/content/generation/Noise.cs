@@ -20,10 +20,14 @@ public static class Noise
         return top + (bottom - top) * fy;
     }
 
+    const int Directions = 256;
+    static readonly float[] DirX = Enumerable.Range(0, Directions).Select(i => MathF.Cos(MathF.Tau * i / Directions)).ToArray();
+    static readonly float[] DirY = Enumerable.Range(0, Directions).Select(i => MathF.Sin(MathF.Tau * i / Directions)).ToArray();
+
     static float Grad(int seed, int ix, int iy, float dx, float dy)
     {
-        float angle = Hash.Unit(Hash.Of(seed, ix, iy)) * MathF.Tau;
-        return MathF.Cos(angle) * dx + MathF.Sin(angle) * dy;
+        int k = (int)(Hash.Of(seed, ix, iy) >> 24);
+        return DirX[k] * dx + DirY[k] * dy;
     }
 
     /// <summary>Gradient (Perlin-style) noise, roughly in [-0.7, 0.7].</summary>

@@ -13,7 +13,7 @@ public static class SlimeLooks
     public static readonly Folder Basic = new("Materials/Basic/", Numbered("Basic", SlimePattern.Solid, 0.9f, 0.92f, new[]
     {
         "#FF7BAC", "#7FD3FF", "#9BE36A", "#FFD25E", "#B98BFF", "#FF9F6B",
-        "#5FE0C8", "#FF6B6B", "#F7F0E6", "#6B8CFF", "#FFB3D9", "#C6F26B",
+        "#5FE0C8", "#FF6B6B", "#E8B878", "#6B8CFF", "#FFB3D9", "#C6F26B",
     }));
 
     public static readonly Folder Glitter = new("Materials/Glitter/", new SlimeLook[]

@@ -53,8 +53,10 @@ public static class AddInObjects
 
     public static GameObject CoinTemplate()
     {
-        var material = Glossy("Coin", Color.Hex("#FFC93C"), 1f);
-        material.SetColor("_EmissionColor", new Color(0.25f, 0.17f, 0.02f));
+        var material = Glossy("Coin", Color.White, 1f);
+        // The face picture: milled rim and embossed star, mapped onto both faces of the coin.
+        material.MainTexture = new Texture2D(128, 128, FruitPictures.Coin()) { Name = "Coin", WrapMode = WrapMode.Clamp };
+        material.SetColor("_EmissionColor", new Color(0.2f, 0.14f, 0.02f));
         var coin = Part("Coin", SmallMeshes.Coin("Coin"), material);
         coin.Transform.LocalScale = new Vector3(PickupScale);
         return coin;

@@ -69,7 +69,7 @@ public static class AddInPictures
             FlatShape.Watermelon => FruitPictures.Watermelon(),
             FlatShape.Strawberry => FruitPictures.StrawberrySlice(),
             FlatShape.Circle => SpritePainter.Shape(p => Sdf.Circle(p, 0.85f), color, finish, s, size),
-            FlatShape.Diamond => SpritePainter.Shape(p => Sdf.Polygon(new Vector2(p.X * 1.4f, p.Y), 4, 0.9f, MathF.PI / 4f), color, finish, s, size),
+            FlatShape.Diamond => SpritePainter.Shape(p => Sdf.Polygon(new Vector2(p.X * 1.4f, p.Y), 4, 0.9f), color, finish, s, size),
             FlatShape.Triangle => SpritePainter.Shape(p => Sdf.Polygon(p + new Vector2(0f, 0.15f), 3, 0.8f, MathF.PI / 2f), color, finish, s, size),
             FlatShape.RoundedSquare => SpritePainter.Shape(p => Sdf.RoundedBox(p, new Vector2(0.75f), 0.25f), color, finish, s, size),
             _ => SpritePainter.Shape(p => Sdf.Polygon(p, 6, 0.85f), color, finish, s, size),

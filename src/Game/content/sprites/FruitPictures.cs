@@ -49,20 +49,20 @@ public static class FruitPictures
             return c;
         });
 
-    /// <summary>A watermelon wedge: green rind at the bottom, red flesh with black seeds.</summary>
+    /// <summary>A watermelon slice: half a disc with green rind round the bottom, red flesh and black seeds.</summary>
     public static Color32[] Watermelon() =>
         Pixels.Paint(Size, Size, (u, v) =>
         {
             var p = new Vector2(u * 2f - 1f, v * 2f - 1f);
-            var q = p - new Vector2(0f, 0.55f);
+            var q = p - new Vector2(0f, 0.4f);
             float r = q.Length();
-            float d = MathF.Max(r - 1.25f, -(q.Y * 0.94f + MathF.Abs(q.X) * 0.35f) - 0.02f);
-            d = MathF.Max(d, q.Y + 0.02f);
-            float alpha = Cover(d);
+            float alpha = Cover(MathF.Max(r - 0.95f, q.Y));
             if (alpha <= 0f) return Color.Clear;
-            Color c = r > 1.13f ? Color.Hex("#2E9A3C") : r > 1.05f ? Color.Hex("#D8F5C0") : Color.Hex("#FF4F64");
+            Color c = r > 0.86f ? Color.Hex("#2E9A3C") : r > 0.79f ? Color.Hex("#D8F5C0") : Color.Hex("#FF4F64");
             float angle = MathF.Atan2(q.X, -q.Y);
-            if (r > 0.5f && r < 0.85f && MathF.Abs(MathF.Sin(angle * 9f)) < 0.12f && MathF.Abs(MathF.Sin(r * 14f)) < 0.5f) c = Color.Hex("#241A1A");
+            bool seed = r > 0.35f && r < 0.62f && MathF.Abs(MathF.Sin(angle * 3.5f + r * 2f)) < 0.13f && MathF.Abs(r - 0.48f) < 0.07f;
+            if (seed) c = Color.Hex("#241A1A");
+            c = Pixels.Over(c, Color.White, MathF.Exp(-(p - new Vector2(-0.3f, 0.05f)).LengthSquared() / 0.03f) * 0.35f);
             c.A = alpha;
             return c;
         });

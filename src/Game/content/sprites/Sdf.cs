@@ -28,7 +28,7 @@ public static class Sdf
         float t = Math.Clamp(Vector2.Dot(w, e) / e.LengthSquared(), 0f, 1f);
         float d = (w - e * t).Length();
         float side = e.X * w.Y - e.Y * w.X;
-        return (side > 0f ? d : -d) - round;
+        return (side > 0f ? -d : d) - round;
     }
 
     /// <summary>A heart centred in the frame, about 2 × size across.</summary>

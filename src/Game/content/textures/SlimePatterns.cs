@@ -97,8 +97,8 @@ public static class SlimePatterns
         {
             float cloud = Noise.Fractal(u, v, 4, 4, seed);
             float fuzz = Noise.Value(u * size / 2f, v * size / 2f, size / 2, seed + 3);
-            var col = Pixels.Lighten(c, 0.12f + 0.12f * cloud);
-            return Pixels.Scale(col, 0.95f + 0.07f * (fuzz - 0.5f));
+            var col = Pixels.Lighten(c, 0.06f * (cloud + 1f));
+            return Pixels.Scale(col, 0.93f + 0.1f * (fuzz - 0.5f));
         });
 
     /// <summary>Flat colour with fine grain, like clay.</summary>

@@ -1,0 +1,65 @@
+using SlimeEngine;
+
+public class ContentGalleryWindowTests
+{
+    static readonly Color32 Background = Screenshot.ToBytes(Color.Hex("#FCEFF6"));
+    /// <summary>The middles of the nine slimes, top-left window pixels at 540×960.</summary>
+    static readonly PixelRect[] SlimeMiddles =
+        Enumerable.Range(0, 9).Select(i => new PixelRect(82 + 148 * (i % 3), 130 + 140 * (i / 3), 70, 60)).ToArray();
+    /// <summary>Most of each slime, rim included, where its shading must show.</summary>
+    static readonly PixelRect[] SlimeBodies =
+        Enumerable.Range(0, 9).Select(i => new PixelRect(62 + 148 * (i % 3), 110 + 140 * (i / 3), 110, 100)).ToArray();
+    static readonly PixelRect Pictures = new(0, 715, 540, 210);
+    static readonly PixelRect Gaps = new(0, 40, 540, 55);
+
+    static AppRun Run(int frames, string? script = null, params string[] shots)
+    {
+        var cache = Directory.CreateTempSubdirectory("slime-gallery-cache-").FullName;
+        string[] args = [.. GameApp.Deterministic, "--scene", "content-gallery", "--frames", frames.ToString(),
+            .. shots.SelectMany(s => GameApp.Screenshot(int.Parse(s.Split(':')[0]), s.Split(':')[1]))];
+        return GameApp.Run(args, script, new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cache });
+    }
+
+    static double Spread(Screenshot shot, PixelRect r)
+    {
+        int min = 255 * 3, max = 0;
+        for (int y = r.Y; y < r.Y + r.Height; y++)
+            for (int x = r.X; x < r.X + r.Width; x++)
+            {
+                var c = shot.At(x, y);
+                int sum = c.R + c.G + c.B;
+                min = Math.Min(min, sum); max = Math.Max(max, sum);
+            }
+        return (max - min) / 3.0;
+    }
+
+    [WindowFact]
+    public void ShowsNineShadedSlimesAndRowsOfPicturesOnThePaleTable()
+    {
+        var run = Run(12, null, "10:content-gallery.png");
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var shot = run.Shot("content-gallery.png");
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.True(shot.FractionNear(Gaps, Background, 6) > 0.95, "the band above the slimes should be the table colour");
+        for (int i = 0; i < SlimeMiddles.Length; i++)
+        {
+            Assert.True(shot.FractionNear(SlimeMiddles[i], Background, 6) < 0.05, $"{SlimeMiddles[i]} should be covered by a slime");
+            Assert.True(Spread(shot, SlimeBodies[i]) > 40, $"the slime at {SlimeBodies[i]} should be shaded and shine, not flat");
+        }
+        double covered = 1 - shot.FractionNear(Pictures, Background, 6);
+        Assert.InRange(covered, 0.15, 0.8);
+    }
+
+    [WindowFact]
+    public void ArrowKeysChangeTheSlimesAndClicksPlayTheirSounds()
+    {
+        var run = Run(24, "12 key Right\n16 tap 122 165\n20 tap 410 648\n", "10:before.png", "14:after.png");
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var before = run.Shot("before.png");
+        var after = run.Shot("after.png");
+        Assert.True(after.MeanDifference(before, SlimeMiddles[0]) > 10, "the next page should show another material");
+        Assert.Equal(0, after.MeanDifference(before, Gaps));
+        Assert.Contains("Gallery plays squish_wet", run.StdErr);
+        Assert.Contains("Gallery plays coin", run.StdErr);
+    }
+}
