@@ -10,9 +10,9 @@ public sealed class SlimeLabScene : ISceneBuilder
     public string SceneName => "slime-lab";
 
     const string SlimeMaterial = "Materials/Basic/Basic_01";
+    const string LavaMaterial = "Materials/Lava/Lava_00";
     const string PianoNote = "Sounds/Piano/Note";
     const int PianoNotes = 9;
-    const float TouchLift = 0.8f;
 
     public void Build(Scene scene)
     {
@@ -33,18 +33,17 @@ public sealed class SlimeLabScene : ISceneBuilder
 
         var slime = new GameObject("Slime");
         var smr = slime.AddComponent<SkinnedMeshRenderer>();
-        smr.SharedMaterial = Resources.Load<Material>(SlimeMaterial) ?? new Material("Slime");
+        var look = Resources.Load<Material>(SlimeMaterial) ?? new Material("Slime");
+        smr.SharedMaterial = look;
         var cloth = slime.AddComponent<Cloth>();
         var deformer = slime.AddComponent<MeshDeformer>();
         deformer.tr = cam.Transform;
-        // The touch point sits this far above the collider, so a press flattens the top of the dome rather than punching through it.
-        slime.AddComponent<MeshDeformerInput>().forceOffset = TouchLift;
+        slime.AddComponent<MeshDeformerInput>();
         slime.AddComponent<Grid>();
         slime.AddComponent<SlimeShading>();
 
         var meshes = SlimeMeshTable.Build();
-        var pianoBody = Resources.Load<SlimeBodyAsset>(SlimeBodyContent.Folder + SlimeMeshTable.Bodies[SlimeMeshTable.Piano]);
-        AddPiano(slime, pianoBody);
+        AddPiano(slime, Resources.Load<SlimeBodyAsset>(SlimeBodyContent.Folder + SlimeMeshTable.Rows[SlimeMeshTable.Piano].Body));
 
         var holder = new GameObject("Slime Settings");
         var settings = holder.AddComponent<SlimeSettings>();
@@ -54,6 +53,8 @@ public sealed class SlimeLabScene : ISceneBuilder
 
         var picker = holder.AddComponent<SlimeLabPicker>();
         picker.slime = slime;
+        picker.look = look;
+        picker.lavaLook = Resources.Load<Material>(LavaMaterial);
     }
 
     static void AddPiano(GameObject slime, SlimeBodyAsset? body)

@@ -9,7 +9,9 @@ public sealed class SlimeLabPicker : Component, IUpdate, IOverlay, ISlimePlayScr
     public GameObject? slime;
     public int index;
     /// <summary>Body whose piano keys are authored into the helper, if the lab has a piano.</summary>
-    public SlimeBodyAsset? pianoBody;
+    public Material? look;
+    /// <summary>Worn by the two lava presets, whose glow is meant for a dark body.</summary>
+    public Material? lavaLook;
 
     string _label = "";
 
@@ -61,7 +63,11 @@ public sealed class SlimeLabPicker : Component, IUpdate, IOverlay, ISlimePlayScr
         if (slime == null) return;
         // The lab keeps one glow at most: the lava presets add a fresh one after this call.
         foreach (var lava in slime.GetComponents<Lava>()) EngineObject.DestroyImmediate(lava);
-        slime.GetComponent<SkinnedMeshRenderer>()?.Material?.SetColor("_EmissionColor", Color.Black);
+        var renderer = slime.GetComponent<SkinnedMeshRenderer>();
+        if (renderer == null) return;
+        bool isLava = index == SlimePresetTable.Lava || index == SlimePresetTable.Magma;
+        renderer.SharedMaterial = isLava && lavaLook != null ? lavaLook : look ?? renderer.SharedMaterial;
+        renderer.Material?.SetColor("_EmissionColor", Color.Black);
     }
 
     public void BuildOverlay(DrawList2D list)

@@ -1,11 +1,27 @@
+using System.Numerics;
 using SlimeEngine;
 
-/// <summary>The body meshes by mesh number, named after the generated bodies they take their shape from.</summary>
+/// <summary>
+/// One body of the mesh table: the generated body it takes its shape from, and how deep a finger
+/// presses into the top of its dome. The touch box is placed to give that depth.
+/// </summary>
+public sealed record SlimeMeshRow(string Body, float PressDepth);
+
+/// <summary>The body meshes by mesh number.</summary>
 public static class SlimeMeshTable
 {
     public const int Piano = 4;
+    /// <summary>Thickness of the touch box under the surface.</summary>
+    const float BoxDepth = 0.3f;
 
-    public static readonly string[] Bodies = { "Round", "Pillow", "Cloud", "Heart", "Piano" };
+    public static readonly SlimeMeshRow[] Rows =
+    {
+        new("Round", 0.35f),
+        new("Pillow", 0.3f),
+        new("Cloud", 0.4f),
+        new("Heart", 0.35f),
+        new("Piano", 0.25f),
+    };
 
     /// <summary>
     /// Mesh descriptions for every listed body. A body that cannot be loaded is logged and stands in as
@@ -13,17 +29,17 @@ public static class SlimeMeshTable
     /// </summary>
     public static MeshSettings[] Build()
     {
-        var result = new MeshSettings?[Bodies.Length];
+        var result = new MeshSettings?[Rows.Length];
         MeshSettings? fallback = null;
-        for (int i = 0; i < Bodies.Length; i++)
+        for (int i = 0; i < Rows.Length; i++)
         {
-            var body = Resources.Load<SlimeBodyAsset>(SlimeBodyContent.Folder + Bodies[i]);
+            var body = Resources.Load<SlimeBodyAsset>(SlimeBodyContent.Folder + Rows[i].Body);
             if (body == null)
             {
-                Debug.LogError($"Slime body {Bodies[i]} is missing");
+                Debug.LogError($"Slime body {Rows[i].Body} is missing");
                 continue;
             }
-            result[i] = FromBody(body);
+            result[i] = FromBody(body, Rows[i].PressDepth);
             fallback ??= result[i];
         }
         if (fallback == null) return Array.Empty<MeshSettings>();
@@ -37,6 +53,20 @@ public static class SlimeMeshTable
         cloth_maxDistance = m.cloth_maxDistance, cloth_collisionSphereDistance = m.cloth_collisionSphereDistance,
         isVertexBorder = m.isVertexBorder, vertexNeighbors = m.vertexNeighbors, vertexNeighbors_2 = m.vertexNeighbors_2,
     };
+
+    /// <summary>
+    /// A held vertex sinks until it passes the touch point, which lies the input's lift above the box top
+    /// (local -z is up out of the body): so the box top sits the press depth below the dome's peak.
+    /// </summary>
+    public static MeshSettings FromBody(SlimeBodyAsset body, float pressDepth, float touchLift = 0.1f)
+    {
+        float peak = body.Mesh.Vertices.Min(v => v.Z);
+        float top = peak + pressDepth + touchLift;
+        var m = FromBody(body);
+        m.boxColliderCenter = new Vector3(body.BoxColliderCenter.X, body.BoxColliderCenter.Y, top + BoxDepth / 2f);
+        m.boxColliderSize = new Vector3(body.BoxColliderSize.X, body.BoxColliderSize.Y, BoxDepth);
+        return m;
+    }
 
     public static MeshSettings FromBody(SlimeBodyAsset body) => new()
     {
