@@ -72,6 +72,11 @@ public sealed class SlimeDeformerBenchmark : IBenchmark
         }
         WarmUp(ScalarLate);
         var scalar = report.Measure($"scalar late step, {n} vertices", ScalarLate, iterations);
+        var normals = new Vector3[n];
+        var triangles = smr.SharedMesh!.Triangles;
+        void Shade() => SlimeShading.Compute(deformer.displacedVertices, triangles, normals);
+        WarmUp(Shade);
+        report.Measure($"shading normals, {n} vertices", Shade, iterations);
         report.Line($"  late step {late.microseconds / 1000.0:0.0000} ms/frame, {scalar.microseconds / late.microseconds:0.00}x faster than scalar, {late.bytes:0} B/frame");
     }
 
@@ -88,6 +93,13 @@ public sealed class SlimeDeformerBenchmark : IBenchmark
         for (int r = 0; r < side; r++)
             for (int c = 0; c < side; c++)
                 v[r * side + c] = new Vector3((c - side / 2f) * spacing, (r - side / 2f) * spacing, 0.05f * MathF.Sin(c * 0.3f));
-        return new Mesh("bench grid") { Vertices = v };
+        var tris = new List<int>();
+        for (int r = 0; r + 1 < side; r++)
+            for (int c = 0; c + 1 < side; c++)
+            {
+                int a = r * side + c;
+                tris.AddRange(new[] { a, a + side, a + 1, a + 1, a + side, a + side + 1 });
+            }
+        return new Mesh("bench grid") { Vertices = v, Triangles = tris.ToArray() };
     }
 }
