@@ -72,11 +72,6 @@ public sealed class SlimeDeformerBenchmark : IBenchmark
         }
         WarmUp(ScalarLate);
         var scalar = report.Measure($"scalar late step, {n} vertices", ScalarLate, iterations);
-        var normals = new Vector3[n];
-        var triangles = smr.SharedMesh!.Triangles;
-        void Shade() => SlimeShading.Compute(deformer.displacedVertices, triangles, normals);
-        WarmUp(Shade);
-        report.Measure($"shading normals, {n} vertices", Shade, iterations);
         report.Line($"  late step {late.microseconds / 1000.0:0.0000} ms/frame, {scalar.microseconds / late.microseconds:0.00}x faster than scalar, {late.bytes:0} B/frame");
     }
 

@@ -11,7 +11,7 @@ public sealed class SlimeLabScene : ISceneBuilder
 
     const string SlimeMaterial = "Materials/Basic/Basic_01";
     const string LavaMaterial = "Materials/Lava/Lava_00";
-    const string PianoNote = "Sounds/Piano/Note";
+    const string PianoNote = "Sounds/piano";
     const int PianoNotes = 9;
 
     public void Build(Scene scene)
@@ -40,7 +40,6 @@ public sealed class SlimeLabScene : ISceneBuilder
         deformer.tr = cam.Transform;
         slime.AddComponent<MeshDeformerInput>();
         slime.AddComponent<Grid>();
-        slime.AddComponent<SlimeShading>();
 
         var meshes = SlimeMeshTable.Build();
         AddPiano(slime, Resources.Load<SlimeBodyAsset>(SlimeBodyContent.Folder + SlimeMeshTable.Rows[SlimeMeshTable.Piano].Body));
