@@ -88,6 +88,13 @@ public sealed class SlimeDeformerBenchmark : IBenchmark
         for (int r = 0; r < side; r++)
             for (int c = 0; c < side; c++)
                 v[r * side + c] = new Vector3((c - side / 2f) * spacing, (r - side / 2f) * spacing, 0.05f * MathF.Sin(c * 0.3f));
-        return new Mesh("bench grid") { Vertices = v };
+        var tris = new List<int>();
+        for (int r = 0; r + 1 < side; r++)
+            for (int c = 0; c + 1 < side; c++)
+            {
+                int a = r * side + c;
+                tris.AddRange(new[] { a, a + side, a + 1, a + 1, a + side, a + side + 1 });
+            }
+        return new Mesh("bench grid") { Vertices = v, Triangles = tris.ToArray() };
     }
 }

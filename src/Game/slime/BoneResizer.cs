@@ -1,18 +1,16 @@
 using System.Numerics;
 using SlimeEngine;
+using SlimeEngine.UI;
 
-/// <summary>
-/// Squashes a body part while it presses against a wall and lets it spring back a moment after it
-/// leaves. Trigger calls come from the physics; the scale animation is its own small timed tween.
-/// </summary>
-public sealed class BoneResizer : Component, IUpdate
+/// <summary>Squashes a body part while it presses against a wall and lets it spring back a moment after it leaves.</summary>
+public sealed class BoneResizer : Component, IUpdate, ITriggerHandler
 {
     public const string WallTag = "Wall";
 
     public float resetTime = 0.5f;
     public float tweenTime = 0.25f;
     public Vector3 scaleVector = new(1f, 0.8f, 1f);
-    public ScaleTween tweenScale = new();
+    public TweenScale? tweenScale;
     public bool isReturn;
     public float resetTimer;
     public AudioClip? blobSound;
@@ -20,17 +18,21 @@ public sealed class BoneResizer : Component, IUpdate
 
     protected override void Awake()
     {
-        tweenScale.Target = Transform;
-        tweenScale.From = Transform.LocalScale;
+        tweenScale = GetComponent<TweenScale>();
+        if (tweenScale == null)
+        {
+            tweenScale = GameObject.AddComponent<TweenScale>();
+            tweenScale.From = Transform.LocalScale;
+        }
         tweenScale.Enabled = false;
         tweenScale.Duration = tweenTime;
         tweenScale.To = scaleVector;
-        tweenScale.Finished = StopTween;
+        tweenScale.OnFinished += StopTween;
     }
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(WallTag)) return;
+        if (!other.CompareTag(WallTag) || tweenScale == null) return;
         tweenScale.Enabled = true;
         tweenScale.PlayForward();
     }
@@ -42,46 +44,16 @@ public sealed class BoneResizer : Component, IUpdate
 
     public void Update()
     {
-        float dt = Time.DeltaTime;
-        tweenScale.Advance(dt);
         if (!isReturn) return;
-        resetTimer += dt;
+        resetTimer += Time.DeltaTime;
         if (resetTimer < resetTime) return;
         resetTimer = 0f;
-        tweenScale.PlayReverse();
+        tweenScale?.PlayReverse();
     }
 
     public void StopTween()
     {
-        tweenScale.Enabled = false;
+        if (tweenScale != null) tweenScale.Enabled = false;
         isReturn = false;
-    }
-
-    /// <summary>A linear scale animation between two scales that plays either way from where it stands.</summary>
-    public sealed class ScaleTween
-    {
-        public Transform? Target;
-        public Vector3 From = Vector3.One;
-        public Vector3 To = Vector3.One;
-        public float Duration = 0.25f;
-        public bool Enabled;
-        public Action? Finished;
-
-        float _progress;
-        int _direction;
-
-        public void PlayForward() { _direction = 1; Enabled = true; }
-        public void PlayReverse() { _direction = -1; Enabled = true; }
-
-        public void Advance(float dt)
-        {
-            if (!Enabled || _direction == 0 || Target == null) return;
-            _progress = Duration > 0f ? Math.Clamp(_progress + _direction * dt / Duration, 0f, 1f) : (_direction > 0 ? 1f : 0f);
-            Target.LocalScale = Vector3.Lerp(From, To, _progress);
-            bool done = _direction > 0 ? _progress >= 1f : _progress <= 0f;
-            if (!done) return;
-            _direction = 0;
-            Finished?.Invoke();
-        }
     }
 }

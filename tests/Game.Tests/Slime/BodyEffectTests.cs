@@ -56,7 +56,7 @@ public class BodyEffectTests
         Assert.InRange(part.Transform.LocalScale.Y, 0.88f, 0.92f);
         h.StepSeconds(0.15f);
         Assert.Equal(new Vector3(1, 0.8f, 1), part.Transform.LocalScale);
-        Assert.False(resizer.tweenScale.Enabled);
+        Assert.False(resizer.tweenScale!.Enabled);
 
         resizer.OnTriggerExit(floor);
         Assert.False(resizer.isReturn);
@@ -68,6 +68,6 @@ public class BodyEffectTests
         h.StepSeconds(0.3f);
         Assert.Equal(Vector3.One, part.Transform.LocalScale);
         Assert.False(resizer.isReturn);
-        Assert.False(resizer.tweenScale.Enabled);
+        Assert.False(resizer.tweenScale!.Enabled);
     }
 }

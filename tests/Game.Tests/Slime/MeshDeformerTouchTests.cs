@@ -148,3 +148,41 @@ public class MeshDeformerTouchTests
         }
     }
 }
+
+public class MeshDeformer3dTouchTests
+{
+    [Fact]
+    public void Touch_in_3d_mode_measures_reach_in_the_reference_frame_and_presses_along_its_depth()
+    {
+        var rig = new SlimeRig(pinBorder: false);
+        var d = rig.Deformer;
+        d.springForce = 0;
+        var frame = new GameObject("TouchFrame");
+        frame.Transform.Rotation = Mathf.Euler(0, 90, 0);
+        d.tr = frame.Transform;
+        d.is3d = true;
+        d.sqrMagn_FingerRadius = 9f;
+        d.Init();
+        int centre = rig.Centre, top = rig.Index(5, 10);
+        // Three units along the frame's depth from the centre vertex, a hair off it in the frame's plane.
+        var finger = new System.Numerics.Vector3(3f, -0.05f, 0.05f);
+
+        d.AddDeformingForce(finger, 0);
+        Assert.Equal(0, d.fingerId[centre]);
+        Assert.Equal(0, d.fingerId[top]);
+        Assert.True(d.isVertexUnderFinger[centre]);
+        Assert.False(d.isVertexUnderFinger[top], "beyond the 3D reach a caught vertex is left alone");
+
+        rig.Step();
+        d.AddDeformingForce(finger, 0);
+        var moved = rig.Now(centre);
+        Assert.True(moved.X > 0.05f, "pressing runs along the frame's depth, which is the slime's x here");
+        Assert.Equal(0f, moved.Z, 4);
+        Assert.Equal(System.Numerics.Vector3.Zero, d.fingerDelta[top]);
+
+        d.is3d = false;
+        d.Init();
+        d.AddDeformingForce(finger, 0);
+        Assert.Equal(-1, d.fingerId[centre]);
+    }
+}

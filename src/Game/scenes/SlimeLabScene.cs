@@ -1,0 +1,79 @@
+using System.Numerics;
+using SlimeEngine;
+
+/// <summary>
+/// The slime alone under a perspective camera, with every feel preset a key press away:
+/// the place to tune how each preset feels.
+/// </summary>
+public sealed class SlimeLabScene : ISceneBuilder
+{
+    public string SceneName => "slime-lab";
+
+    const string SlimeMaterial = "Materials/Basic/Basic_01";
+    const string LavaMaterial = "Materials/Lava/Lava_00";
+    const string PianoNote = "Sounds/piano";
+    const int PianoNotes = 9;
+
+    public void Build(Scene scene)
+    {
+        // The lab can be started before anything else has put the generated assets in place.
+        var registry = GameHost.Current.Resources;
+        if (!registry.Contains(SlimeBodyContent.PathOf(SlimeBodyShapes.All[0]))) GameContent.RegisterAll(registry);
+
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0f, 16.5f, -9.5f);
+        cam.Transform.LookAt(new Vector3(0f, 0f, -0.6f));
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.BackgroundColor = new Color(0.93f, 0.86f, 0.95f);
+
+        var sun = new GameObject("Light");
+        sun.Transform.Rotation = Mathf.Euler(50f, 150f, 0f);
+        sun.AddComponent<Light>().Intensity = 1.1f;
+
+        var slime = new GameObject("Slime");
+        var smr = slime.AddComponent<SkinnedMeshRenderer>();
+        var look = Resources.Load<Material>(SlimeMaterial) ?? new Material("Slime");
+        smr.SharedMaterial = look;
+        var cloth = slime.AddComponent<Cloth>();
+        var deformer = slime.AddComponent<MeshDeformer>();
+        deformer.tr = cam.Transform;
+        slime.AddComponent<MeshDeformerInput>();
+        slime.AddComponent<Grid>();
+
+        var meshes = SlimeMeshTable.Build();
+        AddPiano(slime, Resources.Load<SlimeBodyAsset>(SlimeBodyContent.Folder + SlimeMeshTable.Rows[SlimeMeshTable.Piano].Body));
+
+        var holder = new GameObject("Slime Settings");
+        var settings = holder.AddComponent<SlimeSettings>();
+        settings.cloth = cloth;
+        settings.meshSettings = meshes;
+        settings.slimeSettings = SlimePresetFactory.Build(holder, SlimePresetTable.Rows, SlimeEffectTable.Rows);
+
+        var picker = holder.AddComponent<SlimeLabPicker>();
+        picker.slime = slime;
+        picker.look = look;
+        picker.lavaLook = Resources.Load<Material>(LavaMaterial);
+    }
+
+    static void AddPiano(GameObject slime, SlimeBodyAsset? body)
+    {
+        var helper = slime.AddComponent<VertexValueHelper>();
+        if (body != null)
+        {
+            helper.clothDistanceValues = body.PianoRegionValues;
+            helper.FillArrayValues(body.ClothMaxDistance);
+        }
+        var note = Resources.Load<AudioClip>(PianoNote);
+        var sounds = new PianoSound[PianoNotes];
+        for (int i = 0; i < sounds.Length; i++)
+        {
+            var source = slime.AddComponent<AudioSource>();
+            source.Clip = note;
+            sounds[i] = new PianoSound { audioSource = source };
+        }
+        var piano = slime.AddComponent<Piano>();
+        piano.sounds = sounds;
+        piano.Enabled = false;
+    }
+}
