@@ -18,19 +18,19 @@ public sealed class EconomyLabItems
         var group = new ListOfList { name = "lab" };
         rvc.lockItems.Add(group);
 
-        var showcase = lab.Card<LockItem>("Showcase", screen, new Vector2(-255f, 330f), TypeOfLock.Shop, 1000, s.Coin, s, global: true);
+        var showcase = lab.Card<LockItem>("Showcase", screen, new Vector2(-255f, 345f), TypeOfLock.Shop, 1000, s.Coin, s, global: true);
         CoinDialogs.BuildLockOverlays(rvc, showcase.Transform, Vector2.Zero, CardSize, s);
         lab._showcase = showcase;
         group.listItems.Add(new ListItem { lockItem = showcase });
-        group.listItems.Add(new ListItem { lockItem = lab.Card<LockItem>("Video", screen, new Vector2(-85f, 330f), TypeOfLock.Simple, 0, s.Video, s) });
-        group.listItems.Add(new ListItem { lockItem = lab.Card<LockItem>("Coins", screen, new Vector2(85f, 330f), TypeOfLock.Shop, 800, s.Coin, s) });
-        var gem = lab.Card<CustomCurrencyLI>("Gems", screen, new Vector2(255f, 330f), TypeOfLock.Shop, 20, s.Crystal, s);
+        group.listItems.Add(new ListItem { lockItem = lab.Card<LockItem>("Video", screen, new Vector2(-85f, 345f), TypeOfLock.Simple, 0, s.Video, s) });
+        group.listItems.Add(new ListItem { lockItem = lab.Card<LockItem>("Coins", screen, new Vector2(85f, 345f), TypeOfLock.Shop, 800, s.Coin, s) });
+        var gem = lab.Card<CustomCurrencyLI>("Gems", screen, new Vector2(255f, 345f), TypeOfLock.Shop, 20, s.Crystal, s);
         gem.currencyType = CurrencyType.Crystals;
         group.listItems.Add(new ListItem { lockItem = gem });
 
-        lab.Gift<TimeBasedItem>("FreeGift", screen, new Vector2(-220f, 60f), 0, TypeOfReward.Free, 60f, s.Coin, s);
-        lab.Gift<TimeBasedItem>("VideoGift", screen, new Vector2(0f, 60f), 1, TypeOfReward.Video, 120f, s.Video, s);
-        lab.Gift<CustomCurrencyTBI>("CrystalGift", screen, new Vector2(220f, 60f), 30, TypeOfReward.Video, 300f, s.Crystal, s);
+        lab.Gift<TimeBasedItem>("FreeGift", screen, new Vector2(-220f, 35f), 0, TypeOfReward.Free, 60f, s.Coin, s);
+        lab.Gift<TimeBasedItem>("VideoGift", screen, new Vector2(0f, 35f), 1, TypeOfReward.Video, 120f, s.Video, s);
+        lab.Gift<CustomCurrencyTBI>("CrystalGift", screen, new Vector2(220f, 35f), 30, TypeOfReward.Video, 300f, s.Crystal, s, "GET CRYSTALS!");
         return lab;
     }
 
@@ -76,7 +76,8 @@ public sealed class EconomyLabItems
         return item;
     }
 
-    void Gift<T>(string name, Transform screen, Vector2 position, int index, TypeOfReward reward, float wait, Sprite icon, EconomySprites s)
+    void Gift<T>(string name, Transform screen, Vector2 position, int index, TypeOfReward reward, float wait, Sprite icon, EconomySprites s,
+        string readyText = "GET MONEY!")
         where T : TimeBasedItem, new()
     {
         var node = Node(name, screen, position);
@@ -103,6 +104,7 @@ public sealed class EconomyLabItems
         item.timeIndicator = ring;
         item.availableEffect = glow.GameObject;
         item.timerLabel = timer;
+        item.availableVideoText = readyText;
         button.OnClick += item.ShowUserDialog;
         node.SetActive(true);
     }

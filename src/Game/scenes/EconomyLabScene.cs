@@ -73,8 +73,8 @@ public sealed class EconomyLabScene : ISceneBuilder
 
         BalanceBar.Build(rvc, screen, sprites);
         var items = EconomyLabItems.Build(rvc, screen, sprites);
-        Label("ItemsTitle", screen, new Vector2(0f, 470f), "Locked items", 34f, TitleColor, bold: true);
-        Label("TimedTitle", screen, new Vector2(0f, 175f), "Timed gifts", 34f, TitleColor, bold: true);
+        Label("ItemsTitle", screen, new Vector2(0f, 488f), "Locked items", 34f, TitleColor, bold: true);
+        Label("TimedTitle", screen, new Vector2(0f, 168f), "Timed gifts", 34f, TitleColor, bold: true);
         Label("DialogsTitle", screen, new Vector2(0f, -110f), "Dialogs", 34f, TitleColor, bold: true);
 
         AddButtons(screen, sprites, rvc, manager, store, items);
