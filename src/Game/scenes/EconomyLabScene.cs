@@ -34,6 +34,10 @@ public sealed class EconomyLabScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        // The lab can be opened on its own, before anything else has put the game's pictures and sounds in place.
+        var resources = GameHost.Current.Resources;
+        if (!resources.Contains(SpriteContent.CoinPath)) GameContent.RegisterAll(resources, prepareSounds: false);
+
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().BackgroundColor = Background;
 
@@ -45,7 +49,7 @@ public sealed class EconomyLabScene : ISceneBuilder
         var store = services.AddComponent<CustomCurrencyData>();
         store.useStartValue = true;
         store.startValue = 10;
-        store.getCCSound = Resources.Load<AudioClip>("Sounds/coin");
+        store.getCCSound = Resources.Load<AudioClip>(SoundContent.Folder + "coin");
 
         var uiObject = new GameObject("UI");
         uiObject.SetActive(false);
@@ -59,9 +63,9 @@ public sealed class EconomyLabScene : ISceneBuilder
         var rvc = coins.AddComponent<RewardedVideoController>();
         rvc.useCustomCurrency = true;
         rvc.currency = 3000;
-        rvc.successSound = Resources.Load<AudioClip>("Sounds/success");
-        rvc.denySound = Resources.Load<AudioClip>("Sounds/deny");
-        rvc.addRewardSound = Resources.Load<AudioClip>("Sounds/add_reward");
+        rvc.successSound = Resources.Load<AudioClip>(SoundContent.Folder + "success");
+        rvc.denySound = Resources.Load<AudioClip>(SoundContent.Folder + "deny");
+        rvc.addRewardSound = Resources.Load<AudioClip>(SoundContent.Folder + "add_reward");
 
         var gems = new GameObject("CustomCurrencyController");
         gems.SetActive(false);

@@ -29,9 +29,9 @@ public sealed class EconomySprites
     public Sprite Play { get; }
     public Sprite Video { get; }
 
-    public static EconomySprites For(GameHost host) => PerHost.GetValue(host, _ => new EconomySprites());
+    public static EconomySprites For(GameHost host) => PerHost.GetValue(host, h => new EconomySprites(h.Resources));
 
-    EconomySprites()
+    EconomySprites(ResourceRegistry resources)
     {
         // The soft shadow is part of the picture, so a panel and its shadow show and hide as one.
         Panel = new IconPainter(96)
@@ -39,14 +39,15 @@ public sealed class EconomySprites
             .Layer(p => Box(p, new Vector2(0f, 0.04f), new Vector2(0.88f), 0.5f), White)
             .ToSprite("economy_panel", 40f);
         Circle = new IconPainter(64).Layer(p => IconPainter.Circle(p, Vector2.Zero, 0.96f), White).ToSprite("economy_circle");
-        Coin = new IconPainter(96)
+        // The coin and crystal of the dialogs are the ones the player collects, when the game's pictures are loaded.
+        Coin = Registered(resources, SpriteContent.CoinPath) ?? new IconPainter(96)
             .Layer(p => IconPainter.Circle(p, new Vector2(0, -0.06f), 0.9f), GoldDark)
             .Layer(p => IconPainter.Circle(p, new Vector2(0, 0.04f), 0.86f), Gold)
             .Layer(p => Ring(p, new Vector2(0, 0.04f), 0.6f, 0.06f), GoldDark)
             .Layer(p => Box(p, new Vector2(0, 0.04f), new Vector2(0.12f, 0.36f), 0.1f), GoldLight)
             .ToSprite("economy_coin");
         Vector2[] gem = [new(0, -0.95f), new(0.85f, 0.25f), new(0.5f, 0.75f), new(-0.5f, 0.75f), new(-0.85f, 0.25f)];
-        Crystal = new IconPainter(96)
+        Crystal = Registered(resources, SpriteContent.CrystalPath) ?? new IconPainter(96)
             .Layer(p => Polygon(p, gem), Violet)
             .Layer(p => Polygon(p, [new(0, -0.95f), new(0.85f, 0.25f), new(0.5f, 0.75f), new(0, 0.25f)]), Cyan)
             .Layer(p => Polygon(p, [new(-0.5f, 0.75f), new(-0.85f, 0.25f), new(-0.3f, 0.25f), new(-0.2f, 0.75f)]), new Color(0.85f, 0.95f, 1f))
@@ -68,6 +69,9 @@ public sealed class EconomySprites
         _icons["play"] = Play;
         _icons["video"] = Video;
     }
+
+    static Sprite? Registered(ResourceRegistry resources, string path) =>
+        resources.Contains(path) ? resources.Load<Sprite>(path) : null;
 
     /// <summary>A goal icon by name; unknown names get a star.</summary>
     public Sprite Icon(string name)
