@@ -22,7 +22,7 @@ public sealed partial class AdService : Component, IUpdate
 
     float _videoTimeLeft;
     bool _videoPlaying;
-    VideoPlaceholderOverlay? _overlay;
+    VideoPlaceholder? _placeholder;
 
     public bool IsVideoPlaying => _videoPlaying;
     public float VideoTimeLeft => _videoTimeLeft;
@@ -58,11 +58,12 @@ public sealed partial class AdService : Component, IUpdate
         Debug.Log("Rewarded video show.");
         _videoPlaying = true;
         _videoTimeLeft = placeholderVideoLength;
-        _overlay ??= new VideoPlaceholderOverlay(this);
-        Host.AddOverlay(_overlay);
+        _placeholder ??= new VideoPlaceholder(this);
+        _placeholder.Show();
+        _placeholder.ShowSecondsLeft(_videoTimeLeft);
     }
 
-    /// <summary>The placeholder's Skip button.</summary>
+    /// <summary>The placeholder's Skip button (and Esc).</summary>
     public void SkipVideo()
     {
         if (_videoPlaying) HandleRewardedVideoShowResult(ShowResult.Skipped);
@@ -71,19 +72,15 @@ public sealed partial class AdService : Component, IUpdate
     public void Update()
     {
         if (!_videoPlaying) return;
-        if (_overlay!.SkipPressed())
-        {
-            SkipVideo();
-            return;
-        }
         _videoTimeLeft -= Time.UnscaledDeltaTime;
+        _placeholder?.ShowSecondsLeft(_videoTimeLeft);
         if (_videoTimeLeft <= 0f) HandleRewardedVideoShowResult(ShowResult.Finished);
     }
 
     void HandleRewardedVideoShowResult(ShowResult result)
     {
         _videoPlaying = false;
-        if (_overlay != null) Host.RemoveOverlay(_overlay);
+        _placeholder?.Hide();
         switch (result)
         {
             case ShowResult.Failed:

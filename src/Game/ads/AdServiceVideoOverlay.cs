@@ -1,66 +1,61 @@
 using System.Globalization;
 using System.Numerics;
 using SlimeEngine;
+using SlimeEngine.UI;
+using static EconomyWidgets;
 
 public sealed partial class AdService
 {
     /// <summary>
-    /// Draws the stand-in for a rewarded video over everything: a dark screen that says it is a
-    /// placeholder, the seconds left, and a Skip button (Esc skips too).
+    /// The stand-in for a rewarded video: a modal screen above every other UI that says it is a placeholder,
+    /// counts the seconds down to the end, and offers Skip (Esc skips too). Being modal, it keeps taps from
+    /// reaching the game below while it runs.
     /// </summary>
-    sealed class VideoPlaceholderOverlay(AdService service) : IOverlay
+    sealed class VideoPlaceholder
     {
-        static readonly Color32 Backdrop = new(20, 16, 36, 235);
-        static readonly Color32 Card = new(70, 52, 120, 255);
-        static readonly Color32 SkipFill = new(235, 90, 120, 255);
-        static readonly Color32 TextColor = new(255, 255, 255, 255);
-        static readonly Color32 Faint = new(200, 190, 230, 255);
-
+        readonly UIModal _modal;
+        readonly UILabel _countdown;
         int _shownSeconds = -1;
-        string _countdown = "";
 
-        public int OverlayOrder => 10_000;
-
-        Vector2 Screen => GameHost.Current.ScreenSize;
-
-        Rect SkipRect()
+        public VideoPlaceholder(AdService service)
         {
-            var s = Screen;
-            float w = s.X * 0.3f, h = s.Y * 0.06f;
-            return new Rect(s.X - w - s.X * 0.05f, s.Y * 0.05f, w, h);
+            var sprites = EconomySprites.For(GameHost.Current);
+            var rootObject = new GameObject("RewardedVideoPlaceholder");
+            rootObject.Transform.SetParent(service.Transform, false);
+            var root = rootObject.AddComponent<UIRoot>();
+            root.Order = 10_000;
+
+            var screen = new GameObject("Video");
+            screen.Transform.SetParent(rootObject.Transform, false);
+            screen.SetActive(false);
+            _modal = screen.AddComponent<UIModal>();
+            _modal.DimColor = new Color(0.08f, 0.05f, 0.15f, 0.92f);
+            _modal.PopDuration = 0f;
+            _modal.OnClosed += service.SkipVideo;
+
+            var card = Panel("Card", screen.Transform, Vector2.Zero, new Vector2(620f, 560f), new Color(0.3f, 0.22f, 0.5f), sprites);
+            Icon("Play", card.Transform, new Vector2(0f, 120f), sprites.Play, 140f);
+            Label("Title", card.Transform, new Vector2(0f, -10f), "VIDEO", 64f, Color.White, bold: true);
+            Label("Note", card.Transform, new Vector2(0f, -80f), "placeholder - no ad network", 28f, new Color(0.85f, 0.8f, 1f));
+            _countdown = Label("Countdown", card.Transform, new Vector2(0f, -150f), "", 36f, Color.White, bold: true);
+            Button("Skip", card.Transform, new Vector2(0f, -235f), new Vector2(240f, 80f), "Skip", Pink, sprites, service.SkipVideo, fontSize: 32f);
         }
 
-        /// <summary>A click or tap released on Skip this frame, or Esc.</summary>
-        public bool SkipPressed()
+        public void Show()
         {
-            if (Input.GetKeyDown(Key.Escape)) return true;
-            if (!Input.GetMouseButtonDown(0)) return false;
-            var p = Input.MousePosition;
-            var topLeft = new Vector2(p.X, Screen.Y - p.Y);
-            return SkipRect().Contains(topLeft);
+            _shownSeconds = -1;
+            _modal.Show();
         }
 
-        public void BuildOverlay(DrawList2D list)
+        /// <summary>Hides without reporting a skip; the service reports the outcome itself.</summary>
+        public void Hide() => _modal.GameObject.SetActive(false);
+
+        public void ShowSecondsLeft(float secondsLeft)
         {
-            var s = Screen;
-            float unit = s.Y / 960f;
-            list.AddQuad(new Rect(0, 0, s.X, s.Y), null, new Rect(0, 0, 1, 1), Backdrop);
-            var card = new Rect(s.X * 0.1f, s.Y * 0.3f, s.X * 0.8f, s.Y * 0.4f);
-            list.AddQuad(card, null, new Rect(0, 0, 1, 1), Card);
-            list.AddText("VIDEO", null, 64 * unit, new Vector2(card.X + 40 * unit, card.Y + 40 * unit), TextColor);
-            list.AddText("placeholder - no ad network", null, 24 * unit, new Vector2(card.X + 40 * unit, card.Y + 120 * unit), Faint);
-
-            int seconds = (int)MathF.Ceiling(MathF.Max(0f, service.VideoTimeLeft));
-            if (seconds != _shownSeconds)
-            {
-                _shownSeconds = seconds;
-                _countdown = "Finished in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
-            }
-            list.AddText(_countdown, null, 36 * unit, new Vector2(card.X + 40 * unit, card.Y + 200 * unit), TextColor);
-
-            var skip = SkipRect();
-            list.AddQuad(skip, null, new Rect(0, 0, 1, 1), SkipFill);
-            list.AddText("Skip", null, 32 * unit, new Vector2(skip.X + skip.Width * 0.3f, skip.Y + skip.Height * 0.2f), TextColor);
+            int seconds = (int)MathF.Ceiling(MathF.Max(0f, secondsLeft));
+            if (seconds == _shownSeconds) return;
+            _shownSeconds = seconds;
+            _countdown.Text = "Finished in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SlimeEngine;
+using SlimeEngine.UI;
 
 /// <summary>
 /// Something that starts locked: remembers whether the player unlocked it, shows the lock overlay
@@ -18,9 +19,9 @@ public class LockItem : Component
     public GameObject? localLockUI;
     public RewardedVideoController? RVC;
     public bool isInitialized;
-    public LabelView? priceLabel;
+    public UILabel? priceLabel;
     public int price = 100;
-    public SpriteView? iconTypeLock;
+    public UISprite? iconTypeLock;
     public Sprite? iconType_Simple;
     public Sprite? iconType_Lock;
     public string? categoryName;
@@ -69,7 +70,7 @@ public class LockItem : Component
         if (priceLabel != null)
         {
             bool priced = typeLock != TypeOfLock.Simple;
-            priceLabel.Frame?.SetActive(priced);
+            priceLabel.ParentObject()?.SetActive(priced);
             if (priced) priceLabel.Text = price.ToString(CultureInfo.InvariantCulture);
         }
         if (iconTypeLock != null)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SlimeEngine;
+using SlimeEngine.UI;
 
 public sealed partial class RewardedVideoController
 {
@@ -101,7 +102,7 @@ public sealed partial class RewardedVideoController
         if (!dontUseMultipliers && item.itemIndex >= 2 && multiplierLabel != null && slot < itemsRewardMultiplier.Length)
         {
             multiplierLabel.Text = itemsRewardMultiplier[slot].ToString(CultureInfo.InvariantCulture);
-            multiplierLabel.Frame?.SetActive(true);
+            multiplierLabel.ParentObject()?.SetActive(true);
         }
     }
 
@@ -168,7 +169,7 @@ public sealed partial class RewardedVideoController
     {
         var overlay = typeLock == TypeOfLock.Simple ? simpleLockUI : shopLockUI;
         overlay?.SetActive(false);
-        if (multiplierLabel != null) multiplierLabel.Frame?.SetActive(false);
+        if (multiplierLabel != null) multiplierLabel.ParentObject()?.SetActive(false);
     }
 
     public void ShowVideoBanner()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SlimeEngine;
+using SlimeEngine.UI;
 
 /// <summary>
 /// Owner of the coins: keeps and saves the balance, counts the on-screen balance up or down,
@@ -24,19 +25,19 @@ public sealed partial class RewardedVideoController : Component, IUpdate
     public int currency;
     public bool dontUseMultipliers;
     public float[] itemsRewardMultiplier = [1.0f, 1.25f, 1.25f, 2.0f, 3.0f, 4.0f, 5.0f];
-    public LabelView? multiplierLabel;
-    public LabelView? currencyLabel;
-    public LabelView? currentLockItemPriceLabel;
-    public LabelView? buyPriceLabel;
+    public UILabel? multiplierLabel;
+    public UILabel? currencyLabel;
+    public UILabel? currentLockItemPriceLabel;
+    public UILabel? buyPriceLabel;
     public GameObject? simpleLockUI;
     public GameObject? simpleLockDialogUI;
     public GameObject? shopLockUI;
     public GameObject? shopLockDialogUI;
     public GameObject? noMoneyDialogUI;
     public GameObject? rewardDialogUI;
-    public LabelView? rewardAmountLabel;
+    public UILabel? rewardAmountLabel;
     public GameObject? rewardDialogUIFree;
-    public LabelView? rewardAmountLabelFree;
+    public UILabel? rewardAmountLabelFree;
     public int videoRewardAmount = 2000;
     public int freeRewardAmount = 500;
     public TimeBasedItem? currentTimeBasedItem;
@@ -76,7 +77,7 @@ public sealed partial class RewardedVideoController : Component, IUpdate
         if (useCustomCurrency && !Prefs.HasKey(CurrencyKey)) AddCurrency(startCurrency, -1);
         showedCurrencyValue = currency;
         ShowBalance(currency);
-        if (dontUseMultipliers && multiplierLabel != null) multiplierLabel.Frame?.SetActive(false);
+        if (dontUseMultipliers && multiplierLabel != null) multiplierLabel.ParentObject()?.SetActive(false);
     }
 
     // Registered at wake, before any item can register for the same video, so that a finished or

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SlimeEngine;
+using SlimeEngine.UI;
 
 /// <summary>
 /// A reward that comes back after a waiting time: remembers when it was last taken (also across
@@ -14,9 +15,9 @@ public class TimeBasedItem : Component, IUpdate
     public float timeBetweenOperations = 3600f;
     public bool available;
     public TypeOfReward rewardType = TypeOfReward.Video;
-    public FillView? timeIndicator;
+    public UISprite? timeIndicator;
     public GameObject? availableEffect;
-    public LabelView? timerLabel;
+    public UILabel? timerLabel;
     public string availableVideoText = "GET MONEY!";
     public bool useAnalitycs = true;
     public DateTime currentDate;

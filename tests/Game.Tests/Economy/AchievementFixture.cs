@@ -1,4 +1,5 @@
 using SlimeEngine;
+using SlimeEngine.UI;
 using static AchieveManager;
 
 namespace Game.Tests.Economy;
@@ -35,11 +36,11 @@ static class AchievementFixture
         a.label = EconomyWorld.Label("Label", row);
         a.rewardAmount = EconomyWorld.Label("Reward", row);
         var bar = Child("Bar", row);
-        a.statusFill = Child("Fill", bar).AddComponent<FillView>();
+        a.statusFill = Child("Fill", bar).AddComponent<UISprite>();
         a.btnGetParent = Child("ClaimFrame", row);
         a.btnGet = Child("Claim", a.btnGetParent);
-        a.icon = Child("Icon", row).AddComponent<SpriteView>();
-        a.currencyIcon = Child("Currency", row).AddComponent<SpriteView>();
+        a.icon = Child("Icon", row).AddComponent<UISprite>();
+        a.currencyIcon = Child("Currency", row).AddComponent<UISprite>();
         for (int i = 0; i < Achieve.Steps; i++) a.dots[i] = Child("Dot" + i, row);
         return row;
     }

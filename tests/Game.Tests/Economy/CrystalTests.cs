@@ -1,4 +1,6 @@
+using System.Numerics;
 using SlimeEngine;
+using SlimeEngine.UI;
 using Pet;
 using static AchieveManager;
 
@@ -101,7 +103,9 @@ public class CrystalTests : IDisposable
         var go = EconomyWorld.Inactive("CrystalLabel");
         var updater = go.AddComponent<CustomCurrencyLabelUpdater>();
         var label = EconomyWorld.Label("Text", go);
-        var tween = label.GameObject.AddComponent<ScaleTween>();
+        var tween = label.GameObject.AddComponent<TweenScale>();
+        tween.From = new Vector3(1.4f, 1.4f, 1f);
+        tween.Duration = 0.25f;
         go.SetActive(true);
         _w.Step();
         Assert.Equal("10", label.Text);
@@ -109,8 +113,11 @@ public class CrystalTests : IDisposable
 
         store.AddCustomCurrency(3);
         Assert.Equal("13", label.Text);
-        Assert.Equal(1, tween.PlayCount);
         Assert.True(tween.IsPlaying);
+        Assert.Equal(1.4f, label.Transform.LocalScale.X, 3);
+        _w.Headless.StepSeconds(0.3f);
+        Assert.False(tween.IsPlaying);
+        Assert.Equal(1f, label.Transform.LocalScale.X, 3);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using SlimeEngine;
+using SlimeEngine.UI;
 
 namespace Game.Tests.Economy;
 
@@ -67,13 +68,13 @@ sealed class EconomyWorld : IDisposable
         return go;
     }
 
-    public static LabelView Label(string name, GameObject parent)
+    public static UILabel Label(string name, GameObject parent)
     {
         var frame = new GameObject(name + "Frame");
         frame.Transform.SetParent(parent.Transform, false);
         var go = new GameObject(name);
         go.Transform.SetParent(frame.Transform, false);
-        return go.AddComponent<LabelView>();
+        return go.AddComponent<UILabel>();
     }
 
     public static GameObject Hidden(string name, GameObject parent)
@@ -143,7 +144,7 @@ sealed class EconomyWorld : IDisposable
         item.timeBetweenOperations = wait;
         item.available = available;
         item.timerLabel = Label("Timer", go);
-        item.timeIndicator = new GameObject("Indicator").AddComponent<FillView>();
+        item.timeIndicator = new GameObject("Indicator").AddComponent<UISprite>();
         item.timeIndicator.Transform.SetParent(go.Transform, false);
         go.SetActive(true);
         return item;

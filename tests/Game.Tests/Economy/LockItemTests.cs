@@ -1,4 +1,5 @@
 using SlimeEngine;
+using SlimeEngine.UI;
 
 namespace Game.Tests.Economy;
 
@@ -26,7 +27,7 @@ public class LockItemTests : IDisposable
         Assert.Equal(2, item.itemIndex);
         Assert.False(item.available);
         Assert.True(c.shopLockUI!.ActiveSelf);
-        Assert.True(item.priceLabel!.Frame!.ActiveSelf);
+        Assert.True(item.priceLabel!.ParentObject()!.ActiveSelf);
         Assert.Equal("1000", item.priceLabel.Text);
 
         item.ShowLockDialog();
@@ -69,7 +70,7 @@ public class LockItemTests : IDisposable
         var ads = _w.AddAdService(videoLength: 1f);
         var (c, item) = Scene(TypeOfLock.Simple);
         Assert.True(c.simpleLockUI!.ActiveSelf);
-        Assert.False(item.priceLabel!.Frame!.ActiveSelf);
+        Assert.False(item.priceLabel!.ParentObject()!.ActiveSelf);
 
         item.ShowLockDialog();
         Assert.True(c.simpleLockDialogUI!.ActiveSelf);

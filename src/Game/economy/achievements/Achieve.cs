@@ -1,5 +1,6 @@
 using System.Globalization;
 using SlimeEngine;
+using SlimeEngine.UI;
 using static AchieveManager;
 
 /// <summary>One row of the achievements window: a goal's progress, its claimed steps and their display.</summary>
@@ -17,12 +18,12 @@ public sealed class Achieve : Component
     public float level;
     /// <summary>Steps claimed so far; all five claimed means finished.</summary>
     public int rewardNum;
-    public SpriteView? icon;
-    public LabelView? label;
-    public LabelView? rewardAmount;
-    public FillView? statusFill;
+    public UISprite? icon;
+    public UILabel? label;
+    public UILabel? rewardAmount;
+    public UISprite? statusFill;
     public GameObject?[] dots = new GameObject?[Steps];
-    public SpriteView? currencyIcon;
+    public UISprite? currencyIcon;
     public bool isShow;
 
     public static string LevelKey(TypeAchive type) => "achieve_level_" + type;

@@ -1,5 +1,6 @@
 using System.Collections;
 using SlimeEngine;
+using SlimeEngine.UI;
 
 /// <summary>
 /// The achievements: builds one row per configured goal a few frames after start, takes progress
@@ -66,6 +67,7 @@ public sealed partial class AchieveManager : Component
             achieve.Load();
             achieves[i] = achieve;
         }
+        achievesGrid.GetComponent<UIGrid>()?.Reposition();
         isInit = true;
     }
 

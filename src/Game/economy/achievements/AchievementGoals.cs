@@ -18,7 +18,7 @@ public static class AchievementGoals
         new(TypeAchive.DrawOnSlime,           [1, 5, 15, 30, 60],                    SmallCoins, TypeRewardAchieve.Money,   "brush"),
         new(TypeAchive.HelixLevelReached,     [5, 10, 20, 35, 50],                   Crystals,   TypeRewardAchieve.Cristal, "arrow-down"),
         new(TypeAchive.CollectMoney,          [5000, 20000, 50000, 150000, 500000],  Crystals,   TypeRewardAchieve.Cristal, "coin"),
-        new(TypeAchive.SlimeHit_LevelReached, [5, 10, 20, 35, 50],                   Crystals,   TypeRewardAchieve.Cristal, "play"),
+        new(TypeAchive.SlimeHit_LevelReached, [5, 10, 20, 35, 50],                   Crystals,   TypeRewardAchieve.Cristal, "target"),
         new(TypeAchive.TimeInGame,            [600, 1800, 3600, 7200, 18000],        SmallCoins, TypeRewardAchieve.Money,   "settings"),
         new(TypeAchive.Make_AddItems,         [5, 20, 50, 100, 250],                 SmallCoins, TypeRewardAchieve.Money,   "star"),
         new(TypeAchive.OpenChest,             [1, 5, 15, 30, 60],                    SmallCoins, TypeRewardAchieve.Money,   "gift"),

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SlimeEngine;
+using SlimeEngine.UI;
 
 namespace Pet;
 
@@ -9,10 +10,10 @@ public sealed class CustomCurrencyController : Component
     public static CustomCurrencyController? Instance;
 
     public GameObject? rewardDialogUI;
-    public LabelView? rewardRewardLabel;
+    public UILabel? rewardRewardLabel;
     public GameObject? noCrystalsDialogUI;
     public GameObject? buyDialogUI;
-    public LabelView? buyPriceLabel;
+    public UILabel? buyPriceLabel;
     public Sprite? defaultCurrencyIconSprite;
     public Sprite? customCurrencyIconSprite;
     public CustomCurrencyLI? currentLI;

@@ -1,4 +1,5 @@
 using SlimeEngine;
+using SlimeEngine.UI;
 
 namespace Pet;
 
@@ -9,7 +10,7 @@ public class CustomCurrencyLI : LockItem
 
     public CurrencyType currencyType;
     public bool useCurrecnyIcon = true;
-    public SpriteView? currencyIcon;
+    public UISprite? currencyIcon;
     public CustomCurrencyController? ccc;
 
     protected override void Start() => InitLockItem();
@@ -18,7 +19,7 @@ public class CustomCurrencyLI : LockItem
     {
         base.InitLockItem();
         ccc = CustomCurrencyController.Instance;
-        if (currencyIcon == null) currencyIcon = Transform.Find(IconPath)?.GameObject.GetComponent<SpriteView>();
+        if (currencyIcon == null) currencyIcon = Transform.Find(IconPath)?.GameObject.GetComponent<UISprite>();
         if (currencyIcon == null) return;
         if (ccc != null)
             currencyIcon.Sprite = currencyType == CurrencyType.Money ? ccc.defaultCurrencyIconSprite : ccc.customCurrencyIconSprite;

@@ -1,13 +1,14 @@
 using System.Globalization;
 using SlimeEngine;
+using SlimeEngine.UI;
 
 namespace Pet;
 
 /// <summary>Shows the crystal balance and makes it pop on every change.</summary>
 public sealed class CustomCurrencyLabelUpdater : Component
 {
-    public LabelView? currencyLabel;
-    public ScaleTween? scaleTween;
+    public UILabel? currencyLabel;
+    public TweenScale? scaleTween;
     public CustomCurrencyData? ccd;
 
     protected override void OnEnable()
@@ -25,10 +26,10 @@ public sealed class CustomCurrencyLabelUpdater : Component
     protected override void Start()
     {
         ccd = CustomCurrencyData.Instance;
-        if (currencyLabel == null) currencyLabel = GetComponentInChildren<LabelView>(true);
+        if (currencyLabel == null) currencyLabel = GetComponentInChildren<UILabel>(true);
         if (scaleTween == null)
         {
-            scaleTween = GetComponentInChildren<ScaleTween>(true);
+            scaleTween = GetComponentInChildren<TweenScale>(true);
             if (scaleTween != null) scaleTween.Enabled = false;
         }
         if (ccd != null && currencyLabel != null) UpdateCurrencyLabel(ccd.currentValue);

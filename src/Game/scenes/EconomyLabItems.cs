@@ -1,0 +1,111 @@
+using System.Numerics;
+using Pet;
+using SlimeEngine;
+using SlimeEngine.UI;
+using static EconomyWidgets;
+
+/// <summary>The lab's item cards: one item under the shared lock overlays, three with their own, and three timed gifts.</summary>
+public sealed class EconomyLabItems
+{
+    static readonly Vector2 CardSize = new(150f, 190f);
+
+    readonly List<LockItem> _locks = new();
+    LockItem _showcase = null!;
+
+    public static EconomyLabItems Build(RewardedVideoController rvc, Transform screen, EconomySprites s)
+    {
+        var lab = new EconomyLabItems();
+        var group = new ListOfList { name = "lab" };
+        rvc.lockItems.Add(group);
+
+        var showcase = lab.Card<LockItem>("Showcase", screen, new Vector2(-255f, 345f), TypeOfLock.Shop, 1000, s.Coin, s, global: true);
+        CoinDialogs.BuildLockOverlays(rvc, showcase.Transform, Vector2.Zero, CardSize, s);
+        lab._showcase = showcase;
+        group.listItems.Add(new ListItem { lockItem = showcase });
+        group.listItems.Add(new ListItem { lockItem = lab.Card<LockItem>("Video", screen, new Vector2(-85f, 345f), TypeOfLock.Simple, 0, s.Video, s) });
+        group.listItems.Add(new ListItem { lockItem = lab.Card<LockItem>("Coins", screen, new Vector2(85f, 345f), TypeOfLock.Shop, 800, s.Coin, s) });
+        var gem = lab.Card<CustomCurrencyLI>("Gems", screen, new Vector2(255f, 345f), TypeOfLock.Shop, 20, s.Crystal, s);
+        gem.currencyType = CurrencyType.Crystals;
+        group.listItems.Add(new ListItem { lockItem = gem });
+
+        lab.Gift<TimeBasedItem>("FreeGift", screen, new Vector2(-220f, 35f), 0, TypeOfReward.Free, 60f, s.Coin, s);
+        lab.Gift<TimeBasedItem>("VideoGift", screen, new Vector2(0f, 35f), 1, TypeOfReward.Video, 120f, s.Video, s);
+        lab.Gift<CustomCurrencyTBI>("CrystalGift", screen, new Vector2(220f, 35f), 30, TypeOfReward.Video, 300f, s.Crystal, s, "GET CRYSTALS!");
+        return lab;
+    }
+
+    public void OpenShowcaseDialog() => _showcase.ShowLockDialog();
+
+    /// <summary>Locks every card again, so the dialogs can be tried more than once.</summary>
+    public void LockAll()
+    {
+        foreach (var item in _locks)
+        {
+            item.Lock();
+            item.InitLockItem();
+        }
+    }
+
+    T Card<T>(string name, Transform screen, Vector2 position, TypeOfLock type, int price, Sprite icon, EconomySprites s, bool global = false)
+        where T : LockItem, new()
+    {
+        var face = Panel(name, screen, position, CardSize, Color.White, s);
+        Icon("Picture", face.Transform, new Vector2(0f, 20f), icon, 90f);
+        Label("Name", face.Transform, new Vector2(0f, -62f), name, 26f, TextColor, bold: true, width: 140f);
+        var item = face.GameObject.AddComponent<T>();
+        item.typeLock = type;
+        item.lockOnStart = true;
+        item.price = price;
+        item.useGlobalLock = global;
+        item.iconType_Simple = s.Video;
+        item.iconType_Lock = s.Lock;
+        if (!global)
+        {
+            var veil = Node("LocalLock", face.Transform, Vector2.Zero).AddComponent<UISprite>();
+            veil.Sprite = s.Panel;
+            veil.Type = UISpriteType.Sliced;
+            veil.Size = CardSize;
+            veil.Color = new Color(0.3f, 0.2f, 0.45f, 0.5f);
+            item.iconTypeLock = Icon("LockType", veil.Transform, new Vector2(0f, 10f), s.Lock, 70f);
+            item.localLockUI = veil.GameObject;
+        }
+        item.priceLabel = CoinDialogs.PriceBadge(face.Transform, new Vector2(0f, -CardSize.Y * 0.5f - 10f), icon, s);
+        var button = face.GameObject.AddComponent<UIButton>();
+        button.OnClick += () => { if (!item.available) item.ShowLockDialog(); };
+        _locks.Add(item);
+        return item;
+    }
+
+    void Gift<T>(string name, Transform screen, Vector2 position, int index, TypeOfReward reward, float wait, Sprite icon, EconomySprites s,
+        string readyText = "GET MONEY!")
+        where T : TimeBasedItem, new()
+    {
+        var node = Node(name, screen, position);
+        node.SetActive(false);
+        var glow = Icon("Glow", node.Transform, Vector2.Zero, s.Circle, 200f);
+        glow.Color = new Color(1f, 0.85f, 0.3f, 0.6f);
+        var back = Icon("Back", node.Transform, Vector2.Zero, s.Circle, 170f);
+        back.Color = new Color(0.9f, 0.86f, 0.95f);
+        var ring = Icon("Timer", node.Transform, Vector2.Zero, s.Circle, 170f);
+        ring.Type = UISpriteType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.Color = Green;
+        var face = Icon("Face", node.Transform, Vector2.Zero, s.Circle, 140f);
+        face.Color = Color.White;
+        Icon("Picture", face.Transform, new Vector2(0f, 8f), icon, 80f);
+        var button = face.GameObject.AddComponent<UIButton>();
+        var timer = Label("TimerText", node.Transform, new Vector2(0f, -108f), "", 28f, TextColor, bold: true, width: 200f);
+
+        var item = node.AddComponent<T>();
+        item.itemIndex = index;
+        item.rewardType = reward;
+        item.timeBetweenOperations = wait;
+        item.available = true;
+        item.timeIndicator = ring;
+        item.availableEffect = glow.GameObject;
+        item.timerLabel = timer;
+        item.availableVideoText = readyText;
+        button.OnClick += item.ShowUserDialog;
+        node.SetActive(true);
+    }
+}

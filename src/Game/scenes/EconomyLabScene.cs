@@ -1,0 +1,113 @@
+using System.Numerics;
+using Pet;
+using SlimeEngine;
+using SlimeEngine.UI;
+using static EconomyWidgets;
+
+/// <summary>
+/// A bench for the economy: both balances, a few locked and timed items, and a button for every dialog and
+/// the achievements window, so each can be opened, used and photographed on its own.
+/// </summary>
+public sealed class EconomyLabScene : ISceneBuilder
+{
+    public const string Name = "economy-lab";
+    public static readonly SlimeEngine.Color Background = new(0.99f, 0.9f, 0.95f);
+
+    public string SceneName => Name;
+
+    /// <summary>Where the lab's buttons sit, in virtual units from the screen centre, so scripts can press them.</summary>
+    public static class Buttons
+    {
+        public static readonly Vector2 RewardVideo = Grid(0, 0);
+        public static readonly Vector2 RewardFree = Grid(1, 0);
+        public static readonly Vector2 BonusCoin = Grid(0, 1);
+        public static readonly Vector2 BonusCrystal = Grid(1, 1);
+        public static readonly Vector2 ShopLock = Grid(0, 2);
+        public static readonly Vector2 NoMoney = Grid(1, 2);
+        public static readonly Vector2 Achievements = Grid(0, 3);
+        public static readonly Vector2 AddCoins = Grid(1, 3);
+        public static readonly Vector2 AddCrystals = Grid(0, 4);
+        public static readonly Vector2 Reset = Grid(1, 4);
+
+        static Vector2 Grid(int col, int row) => new(col == 0 ? -160f : 160f, -180f - row * 96f);
+    }
+
+    public void Build(Scene scene)
+    {
+        // The lab can be opened on its own, before anything else has put the game's pictures and sounds in place.
+        var resources = GameHost.Current.Resources;
+        if (!resources.Contains(SpriteContent.CoinPath)) GameContent.RegisterAll(resources, prepareSounds: false);
+
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>().BackgroundColor = Background;
+
+        var services = new GameObject("Services");
+        services.SetActive(false);
+        services.AddComponent<LanguageTexts>();
+        var ads = services.AddComponent<AdService>();
+        ads.placeholderVideoLength = 4f;
+        var store = services.AddComponent<CustomCurrencyData>();
+        store.useStartValue = true;
+        store.startValue = 10;
+        store.getCCSound = Resources.Load<AudioClip>(SoundContent.Folder + "coin");
+
+        var uiObject = new GameObject("UI");
+        uiObject.SetActive(false);
+        var root = uiObject.AddComponent<UIRoot>();
+        root.ManualHeight = 1280f;
+        var sprites = EconomySprites.For(GameHost.Current);
+        var screen = uiObject.Transform;
+
+        var coins = new GameObject("RewardedVideoController");
+        coins.SetActive(false);
+        var rvc = coins.AddComponent<RewardedVideoController>();
+        rvc.useCustomCurrency = true;
+        rvc.currency = 3000;
+        rvc.successSound = Resources.Load<AudioClip>(SoundContent.Folder + "success");
+        rvc.denySound = Resources.Load<AudioClip>(SoundContent.Folder + "deny");
+        rvc.addRewardSound = Resources.Load<AudioClip>(SoundContent.Folder + "add_reward");
+
+        var gems = new GameObject("CustomCurrencyController");
+        gems.SetActive(false);
+        var ccc = gems.AddComponent<CustomCurrencyController>();
+
+        var achievements = new GameObject("AchieveManager");
+        achievements.SetActive(false);
+        var manager = achievements.AddComponent<AchieveManager>();
+
+        BalanceBar.Build(rvc, screen, sprites);
+        var items = EconomyLabItems.Build(rvc, screen, sprites);
+        Label("ItemsTitle", screen, new Vector2(0f, 488f), "Locked items", 34f, TitleColor, bold: true);
+        Label("TimedTitle", screen, new Vector2(0f, 168f), "Timed gifts", 34f, TitleColor, bold: true);
+        Label("DialogsTitle", screen, new Vector2(0f, -110f), "Dialogs", 34f, TitleColor, bold: true);
+
+        AddButtons(screen, sprites, rvc, manager, store, items);
+
+        CoinDialogs.Build(rvc, screen, sprites);
+        CrystalDialogs.Build(ccc, screen, sprites);
+        AchievementsWindow.Build(manager, screen, sprites);
+
+        // Wake order matters: the store and ad service first, then the controllers, then the screen with its items.
+        services.SetActive(true);
+        achievements.SetActive(true);
+        coins.SetActive(true);
+        gems.SetActive(true);
+        uiObject.SetActive(true);
+    }
+
+    static void AddButtons(Transform screen, EconomySprites s, RewardedVideoController rvc, AchieveManager manager,
+        CustomCurrencyData store, EconomyLabItems items)
+    {
+        var size = new Vector2(290f, 84f);
+        Button("RewardVideo", screen, Buttons.RewardVideo, size, "Reward video", Blue, s, () => rvc.ShowRewardDialog(TypeOfReward.Video, false), s.Play, 28f);
+        Button("RewardFree", screen, Buttons.RewardFree, size, "Free reward", Green, s, () => rvc.ShowRewardDialog(TypeOfReward.Free, false), s.Coin, 28f);
+        Button("BonusCoin", screen, Buttons.BonusCoin, size, "Bonus coins", Orange, s, () => rvc.ShowRewardDialog(TypeOfReward.Bonus_Coin, false), s.Coin, 28f);
+        Button("BonusCrystal", screen, Buttons.BonusCrystal, size, "Bonus crystals", Violet, s, () => rvc.ShowRewardDialog(TypeOfReward.Bonus_Crystal, false), s.Crystal, 28f);
+        Button("ShopLock", screen, Buttons.ShopLock, size, "Shop lock", Pink, s, items.OpenShowcaseDialog, s.Lock, 28f);
+        Button("NoMoney", screen, Buttons.NoMoney, size, "Not enough", Pink, s, () => rvc.noMoneyDialogUI?.GetComponent<UIModal>()?.Show(), s.Coin, 28f);
+        Button("Achievements", screen, Buttons.Achievements, size, "Achievements", Orange, s, manager.OpenAchievementsWindow, s.Icon("star"), 28f);
+        Button("AddCoins", screen, Buttons.AddCoins, size, "+500 coins", Green, s, () => rvc.AddCurrency(500, -1), s.Coin, 28f);
+        Button("AddCrystals", screen, Buttons.AddCrystals, size, "+5 crystals", Violet, s, () => store.AddCustomCurrency(5), s.Crystal, 28f);
+        Button("Reset", screen, Buttons.Reset, size, "Lock again", Blue, s, items.LockAll, s.Lock, 28f);
+    }
+}
