@@ -10,11 +10,13 @@ public sealed class EconomyLabItems
     static readonly Vector2 CardSize = new(150f, 190f);
 
     readonly List<LockItem> _locks = new();
+    readonly Dictionary<TypeOfReward, TimeBasedItem> _coinGifts = new();
+    RewardedVideoController _rvc = null!;
     LockItem _showcase = null!;
 
     public static EconomyLabItems Build(RewardedVideoController rvc, Transform screen, EconomySprites s)
     {
-        var lab = new EconomyLabItems();
+        var lab = new EconomyLabItems { _rvc = rvc };
         var group = new ListOfList { name = "lab" };
         rvc.lockItems.Add(group);
 
@@ -28,13 +30,23 @@ public sealed class EconomyLabItems
         gem.currencyType = CurrencyType.Crystals;
         group.listItems.Add(new ListItem { lockItem = gem });
 
-        lab.Gift<TimeBasedItem>("FreeGift", screen, new Vector2(-220f, 35f), 0, TypeOfReward.Free, 60f, s.Coin, s);
-        lab.Gift<TimeBasedItem>("VideoGift", screen, new Vector2(0f, 35f), 1, TypeOfReward.Video, 120f, s.Video, s);
+        lab._coinGifts[TypeOfReward.Free] = lab.Gift<TimeBasedItem>("FreeGift", screen, new Vector2(-220f, 35f), 0, TypeOfReward.Free, 60f, s.Coin, s);
+        lab._coinGifts[TypeOfReward.Video] = lab.Gift<TimeBasedItem>("VideoGift", screen, new Vector2(0f, 35f), 1, TypeOfReward.Video, 120f, s.Video, s);
         lab.Gift<CustomCurrencyTBI>("CrystalGift", screen, new Vector2(220f, 35f), 30, TypeOfReward.Video, 300f, s.Crystal, s, "GET CRYSTALS!");
         return lab;
     }
 
     public void OpenShowcaseDialog() => _showcase.ShowLockDialog();
+
+    /// <summary>
+    /// Opens a reward dialog as it looks. While the gift of that kind is ready, the dialog pays through it;
+    /// otherwise it only shows, since the controller never pays for a video by itself.
+    /// </summary>
+    public void OfferReward(TypeOfReward type)
+    {
+        _rvc.ShowRewardDialog(type, false);
+        if (_coinGifts.TryGetValue(type, out var gift) && gift.available) _rvc.SetTimeBasedItem(gift);
+    }
 
     /// <summary>Locks every card again, so the dialogs can be tried more than once.</summary>
     public void LockAll()
@@ -76,7 +88,7 @@ public sealed class EconomyLabItems
         return item;
     }
 
-    void Gift<T>(string name, Transform screen, Vector2 position, int index, TypeOfReward reward, float wait, Sprite icon, EconomySprites s,
+    T Gift<T>(string name, Transform screen, Vector2 position, int index, TypeOfReward reward, float wait, Sprite icon, EconomySprites s,
         string readyText = "GET MONEY!")
         where T : TimeBasedItem, new()
     {
@@ -107,5 +119,6 @@ public sealed class EconomyLabItems
         item.availableVideoText = readyText;
         button.OnClick += item.ShowUserDialog;
         node.SetActive(true);
+        return item;
     }
 }

@@ -99,8 +99,8 @@ public sealed class EconomyLabScene : ISceneBuilder
         CustomCurrencyData store, EconomyLabItems items)
     {
         var size = new Vector2(290f, 84f);
-        Button("RewardVideo", screen, Buttons.RewardVideo, size, "Reward video", Blue, s, () => rvc.ShowRewardDialog(TypeOfReward.Video, false), s.Play, 28f);
-        Button("RewardFree", screen, Buttons.RewardFree, size, "Free reward", Green, s, () => rvc.ShowRewardDialog(TypeOfReward.Free, false), s.Coin, 28f);
+        Button("RewardVideo", screen, Buttons.RewardVideo, size, "Reward video", Blue, s, () => items.OfferReward(TypeOfReward.Video), s.Play, 28f);
+        Button("RewardFree", screen, Buttons.RewardFree, size, "Free reward", Green, s, () => items.OfferReward(TypeOfReward.Free), s.Coin, 28f);
         Button("BonusCoin", screen, Buttons.BonusCoin, size, "Bonus coins", Orange, s, () => rvc.ShowRewardDialog(TypeOfReward.Bonus_Coin, false), s.Coin, 28f);
         Button("BonusCrystal", screen, Buttons.BonusCrystal, size, "Bonus crystals", Violet, s, () => rvc.ShowRewardDialog(TypeOfReward.Bonus_Crystal, false), s.Crystal, 28f);
         Button("ShopLock", screen, Buttons.ShopLock, size, "Shop lock", Pink, s, items.OpenShowcaseDialog, s.Lock, 28f);

@@ -53,6 +53,25 @@ public class EconomyLabSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_free_reward_dialog_pays_through_the_ready_gift_and_only_shows_once_it_waits()
+    {
+        LoadLab();
+        var rvc = RewardedVideoController.Instance!;
+        int before = rvc.currency;
+        var open = GameObject.FindObjectsOfType<UIButton>().Single(b => b.Name == "RewardFree");
+
+        open.Click();
+        ButtonIn(rvc.rewardDialogUIFree!, "Get").Click();
+        Assert.Equal(before + 500, rvc.currency);
+
+        open.Click();
+        Assert.True(rvc.rewardDialogUIFree.ActiveSelf);
+        ButtonIn(rvc.rewardDialogUIFree, "Get").Click();
+        Assert.Equal(before + 500, rvc.currency);
+        Assert.False(rvc.rewardDialogUIFree.ActiveSelf);
+    }
+
+    [Fact]
     public void Skip_on_the_placeholder_reports_a_skipped_video()
     {
         LoadLab();
