@@ -21,7 +21,8 @@ public sealed class GameWindow : IDisposable
         if (DisplayCheck.Problem() is string problem) throw new InvalidOperationException(problem);
         _host = host;
         _settings = settings;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib warns about every glyph and about a missing sound card; our own log says what matters once.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (settings.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
