@@ -1,0 +1,60 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+/// <summary>
+/// "shell-lab": the shell's services on one screen — texts in the device language, the sound switch and
+/// a row of tabs.
+/// </summary>
+public sealed class ShellLabScene : ISceneBuilder
+{
+    public string SceneName => "shell-lab";
+
+    static readonly string[] TabTexts = { "Sound", "Music", "Settings" };
+
+    public void Build(Scene scene)
+    {
+        UiContent.Register(GameHost.Current.Resources);
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>().BackgroundColor = UiPalette.BackgroundBottom;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var texts = new GameObject("LanguageTexts").AddComponent<LanguageTexts>();
+
+        var root = UiKit.Root("Shell UI").Transform;
+        UiKit.Backdrop(root);
+        UiKit.Caption(root, "Title", texts.GetText("Settings"), 0, 480, 64);
+        SoundSwitch(root, texts);
+        Tabs(root, texts);
+    }
+
+    static void SoundSwitch(Transform root, LanguageTexts texts)
+    {
+        UiKit.Label(root, "SoundCaption", texts.GetText("Sound"), -60, 300, 44, UiPalette.Ink, UiKit.BoldFont);
+        var button = UiKit.IconButton(root, "SoundButton", UiContent.IconFolder + "sound_on", "blue", 120, 300, 120);
+        var icon = button.Transform.Find("Icon")!.GameObject.GetComponent<UISprite>()!;
+        var template = GameObject.CreateTemplate("SoundSwitch");
+        var sw = template.AddComponent<SoundVolumeController>();
+        sw.spr = icon;
+        sw.spriteOn = UiKit.Sprite(UiContent.IconFolder + "sound_on");
+        sw.spriteOff = UiKit.Sprite(UiContent.IconFolder + "sound_off");
+        var live = EngineObject.Instantiate(template, root).GetComponent<SoundVolumeController>()!;
+        button.OnClick += live.OnClick;
+    }
+
+    static void Tabs(Transform root, LanguageTexts texts)
+    {
+        var on = UiKit.Sprite(UiContent.Folder + "button_pink");
+        var off = UiKit.Sprite(UiContent.Folder + "button_grey");
+        var tabs = new List<Tab>();
+        for (int i = 0; i < TabTexts.Length; i++)
+        {
+            var button = UiKit.Button(root, "Tab_" + TabTexts[i], texts.GetText(TabTexts[i]), "grey", -220 + i * 220, 100, 200, 96);
+            var tab = button.GameObject.AddComponent<Tab>();
+            tab.spriteOn = on;
+            tab.spriteOff = off;
+            tabs.Add(tab);
+            button.OnClick += () => { foreach (var t in tabs) t.TabSetActive(t == tab); };
+        }
+        tabs[0].TabSetActive(true);
+    }
+}
