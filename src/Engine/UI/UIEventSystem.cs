@@ -64,7 +64,8 @@ public sealed class UIEventSystem
             {
                 case TouchPhase.Began: Press(t.FingerId, pos); break;
                 case TouchPhase.Moved: case TouchPhase.Stationary: Move(t.FingerId, pos); break;
-                default: Release(t.FingerId, pos); break;
+                case TouchPhase.Ended: Release(t.FingerId, pos, click: true); break;
+                default: Release(t.FingerId, pos, click: false); break;
             }
         }
         var mouse = input.MousePosition;
@@ -103,7 +104,7 @@ public sealed class UIEventSystem
     void Press(int id, Vector2 pos)
     {
         ref var f = ref _fingers[id];
-        if (f.Down) Release(id, f.Last);
+        if (f.Down) Release(id, f.Last, click: false);
         f = default;
         f.Down = true;
         f.Start = f.Last = pos;
@@ -148,7 +149,7 @@ public sealed class UIEventSystem
         f.Last = pos;
     }
 
-    void Release(int id, Vector2 pos)
+    void Release(int id, Vector2 pos, bool click)
     {
         ref var f = ref _fingers[id];
         if (!f.Down) return;
@@ -158,10 +159,10 @@ public sealed class UIEventSystem
         else if (f.Target != null)
         {
             if (f.PressReceiver != null) Send(f.PressReceiver, e, static (h, ev) => ((IPressHandler)h).OnRelease(ev), typeof(IPressHandler));
-            if (ReleasedOverTarget(ref f, pos))
+            if (click && ReleasedOverTarget(ref f, pos))
             {
-                var click = Receiver<IClickHandler>(f.Target!);
-                if (click != null) Send(click, e, static (h, ev) => ((IClickHandler)h).OnClick(ev), typeof(IClickHandler));
+                var clickReceiver = Receiver<IClickHandler>(f.Target!);
+                if (clickReceiver != null) Send(clickReceiver, e, static (h, ev) => ((IClickHandler)h).OnClick(ev), typeof(IClickHandler));
             }
         }
         f = default;

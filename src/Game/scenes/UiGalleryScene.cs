@@ -5,7 +5,7 @@ using SlimeEngine.UI;
 /// <summary>
 /// "ui-gallery": every widget and icon of the toolkit on one screen, live — balances, buttons in each state,
 /// radial boost timers, bars, a slider, toggles, a scrolling card row centred on a card, a text field, wrapped
-/// Russian and English text, and a reward dialog behind a button.
+/// Russian and English text, a texture, and a reward dialog behind a button.
 /// </summary>
 public sealed class UiGalleryScene : ISceneBuilder
 {
@@ -190,6 +190,17 @@ public sealed class UiGalleryScene : ISceneBuilder
         UiKit.Button(root, "Open Dialog", "Reward", "orange", 190, -450, 250, 88, UiContent.IconFolder + "gift").OnClick += dialog.Show;
     }
 
+    /// <summary>A little landscape picture, standing in for a photo on the texture widget.</summary>
+    static Texture2D Snapshot()
+    {
+        var c = new UiCanvas(128, 80);
+        c.FillVertical((_, _) => -1f, UiPalette.Blue, Color.Hex("#CDEBFF"), 0, 60);
+        c.Fill(UiShapes.Circle(96, 22, 12), UiPalette.Lemon);
+        c.Fill(UiShapes.Circle(30, 110, 60), UiPalette.Mint);
+        c.Fill(UiShapes.Circle(110, 120, 56), Color.Hex("#2FC47F"));
+        return c.ToTexture("gallery_snapshot");
+    }
+
     static void Text(Transform root)
     {
         var panel = UiKit.Panel(root, "Text Panel", 0, -572, 680, 132, UiPalette.Cream);
@@ -197,10 +208,13 @@ public sealed class UiGalleryScene : ISceneBuilder
             -305, 0, 25, UiPalette.Ink, null, TextAlignment.Left);
         left.Overflow = TextOverflow.Wrap;
         left.Width = 430;
-        var right = UiKit.Label(panel.Transform, "Aligned", "Right\naligned", 305, 12, 30, UiPalette.Grape, UiKit.BoldFont, TextAlignment.Right);
-        right.Effect = TextEffect.Outline;
-        right.EffectColor = Color.White;
-        right.EffectDistance = 2f;
+        var photo = UiKit.Node(panel.Transform, "Photo", 250, 12).AddComponent<UITexture>();
+        photo.Texture = Snapshot();
+        photo.Size = new Vector2(130, 82);
+        var caption = UiKit.Label(photo.Transform, "Caption", "photo", 0, -24, 22, UiPalette.Grape, UiKit.BoldFont);
+        caption.Effect = TextEffect.Outline;
+        caption.EffectColor = Color.White;
+        caption.EffectDistance = 2f;
         UiKit.Label(panel.Transform, "Small", "версия 1.0", 305, -46, 20, UiPalette.Ink.WithAlpha(0.6f), null, TextAlignment.Right);
     }
 }

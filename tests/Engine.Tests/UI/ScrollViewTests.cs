@@ -47,6 +47,7 @@ public class ScrollViewTests
         _view.ResetPosition();
         _view.CenterOn(_cells[cell].Transform);
         _ui.H.StepUntil(() => !_view.IsMoving, 200);
+        _ui.H.Step(30);
         Assert.Equal(0f, ContentX + cell * 150f, 1);
     }
 

@@ -7,13 +7,14 @@ public enum ScrollMovement { Horizontal, Vertical, Unrestricted }
 /// <summary>
 /// A window onto a larger content: the widget on this object is the visible area (its children are clipped to it),
 /// and dragging or the mouse wheel moves <see cref="Content"/>. A released drag glides on with its momentum and
-/// the content springs back inside the area when pulled past an edge. All motion runs on real time, so lists
+/// the content springs back inside the area when a drag or the wheel left it past an edge; content placed by
+/// code (centring on the first cell, say) stays where it was put. All motion runs on real time, so lists
 /// scroll while the game is paused.
 /// </summary>
 public sealed class UIScrollView : Component, IDragHandler, IScrollHandler, IClipper, IUpdate
 {
     Vector2 _velocity;
-    bool _dragging;
+    bool _dragging, _settling;
     Vector2? _target;
     Transform? _content;
 
@@ -38,7 +39,7 @@ public sealed class UIScrollView : Component, IDragHandler, IScrollHandler, ICli
     }
 
     public bool IsDragging => _dragging;
-    public bool IsMoving => _dragging || _velocity != Vector2.Zero || _target.HasValue;
+    public bool IsMoving => _dragging || _settling || _velocity != Vector2.Zero || _target.HasValue;
 
     bool IClipper.ClipsChildren => Clipping;
     Rect IClipper.ClipRect => Viewport;
@@ -114,6 +115,7 @@ public sealed class UIScrollView : Component, IDragHandler, IScrollHandler, ICli
     {
         _velocity = Vector2.Zero;
         _target = null;
+        _settling = false;
         if (!ContentBounds(out var b)) return;
         var v = Viewport;
         var p = ContentPivot;
@@ -144,6 +146,7 @@ public sealed class UIScrollView : Component, IDragHandler, IScrollHandler, ICli
         var offset = ContentOffset;
         var target = offset + Constrain(Viewport.Center - (offset + centre));
         _velocity = Vector2.Zero;
+        _settling = false;
         if (immediate) { ContentOffset = target; _target = null; }
         else _target = target;
     }
@@ -158,6 +161,7 @@ public sealed class UIScrollView : Component, IDragHandler, IScrollHandler, ICli
     void IDragHandler.OnDragStart(in PointerEvent e)
     {
         _dragging = true;
+        _settling = false;
         _velocity = Vector2.Zero;
         _target = null;
     }
@@ -181,6 +185,7 @@ public sealed class UIScrollView : Component, IDragHandler, IScrollHandler, ICli
         _dragging = false;
         var centre = Content?.GameObject.GetComponentInChildren<UICenterOnChild>();
         if (centre != null && centre.IsActiveAndEnabled) { _velocity = Vector2.Zero; centre.Recenter(); }
+        else _settling = true;
     }
 
     void IScrollHandler.OnScroll(float wheel)
@@ -188,6 +193,7 @@ public sealed class UIScrollView : Component, IDragHandler, IScrollHandler, ICli
         var d = Movement == ScrollMovement.Horizontal ? new Vector2(wheel * WheelStep, 0f) : new Vector2(0f, -wheel * WheelStep);
         MoveBy(d);
         _velocity = Vector2.Zero;
+        _settling = true;
     }
 
     Vector2 LocalDelta(in PointerEvent e)
@@ -219,10 +225,11 @@ public sealed class UIScrollView : Component, IDragHandler, IScrollHandler, ICli
             _velocity *= MathF.Pow(MomentumKeptPerSecond, dt);
             if (_velocity.Length() < 5f) _velocity = Vector2.Zero;
         }
-        if (!RestrictWithinBounds) return;
+        if (!_settling) return;
+        if (!RestrictWithinBounds) { _settling = _velocity != Vector2.Zero; return; }
         var current = ContentOffset;
         var restricted = RestrictedOffset(current);
-        if (restricted == current) return;
+        if (restricted == current) { _settling = _velocity != Vector2.Zero; return; }
         _velocity = Vector2.Zero;
         var moved = Vector2.Lerp(current, restricted, k);
         if (Vector2.Distance(moved, restricted) < 0.5f) moved = restricted;
