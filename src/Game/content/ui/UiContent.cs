@@ -35,6 +35,12 @@ public static class UiContent
         return list;
     }
 
+    /// <summary>Adds the look to the game's content list, as the other content groups add theirs.</summary>
+    public static void Add(List<ContentEntry> list)
+    {
+        foreach (var (path, make) in Entries()) list.Add(new ContentEntry(path, ContentKind.Sprite, make));
+    }
+
     /// <summary>Registers the look with a registry; a registry that already has it is left alone.</summary>
     public static void Register(ResourceRegistry registry)
     {
