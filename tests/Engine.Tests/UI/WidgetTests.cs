@@ -149,6 +149,20 @@ public class WidgetTests
     }
 
     [Fact]
+    public void The_mouse_resting_on_a_button_hovers_it_until_it_leaves()
+    {
+        var button = _ui.Button("play", 0, 0);
+        _ui.Device.Mouse = UiFixture.Screen(0, 0);
+        _ui.H.Step(10);
+        Assert.True(button.IsHovered);
+        Assert.Equal(button.HoverScale, button.Target!.VisualScale, 3);
+        _ui.Device.Mouse = UiFixture.Screen(300, 0);
+        _ui.H.Step(10);
+        Assert.False(button.IsHovered);
+        Assert.Equal(1f, button.Target!.VisualScale, 3);
+    }
+
+    [Fact]
     public void Text_input_takes_typed_keys_up_to_its_limit_and_submits_on_enter()
     {
         var label = _ui.Child("promo").AddComponent<UILabel>();

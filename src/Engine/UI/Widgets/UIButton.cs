@@ -31,6 +31,8 @@ public sealed class UIButton : Component, IPressHandler, IClickHandler, IHoverHa
     public Color DisabledTint { get; set; } = new(0.62f, 0.62f, 0.62f, 0.9f);
     /// <summary>Size of the button while held, relative to its size.</summary>
     public float PressScale { get; set; } = 0.93f;
+    /// <summary>Size while the mouse rests on it, so a desktop player sees what a click would press.</summary>
+    public float HoverScale { get; set; } = 1.04f;
 
     public bool IsEnabled
     {
@@ -69,7 +71,7 @@ public sealed class UIButton : Component, IPressHandler, IClickHandler, IHoverHa
     {
         var t = Target;
         if (t == null) return;
-        float goal = _pressed ? PressScale : 1f;
+        float goal = _pressed ? PressScale : _hover && _enabled ? HoverScale : 1f;
         if (t.VisualScale != goal)
         {
             float step = Time.UnscaledDeltaTime * 2.5f;
