@@ -58,6 +58,8 @@ public sealed class UIGeometry
     /// <summary>Alpha of the parents, to multiply into every colour.</summary>
     public float InheritedAlpha { get; internal set; } = 1f;
     public ITextMeasurer Measurer { get; internal set; } = null!;
+    /// <summary>Window pixels per virtual unit of the root: the scale text is measured at.</summary>
+    public float RootScale { get; internal set; } = 1f;
 
     public Color32 Tint(Color c) => c.WithAlpha(c.A * InheritedAlpha);
 

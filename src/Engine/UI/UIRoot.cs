@@ -105,6 +105,7 @@ public sealed class UIRoot : Component, IOverlay, IUpdate
         Collect();
         _geometry.List = list;
         _geometry.Measurer = Host.TextMeasurer;
+        _geometry.RootScale = Scale;
         Span<int> clipEnds = stackalloc int[32];
         int clipDepth = 0;
         for (int i = 0; i < _nodeCount; i++)

@@ -38,6 +38,9 @@ public sealed class UILabel : Widget
     readonly List<string> _lines = new();
     readonly List<float> _lineWidths = new();
     float _drawSize;
+    // Text is measured at the pixel size it is drawn at, so line breaks match the glyphs on screen and the
+    // backend loads no font size just for measuring.
+    float _pixelScale = 1f;
 
     public string Text
     {
@@ -84,7 +87,10 @@ public sealed class UILabel : Widget
     static readonly ITextMeasurer FallbackMeasurer = new ApproximateTextMeasurer();
 
     /// <summary>Width of a part of a line at the drawn size, in virtual units.</summary>
-    public float MeasureWidth(ReadOnlySpan<char> text) { EnsureLayout(); return Measurer.Measure(text, _font, _drawSize).X; }
+    public float MeasureWidth(ReadOnlySpan<char> text) { EnsureLayout(); return TextWidth(Measurer, text); }
+
+    float TextWidth(ITextMeasurer m, ReadOnlySpan<char> text) =>
+        m.Measure(text, _font, MathF.Max(1f, MathF.Round(_drawSize * _pixelScale))).X / _pixelScale;
 
     public float LineHeight { get { EnsureLayout(); return _drawSize * _spacing; } }
 
@@ -136,7 +142,7 @@ public sealed class UILabel : Widget
     void BreakParagraph(ITextMeasurer m, int start, int end, float maxWidth)
     {
         var text = _text.AsSpan();
-        if (float.IsPositiveInfinity(maxWidth) || m.Measure(text[start..end], _font, _drawSize).X <= maxWidth)
+        if (float.IsPositiveInfinity(maxWidth) || TextWidth(m, text[start..end]) <= maxWidth)
         {
             AddLine(m, start, end);
             return;
@@ -149,7 +155,7 @@ public sealed class UILabel : Widget
             while (i < end)
             {
                 int next = i + 1;
-                if (m.Measure(text[lineStart..next], _font, _drawSize).X > maxWidth) break;
+                if (TextWidth(m, text[lineStart..next]) > maxWidth) break;
                 if (text[i] == ' ') lastBreak = i;
                 fit = next;
                 i = next;
@@ -166,11 +172,16 @@ public sealed class UILabel : Widget
     {
         var s = start == 0 && end == _text.Length ? _text : _text.Substring(start, end - start);
         _lines.Add(s);
-        _lineWidths.Add(m.Measure(s, _font, _drawSize).X);
+        _lineWidths.Add(TextWidth(m, s));
     }
 
     protected internal override void Fill(UIGeometry g)
     {
+        if (g.RootScale > 0f && g.RootScale != _pixelScale)
+        {
+            _pixelScale = g.RootScale;
+            _dirty = true;
+        }
         EnsureLayout();
         if (_lines.Count == 0 || _text.Length == 0) return;
         var color = g.Tint(Color);
