@@ -18,6 +18,7 @@ public sealed class Physics2DWorld : IFixedStepSystem
     internal readonly World World = new(new AVector2(0f, -9.81f));
     readonly List<Rigidbody2D> _bodies = new();
     readonly List<Collider2D> _dirty = new();
+    readonly List<Collider2D> _statics = new();
     readonly List<Collider2D> _dirtyNow = new();
     readonly List<Action> _deferred = new();
     readonly Dictionary<(long, long), Pair> _pairs = new();
@@ -93,6 +94,10 @@ public sealed class Physics2DWorld : IFixedStepSystem
 
     internal void Forget(Collider2D c) => _dirty.Remove(c);
 
+    /// <summary>Colliders standing without a body, whose own static bodies follow their objects.</summary>
+    internal void TrackStatic(Collider2D c) { if (!_statics.Contains(c)) _statics.Add(c); }
+    internal void ForgetStatic(Collider2D c) => _statics.Remove(c);
+
     /// <summary>Builds the shapes that changed since the last step or query.</summary>
     internal void Flush()
     {
@@ -157,6 +162,7 @@ public sealed class Physics2DWorld : IFixedStepSystem
         Flush();
         if (!Simulated || dt <= 0f) return;
         FollowObjects();
+        ApplyGravityScales();
         World.Step(dt);
         MoveObjects();
         RunDeferred();
@@ -171,15 +177,40 @@ public sealed class Physics2DWorld : IFixedStepSystem
     /// <summary>Bodies whose objects game code moved since the last step go where their objects are now.</summary>
     void FollowObjects()
     {
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            var c = _statics[i];
+            var body = c.OwnBody;
+            if (body == null) continue;
+            var p = c.Transform.Position;
+            float angle = AetherConvert.AngleAboutZ(c.Transform.Rotation);
+            var at = body.Position;
+            if (at.X != p.X || at.Y != p.Y || body.Rotation != angle) body.SetTransform(new AVector2(p.X, p.Y), angle);
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb.InWorld && rb.Simulated) FollowObject(rb);
+        }
+    }
+
+    /// <summary>The library knows only full gravity or none; other scales get the difference as a force.</summary>
+    void ApplyGravityScales()
+    {
         var g = World.Gravity;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            if (!rb.InWorld || !rb.Simulated) continue;
-            FollowObject(rb);
-            if (rb.GravityScale != 1f && rb.GravityScale != 0f && rb.BodyType == RigidbodyType2D.Dynamic)
-                rb.Body.ApplyForce(g * ((rb.GravityScale - 1f) * rb.Body.Mass));
+            if (!rb.InWorld || !rb.Simulated || rb.BodyType != RigidbodyType2D.Dynamic) continue;
+            if (rb.GravityScale != 1f && rb.GravityScale != 0f) rb.Body.ApplyForce(g * ((rb.GravityScale - 1f) * rb.Body.Mass));
         }
+    }
+
+    /// <summary>Shapes as they stand now, for a query between steps.</summary>
+    internal void PrepareQuery()
+    {
+        Flush();
+        if (!World.IsLocked) FollowObjects();
     }
 
     /// <summary>Teleports the body when game code moved its object since the body last moved it.</summary>

@@ -247,3 +247,23 @@ public class Physics2DTemplateTests
         Assert.Equal(Vector3.Zero, template.Transform.Position);
     }
 }
+
+public class Physics2DStaticShapeTests
+{
+    [Fact]
+    public void AShapeWithoutABodyFollowsItsObject()
+    {
+        var host = new HeadlessHost(1f / 60f);
+        var shelf = new GameObject("shelf");
+        shelf.AddComponent<BoxCollider2D>().Size = new Vector2(2, 0.2f);
+        host.Step();
+        shelf.Transform.Position = new Vector3(5, 0, 0);
+        Assert.Equal("shelf", SlimeEngine.Physics2D.OverlapPoint(new Vector2(5.5f, 0f))?.Name);
+        var drop = new GameObject("drop");
+        drop.Transform.Position = new Vector3(5, 1, 0);
+        drop.AddComponent<Rigidbody2D>();
+        drop.AddComponent<CircleCollider2D>().Radius = 0.1f;
+        host.Step(120);
+        Assert.InRange(drop.Transform.Position.Y, 0.18f, 0.22f);
+    }
+}
