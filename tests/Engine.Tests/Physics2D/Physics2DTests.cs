@@ -117,7 +117,7 @@ public class Physics2DTests
         };
         _host.Step(120);
         Assert.NotNull(spawned);
-        Assert.True(_journal.Contains("ball enter ground"));
+        Assert.Contains("ball enter ground", _journal);
         float restY = ball.Transform.Position.Y;
         _host.Step(60);
         Assert.Equal(restY, ball.Transform.Position.Y);
