@@ -24,6 +24,8 @@ public sealed class Cloth : Component
 
     /// <summary>Substeps are capped so a long frame costs at most this many.</summary>
     const int MaxSubsteps = 32;
+    /// <summary>Damping d keeps (1 − d) of the free motion every tenth of a second: 0.1 halves a swing in about 0.65 s.</summary>
+    const float DampingPerSecond = 10f;
     /// <summary>Compliance of a link at stiffness 0; stiffness 1 is rigid.</summary>
     const float SoftestCompliance = 1e-4f;
 
@@ -125,7 +127,7 @@ public sealed class Cloth : Component
             RandomAcceleration = Vector3.Abs(Vector3.TransformNormal(RandomAcceleration, toLocal)),
             StretchCompliance = Compliance(StretchingStiffness),
             BendCompliance = Compliance(BendingStiffness),
-            DecayPerSecond = 1f - Math.Clamp(Damping, 0f, 0.999f),
+            DecayPerSecond = MathF.Pow(1f - Math.Clamp(Damping, 0f, 0.999f), DampingPerSecond),
         };
         solver.Step(input, skinned, _builtFrom.Normals);
         renderer.SetDeformedVertices(solver.Positions);

@@ -51,7 +51,7 @@ public abstract class Collider2D : Component
     {
         get
         {
-            World.Flush();
+            World.PrepareQuery();
             bool any = false;
             var box = default(nkast.Aether.Physics2D.Collision.AABB);
             foreach (var f in Fixtures)
@@ -70,7 +70,7 @@ public abstract class Collider2D : Component
     /// <summary>Whether a world point lies inside the shape.</summary>
     public bool OverlapPoint(Vector2 point)
     {
-        World.Flush();
+        World.PrepareQuery();
         var p = point.ToAether();
         foreach (var f in Fixtures) if (f.TestPoint(ref p)) return true;
         return false;
@@ -110,7 +110,11 @@ public abstract class Collider2D : Component
     {
         foreach (var f in Fixtures) f.Body?.Remove(f);
         Fixtures.Clear();
-        if (OwnBody != null && OwnBody.World != null) OwnBody.World.Remove(OwnBody);
+        if (OwnBody != null)
+        {
+            OwnBody.World?.Remove(OwnBody);
+            Physics2DWorld.For(Host).ForgetStatic(this);
+        }
         OwnBody = null;
         BuiltOn = null;
     }
@@ -133,6 +137,7 @@ public abstract class Collider2D : Component
             var p = Transform.Position;
             OwnBody = world.CreateBody(owner.Jittered(new Vector2(p.X, p.Y), null).ToAether(), AetherConvert.AngleAboutZ(Transform.Rotation), BodyType.Static);
             OwnBody.Tag = this;
+            owner.TrackStatic(this);
             body = OwnBody;
         }
         var shapes = new List<Shape>();

@@ -54,7 +54,7 @@ public static class Physics2D
     {
         if (!AetherConvert.IsFinite(origin) || !AetherConvert.IsFinite(direction) || direction.LengthSquared() < 1e-12f || !(distance > 0f)) return;
         var world = W;
-        world.Flush();
+        world.PrepareQuery();
         float length = MathF.Min(distance, FarAway);
         var end = origin + Vector2.Normalize(direction) * length;
         world.World.RayCast((fixture, point, normal, fraction) =>
@@ -104,7 +104,7 @@ public static class Physics2D
         var found = new List<Collider2D>();
         if (!AetherConvert.IsFinite(at)) return found;
         var world = W;
-        world.Flush();
+        world.PrepareQuery();
         var probeXf = new ATransform(at.ToAether(), angle);
         probe.ComputeAABB(out var box, ref probeXf, 0);
         var p = at.ToAether();

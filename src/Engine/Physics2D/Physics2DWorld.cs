@@ -18,11 +18,14 @@ public sealed class Physics2DWorld : IFixedStepSystem
     internal readonly World World = new(new AVector2(0f, -9.81f));
     readonly List<Rigidbody2D> _bodies = new();
     readonly List<Collider2D> _dirty = new();
+    readonly List<Collider2D> _statics = new();
     readonly List<Collider2D> _dirtyNow = new();
     readonly List<Action> _deferred = new();
-    readonly Dictionary<(long, long), Pair> _pairs = new();
+    readonly Dictionary<(long, long), ContactPair2D> _pairs = new();
     readonly List<(long, long)> _changed = new();
-    readonly List<Pair> _events = new();
+    readonly List<(ContactPair2D pair, bool enter)> _events = new();
+    readonly List<ContactPair2D> _released = new();
+    readonly Stack<ContactPair2D> _spare = new();
     readonly int[] _collidesWith = new int[32];
     readonly System.Random _jitter = new(7);
 
@@ -93,6 +96,10 @@ public sealed class Physics2DWorld : IFixedStepSystem
 
     internal void Forget(Collider2D c) => _dirty.Remove(c);
 
+    /// <summary>Colliders standing without a body, whose own static bodies follow their objects.</summary>
+    internal void TrackStatic(Collider2D c) { if (!_statics.Contains(c)) _statics.Add(c); }
+    internal void ForgetStatic(Collider2D c) => _statics.Remove(c);
+
     /// <summary>Builds the shapes that changed since the last step or query.</summary>
     internal void Flush()
     {
@@ -157,6 +164,7 @@ public sealed class Physics2DWorld : IFixedStepSystem
         Flush();
         if (!Simulated || dt <= 0f) return;
         FollowObjects();
+        ApplyGravityScales();
         World.Step(dt);
         MoveObjects();
         RunDeferred();
@@ -171,15 +179,40 @@ public sealed class Physics2DWorld : IFixedStepSystem
     /// <summary>Bodies whose objects game code moved since the last step go where their objects are now.</summary>
     void FollowObjects()
     {
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            var c = _statics[i];
+            var body = c.OwnBody;
+            if (body == null) continue;
+            var p = c.Transform.Position;
+            float angle = AetherConvert.AngleAboutZ(c.Transform.Rotation);
+            var at = body.Position;
+            if (at.X != p.X || at.Y != p.Y || body.Rotation != angle) body.SetTransform(new AVector2(p.X, p.Y), angle);
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb.InWorld && rb.Simulated) FollowObject(rb);
+        }
+    }
+
+    /// <summary>The library knows only full gravity or none; other scales get the difference as a force.</summary>
+    void ApplyGravityScales()
+    {
         var g = World.Gravity;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            if (!rb.InWorld || !rb.Simulated) continue;
-            FollowObject(rb);
-            if (rb.GravityScale != 1f && rb.GravityScale != 0f && rb.BodyType == RigidbodyType2D.Dynamic)
-                rb.Body.ApplyForce(g * ((rb.GravityScale - 1f) * rb.Body.Mass));
+            if (!rb.InWorld || !rb.Simulated || rb.BodyType != RigidbodyType2D.Dynamic) continue;
+            if (rb.GravityScale != 1f && rb.GravityScale != 0f) rb.Body.ApplyForce(g * ((rb.GravityScale - 1f) * rb.Body.Mass));
         }
+    }
+
+    /// <summary>Shapes as they stand now, for a query between steps.</summary>
+    internal void PrepareQuery()
+    {
+        Flush();
+        if (!World.IsLocked) FollowObjects();
     }
 
     /// <summary>Teleports the body when game code moved its object since the body last moved it.</summary>
@@ -213,11 +246,12 @@ public sealed class Physics2DWorld : IFixedStepSystem
         var key = a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
         if (!_pairs.TryGetValue(key, out var pair))
         {
-            pair = new Pair { A = a.Id < b.Id ? a : b, B = a.Id < b.Id ? b : a };
+            pair = _spare.Count > 0 ? _spare.Pop() : new ContactPair2D();
+            pair.Begin(a.Id < b.Id ? a : b, a.Id < b.Id ? b : a);
             _pairs[key] = pair;
         }
         pair.Trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
-        if (pair.Count == 0 && !pair.WasTouching) Capture(pair, contact, swapped: !ReferenceEquals(pair.A, a));
+        if (pair.Count == 0 && !pair.WasTouching) pair.Capture(contact, swapped: !ReferenceEquals(pair.A, a));
         pair.Count++;
         _changed.Add(key);
         return true;
@@ -232,25 +266,12 @@ public sealed class Physics2DWorld : IFixedStepSystem
         _changed.Add(key);
     }
 
-    /// <summary>Keeps the first touch of a pair for its enter call, normal pointing from B towards A.</summary>
-    static void Capture(Pair pair, Contact contact, bool swapped)
-    {
-        contact.GetWorldManifold(out var normal, out var points);
-        int count = pair.Trigger ? 0 : Math.Clamp(contact.Manifold.PointCount, 0, 2);
-        var n = -normal.ToNumerics();
-        if (swapped) n = -n;
-        pair.Points = new Vector2[count];
-        for (int i = 0; i < count; i++) pair.Points[i] = points[i].ToNumerics();
-        pair.Normal = n;
-        var va = contact.FixtureA.Body.LinearVelocity.ToNumerics();
-        var vb = contact.FixtureB.Body.LinearVelocity.ToNumerics();
-        pair.Relative = swapped ? vb - va : va - vb;
-    }
-
+    /// <summary>Sends the enters and exits of the step; pairs that ended go back to the pool afterwards.</summary>
     public void DispatchContacts()
     {
         if (_changed.Count == 0) return;
         _events.Clear();
+        _released.Clear();
         foreach (var key in _changed)
         {
             if (!_pairs.TryGetValue(key, out var pair)) continue;
@@ -258,64 +279,14 @@ public sealed class Physics2DWorld : IFixedStepSystem
             if (touching != pair.WasTouching)
             {
                 pair.WasTouching = touching;
-                _events.Add(touching ? pair : pair.EndedCopy());
+                _events.Add((pair, touching));
             }
-            if (!touching) _pairs.Remove(key);
+            if (!touching) { _pairs.Remove(key); _released.Add(pair); }
         }
         _changed.Clear();
-        foreach (var e in _events) e.Send();
+        foreach (var (pair, enter) in _events) pair.Send(enter);
         _events.Clear();
-    }
-
-    sealed class Pair
-    {
-        public Collider2D A = null!, B = null!;
-        public int Count;
-        public bool WasTouching, Trigger;
-        public Vector2[] Points = Array.Empty<Vector2>();
-        public Vector2 Normal, Relative;
-        bool _exit;
-
-        public Pair EndedCopy() => new() { A = A, B = B, Trigger = Trigger, _exit = true };
-
-        public void Send()
-        {
-            if (Trigger)
-            {
-                Deliver<ITriggerHandler2D>(A, h => { if (_exit) h.OnTriggerExit2D(B); else h.OnTriggerEnter2D(B); });
-                Deliver<ITriggerHandler2D>(B, h => { if (_exit) h.OnTriggerExit2D(A); else h.OnTriggerEnter2D(A); });
-                return;
-            }
-            var forA = new Collision2D(B, A, ContactsFor(A, B, Normal), Relative);
-            var forB = new Collision2D(A, B, ContactsFor(B, A, -Normal), -Relative);
-            Deliver<ICollisionHandler2D>(A, h => { if (_exit) h.OnCollisionExit2D(forA); else h.OnCollisionEnter2D(forA); });
-            Deliver<ICollisionHandler2D>(B, h => { if (_exit) h.OnCollisionExit2D(forB); else h.OnCollisionEnter2D(forB); });
-        }
-
-        ContactPoint2D[] ContactsFor(Collider2D self, Collider2D other, Vector2 normal)
-        {
-            var c = new ContactPoint2D[Points.Length];
-            for (int i = 0; i < c.Length; i++) c[i] = new ContactPoint2D { Point = Points[i], Normal = normal, Collider = other, OtherCollider = self };
-            return c;
-        }
-
-        /// <summary>The collider's own object and, when different, the object of its body.</summary>
-        static void Deliver<T>(Collider2D self, Action<T> call) where T : class
-        {
-            var go = self.GameObject;
-            if (go == null) return;
-            CallOn(go, call);
-            var body = self.GetComponentInParent<Rigidbody2D>();
-            if (body != null && !ReferenceEquals(body.GameObject, go)) CallOn(body.GameObject, call);
-        }
-
-        static void CallOn<T>(GameObject go, Action<T> call) where T : class
-        {
-            if (go.IsDestroyed || !go.ActiveInHierarchy) return;
-            var components = go.AllComponents;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is T handler && components[i].IsActiveAndEnabled)
-                    Guard.Run(handler, call, "2D contact callback");
-        }
+        foreach (var pair in _released) _spare.Push(pair);
+        _released.Clear();
     }
 }

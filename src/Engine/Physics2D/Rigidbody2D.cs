@@ -134,7 +134,7 @@ public sealed class Rigidbody2D : Component
     {
         get
         {
-            World.Flush();
+            World.PrepareQuery();
             return Body.FixtureList.Count == 0 ? Position : Body.WorldCenter.ToNumerics();
         }
     }

@@ -38,6 +38,7 @@ public sealed class Rigidbody : Component
     Vector3 _force;
     Vector3 _torque;
     float _mass = 1f;
+    float _inertia, _inertiaMass = -1f;
 
     public float Mass { get => _mass; set => _mass = value > 1e-6f && float.IsFinite(value) ? value : _mass; }
     public bool UseGravity { get; set; } = true;
@@ -112,14 +113,16 @@ public sealed class Rigidbody : Component
     public void MovePosition(Vector3 position) => Transform.Position = position;
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
 
-    /// <summary>Scalar moment of inertia of a solid ball the size of the body's first collider.</summary>
+    /// <summary>Scalar moment of inertia of a solid ball the size of the body's collider, measured once per mass.</summary>
     float Inertia
     {
         get
         {
-            var c = GetComponentInChildren<Collider>();
+            if (_inertiaMass == _mass) return _inertia;
+            var c = GetComponent<Collider>() ?? GetComponentInChildren<Collider>();
             float r = c == null ? 0.5f : MathF.Max(1e-3f, (c.Bounds.Extents.X + c.Bounds.Extents.Y + c.Bounds.Extents.Z) / 3f);
-            return 0.4f * _mass * r * r;
+            _inertiaMass = _mass;
+            return _inertia = 0.4f * _mass * r * r;
         }
     }
 

@@ -143,6 +143,51 @@ public class ClothTests
     }
 }
 
+public class ClothObjectMotionTests
+{
+    const int Side = 6;
+
+    [Fact]
+    public void ClearingTransformMotionStopsATeleportFromFlingingTheCloth()
+    {
+        var host = new HeadlessHost();
+        SlimeEngine.Cloth Make(float x)
+        {
+            var (cloth, _) = ClothFixture.Create(ClothFixture.Sheet(Side), ClothFixture.PinnedTop(Side, 3f));
+            cloth.Transform.Position = new Vector3(x, 0, 0);
+            return cloth;
+        }
+        var still = Make(0f); var cleared = Make(10f); var flung = Make(20f);
+        host.Step(20);
+        cleared.Transform.Position += new Vector3(0, 0, 5);
+        cleared.ClearTransformMotion();
+        flung.Transform.Position += new Vector3(0, 0, 5);
+        host.Step();
+        Assert.Equal(still.Vertices, cleared.Vertices);
+        Assert.True(Vector3.Distance(flung.Vertices[^1], still.Vertices[^1]) > 0.5f, "a teleport left alone should drag the free cloth behind");
+    }
+
+    [Fact]
+    public void SettlesBackAfterTheObjectStopsMoving()
+    {
+        var host = new HeadlessHost();
+        var (still, _) = ClothFixture.Create(ClothFixture.Sheet(Side), ClothFixture.PinnedTop(Side, 1f));
+        var (moved, _) = ClothFixture.Create(ClothFixture.Sheet(Side), ClothFixture.PinnedTop(Side, 1f));
+        moved.Transform.Position = new Vector3(5, 0, 0);
+        for (int f = 0; f < 60; f++) { moved.Transform.Position += new Vector3(0.05f, 0, 0.03f); host.Step(); }
+        Assert.True(Vector3.Distance(moved.Vertices[^1], still.Vertices[^1]) > 0.05f, "moving the object should make the cloth lag");
+        host.Step(3000);
+        var before = (Vector3[])moved.Vertices.Clone();
+        host.Step();
+        // Position-based links can come to rest a hair off the exact hanging pose: under a centimetre on a metre sheet.
+        for (int i = 0; i < still.Vertices.Length; i++)
+        {
+            Assert.True(Vector3.Distance(moved.Vertices[i], before[i]) < 1e-5f, $"vertex {i} still moves");
+            Assert.True(Vector3.Distance(moved.Vertices[i], still.Vertices[i]) < 1e-2f, $"vertex {i} did not settle where the unmoved sheet hangs: {moved.Vertices[i]} vs {still.Vertices[i]}");
+        }
+    }
+}
+
 public class ClothSurfacePenetrationTests
 {
     [Fact]

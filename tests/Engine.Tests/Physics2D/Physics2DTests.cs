@@ -117,7 +117,7 @@ public class Physics2DTests
         };
         _host.Step(120);
         Assert.NotNull(spawned);
-        Assert.True(_journal.Contains("ball enter ground"));
+        Assert.Contains("ball enter ground", _journal);
         float restY = ball.Transform.Position.Y;
         _host.Step(60);
         Assert.Equal(restY, ball.Transform.Position.Y);
@@ -245,5 +245,25 @@ public class Physics2DTemplateTests
         Assert.InRange(b.Transform.Position.Y, 0.18f, 0.22f);
         Assert.Equal(2f, b.Transform.Position.X, 3);
         Assert.Equal(Vector3.Zero, template.Transform.Position);
+    }
+}
+
+public class Physics2DStaticShapeTests
+{
+    [Fact]
+    public void AShapeWithoutABodyFollowsItsObject()
+    {
+        var host = new HeadlessHost(1f / 60f);
+        var shelf = new GameObject("shelf");
+        shelf.AddComponent<BoxCollider2D>().Size = new Vector2(2, 0.2f);
+        host.Step();
+        shelf.Transform.Position = new Vector3(5, 0, 0);
+        Assert.Equal("shelf", SlimeEngine.Physics2D.OverlapPoint(new Vector2(5.5f, 0f))?.Name);
+        var drop = new GameObject("drop");
+        drop.Transform.Position = new Vector3(5, 1, 0);
+        drop.AddComponent<Rigidbody2D>();
+        drop.AddComponent<CircleCollider2D>().Radius = 0.1f;
+        host.Step(120);
+        Assert.InRange(drop.Transform.Position.Y, 0.18f, 0.22f);
     }
 }
