@@ -14,6 +14,8 @@ public static class SlimeLookPainter
         return look.Pattern switch
         {
             SlimePattern.Solid => SlimePatterns.Solid(size, s, Color.White),
+            SlimePattern.Mottled => SlimePatterns.ValueNoise(size, s, a, b),
+            SlimePattern.Clouds => SlimePatterns.GradientNoise(size, s, a, b),
             SlimePattern.Gradient2 => SlimePatterns.Gradient2(size, s, a, b),
             SlimePattern.Gradient3 => SlimePatterns.Gradient3(size, s, a, b, c),
             SlimePattern.Marble => SlimePatterns.Marble(size, s, a, b, c),
