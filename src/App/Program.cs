@@ -46,6 +46,8 @@ public static class Program
             ScreenSize = new System.Numerics.Vector2(options.Width, options.Height),
         });
         GameScenes.RegisterAll(host.Scenes);
+        // Generated pictures and sounds are made on first use and kept in the user's cache folder.
+        GameContent.EnsureRegistered(host.Resources);
         if (!host.Scenes.HasScene(options.Scene))
         {
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", GameScenes.All.Select(s => s.SceneName))}");

@@ -59,6 +59,14 @@ public class DeterminismTests
             File.WriteAllBytes(files[0], new byte[] { 1, 2, 3 });
             Assert.Equal(made, PixelsOf(Fresh(5, folder), "Textures/Slimes/Marble_01"));
 
+            // An edited table entry is made anew, not read back from the old picture.
+            var cache = new ContentCache(folder);
+            var look = SlimeLooks.Marble.Looks[1];
+            var edited = look with { A = "#123456" };
+            Assert.Equal(made, Png.Encode(cache.Pixels("Textures/Slimes/Marble_01", 5, look.ToString(), 65536, () => throw new InvalidOperationException("should come from the cache")), 256, 256));
+            var remade = cache.Pixels("Textures/Slimes/Marble_01", 5, edited.ToString(), 65536, () => SlimeLookPainter.Paint(edited, 5));
+            Assert.Equal(SlimeLookPainter.Paint(edited, 5), remade);
+
             var clip = Fresh(5, folder).Load<AudioClip>("Sounds/pop")!.Samples;
             Assert.Equal(Fresh(5).Load<AudioClip>("Sounds/pop")!.Samples, clip);
             Assert.Equal(clip, Fresh(5, folder).Load<AudioClip>("Sounds/pop")!.Samples);

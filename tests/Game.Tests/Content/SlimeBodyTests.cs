@@ -147,3 +147,34 @@ public class SlimeBodyTests
             Assert.All(o.ClothMaxDistance.Where(d => d != 0f), d => Assert.NotEqual(MathF.Round(d), d)));
     }
 }
+
+public class PianoMaterialTests
+{
+    [Fact]
+    public void Key_stripes_of_the_piano_material_line_up_with_the_key_regions_of_the_piano_body()
+    {
+        var body = SlimeBodyBuilder.Build(SlimeBodyShapes.All.Single(s => s.PianoKeys > 0));
+        var look = SlimeLooks.Single.Looks.Single(l => l.Pattern == SlimePattern.PianoKeys);
+        const int size = SlimeLookPainter.TextureSize;
+        var px = SlimeLookPainter.Paint(look, 1, size);
+        var byKey = new Dictionary<int, List<SlimeEngine.Color32>>();
+        for (int i = 0; i < body.VertexCount; i++)
+        {
+            if (body.IsBorder[i]) continue;
+            var uv = body.Mesh.Uv[i];
+            var c = px[Math.Min(size - 1, (int)(uv.Y * size)) * size + Math.Min(size - 1, (int)(uv.X * size))];
+            int key = (int)body.ClothMaxDistance[i];
+            if (!byKey.TryGetValue(key, out var list)) byKey[key] = list = new();
+            list.Add(c);
+        }
+        // Every vertex of a key shows that key's colour (no separator under it), and neighbouring keys differ.
+        static int Diff(SlimeEngine.Color32 a, SlimeEngine.Color32 b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+        var median = byKey.OrderBy(k => k.Key).Select(k => k.Value.OrderBy(c => c.R + c.G + c.B).ElementAt(k.Value.Count / 2)).ToList();
+        Assert.Equal(8, median.Count);
+        for (int k = 0; k < 8; k++)
+        {
+            Assert.All(byKey[k + 1], c => Assert.True(Diff(c, median[k]) <= 20, $"key {k + 1} shows {c} beside its {median[k]}"));
+            if (k > 0) Assert.True(Diff(median[k - 1], median[k]) > 30, $"keys {k} and {k + 1} look alike");
+        }
+    }
+}

@@ -4,13 +4,14 @@ using SlimeEngine;
 
 /// <summary>
 /// Keeps generated pixels and samples in the user's cache folder, so a second start reads them back instead of
-/// making them again. Entries are keyed by asset path, seed and <see cref="GeneratorVersion"/>; anything that cannot
-/// be read is treated as missing and made afresh. Without a folder the cache keeps nothing.
+/// making them again. Entries are keyed by asset path, seed, the recipe (the designer values the asset is made
+/// from, so editing a table entry makes it anew) and <see cref="GeneratorVersion"/>; anything that cannot be read
+/// is treated as missing and made afresh. Without a folder the cache keeps nothing.
 /// </summary>
 public sealed class ContentCache
 {
     /// <summary>Raise when a generator's output changes, so old cache entries are no longer used.</summary>
-    public const int GeneratorVersion = 1;
+    public const int GeneratorVersion = 2;
 
     static readonly byte[] Magic = "SLC1"u8.ToArray();
     readonly string? _folder;
@@ -21,14 +22,14 @@ public sealed class ContentCache
 
     public bool Enabled => _folder != null;
 
-    public Color32[] Pixels(string key, int seed, int count, Func<Color32[]> make) => Get(key, seed, count, make);
+    public Color32[] Pixels(string key, int seed, string recipe, int count, Func<Color32[]> make) => Get(key, seed, recipe, count, make);
 
-    public float[] Samples(string key, int seed, Func<float[]> make) => Get(key, seed, -1, make);
+    public float[] Samples(string key, int seed, Func<float[]> make) => Get(key, seed, "", -1, make);
 
-    T[] Get<T>(string key, int seed, int count, Func<T[]> make) where T : unmanaged
+    T[] Get<T>(string key, int seed, string recipe, int count, Func<T[]> make) where T : unmanaged
     {
         if (_folder == null) return make();
-        string file = FileFor(key, seed);
+        string file = FileFor(key, seed, recipe);
         var cached = TryRead<T>(file, count);
         if (cached != null) return cached;
         var made = make();
@@ -36,10 +37,10 @@ public sealed class ContentCache
         return made;
     }
 
-    string FileFor(string key, int seed)
+    string FileFor(string key, int seed, string recipe)
     {
         var safe = new string(key.Select(ch => char.IsLetterOrDigit(ch) ? ch : '_').ToArray());
-        uint h = (uint)Hash.OfText($"{key}|{seed}|{GeneratorVersion}");
+        uint h = (uint)Hash.OfText($"{key}|{seed}|{recipe}|{GeneratorVersion}");
         return Path.Combine(_folder!, $"{safe}-{h:x8}.bin");
     }
 

@@ -3,6 +3,10 @@ public enum SlimePattern
 {
     /// <summary>A white cloudy picture; the material colour gives the hue, so colour buttons can retint it.</summary>
     Solid,
+    /// <summary>Soft blotches of two colours (value noise).</summary>
+    Mottled,
+    /// <summary>Drifting clouds of two colours (gradient noise).</summary>
+    Clouds,
     Gradient2,
     Gradient3,
     Marble,

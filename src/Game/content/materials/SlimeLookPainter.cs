@@ -14,6 +14,8 @@ public static class SlimeLookPainter
         return look.Pattern switch
         {
             SlimePattern.Solid => SlimePatterns.Solid(size, s, Color.White),
+            SlimePattern.Mottled => SlimePatterns.ValueNoise(size, s, a, b),
+            SlimePattern.Clouds => SlimePatterns.GradientNoise(size, s, a, b),
             SlimePattern.Gradient2 => SlimePatterns.Gradient2(size, s, a, b),
             SlimePattern.Gradient3 => SlimePatterns.Gradient3(size, s, a, b, c),
             SlimePattern.Marble => SlimePatterns.Marble(size, s, a, b, c),
@@ -40,21 +42,24 @@ public static class SlimeLookPainter
     }
 
     /// <summary>
-    /// Stripes that line up with the piano body's key regions: its grid column i (of 51) belongs to key
-    /// 1 + (i - 1) * 8 / 49, and u = i / 50.
+    /// Stripes that line up with the piano body's key regions: its grid column i (of 51, at u = i / 50) belongs to
+    /// key 1 + (i - 1) * 8 / 49. A thin white line runs halfway between the last column of a key and the first of the next.
     /// </summary>
     static Color32[] PianoKeys(int size, int seed)
     {
         var colors = KeyColors.Select(Color.Hex).ToArray();
         const int columns = SlimeBodyBuilder.GridSide - 1, keys = 8;
+        static int KeyOf(int column) => Math.Clamp((column - 1) * keys / (columns - 1), 0, keys - 1);
         return Pixels.Paint(size, size, (u, v) =>
         {
-            float column = u * columns;
-            float key = Math.Clamp((column - 1f) * keys / (columns - 1), 0f, keys - 0.001f);
-            int k = (int)key;
-            float edge = MathF.Min(key - k, k + 1 - key);
+            float x = u * columns;
+            int column = (int)MathF.Floor(x + 0.5f);
+            int k = KeyOf(column);
+            float edge = 1f;
+            if (KeyOf(column - 1) != k) edge = MathF.Min(edge, x - (column - 0.5f));
+            if (KeyOf(column + 1) != k) edge = MathF.Min(edge, column + 0.5f - x);
             var col = Pixels.Scale(colors[k], 0.95f + 0.05f * Noise.Fractal(u, v, 3, 3, seed));
-            return Pixels.Mix(Color.White, col, Pixels.Smooth(0.02f, 0.09f, edge));
+            return Pixels.Mix(Color.White, col, Pixels.Smooth(0.04f, 0.14f, edge));
         });
     }
 }

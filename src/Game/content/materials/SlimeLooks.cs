@@ -127,6 +127,8 @@ public static class SlimeLooks
         new("Mix_09", SlimePattern.Gradient3, "#6BFFB8", "#FFF36B", "#FF8C6B"),
         new("Mix_10", SlimePattern.Metallic, "#3A5A6B", "#D8F4FF", Glossiness: 1f, RimPower: 2f),
         new("Mix_11", SlimePattern.Matte, "#B8A8FF", Glossiness: 0.12f, RimPower: 1.4f),
+        new("Mix_12", SlimePattern.Mottled, "#FFB3C8", "#FFE6A8", Glossiness: 0.9f),
+        new("Mix_13", SlimePattern.Clouds, "#8CD8FF", "#F0E0FF", Glossiness: 0.9f),
     });
 
     /// <summary>White base textures of the player's own slimes, by texture number; the maker tints them.</summary>

@@ -23,7 +23,7 @@ public static class SlimeMaterialContent
     static SlimeEngine.Texture2D MakeTexture(SlimeLook look, int seed, ContentCache cache, string path)
     {
         const int size = SlimeLookPainter.TextureSize;
-        var pixels = cache.Pixels(path, seed, size * size, () => SlimeLookPainter.Paint(look, seed, size));
+        var pixels = cache.Pixels(path, seed, look.ToString(), size * size, () => SlimeLookPainter.Paint(look, seed, size));
         return SlimeMaterials.Texture(look.Name, pixels, size);
     }
 }

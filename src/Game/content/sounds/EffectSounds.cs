@@ -43,7 +43,8 @@ public static class EffectSounds
         var x = new float[Dsp.Samples(0.45f)];
         AddBuzz(x, 0f, Note(-17), 0.18f);
         AddBuzz(x, 0.2f, Note(-21), 0.24f);
-        return Dsp.Normalize(Dsp.FadeEnds(x), 0.7f);
+        // A dense buzz sounds louder than a chime at the same peak, so it peaks lower.
+        return Dsp.Normalize(Dsp.FadeEnds(x), 0.45f);
     }
 
     public static float[] AddReward(int seed)

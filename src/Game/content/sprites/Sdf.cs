@@ -34,8 +34,9 @@ public static class Sdf
     /// <summary>A heart centred in the frame, about 2 × size across.</summary>
     public static float Heart(Vector2 p, float size)
     {
-        p /= size;
-        p.Y += 0.55f;
+        const float span = 1.65f;
+        p /= size * span;
+        p.Y += 0.52f;
         p.X = MathF.Abs(p.X);
         float d;
         if (p.Y + p.X > 1f)
@@ -47,7 +48,7 @@ public static class Sdf
             float b = (p - new Vector2(t, t)).LengthSquared();
             d = MathF.Sqrt(MathF.Min(a, b)) * MathF.Sign(p.X - p.Y);
         }
-        return d * size * 0.9f;
+        return d * size * span;
     }
 
     /// <summary>A flower: a disc whose edge swells into rounded petals.</summary>

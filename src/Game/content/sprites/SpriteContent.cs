@@ -31,17 +31,17 @@ public static class SpriteContent
         foreach (var item in AddInPictures.Flat)
         {
             string path = FlatFolder + item.Number;
-            list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, cache, SpritePainter.Size, AddInPixelsPerUnit,
+            list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, item.ToString(), cache, SpritePainter.Size, AddInPixelsPerUnit,
                 () => AddInPictures.Paint(item, seed))));
         }
         foreach (var solid in AddInObjects.All)
         {
             string path = SolidIconFolder + solid.Name;
-            list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, cache, SpritePainter.Size, AddInPixelsPerUnit,
+            list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, solid.ToString(), cache, SpritePainter.Size, AddInPixelsPerUnit,
                 () => SolidIcon(solid, seed))));
         }
-        list.Add(new ContentEntry(CoinPath, ContentKind.Sprite, () => Cached(CoinPath, seed, cache, 128, 128f, () => FruitPictures.Coin())));
-        list.Add(new ContentEntry(CrystalPath, ContentKind.Sprite, () => Cached(CrystalPath, seed, cache, 128, 128f, () => FruitPictures.Crystal())));
+        list.Add(new ContentEntry(CoinPath, ContentKind.Sprite, () => Cached(CoinPath, seed, "", cache, 128, 128f, () => FruitPictures.Coin())));
+        list.Add(new ContentEntry(CrystalPath, ContentKind.Sprite, () => Cached(CrystalPath, seed, "", cache, 128, 128f, () => FruitPictures.Crystal())));
 
         for (int i = 0; i < Gradients.Length; i++)
         {
@@ -50,7 +50,7 @@ public static class SpriteContent
             int s = seed + i;
             list.Add(new ContentEntry(path, ContentKind.Sprite, () =>
             {
-                var sprite = Cached(path, seed, cache, SlimeLookPainter.TextureSize, 256f, () => c == null
+                var sprite = Cached(path, seed, $"{a} {b} {c}", cache, SlimeLookPainter.TextureSize, 256f, () => c == null
                     ? SlimePatterns.Gradient2(SlimeLookPainter.TextureSize, s, Color.Hex(a), Color.Hex(b))
                     : SlimePatterns.Gradient3(SlimeLookPainter.TextureSize, s, Color.Hex(a), Color.Hex(b), Color.Hex(c)));
                 sprite.Texture.WrapMode = WrapMode.Repeat;
@@ -62,7 +62,7 @@ public static class SpriteContent
         foreach (var look in folder.Looks)
         {
             string path = SlimeIconFolder + look.Name;
-            list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, cache, SlimeIcons.Size, SlimeIcons.Size, () =>
+            list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, look.ToString(), cache, SlimeIcons.Size, SlimeIcons.Size, () =>
             {
                 var texture = slimeTexture(look);
                 return SlimeIcons.Paint(look, texture.Pixels, texture.Width);
@@ -98,9 +98,9 @@ public static class SpriteContent
         };
     }
 
-    static Sprite Cached(string path, int seed, ContentCache cache, int size, float pixelsPerUnit, Func<Color32[]> paint)
+    static Sprite Cached(string path, int seed, string recipe, ContentCache cache, int size, float pixelsPerUnit, Func<Color32[]> paint)
     {
-        var pixels = cache.Pixels(path, seed, size * size, paint);
+        var pixels = cache.Pixels(path, seed, recipe, size * size, paint);
         string name = path[(path.LastIndexOf('/') + 1)..];
         return SpritePainter.ToSprite(name, pixels, size, pixelsPerUnit);
     }
