@@ -6,14 +6,7 @@ public sealed class ClothSystem : IPostLateSystem
     readonly List<Cloth> _cloths = new();
 
     /// <summary>The host's cloth system, registered on first use.</summary>
-    public static ClothSystem For(GameHost host)
-    {
-        foreach (var s in host.PostLateSystems)
-            if (s is ClothSystem cs) return cs;
-        var system = new ClothSystem();
-        host.PostLateSystems.Add(system);
-        return system;
-    }
+    public static ClothSystem For(GameHost host) => GameHost.FindOrAdd(host.PostLateSystems, static () => new ClothSystem());
 
     public IReadOnlyList<Cloth> Cloths => _cloths;
 

@@ -86,6 +86,16 @@ public sealed class GameHost
         return set;
     }
 
+    /// <summary>The system of this type in the list, made and added on first use, so each host has one.</summary>
+    public static T FindOrAdd<TBase, T>(List<TBase> systems, Func<T> make) where T : class, TBase
+    {
+        foreach (var s in systems)
+            if (s is T found) return found;
+        var made = make();
+        systems.Add(made);
+        return made;
+    }
+
     /// <summary>One frame, in order.</summary>
     public void Tick(float unscaledDeltaTime)
     {

@@ -38,14 +38,7 @@ public sealed class Physics2DWorld : IFixedStepSystem
     }
 
     /// <summary>The host's 2D world, registered with its fixed step on first use.</summary>
-    public static Physics2DWorld For(GameHost host)
-    {
-        foreach (var s in host.FixedSystems)
-            if (s is Physics2DWorld w) return w;
-        var world = new Physics2DWorld(host);
-        host.FixedSystems.Add(world);
-        return world;
-    }
+    public static Physics2DWorld For(GameHost host) => GameHost.FindOrAdd(host.FixedSystems, () => new Physics2DWorld(host));
 
     /// <summary>Off: nothing moves and no contacts change, though queries still answer.</summary>
     public bool Simulated { get; set; } = true;

@@ -32,14 +32,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>The host's 3D world, registered with its fixed step on first use.</summary>
-    public static PhysicsWorld For(GameHost host)
-    {
-        foreach (var s in host.FixedSystems)
-            if (s is PhysicsWorld w) return w;
-        var world = new PhysicsWorld(host);
-        host.FixedSystems.Add(world);
-        return world;
-    }
+    public static PhysicsWorld For(GameHost host) => GameHost.FindOrAdd(host.FixedSystems, () => new PhysicsWorld(host));
 
     internal void Add(Rigidbody body) { if (!_bodies.Contains(body)) _bodies.Add(body); }
     internal void Remove(Rigidbody body) => _bodies.Remove(body);
