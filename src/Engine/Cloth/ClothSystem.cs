@@ -6,7 +6,7 @@ public sealed class ClothSystem : IPostLateSystem
     readonly List<Cloth> _cloths = new();
 
     /// <summary>The host's cloth system, registered on first use.</summary>
-    public static ClothSystem For(GameHost host) => GameHost.FindOrAdd(host.PostLateSystems, static () => new ClothSystem());
+    public static ClothSystem For(GameHost host) => host.FindOrAdd(host.PostLateSystems, static _ => new ClothSystem());
 
     public IReadOnlyList<Cloth> Cloths => _cloths;
 

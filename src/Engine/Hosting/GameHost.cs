@@ -86,12 +86,15 @@ public sealed class GameHost
         return set;
     }
 
-    /// <summary>The system of this type in the list, made and added on first use, so each host has one.</summary>
-    public static T FindOrAdd<TBase, T>(List<TBase> systems, Func<T> make) where T : class, TBase
+    /// <summary>
+    /// The system of this type in one of the host's lists, made and added on first use, so each host has one.
+    /// Callers pass a static factory: it is called with this host, and a capturing lambda would allocate on every call.
+    /// </summary>
+    public T FindOrAdd<TBase, T>(List<TBase> systems, Func<GameHost, T> make) where T : class, TBase
     {
         foreach (var s in systems)
             if (s is T found) return found;
-        var made = make();
+        var made = make(this);
         systems.Add(made);
         return made;
     }

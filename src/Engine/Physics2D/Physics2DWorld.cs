@@ -38,7 +38,7 @@ public sealed class Physics2DWorld : IFixedStepSystem
     }
 
     /// <summary>The host's 2D world, registered with its fixed step on first use.</summary>
-    public static Physics2DWorld For(GameHost host) => GameHost.FindOrAdd(host.FixedSystems, () => new Physics2DWorld(host));
+    public static Physics2DWorld For(GameHost host) => host.FindOrAdd(host.FixedSystems, static h => new Physics2DWorld(h));
 
     /// <summary>Off: nothing moves and no contacts change, though queries still answer.</summary>
     public bool Simulated { get; set; } = true;

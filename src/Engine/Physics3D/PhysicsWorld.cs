@@ -32,7 +32,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>The host's 3D world, registered with its fixed step on first use.</summary>
-    public static PhysicsWorld For(GameHost host) => GameHost.FindOrAdd(host.FixedSystems, () => new PhysicsWorld(host));
+    public static PhysicsWorld For(GameHost host) => host.FindOrAdd(host.FixedSystems, static h => new PhysicsWorld(h));
 
     internal void Add(Rigidbody body) { if (!_bodies.Contains(body)) _bodies.Add(body); }
     internal void Remove(Rigidbody body) => _bodies.Remove(body);
