@@ -16,6 +16,21 @@ if ! command -v xvfb-run >/dev/null 2>&1; then
 fi
 
 dotnet build SlimeToy.sln -nologo -v quiet
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+status=0
 # -noreset keeps the virtual display alive between the game windows the tests open one after another.
 xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" \
-    dotnet test SlimeToy.sln --no-build -nologo -v quiet "$@"
+    dotnet test SlimeToy.sln --no-build -nologo -v quiet "$@" 2>&1 | tee "$log" || status=$?
+
+# One closing line over every test project, so a reader (or CI) sees the whole count at once.
+awk '/(Passed|Failed)! +- +Failed:/ {
+        for (i = 1; i <= NF; i++) {
+            gsub(",", "", $(i + 1))
+            if ($i == "Failed:") f += $(i + 1)
+            if ($i == "Passed:") p += $(i + 1)
+            if ($i == "Skipped:") s += $(i + 1)
+        }
+     }
+     END { printf "tests: %d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+exit "$status"
