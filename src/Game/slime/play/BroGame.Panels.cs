@@ -1,0 +1,99 @@
+using SlimeEngine;
+
+/// <summary>The screen's small panels: slime colour, feel sliders, squish sound and music.</summary>
+public sealed partial class BroGame
+{
+    /// <summary>The slime stays a little see-through whatever colour is picked.</summary>
+    public const float SlimeAlpha = 0.78f;
+    /// <summary>Slider floors: a slime never goes limp or loses its grip on the finger.</summary>
+    public const float MinSpringSlider = 0.03f;
+    public const float MinFollowSlider = 0.01f;
+    public const float SpringScale = 10f;
+    public const float FollowScale = 300f;
+
+    public void ChangeSlimeSound(int num)
+    {
+        if ((uint)num >= (uint)slimeSounds.Length)
+        {
+            Debug.LogWarning($"Squish sound {num} does not exist; using sound 0");
+            num = 0;
+            if (slimeSounds.Length == 0) return;
+        }
+        currentSlimeSound = slimeSounds[num];
+        foreach (var b in btnsSlimeSound) b?.SetActiveSoundIcon(false);
+        if (num < btnsSlimeSound.Length) btnsSlimeSound[num]?.SetActiveSoundIcon(true);
+        Prefs.SetInt(SoundNumKey, num);
+    }
+
+    public void OpenColorPanel()
+    {
+        colorPanel?.SetActive(true);
+        windowSettings?.SetActive(false);
+        windowSounds?.SetActive(false);
+    }
+
+    public void CloseColorPanel() => colorPanel?.SetActive(false);
+
+    public void OpenSettings()
+    {
+        windowSettings?.SetActive(true);
+        windowSounds?.SetActive(false);
+        colorPanel?.SetActive(false);
+    }
+
+    public void CloseSettings() => windowSettings?.SetActive(false);
+
+    public void OpenSounds()
+    {
+        windowSounds?.SetActive(true);
+        windowSettings?.SetActive(false);
+        colorPanel?.SetActive(false);
+    }
+
+    public void CloseSounds() => windowSounds?.SetActive(false);
+
+    public void ChangeColorLizun(Color color)
+    {
+        var renderer = activeGameItem?.GetComponent<Renderer>();
+        var material = renderer?.Material;
+        if (material == null) return;
+        material.Color = new Color(color.R, color.G, color.B, SlimeAlpha);
+    }
+
+    public void SettingsWasChanged()
+    {
+        var s = SlimeSettings.Instance?.currentSettings;
+        if (s == null) return;
+        slider_1?.SetValueWithoutNotify(s.springForce / SpringScale);
+        slider_3?.SetValueWithoutNotify(s.followFinger / FollowScale);
+    }
+
+    /// <summary>Edits the preset in the table for the rest of the scene; nothing stores it.</summary>
+    public void UpdateSettings()
+    {
+        if (slider_1 == null || slider_3 == null) return;
+        float spring = Mathf.Clamp(slider_1.Value, MinSpringSlider, 1f) * SpringScale;
+        float follow = Mathf.Clamp(slider_3.Value, MinFollowSlider, 1f) * FollowScale;
+        var s = SlimeSettings.Instance?.currentSettings;
+        if (s != null)
+        {
+            s.springForce = spring;
+            s.followFinger = follow;
+        }
+        if (meshDeformerScript != null)
+        {
+            meshDeformerScript.springForce = spring;
+            meshDeformerScript.sqrMagn_stopFollowToFingerLength = follow;
+        }
+    }
+
+    public void BtnMusic()
+    {
+        if (ambientAudioSource == null) return;
+        var music = ambientAudioSource.GameObject;
+        bool on = !music.ActiveSelf;
+        music.SetActive(on);
+        btnAmbientMusicUI?.TabSetActive(on);
+        if (on) ambientAudioSource.Play();
+    }
+}
