@@ -93,11 +93,15 @@ sealed class PlayWorld : IDisposable
     {
         var go = Child(parent, "Sound" + num, true);
         go.AddComponent<UISprite>();
-        go.AddComponent<Tab>();
+        var tab = go.AddComponent<Tab>();
+        tab.spriteOn = Look("on");
+        tab.spriteOff = Look("off");
         var b = go.AddComponent<BtnSlimeSound>();
         b.NUM = num;
         return b;
     }
+
+    static Sprite Look(string name) => new(new Texture2D(2, 2), new Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f)) { Name = name };
 
     public static GameObject Child(GameObject parent, string name, bool active)
     {

@@ -81,7 +81,9 @@ public sealed partial class SwimmingObjectsController : Component, IUpdate
             Debug.LogWarning($"No add-in named at {index} in {folder}");
             return null;
         }
-        return Resources.Load<T>(folder + names[index]);
+        var asset = Resources.Load<T>(folder + names[index]);
+        if (asset == null) Debug.LogWarning("Missing add-in asset " + folder + names[index]);
+        return asset;
     }
 
     public bool IsNewMiniItems(int index, bool isPPindex) =>
