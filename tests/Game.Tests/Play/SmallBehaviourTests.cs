@@ -84,5 +84,21 @@ public class SmallBehaviourTests
         Assert.Same(pictures[1], widget.Sprite);
     }
 
+    [Fact]
+    public void Particles_keep_moving_while_the_clock_is_stopped()
+    {
+        var go = new GameObject("Sparkles");
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.RateOverTime = 50f;
+        ps.StartLifetime = 10f;
+        go.AddComponent<ParticleSystemRenderer>();
+        go.AddComponent<ParticleNoTimeScale>();
+        Assert.Equal(1, go.GetComponent<ParticleSystemRenderer>()!.SortingOrder);
+        Time.TimeScale = 0f;
+        _h.Step(25);
+        Assert.InRange(ps.Time, 0.45f, 0.55f);
+        Assert.True(ps.ParticleCount > 0);
+    }
+
     static Sprite Picture() => new(new Texture2D(2, 2), new Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f));
 }
