@@ -51,7 +51,9 @@ public sealed partial class SwimmingObjectsController : Component, IUpdate
         if (Instance == this) Instance = null;
     }
 
-    public void Update()
+    public void Update() => RefreshClothVertices();
+
+    void RefreshClothVertices()
     {
         var c = cloth ?? Grid.Instance?.cloth;
         if (c != null) clothVertices = c.Vertices;
@@ -63,7 +65,21 @@ public sealed partial class SwimmingObjectsController : Component, IUpdate
     {
         selectedIs2d = is2d;
         if (is2d) selectedSprite = Get2dSprite(num);
-        else selectedbjectPrefab = Get3DPrefab(num);
+        else
+        {
+            selectedbjectPrefab = Get3DPrefab(num);
+            if (selectedbjectPrefab != null) MakeSwimmer(selectedbjectPrefab, SwimRotationTable.ForObject(selectedbjectPrefab.Name));
+        }
+    }
+
+    /// <summary>Gives a template that was made without one the mover every copy needs, turning as the table says.</summary>
+    public static SwimmingObject MakeSwimmer(GameObject template, in SwimRotation rotation)
+    {
+        var swim = template.GetComponent<SwimmingObject>();
+        if (swim != null) return swim;
+        swim = template.AddComponent<SwimmingObject>();
+        swim.Configure(rotation);
+        return swim;
     }
 
     public Sprite? Get2dSprite(int num) => LoadNamed<Sprite>(resourceSpritesPath_sprites2d, spritesNames2d, num < 0 ? 100 - num : num);
@@ -95,6 +111,8 @@ public sealed partial class SwimmingObjectsController : Component, IUpdate
     {
         // A preset applied this frame swaps the mesh and cloth; they are live after the frame ends.
         yield return WaitForEndOfFrame.Instance;
+        // The body may have changed since the last update; pin the copies to the vertices it has now.
+        RefreshClothVertices();
         if (selectedIs2d)
         {
             for (int i = 0; i < count; i++) CreateFlatCopy();

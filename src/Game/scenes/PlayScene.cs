@@ -1,0 +1,88 @@
+using System.Numerics;
+using Pet;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+/// <summary>
+/// "play": the play screen on its own, with the services it needs and a small picker for the preset, the slime's
+/// material and its add-in. The picker remembers its choice, so a stored choice opens straight into that slime.
+/// </summary>
+public sealed class PlayScene : ISceneBuilder
+{
+    public const string Name = "play";
+    public static readonly Color Background = Color.Hex("#F6E3F4");
+
+    public string SceneName => Name;
+
+    public void Build(Scene scene)
+    {
+        var resources = GameHost.Current.Resources;
+        if (!resources.Contains(SpriteContent.CoinPath)) GameContent.RegisterAll(resources);
+        UiContent.Register(resources);
+
+        var camera = BuildCamera();
+        AddLight("Key Light", new Vector3(55f, 20f, 0f), new Color(1f, 0.97f, 0.94f), 0.9f);
+        AddLight("Fill Light", new Vector3(25f, -150f, 0f), new Color(0.8f, 0.86f, 1f), 0.3f);
+
+        var services = new GameObject("Services");
+        services.SetActive(false);
+        services.AddComponent<LanguageTexts>();
+        services.AddComponent<AdService>();
+        var store = services.AddComponent<CustomCurrencyData>();
+        store.getCCSound = Resources.Load<AudioClip>(SoundContent.Folder + "coin");
+        var sounds = services.AddComponent<SoundPlayer>();
+        sounds.loopSoundSource = services.AddComponent<AudioSource>();
+
+        var coins = new GameObject("RewardedVideoController");
+        coins.SetActive(false);
+        var rvc = coins.AddComponent<RewardedVideoController>();
+        rvc.successSound = Resources.Load<AudioClip>(SoundContent.Folder + "success");
+        rvc.denySound = Resources.Load<AudioClip>(SoundContent.Folder + "deny");
+        rvc.addRewardSound = Resources.Load<AudioClip>(SoundContent.Folder + "add_reward");
+
+        var ui = new GameObject("UI");
+        ui.SetActive(false);
+        var root = ui.AddComponent<UIRoot>();
+        root.ManualHeight = 1280f;
+        root.MinimumWidth = 720f;
+        var sprites = EconomySprites.For(GameHost.Current);
+        BalanceBar.Build(rvc, ui.Transform, sprites);
+        CoinDialogs.Build(rvc, ui.Transform, sprites);
+
+        services.SetActive(true);
+        coins.SetActive(true);
+
+        var parts = PlayScreenBuilder.Build(ui.Transform, camera);
+        var music = new GameObject("Ambient Music");
+        var source = music.AddComponent<AudioSource>();
+        source.Clip = Resources.Load<AudioClip>(SoundContent.Folder + "music_ambient_1");
+        source.Loop = true;
+        source.Volume = 0.5f;
+        music.SetActive(false);
+        parts.Game.ambientAudioSource = source;
+
+        var picker = PlayScenePicker.Build(ui.Transform, parts);
+        ui.SetActive(true);
+        picker.Enabled = true;
+    }
+
+    static Camera BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        go.Transform.Position = new Vector3(0f, 17.5f, -9.2f);
+        go.Transform.LookAt(new Vector3(0f, 0f, -0.9f));
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = PlayScreenTable.BasicFov;
+        camera.BackgroundColor = Background;
+        return camera;
+    }
+
+    static void AddLight(string name, Vector3 euler, Color color, float intensity)
+    {
+        var go = new GameObject(name);
+        go.Transform.Rotation = Mathf.Euler(euler);
+        var light = go.AddComponent<Light>();
+        light.Color = color;
+        light.Intensity = intensity;
+    }
+}

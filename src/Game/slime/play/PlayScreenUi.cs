@@ -1,0 +1,137 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+/// <summary>
+/// The play screen's widgets: back button, the three boost timers under the balances, the bottom bar and the
+/// colour, feel and sound panels. Virtual units of a 720 × 1280 root, from its centre.
+/// </summary>
+public static class PlayScreenUi
+{
+    const string Icons = UiContent.IconFolder;
+
+    public static (GameObject Screen, UIButton Back) Build(BroGame game, Transform parent)
+    {
+        var screen = UiKit.Node(parent, "Play Screen");
+        var back = TopLeft(screen.Transform);
+        Boosts(game, screen.Transform);
+        BottomBar(game, screen.Transform);
+        game.colorPanel = ColourPanel(game, screen.Transform);
+        game.windowSettings = SettingsPanel(game, screen.Transform);
+        game.windowSounds = SoundPanel(game, screen.Transform);
+        var bonusPanel = UiKit.Node(screen.Transform, "Bonus Panel");
+        game.BonusPanel = bonusPanel;
+        return (screen, back);
+    }
+
+    static UIButton TopLeft(Transform screen)
+    {
+        var corner = UiKit.Node(screen, "Top Left");
+        var anchor = corner.AddComponent<UIAnchor>();
+        anchor.Side = AnchorSide.TopLeft;
+        anchor.Offset = new Vector2(64f, -160f);
+        return UiKit.IconButton(corner.Transform, "Back", Icons + "back", "purple", 0, 0, 92);
+    }
+
+    static void Boosts(BroGame game, Transform screen)
+    {
+        var row = UiKit.Node(screen, "Boosts");
+        var anchor = row.AddComponent<UIAnchor>();
+        anchor.Side = AnchorSide.TopRight;
+        anchor.Offset = new Vector2(-64f, -160f);
+        (game.bonusIcon, game.bonusBar) = Boost(row.Transform, "Touch Boost", "coin", "yellow", 0);
+        (game.X2_Spawn_Coin_Icon, game.X2_Spawn_Coin_Progress) = Boost(row.Transform, "Coin Boost", "coin", "orange", -1);
+        (game.X2_Spawn_Crystal_Icon, game.X2_Spawn_Crystal_Progress) = Boost(row.Transform, "Crystal Boost", "crystal", "blue", -2);
+    }
+
+    /// <summary>A round badge with the boost's icon, a clock-like fill of the time left and an "x2".</summary>
+    static (GameObject, UISprite) Boost(Transform row, string name, string icon, string color, int slot)
+    {
+        var back = UiKit.Image(row, name, UiContent.Folder + "round_" + color, slot * 104f, 0, 92, 92);
+        var fill = UiKit.Image(back.Transform, "Time Left", UiContent.Folder + "circle", 0, 3, 80, 80, UiPalette.Ink.WithAlpha(0.3f));
+        fill.Depth = 1;
+        fill.Type = UISpriteType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillAmount = 1f;
+        UiKit.Image(back.Transform, "Icon", Icons + icon, 0, 4, 54, 54).Depth = 2;
+        var label = UiKit.Caption(back.Transform, "x2", "x2", 26, -30, 30);
+        label.Depth = 3;
+        back.GameObject.SetActive(false);
+        return (back.GameObject, fill);
+    }
+
+    static void BottomBar(BroGame game, Transform screen)
+    {
+        var bar = UiKit.Node(screen, "Bottom Bar");
+        var anchor = bar.AddComponent<UIAnchor>();
+        anchor.Side = AnchorSide.Bottom;
+        anchor.Offset = new Vector2(0f, 96f);
+        var colour = UiKit.IconButton(bar.Transform, "Colour", Icons + "brush", "pink", -165, 0, 104);
+        colour.OnClick += game.OpenColorPanel;
+        game.btnChangeColor = colour.GameObject;
+        var feel = UiKit.IconButton(bar.Transform, "Feel", Icons + "settings", "purple", -55, 0, 104);
+        feel.OnClick += game.OpenSettings;
+        game.btnSettingsUI = feel.GameObject;
+        UiKit.IconButton(bar.Transform, "Sounds", Icons + "sound_on", "blue", 55, 0, 104).OnClick += game.OpenSounds;
+        var music = UiKit.IconButton(bar.Transform, "Music", Icons + "music", "green", 165, 0, 104);
+        music.OnClick += game.BtnMusic;
+    }
+
+    static UIModal Panel(Transform screen, string name, string title, float h, Action close)
+    {
+        var dialog = UiKit.Dialog(screen, name, title, 600, h);
+        dialog.OnClosed += close;
+        return dialog;
+    }
+
+    static GameObject ColourPanel(BroGame game, Transform screen)
+    {
+        var dialog = Panel(screen, "Colour Panel", "Colour", 520, game.CloseColorPanel);
+        var panel = dialog.Transform.Find("Panel")!;
+        var swatches = PlayScreenTable.ColourSwatches;
+        for (int i = 0; i < swatches.Length; i++)
+        {
+            var colour = swatches[i];
+            float x = -195f + (i % 4) * 130f, y = 110f - (i / 4) * 130f;
+            var swatch = UiKit.Image(panel, "Swatch " + i, UiContent.Folder + "circle", x, y, 104, 104, colour);
+            swatch.GameObject.AddComponent<UIButton>().OnClick += () => game.ChangeColorLizun(colour);
+        }
+        return dialog.GameObject;
+    }
+
+    static GameObject SettingsPanel(BroGame game, Transform screen)
+    {
+        var dialog = Panel(screen, "Feel Panel", "Feel", 440, game.CloseSettings);
+        var panel = dialog.Transform.Find("Panel")!;
+        UiKit.Label(panel, "Stiffness Label", "Stiffness", 0, 110, 32, UiPalette.Ink, UiKit.BoldFont);
+        game.slider_1 = UiKit.Slider(panel, "Stiffness", 0, 60, 440, UiPalette.Pink, 0.5f);
+        game.slider_1.OnChange += _ => game.UpdateSettings();
+        UiKit.Label(panel, "Stretch Label", "Stretch", 0, -30, 32, UiPalette.Ink, UiKit.BoldFont);
+        game.slider_3 = UiKit.Slider(panel, "Stretch", 0, -80, 440, UiPalette.Blue, 0.5f);
+        game.slider_3.OnChange += _ => game.UpdateSettings();
+        return dialog.GameObject;
+    }
+
+    static GameObject SoundPanel(BroGame game, Transform screen)
+    {
+        var dialog = Panel(screen, "Sound Panel", "Squish", 560, game.CloseSounds);
+        var panel = dialog.Transform.Find("Panel")!;
+        var rows = PlayScreenTable.SquishSounds;
+        var buttons = new BtnSlimeSound[rows.Length];
+        var off = UiKit.Sprite(UiContent.Folder + "button_grey");
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float x = i % 2 == 0 ? -135f : 135f, y = 130f - (i / 2) * 120f;
+            var button = UiKit.Button(panel, "Sound " + i, rows[i].Caption, rows[i].ButtonColor, x, y, 250, 96, Icons + "sound_on");
+            var tab = button.GameObject.AddComponent<Tab>();
+            tab.spriteOn = UiKit.Sprite(UiContent.Folder + "button_" + rows[i].ButtonColor);
+            tab.spriteOff = off;
+            var b = button.GameObject.AddComponent<BtnSlimeSound>();
+            b.NUM = i;
+            button.OnClick += b.OnClick;
+            buttons[i] = b;
+        }
+        game.btnsSlimeSound = buttons;
+        return dialog.GameObject;
+    }
+}

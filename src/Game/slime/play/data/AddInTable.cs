@@ -1,0 +1,23 @@
+using SlimeEngine;
+
+/// <summary>Where the add-ins live by name, and the tints of the white mini items.</summary>
+public static class AddInTable
+{
+    public const string FlatFolder = SpriteContent.FlatFolder;
+    public const string IconFolder = SpriteContent.SolidIconFolder;
+    public const string ObjectFolder = ObjectContent.SolidFolder;
+
+    public static string[] FlatNames() => AddInPictures.NameTable();
+    public static string[] ObjectNames() => AddInObjects.NameTable();
+
+    /// <summary>The mini items come out white and take one of these, alpha included.</summary>
+    public static readonly Color[] RandomColors =
+    {
+        Color.Hex("#FF6FAE").WithAlpha(0.95f), Color.Hex("#FFD43B").WithAlpha(0.95f), Color.Hex("#4EB8FF").WithAlpha(0.95f),
+        Color.Hex("#7BE38A").WithAlpha(0.9f), Color.Hex("#A77BFF").WithAlpha(0.9f), Color.Hex("#FF9A3C").WithAlpha(0.9f),
+        Color.Hex("#FFFFFF").WithAlpha(0.85f),
+    };
+
+    /// <summary>World scale of a flat copy: a drawn size of 7 comes out about a third of a unit on a body ten across.</summary>
+    public const float FlatCopyScale = 0.05f;
+}

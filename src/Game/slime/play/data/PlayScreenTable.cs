@@ -1,0 +1,47 @@
+using SlimeEngine;
+
+/// <summary>One squish sound of the sound panel: its clip under "Sounds/" and the button's caption and colour.</summary>
+public sealed record SquishSoundRow(string Clip, string Caption, string ButtonColor);
+
+/// <summary>One bonus star: the boost it offers, its timed item, how long it stays and where it floats.</summary>
+public sealed record BonusStarRow(TypeBonusInGame Type, TypeOfReward Reward, int ItemIndex, float TimeOff, float WaitSeconds,
+    System.Numerics.Vector3 Position, string Look);
+
+/// <summary>The designer values of the play screen.</summary>
+public static class PlayScreenTable
+{
+    public static readonly SquishSoundRow[] SquishSounds =
+    {
+        new("squish_wet", "Wet", "blue"),
+        new("squish_crunchy", "Crunchy", "orange"),
+        new("squish_fluffy", "Fluffy", "pink"),
+        new("squish_bubbly", "Bubbly", "green"),
+        new("squish_clicky", "Clicky", "yellow"),
+        new("squish_sticky", "Sticky", "purple"),
+    };
+
+    /// <summary>The colour panel's swatches, in the order they are laid out (four to a row).</summary>
+    public static readonly Color[] ColourSwatches =
+    {
+        Color.Hex("#FF6FAE"), Color.Hex("#FF9A3C"), Color.Hex("#FFD43B"), Color.Hex("#7BE38A"),
+        Color.Hex("#4FDDC8"), Color.Hex("#4EB8FF"), Color.Hex("#7B8CFF"), Color.Hex("#A77BFF"),
+        Color.Hex("#E27BFF"), Color.Hex("#FF5C7A"), Color.Hex("#F2F2F7"), Color.Hex("#5A4A6E"),
+    };
+
+    /// <summary>
+    /// Star 0 offers double touch income, star 1 double crystal spawning. A star shows for TimeOff seconds;
+    /// taken or ignored, it comes back WaitSeconds later (and never while its boost runs).
+    /// </summary>
+    public static readonly BonusStarRow[] BonusStars =
+    {
+        new(TypeBonusInGame.X2_Coin, TypeOfReward.Bonus_Coin, 5001, 25f, 180f, new(-3.6f, 3f, 2.6f), "Star_Gold"),
+        new(TypeBonusInGame.X2_Crystal, TypeOfReward.Bonus_Crystal, 5002, 25f, 300f, new(3.6f, 3f, 2.6f), "Star_Pink"),
+    };
+
+    public const float BasicFov = 60f;
+    public const float ColourMixingFov = 52f;
+
+    /// <summary>Copies made for an ordinary flat or 3D add-in when no maker is there to say.</summary>
+    public const int CountSpawnItems2d = 150;
+    public const int CountSpawnItems3d = 40;
+}
