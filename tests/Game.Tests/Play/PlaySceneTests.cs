@@ -1,0 +1,65 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+namespace Game.Tests.Play;
+
+public class PlaySceneTests
+{
+    readonly HeadlessHost _h = new(1f / 60f);
+
+    public PlaySceneTests()
+    {
+        GameScenes.RegisterAll(_h.Host.Scenes);
+    }
+
+    void Open()
+    {
+        _h.Load(PlayScene.Name);
+        _h.Step(5);
+    }
+
+    static Vector2 ScreenCentre(GameHost host) => host.ScreenSize / 2f;
+
+    [Fact]
+    public void The_scene_opens_the_chosen_slime_with_its_add_ins_stars_and_sound_buttons()
+    {
+        Open();
+        var game = BroGame.Instance!;
+        Assert.True(game.isStarted);
+        Assert.True(game.activeGameItem!.ActiveSelf);
+        Assert.True(MeshDeformer.Instance!.IsActiveAndEnabled);
+        Assert.Equal(AddInNumber.MiniItemCount, SwimmingObjectsController.Instance!.GetCountItems());
+        Assert.All(game.bonuses, s => Assert.True(s!.star3d!.ActiveSelf));
+        Assert.Equal(PlayScreenTable.SquishSounds.Length, game.btnsSlimeSound.Length);
+        Assert.All(game.slimeSounds, Assert.NotNull);
+        Assert.NotNull(SwimmingObjectsController.Instance.coinPrefab);
+        Assert.NotNull(SwimmingObjectsController.Instance.crystalPrefab);
+    }
+
+    [Fact]
+    public void A_finger_held_on_the_slime_counts_coins_up_in_the_balance()
+    {
+        Open();
+        _h.Input.Inject(ScriptAction.Down, 0, ScreenCentre(_h.Host));
+        _h.StepSeconds(3f);
+        Assert.True(BroGame.Instance!.isTouch);
+        int coins = RewardedVideoController.Instance!.currency;
+        Assert.InRange(coins, 9, 14);
+        Assert.Equal(coins.ToString(), RewardedVideoController.Instance.currencyLabel!.Text);
+    }
+
+    [Fact]
+    public void The_picker_stores_the_next_add_in_and_reopens_with_it()
+    {
+        Open();
+        int before = PlayScenePicker.AddIn;
+        var pill = GameObject.Find("Add-in")!.GetComponent<UIButton>()!;
+        pill.Click();
+        _h.Step(5);
+        Assert.Equal(before + 1, PlayScenePicker.AddIn);
+        Assert.Equal(AddInKind.MiniItem, AddInNumber.KindOf(PlayScenePicker.AddIns[PlayScenePicker.AddIn]));
+        Assert.Equal(AddInNumber.MiniItemCount, SwimmingObjectsController.Instance!.GetCountItems());
+        Assert.True(BroGame.Instance!.isStarted);
+    }
+}

@@ -1,0 +1,41 @@
+using SlimeEngine;
+
+public class PlaySceneWindowTests
+{
+    static readonly PixelRect SlimeInside = new(120, 330, 300, 260);
+    static readonly PixelRect CoinBalance = new(130, 28, 110, 46);
+    static readonly PixelRect GoldStar = new(80, 250, 50, 50);
+    static readonly PixelRect BottomBar = new(110, 850, 320, 75);
+    const string Hold = "40 down 0 270 470\n300 up 0\n";
+
+    static bool IsSlimeCyan(Color32 c) => c.B > c.R + 25 && c.G > c.R;
+    static bool IsWarmFleck(Color32 c) => c.R > c.G + 30;
+    static bool IsGold(Color32 c) => c.R > 200 && c.G > 170 && c.B < 140;
+
+    [WindowFact]
+    public void The_held_slime_counts_coins_up_and_carries_its_add_ins()
+    {
+        string[] args = [.. GameApp.Deterministic, "--scene", "play", "--frames", "300",
+            .. GameApp.Screenshot(35, "before.png"), .. GameApp.Screenshot(290, "held.png")];
+        var run = GameApp.Run(args, script: Hold);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var before = run.Shot("before.png");
+        var held = run.Shot("held.png");
+
+        Assert.True(before.Fraction(SlimeInside, IsSlimeCyan) > 0.6, "the slime should fill the middle of the screen");
+        Assert.True(before.Fraction(SlimeInside, IsWarmFleck) > 0.003, "coloured mini items should show inside the slime");
+        Assert.True(before.Fraction(GoldStar, IsGold) > 0.15, "the gold bonus star should float by the slime");
+        Assert.True(before.Fraction(BottomBar, c => c.R + c.G + c.B < 600) > 0.3, "the panel buttons should sit under the slime");
+        Assert.True(held.MeanDifference(before, CoinBalance) > 4, "holding the slime should count the coin balance up");
+        Assert.True(held.MeanDifference(before, SlimeInside) > 2, "the add-ins and the dent should move while the slime is held");
+    }
+
+    [WindowFact]
+    public void Without_a_finger_the_balance_stays_put()
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--scene", "play", "--frames", "300",
+            .. GameApp.Screenshot(35, "before.png"), .. GameApp.Screenshot(290, "later.png")]);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        Assert.Equal(0, run.Shot("later.png").MeanDifference(run.Shot("before.png"), CoinBalance));
+    }
+}
