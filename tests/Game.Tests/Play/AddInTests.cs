@@ -115,6 +115,16 @@ public class AddInTests : IDisposable
     }
 
     [Fact]
+    public void The_asset_check_names_every_table_entry_that_loads_nothing()
+    {
+        _w.AddIns.spritesNames2d = new[] { "3", "", "115", "404" };
+        _w.AddIns.objectsNames = new[] { "object5", "gone" };
+        Assert.Equal(2, _w.AddIns.CheckAll());
+        Assert.True(_w.Headless.Log.Contains("Missing add-in asset AddIns/Flat/404"));
+        Assert.True(_w.Headless.Log.Contains("Missing add-in asset AddIns/Objects/gone"));
+    }
+
+    [Fact]
     public void A_steady_spin_turns_only_about_the_vertical_and_never_tumbles()
     {
         var go = new GameObject("Spinner");

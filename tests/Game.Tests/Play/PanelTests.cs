@@ -87,6 +87,29 @@ public class PanelTests : IDisposable
     }
 
     [Fact]
+    public void The_music_button_switches_the_ambient_music_and_its_look()
+    {
+        var music = new GameObject("Music");
+        var source = music.AddComponent<AudioSource>();
+        source.Clip = _w.Squishes[0];
+        music.SetActive(false);
+        var button = PlayWorld.Child(_w.Game.GameObject, "MusicButton", true);
+        var look = button.AddComponent<SlimeEngine.UI.UISprite>();
+        var tab = button.AddComponent<Tab>();
+        tab.spriteOn = new Sprite(new Texture2D(2, 2), new Rect(0, 0, 2, 2), System.Numerics.Vector2.Zero) { Name = "on" };
+        _w.Game.ambientAudioSource = source;
+        _w.Game.btnAmbientMusicUI = tab;
+
+        _w.Game.BtnMusic();
+        Assert.True(music.ActiveSelf);
+        Assert.True(source.IsPlaying);
+        Assert.Same(tab.spriteOn, look.Sprite);
+        _w.Game.BtnMusic();
+        Assert.False(music.ActiveSelf);
+        Assert.Null(look.Sprite);
+    }
+
+    [Fact]
     public void Opening_shows_the_slime_and_starts_the_clock()
     {
         Assert.False(_w.Slime.ActiveSelf);
