@@ -16,13 +16,12 @@ public sealed class BonusStar : Component, IUpdate, IBonusStar, IClickHandler
 
     public void BonusSetActive(bool isActive)
     {
-        var game = BroGame.Instance;
-        if (isActive && game != null)
+        if (isActive)
         {
-            if (!game.IsCanGenerateCoinAndCrystal() || IsBoostRunning(game)) return;
+            var game = BroGame.Instance;
+            if (game != null && (!game.IsCanGenerateCoinAndCrystal() || IsBoostRunning(game))) return;
             timer_off = timeOff;
         }
-        else if (isActive) timer_off = timeOff;
         star3d?.SetActive(isActive);
         var box = GetComponent<BoxCollider>();
         if (box != null) box.Enabled = isActive;
