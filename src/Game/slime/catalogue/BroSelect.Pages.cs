@@ -1,0 +1,82 @@
+using SlimeEngine;
+
+public sealed partial class BroSelect
+{
+    public const int TabReady = 0, TabColouring = 2, TabOwn = 3, TabPhoto = 4, TabGames = 8, TabSecondGroup = 9;
+
+    /// <summary>The catalogue over the hidden slime, every mode tab off.</summary>
+    public void ShowSelect()
+    {
+        selectContainer?.SetActive(true);
+        selectBackGround?.SetActive(true);
+        coinBalance?.SetActive(true);
+        foreach (var o in offObjectsInMaker) o?.SetActive(true);
+        gameContainer?.SetActive(false);
+        slimeObject?.SetActive(false);
+        tabsParent?.SetActive(true);
+        foreach (var t in tabs) t?.TabSetActive(false);
+    }
+
+    public void CloseSelects()
+    {
+        select_1?.SetActive(false);
+        select_3?.SetActive(false);
+        select_4?.SetActive(false);
+        select_5?.SetActive(false);
+        makerContainer?.SetActive(false);
+        select_10?.SetActive(false);
+        selectContainer_3?.SetActive(false);
+        gamesSelectContainer_9?.SetActive(false);
+    }
+
+    public void ShowSelect_01() => ShowPage(select_1, TabReady, 1);
+    public void OpenSelectContainer_Mode3() => ShowPage(selectContainer_3, TabColouring, 3);
+    public void OpenSelectContainer() => ShowPage(gamesSelectContainer_9, TabGames, 9);
+    public void ShowSelect_10() => ShowPage(select_10, TabSecondGroup, 10);
+
+    public void ShowSelect_04()
+    {
+        if (select_4 != null && select_4.ActiveInHierarchy) return;
+        ShowPage(select_4, TabOwn, 4);
+        maker?.LoadUserSlimes();
+    }
+
+    /// <summary>The photo page is not remembered: a restart reopens the page shown before it.</summary>
+    public void ShowSelect_05()
+    {
+        ShowPage(select_5, TabPhoto, null);
+        coinBalance?.SetActive(false);
+    }
+
+    void ShowPage(GameObject? page, int tab, int? remembered)
+    {
+        ShowSelect();
+        CloseSelects();
+        page?.SetActive(true);
+        SetTabActive(tab);
+        if (remembered.HasValue) Prefs.SetInt(LastSelectKey, remembered.Value);
+    }
+
+    void SetTabActive(int index)
+    {
+        if ((uint)index < (uint)tabs.Length) tabs[index]?.TabSetActive(true);
+    }
+
+    public void ShowGame()
+    {
+        selectContainer?.SetActive(false);
+        CloseSelects();
+        gameContainer?.SetActive(true);
+    }
+
+    public void OpenMaker()
+    {
+        CloseSelects();
+        tabsParent?.SetActive(false);
+        foreach (var o in offObjectsInMaker) o?.SetActive(false);
+        makerContainer?.SetActive(true);
+        var camera = Camera.Main;
+        if (camera != null && game != null) camera.FieldOfView = game.mode4FOV;
+        maker?.BtnMakeSlime();
+    }
+}
