@@ -103,7 +103,7 @@ public sealed partial class BroSelect
         var glows = slimeObject.GetComponents<Lava>();
         for (int i = 0; i < glows.Length; i++) glows[i].Enabled = on && i == 0;
         if (on && glows.Length == 0) slimeObject.AddComponent<Lava>();
-        if (!on && slimeRenderer?.SharedMaterial is { } m && m.HasProperty("_EmissionColor")) m.SetColor("_EmissionColor", Color.Black);
+        if (!on) slimeRenderer?.SharedMaterial?.SetColor("_EmissionColor", Color.Black);
     }
 
     public bool HasLavaGlow

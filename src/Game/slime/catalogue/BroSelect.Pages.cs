@@ -17,8 +17,11 @@ public sealed partial class BroSelect
         foreach (var t in tabs) t?.TabSetActive(false);
     }
 
+    GameObject? _openPage;
+
     public void CloseSelects()
     {
+        _openPage = null;
         select_1?.SetActive(false);
         select_3?.SetActive(false);
         select_4?.SetActive(false);
@@ -34,9 +37,10 @@ public sealed partial class BroSelect
     public void OpenSelectContainer() => ShowPage(gamesSelectContainer_9, TabGames, 9);
     public void ShowSelect_10() => ShowPage(select_10, TabSecondGroup, 10);
 
+    /// <summary>Opening the own slimes again while they are open would rebuild their cells for nothing.</summary>
     public void ShowSelect_04()
     {
-        if (select_4 != null && select_4.ActiveInHierarchy) return;
+        if (select_4 != null && _openPage == select_4 && select_4.ActiveInHierarchy) return;
         ShowPage(select_4, TabOwn, 4);
         maker?.LoadUserSlimes();
     }
@@ -53,6 +57,7 @@ public sealed partial class BroSelect
         ShowSelect();
         CloseSelects();
         page?.SetActive(true);
+        _openPage = page;
         SetTabActive(tab);
         if (remembered.HasValue) Prefs.SetInt(LastSelectKey, remembered.Value);
     }
