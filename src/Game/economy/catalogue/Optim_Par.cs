@@ -33,8 +33,24 @@ public abstract partial class Optim_Par : Component
     /// <summary>The records as their common base, for the steps every kind shares.</summary>
     public abstract IReadOnlyList<OptimItemInfo_Par> Records { get; }
 
-    /// <summary>Builds the cells once the frame that opened the tab has been drawn.</summary>
-    public void LoadCor() => StartCoroutine(LoadAfterFrame());
+    bool _loadWhenShown;
+
+    /// <summary>
+    /// Builds the cells once the frame that opened the tab has been drawn. A tab opened on a hidden page builds
+    /// them when the page is shown.
+    /// </summary>
+    public void LoadCor()
+    {
+        if (IsActiveAndEnabled) StartCoroutine(LoadAfterFrame());
+        else _loadWhenShown = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (!_loadWhenShown) return;
+        _loadWhenShown = false;
+        StartCoroutine(LoadAfterFrame());
+    }
 
     IEnumerator LoadAfterFrame()
     {

@@ -79,6 +79,13 @@ public sealed partial class BroSelect : Component
 
     protected override void Start()
     {
+        ShowLastPage();
+        StartCoroutine(InitTabs_Cor());
+    }
+
+    /// <summary>Opens the page stored under "LastSelect": where the game starts, and where the play screen's back button returns.</summary>
+    public void ShowLastPage()
+    {
         switch (Prefs.GetInt(LastSelectKey, 1))
         {
             case 3: OpenSelectContainer_Mode3(); break;
@@ -87,7 +94,6 @@ public sealed partial class BroSelect : Component
             case 10: ShowSelect_10(); break;
             default: ShowSelect_01(); break;
         }
-        StartCoroutine(InitTabs_Cor());
     }
 
     IEnumerator InitTabs_Cor()

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Pet;
+using SlimeEngine;
+using SlimeEngine.UI;
+using static MainSceneLook;
+
+/// <summary>
+/// The game's main scene: the slime catalogue first, with its balances, tabs and slime cells, and the play
+/// screen a tap on a slime opens. The economy's controllers and dialogs live here too.
+/// </summary>
+public sealed class MainScene : ISceneBuilder
+{
+    public const string Name = "main";
+    /// <summary>Coins and crystals a new player starts with, enough for a first purchase.</summary>
+    public const int StartCoins = 500;
+    public const int StartCrystals = 5;
+
+    public string SceneName => Name;
+    public int BuildOrder => -10;
+
+    public void Build(Scene scene)
+    {
+        var resources = GameHost.Current.Resources;
+        if (!resources.Contains(SpriteContent.CoinPath)) GameContent.RegisterAll(resources);
+
+        var camera = Camera();
+        AddLight();
+
+        var services = Inactive("Services");
+        services.AddComponent<LanguageTexts>();
+        services.AddComponent<AdService>();
+        var store = services.AddComponent<CustomCurrencyData>();
+        store.useStartValue = true;
+        store.startValue = StartCrystals;
+        store.getCCSound = Resources.Load<AudioClip>(SoundContent.Folder + "coin");
+        services.AddComponent<SoundPlayer>();
+
+        var achievementsObject = Inactive("AchieveManager");
+        var achievements = achievementsObject.AddComponent<AchieveManager>();
+        var coinsObject = Inactive("RewardedVideoController");
+        var rvc = coinsObject.AddComponent<RewardedVideoController>();
+        rvc.useCustomCurrency = true;
+        rvc.noLockItems = true;
+        rvc.currency = StartCoins;
+        rvc.successSound = Resources.Load<AudioClip>(SoundContent.Folder + "success");
+        rvc.denySound = Resources.Load<AudioClip>(SoundContent.Folder + "deny");
+        rvc.addRewardSound = Resources.Load<AudioClip>(SoundContent.Folder + "add_reward");
+        var gemsObject = Inactive("CustomCurrencyController");
+        var ccc = gemsObject.AddComponent<CustomCurrencyController>();
+
+        var uiObject = Inactive("UI");
+        var root = uiObject.AddComponent<UIRoot>();
+        root.ManualHeight = 1280f;
+        var sprites = EconomySprites.For(GameHost.Current);
+
+        // Texts are looked up while the pages are built, so the language table wakes first.
+        services.SetActive(true);
+
+        var catalogueObject = Inactive("BroSelect");
+        var select = catalogueObject.AddComponent<BroSelect>();
+        MainScenePlay.Build(select, camera, uiObject.Transform, sprites);
+        var loaders = MainSceneCatalogue.Build(select, uiObject.Transform, sprites);
+        var balances = BalanceBar.Build(rvc, uiObject.Transform, sprites);
+        select.coinBalance = balances.Transform.Parent!.GameObject;
+        select.material_Lizun_mode_3 = ResourcesLoader.LoadMaterial("Materials/Lizun_Mode3");
+        select.slimePhotoMaterial = ResourcesLoader.LoadMaterial("Materials/Lizun_Photo");
+        select.resourcePath_mode_4_Materials = SlimeLooks.Mode4.Path;
+        select.materialsNames_WhiteMode4 = SlimeLooks.Mode4.Names;
+        select.resourcePath_mode_4_Sprites = CatalogueRecords.IconFolder;
+        select.spritesNames_WhiteMode4 = SlimeLooks.Mode4.Names;
+
+        var helper = catalogueObject.AddComponent<OptimHelper>();
+        helper.forRVC_1 = loaders.ToArray();
+        helper.fa_basic = loaders[0];
+        helper.fa_cosmic = loaders[4];
+        helper.fa_other4 = loaders[6];
+        helper.fa_volume = loaders[^1];
+
+        CoinDialogs.Build(rvc, uiObject.Transform, sprites);
+        CrystalDialogs.Build(ccc, uiObject.Transform, sprites);
+        AchievementsWindow.Build(achievements, uiObject.Transform, sprites);
+
+        // The controllers wake before the screen, and the catalogue last, so its cells find them.
+        achievementsObject.SetActive(true);
+        coinsObject.SetActive(true);
+        gemsObject.SetActive(true);
+        uiObject.SetActive(true);
+        catalogueObject.SetActive(true);
+    }
+
+    static GameObject Inactive(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go;
+    }
+
+    static Camera Camera()
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        go.Transform.Position = CameraPosition;
+        go.Transform.LookAt(CameraTarget);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = CameraFieldOfView;
+        camera.BackgroundColor = Background;
+        return camera;
+    }
+
+    static void AddLight()
+    {
+        var sun = new GameObject("Light");
+        sun.Transform.Rotation = Mathf.Euler(50f, 150f, 0f);
+        sun.AddComponent<Light>().Intensity = 1.1f;
+        RenderSettings.AmbientLight = new Color(0.34f, 0.3f, 0.38f);
+    }
+}

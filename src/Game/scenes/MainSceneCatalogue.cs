@@ -1,0 +1,138 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+using static EconomyWidgets;
+using static MainSceneLook;
+
+/// <summary>
+/// Builds the catalogue: the mode tab row, the pages of ready and special slimes with their inner tabs and
+/// scrolling cells, and the colouring, own-slime, photo and mini-game pages.
+/// </summary>
+public sealed class MainSceneCatalogue
+{
+    public const int ReadyGroup = 1, SpecialGroup = 2;
+
+    readonly BroSelect _select;
+    readonly EconomySprites _s;
+    readonly MainSceneTabs _tabs = new();
+    readonly GameObject _cell, _shelf;
+
+    MainSceneCatalogue(BroSelect select, EconomySprites sprites)
+    {
+        _select = select;
+        _s = sprites;
+        _cell = MainSceneCells.CellTemplate(sprites);
+        _shelf = MainSceneCells.ShelfTemplate(sprites);
+    }
+
+    public static List<Optim_Select> Build(BroSelect select, Transform root, EconomySprites sprites)
+    {
+        var c = new MainSceneCatalogue(select, sprites);
+        return c.BuildAll(root);
+    }
+
+    static string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
+
+    List<Optim_Select> BuildAll(Transform root)
+    {
+        var container = Node("SelectContainer", root, Vector2.Zero);
+        _select.selectContainer = container;
+        var backdrop = Node("SelectBackground", container.Transform, Vector2.Zero).AddComponent<UISprite>();
+        backdrop.Size = new Vector2(4000f, 4000f);
+        backdrop.Color = Background;
+        backdrop.Depth = -10;
+        _select.selectBackGround = backdrop.GameObject;
+
+        BuildModeTabs(container.Transform);
+        var loaders = new List<Optim_Select>();
+        _select.innerTabsSettings = new[]
+        {
+            new InnerTabs { name = "none" },
+            GroupPage("Ready", container.Transform, ReadyGroup, CatalogueTable.ReadyTabs, 1, loaders, out var ready),
+            GroupPage("Special", container.Transform, SpecialGroup, CatalogueTable.SpecialTabs.Append(CatalogueTable.Mode6Tab).ToArray(), 10, loaders, out var special),
+        };
+        _select.select_1 = ready;
+        _select.select_10 = special;
+        _select.resourceMaterialPath_mode_6 = CatalogueTable.Mode6Tab.Materials.Path;
+        _select.materialNames_Lizun_mode_6 = CatalogueTable.Mode6Tab.Materials.Names;
+
+        _select.selectContainer_3 = ColouringPage(container.Transform);
+        _select.select_4 = MessagePage("SelectOwn", container.Transform, "Catalogue_OwnEmpty", _s.Icon("star"));
+        _select.select_5 = MessagePage("SelectPhoto", container.Transform, "Catalogue_PhotoSoon", _s.Icon("camera"));
+        _select.gamesSelectContainer_9 = MainSceneGames.Build(container.Transform, _s);
+        return loaders;
+    }
+
+    void BuildModeTabs(Transform container)
+    {
+        var row = Node("Tabs", container, Vector2.Zero);
+        var anchor = row.AddComponent<UIAnchor>();
+        anchor.Side = AnchorSide.Top;
+        anchor.Offset = new Vector2(0f, -(640f - TabRowY));
+        _select.tabsParent = row;
+        var tabs = new TabMode?[10];
+        var readyIcon = ResourcesLoader.LoadSprite(CatalogueRecords.IconFolder + CatalogueTable.Basic.Materials.Names[0]) ?? _s.Circle;
+        var specialIcon = ResourcesLoader.LoadSprite(CatalogueRecords.IconFolder + CatalogueTable.Metallic.Materials.Names[5]) ?? _s.Circle;
+        tabs[BroSelect.TabReady] = _tabs.ModeTab("TabReady", row.Transform, 0, readyIcon, T("Catalogue_TabReady"), _select.ShowSelect_01);
+        tabs[BroSelect.TabSecondGroup] = _tabs.ModeTab("TabSpecial", row.Transform, 1, specialIcon, T("Catalogue_TabSpecial"), _select.ShowSelect_10);
+        tabs[BroSelect.TabColouring] = _tabs.ModeTab("TabColouring", row.Transform, 2, _s.Icon("brush"), T("Catalogue_TabColouring"), _select.OpenSelectContainer_Mode3);
+        tabs[BroSelect.TabOwn] = _tabs.ModeTab("TabOwn", row.Transform, 3, _s.Icon("star"), T("Catalogue_TabOwn"), _select.ShowSelect_04);
+        tabs[BroSelect.TabPhoto] = _tabs.ModeTab("TabPhoto", row.Transform, 4, _s.Icon("camera"), T("Catalogue_TabPhoto"), _select.ShowSelect_05);
+        tabs[BroSelect.TabGames] = _tabs.ModeTab("TabGames", row.Transform, 5, _s.Icon("target"), T("Catalogue_TabGames"), _select.OpenSelectContainer);
+        // The mini-games tab wears a highlight until it has been opened once.
+        var games = tabs[BroSelect.TabGames]!;
+        games.useNewSprite = true;
+        (games.spriteOn, games.spriteOff) = (_tabs.On, _tabs.InnerOn);
+        _select.tabs = tabs;
+    }
+
+    InnerTabs GroupPage(string name, Transform container, int group, CatalogueTabRow[] rows, int mode, List<Optim_Select> loaders, out GameObject page)
+    {
+        page = Node("Select_" + name, container, Vector2.Zero);
+        var pageAnchor = page.AddComponent<UIAnchor>();
+        pageAnchor.Side = AnchorSide.Top;
+        pageAnchor.Offset = new Vector2(0f, -640f);
+        var tabRow = Node("InnerTabs", page.Transform, new Vector2(0f, InnerTabRowY));
+        var tabs = new InnerTab[rows.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var row = rows[i];
+            int rowMode = row == CatalogueTable.Mode6Tab ? 6 : mode;
+            var records = CatalogueRecords.For(row, group, i, rowMode);
+            var list = MainSceneCells.List("List_" + row.Name, page.Transform, records, _cell, _shelf);
+            loaders.Add(list);
+            list.GameObject.SetActive(false);
+            tabs[i] = new InnerTab
+            {
+                name = row.Name,
+                resourceSpritesPath = row.Materials.Path,
+                materialsName = rowMode == 6 ? Array.Empty<string>() : row.Materials.Names,
+                pageObjects = new GameObject?[] { list.GameObject },
+                optimSelectInfo = list,
+            };
+            _tabs.InnerTabButton(tabs[i], tabRow.Transform, group, i, rows.Length, T("Catalogue_Inner_" + row.Name));
+        }
+        page.SetActive(false);
+        return new InnerTabs { name = name, innerTab = tabs };
+    }
+
+    GameObject ColouringPage(Transform container)
+    {
+        var page = Node("SelectColouring", container, Vector2.Zero);
+        Label("Title", page.Transform, new Vector2(0f, 250f), T("Catalogue_TabColouring"), 48f, TitleColor, bold: true);
+        Icon("Brush", page.Transform, new Vector2(0f, 80f), _s.Icon("brush"), 200f);
+        Button("JustDraw", page.Transform, new Vector2(0f, -120f), new Vector2(420f, 110f), T("Catalogue_JustDraw"), Pink, _s, _select.ShowSelect_03_JustDraw, _s.Icon("brush"));
+        Button("MixColours", page.Transform, new Vector2(0f, -260f), new Vector2(420f, 110f), T("Catalogue_MixColours"), Violet, _s, _select.ShowSelect_03_MixingColors, _s.Icon("wheel"));
+        page.SetActive(false);
+        return page;
+    }
+
+    GameObject MessagePage(string name, Transform container, string textKey, Sprite icon)
+    {
+        var page = Node(name, container, Vector2.Zero);
+        Icon("Icon", page.Transform, new Vector2(0f, 120f), icon, 200f);
+        Label("Message", page.Transform, new Vector2(0f, -60f), T(textKey), 38f, TitleColor, bold: true, width: 620f);
+        page.SetActive(false);
+        return page;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Pet;
+using SlimeEngine;
+using SlimeEngine.UI;
+using static EconomyWidgets;
+using static MainSceneLook;
+
+/// <summary>
+/// The kept-aside templates of the catalogue's slime cells and shelves, and the scrolling list that holds one
+/// tab's cells. The templates are inactive, so a copy wakes only when its loader shows it.
+/// </summary>
+public static class MainSceneCells
+{
+    public static GameObject CellTemplate(EconomySprites s)
+    {
+        var cell = new GameObject("SlimeCell");
+        cell.SetActive(false);
+        var face = cell.AddComponent<UISprite>();
+        face.Sprite = s.Panel;
+        face.Type = UISpriteType.Sliced;
+        face.Size = CellSize;
+        face.Color = CellFace;
+        var pref = cell.AddComponent<OptimPref_Select>();
+        cell.AddComponent<UIButton>();
+        pref.selectLizun = cell.AddComponent<SelectLizun>();
+        var picture = Icon("Picture", cell.Transform, new Vector2(0f, 6f), s.Circle, PictureSize);
+        picture.Sprite = null;
+        pref.ui2dSprite = picture;
+        pref.lockItem = Lock(cell.Transform, s);
+        return cell;
+    }
+
+    /// <summary>The cell's lock: a veil with the lock kind's icon and, for priced locks, a price badge.</summary>
+    static CustomCurrencyLI Lock(Transform cell, EconomySprites s)
+    {
+        var holder = Node("Lock", cell, Vector2.Zero);
+        var item = holder.AddComponent<CustomCurrencyLI>();
+        item.useGlobalLock = false;
+        item.iconType_Simple = s.Video;
+        item.iconType_Lock = s.Lock;
+
+        var veil = Node("LocalLock", holder.Transform, Vector2.Zero).AddComponent<UISprite>();
+        veil.Sprite = s.Panel;
+        veil.Type = UISpriteType.Sliced;
+        veil.Size = CellSize;
+        veil.Color = ShopVeil;
+        veil.Depth = 4;
+        veil.GameObject.AddComponent<UIButton>();
+        veil.GameObject.AddComponent<LockVeil>().lockItem = item;
+        item.localLockUI = veil.GameObject;
+        item.iconTypeLock = Icon("LockType", veil.Transform, new Vector2(0f, 22f), s.Lock, 78f);
+        item.priceLabel = CoinDialogs.PriceBadge(veil.Transform, new Vector2(0f, -CellSize.Y * 0.5f + 26f), s.Coin, s);
+        item.currencyIcon = item.priceLabel.Transform.Parent!.Find("Currency")?.GameObject.GetComponent<UISprite>();
+        return item;
+    }
+
+    public static GameObject ShelfTemplate(EconomySprites s)
+    {
+        var shelf = new GameObject("Shelf");
+        shelf.SetActive(false);
+        var board = shelf.AddComponent<UISprite>();
+        board.Sprite = s.Panel;
+        board.Type = UISpriteType.Sliced;
+        board.Size = new Vector2(ListSize.X - 20f, 56f);
+        board.Color = Shelf;
+        return shelf;
+    }
+
+    /// <summary>A tab's scrolling list with its loader: shelves behind, cells in front, filled from the records.</summary>
+    public static Optim_Select List(string name, Transform page, List<OptimItemInfo_Select> records, GameObject cell, GameObject shelf)
+    {
+        var view = Node(name, page, ListCentre);
+        var area = view.AddComponent<UISprite>();
+        area.Size = ListSize;
+        area.Color = Color.Clear;
+        area.RaycastTarget = true;
+        var scroll = view.AddComponent<UIScrollView>();
+        scroll.Movement = ScrollMovement.Vertical;
+        var content = Node("Content", view.Transform, new Vector2(0f, ListSize.Y * 0.5f));
+        var shelves = Node("Shelves", content.Transform, Vector2.Zero).AddComponent<UIGrid>();
+        var cells = Node("Cells", content.Transform, Vector2.Zero).AddComponent<UIGrid>();
+
+        var optim = view.AddComponent<Optim_Select>();
+        optim.categoryName = name;
+        optim.resourceSpritesPath = CatalogueRecords.IconFolder;
+        optim.info = records;
+        optim.sceneObjectPrefab = cell;
+        optim.gridItems = cells;
+        optim.gridItemsSettings = Cells.ToSettings();
+        optim.itemsScrollView = scroll;
+        optim.itemsSizeX = optim.itemsSizeY = (int)PictureSize;
+        optim.gridBoards = shelves;
+        optim.gridBoardsSettings = Shelves.ToSettings();
+        optim.boardPrefab = shelf;
+        optim.boardsPerSelectItem = ShelvesPerSlime;
+        return optim;
+    }
+}
