@@ -8,7 +8,7 @@ public readonly record struct ScreenshotRequest(int Frame, string Path);
 /// <summary>What the command line asked for.</summary>
 public sealed class AppOptions
 {
-    public const string DefaultScene = "demo";
+    public const string DefaultScene = "main";
 
     public int? Frames { get; set; }
     public string? ScriptPath { get; set; }

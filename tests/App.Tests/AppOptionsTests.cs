@@ -3,12 +3,12 @@ using SlimeToy.App;
 public class AppOptionsTests
 {
     [Fact]
-    public void NoArgumentsOpenTheDemoInAPortraitWindow()
+    public void NoArgumentsOpenTheMainSceneInAPortraitWindow()
     {
         var o = AppOptions.Parse([], out var error);
 
         Assert.Null(error);
-        Assert.Equal(("demo", 540, 960), (o.Scene, o.Width, o.Height));
+        Assert.Equal(("main", 540, 960), (o.Scene, o.Width, o.Height));
         Assert.Null(o.Frames);
         Assert.Null(o.FixedFrameTime);
         Assert.False(o.Hidden || o.Uncapped || o.ShowHelp);

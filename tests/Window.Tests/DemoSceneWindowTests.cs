@@ -26,7 +26,7 @@ public class DemoSceneWindowTests
     [WindowFact]
     public void TheWindowTakesTheSizeAskedForAndKeepsTheSlimeInView()
     {
-        var run = GameApp.Run([.. GameApp.Deterministic, "--size", "360x640", "--frames", "6", .. GameApp.Screenshot(5, "small.png")]);
+        var run = GameApp.Run([.. GameApp.Deterministic, "--scene", "demo", "--size", "360x640", "--frames", "6", .. GameApp.Screenshot(5, "small.png")]);
 
         var shot = run.Shot("small.png");
         Assert.Equal((360, 640), (shot.Width, shot.Height));
@@ -36,7 +36,7 @@ public class DemoSceneWindowTests
     [WindowFact]
     public void APressDentsTheSlimeWhereItLandsAndNowhereElse()
     {
-        string[] args = [.. GameApp.Deterministic, "--frames", "22", .. GameApp.Screenshot(20, "shot.png")];
+        string[] args = [.. GameApp.Deterministic, "--scene", "demo", "--frames", "22", .. GameApp.Screenshot(20, "shot.png")];
         var untouched = GameApp.Run(args).Shot("shot.png");
         var pressed = GameApp.Run(args, script: Press).Shot("shot.png");
 
@@ -52,7 +52,7 @@ public class DemoSceneWindowTests
         // than real time, so the looping voice runs out and is started again within the run.
         var conf = Path.Combine(Directory.CreateTempSubdirectory("slime-alsa-").FullName, "asound.conf");
         File.WriteAllText(conf, "pcm.!default { type null }\n");
-        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "120"],
+        var run = GameApp.Run([.. GameApp.Deterministic, "--scene", "demo", "--frames", "120"],
             script: "5 down 0 270 560\n70 up 0\n90 down 0 250 540\n110 up 0\n",
             environment: new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = conf });
 

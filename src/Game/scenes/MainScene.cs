@@ -14,14 +14,18 @@ public sealed class MainScene : ISceneBuilder
     /// <summary>Coins and crystals a new player starts with, enough for a first purchase.</summary>
     public const int StartCoins = 500;
     public const int StartCrystals = 5;
+    public const string ContentCacheFolder = "content-cache";
 
     public string SceneName => Name;
     public int BuildOrder => -10;
 
     public void Build(Scene scene)
     {
-        var resources = GameHost.Current.Resources;
-        if (!resources.Contains(SpriteContent.CoinPath)) GameContent.RegisterAll(resources);
+        var host = GameHost.Current;
+        var resources = host.Resources;
+        // Generated pictures and sounds are kept beside the saves, so later starts read them instead of painting them.
+        if (!resources.Contains(SpriteContent.CoinPath))
+            GameContent.RegisterAll(resources, cacheFolder: host.Prefs.FilePath != null ? Path.Combine(host.DataFolder, ContentCacheFolder) : null);
 
         var camera = Camera();
         AddLight();

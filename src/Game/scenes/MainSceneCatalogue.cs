@@ -82,7 +82,7 @@ public sealed class MainSceneCatalogue
         // The mini-games tab wears a highlight until it has been opened once.
         var games = tabs[BroSelect.TabGames]!;
         games.useNewSprite = true;
-        (games.spriteOn, games.spriteOff) = (_tabs.On, _tabs.InnerOn);
+        (games.spriteOn, games.spriteOff) = (_tabs.On, _tabs.New);
         _select.tabs = tabs;
     }
 
@@ -99,7 +99,7 @@ public sealed class MainSceneCatalogue
             var row = rows[i];
             int rowMode = row == CatalogueTable.Mode6Tab ? 6 : mode;
             var records = CatalogueRecords.For(row, group, i, rowMode);
-            var list = MainSceneCells.List("List_" + row.Name, page.Transform, records, _cell, _shelf);
+            var list = MainSceneCells.List("List_" + row.Name, page.Transform, records, _cell, _shelf, _s);
             loaders.Add(list);
             list.GameObject.SetActive(false);
             tabs[i] = new InnerTab

@@ -39,7 +39,9 @@ public static class MainSceneCells
         item.iconType_Simple = s.Video;
         item.iconType_Lock = s.Lock;
 
-        var veil = Node("LocalLock", holder.Transform, Vector2.Zero).AddComponent<UISprite>();
+        // The veil is translucent, so the icon and the price sit beside it rather than under it, where they would fade too.
+        var localLock = Node("LocalLock", holder.Transform, Vector2.Zero);
+        var veil = Node("Veil", localLock.Transform, Vector2.Zero).AddComponent<UISprite>();
         veil.Sprite = s.Panel;
         veil.Type = UISpriteType.Sliced;
         veil.Size = CellSize;
@@ -47,10 +49,14 @@ public static class MainSceneCells
         veil.Depth = 4;
         veil.GameObject.AddComponent<UIButton>();
         veil.GameObject.AddComponent<LockVeil>().lockItem = item;
-        item.localLockUI = veil.GameObject;
-        item.iconTypeLock = Icon("LockType", veil.Transform, new Vector2(0f, 22f), s.Lock, 78f);
-        item.priceLabel = CoinDialogs.PriceBadge(veil.Transform, new Vector2(0f, -CellSize.Y * 0.5f + 26f), s.Coin, s);
-        item.currencyIcon = item.priceLabel.Transform.Parent!.Find("Currency")?.GameObject.GetComponent<UISprite>();
+        item.localLockUI = localLock;
+        item.iconTypeLock = Icon("LockType", localLock.Transform, new Vector2(0f, 22f), s.Lock, 78f);
+        item.iconTypeLock.Depth = 5;
+        item.priceLabel = CoinDialogs.PriceBadge(localLock.Transform, new Vector2(0f, -CellSize.Y * 0.5f + 30f), s.Coin, s);
+        var badge = item.priceLabel.Transform.Parent!;
+        // A tap on the price is a tap on the lock.
+        badge.GameObject.GetComponent<UISprite>()!.RaycastTarget = false;
+        item.currencyIcon = badge.Find("Currency")?.GameObject.GetComponent<UISprite>();
         return item;
     }
 
@@ -67,16 +73,23 @@ public static class MainSceneCells
     }
 
     /// <summary>A tab's scrolling list with its loader: shelves behind, cells in front, filled from the records.</summary>
-    public static Optim_Select List(string name, Transform page, List<OptimItemInfo_Select> records, GameObject cell, GameObject shelf)
+    public static Optim_Select List(string name, Transform page, List<OptimItemInfo_Select> records, GameObject cell, GameObject shelf, EconomySprites s)
     {
         var view = Node(name, page, ListCentre);
+        // The list's card is its visible area; it must stay opaque, as a widget's alpha fades all it holds.
         var area = view.AddComponent<UISprite>();
+        area.Sprite = s.Panel;
+        area.Type = UISpriteType.Sliced;
         area.Size = ListSize;
-        area.Color = Color.Clear;
+        area.Color = ListCard;
         area.RaycastTarget = true;
         var scroll = view.AddComponent<UIScrollView>();
         scroll.Movement = ScrollMovement.Vertical;
         var content = Node("Content", view.Transform, new Vector2(0f, ListSize.Y * 0.5f));
+        // An invisible margin above the first row, so the list does not start flush with its card's edge.
+        var margin = Node("TopMargin", content.Transform, new Vector2(0f, ListTopMargin)).AddComponent<UISprite>();
+        margin.Size = new Vector2(10f, 10f);
+        margin.Color = Color.Clear;
         var shelves = Node("Shelves", content.Transform, Vector2.Zero).AddComponent<UIGrid>();
         var cells = Node("Cells", content.Transform, Vector2.Zero).AddComponent<UIGrid>();
 

@@ -8,7 +8,10 @@ public static class MainSceneLook
     public static readonly Color PlayBackground = new(0.93f, 0.86f, 0.95f);
     public static readonly Color TabOn = new(1f, 0.45f, 0.62f);
     public static readonly Color TabOff = new(1f, 1f, 1f);
+    /// <summary>Rim of a tab not yet opened.</summary>
+    public static readonly Color TabNew = new(1f, 0.66f, 0.28f);
     public static readonly Color InnerTabOn = new(0.62f, 0.45f, 0.95f);
+    public static readonly Color ListCard = new(0.98f, 0.94f, 1f);
     public static readonly Color Shelf = new(0.86f, 0.76f, 0.98f);
     public static readonly Color CellFace = new(1f, 0.98f, 1f);
     public static readonly Color VideoVeil = new(0.3f, 0.5f, 0.95f, 0.45f);
@@ -35,9 +38,11 @@ public static class MainSceneLook
     public const float CellStepX = 222f;
     public const float CellStepY = 262f;
 
-    public static readonly UIGridSettingsRow Cells = new(new Vector3(-CellStepX, -140f, 0f), CellStepX, CellStepY, CellsPerRow);
+    /// <summary>Top of the content's margin: the first row of cells starts below it.</summary>
+    public const float ListTopMargin = 0f;
+    public static readonly UIGridSettingsRow Cells = new(new Vector3(-CellStepX, -150f, 0f), CellStepX, CellStepY, CellsPerRow);
     /// <summary>One shelf behind each row of cells.</summary>
-    public static readonly UIGridSettingsRow Shelves = new(new Vector3(0f, -224f, 0f), 700f, CellStepY, 1);
+    public static readonly UIGridSettingsRow Shelves = new(new Vector3(0f, -234f, 0f), 700f, CellStepY, 1);
     public const float ShelvesPerSlime = 1f / CellsPerRow;
 
     /// <summary>Camera looking down on the slime, as the slime's body expects.</summary>

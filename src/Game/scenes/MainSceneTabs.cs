@@ -11,6 +11,8 @@ public sealed class MainSceneTabs
     public Sprite Off { get; }
     public Sprite InnerOn { get; }
     public Sprite InnerOff { get; }
+    /// <summary>An orange-rimmed face for a tab the player has not opened yet.</summary>
+    public Sprite New { get; }
 
     public MainSceneTabs()
     {
@@ -18,6 +20,11 @@ public sealed class MainSceneTabs
         Off = Face("tab_off", TabOff);
         InnerOn = Face("inner_tab_on", InnerTabOn);
         InnerOff = Face("inner_tab_off", TabOff);
+        New = new IconPainter(96)
+            .Layer(p => IconPainter.Box(p, new Vector2(0f, -0.08f), new Vector2(0.88f), 0.45f), new Color(0.25f, 0.1f, 0.35f, 0.25f), softPixels: 6f)
+            .Layer(p => IconPainter.Box(p, new Vector2(0f, 0.03f), new Vector2(0.9f), 0.45f), TabNew)
+            .Layer(p => IconPainter.Box(p, new Vector2(0f, 0.03f), new Vector2(0.78f), 0.36f), TabOff)
+            .ToSprite("tab_new", 40f);
     }
 
     static Sprite Face(string name, Color color) => new IconPainter(96)
