@@ -54,3 +54,40 @@ public class MainSceneWindowTests
         Assert.True(back.MeanDifference(catalogue, List) < 2, "back shows the catalogue page the slime came from");
     }
 }
+
+/// <summary>The other catalogue pages, reached through their tabs.</summary>
+public class MainScenePagesWindowTests
+{
+    const string Script = """
+        20 tap 141 125
+        50 tap 483 125
+        80 tap 270 352
+        """;
+
+    static readonly (PixelRect Area, Func<Color32, bool> Test, string What)[] GameButtons =
+    [
+        (new(385, 325, 45, 15), c => c.B > 200 && c.R < 150, "the blue helix button"),
+        (new(385, 430, 45, 15), c => c.R > 220 && c.G < 150, "the pink slime-hit button"),
+        (new(385, 535, 45, 15), c => c.R > 220 && c.G > 130 && c.B < 120, "the orange slime-road button"),
+        (new(385, 640, 45, 15), c => c.G > 180 && c.R < 150, "the green glass button"),
+    ];
+
+    [WindowFact]
+    public void TheSpecialSlimesTheMiniGamesAndTheirPlaceholderOpenFromTheTabs()
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "115",
+            .. GameApp.Screenshot(45, "special.png"), .. GameApp.Screenshot(75, "games.png"), .. GameApp.Screenshot(110, "soon.png")], script: Script);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+
+        var special = run.Shot("special.png");
+        Assert.True(special.Fraction(new PixelRect(110, 183, 60, 8), c => c.B > 200 && c.R > 120 && c.G < 140) > 0.8, "the first special tab is open");
+        Assert.True(special.Fraction(new PixelRect(70, 330, 66, 40), c => c.R > 120 && c.G > 100 && c.B < c.G) > 0.6, "the first special slime is the gold metallic one");
+
+        var games = run.Shot("games.png");
+        foreach (var (area, test, what) in GameButtons) Assert.True(games.Fraction(area, test) > 0.8, what);
+
+        var soon = run.Shot("soon.png");
+        Assert.True(soon.Fraction(new PixelRect(120, 440, 300, 120), c => c.R > 240 && c.G > 230 && c.B > 240) > 0.8, "the coming-soon panel is up");
+        Assert.True(soon.MeanDifference(games, new PixelRect(0, 20, 540, 60)) > 20, "the dialog dims the balances too");
+    }
+}

@@ -14,13 +14,14 @@ public static class MainSceneGames
         ("Catalogue_GameGlass", "gift", Green),
     };
 
-    public static GameObject Build(Transform container, EconomySprites s)
+    /// <param name="dialogs">Where the "coming soon" dialog goes: the UI root, so it dims everything when it opens.</param>
+    public static GameObject Build(Transform container, Transform dialogs, EconomySprites s)
     {
         var page = Node("SelectGames", container, Vector2.Zero);
         string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
         Label("Title", page.Transform, new Vector2(0f, 300f), T("Catalogue_TabGames"), 48f, TitleColor, bold: true);
         UIModal? soon = null;
-        soon = EconomyWidgets.Dialog("ComingSoon", page.Transform, T("Catalogue_ComingSoon"), new Vector2(560f, 360f), s, () => soon?.Close(), out var body);
+        soon = EconomyWidgets.Dialog("ComingSoon", dialogs, T("Catalogue_ComingSoon"), new Vector2(560f, 360f), s, () => soon?.Close(), out var body);
         Label("Text", body, new Vector2(0f, -30f), T("Catalogue_ComingSoonText"), 32f, TextColor, width: 480f);
         for (int i = 0; i < Games.Length; i++)
         {
