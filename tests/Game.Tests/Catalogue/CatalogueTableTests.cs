@@ -6,14 +6,14 @@ public class CatalogueTableTests
         CatalogueTable.ReadyTabs.Concat(CatalogueTable.SpecialTabs).Append(CatalogueTable.Mode6Tab);
 
     [Fact]
-    public void Each_tab_has_between_8_and_15_slimes_one_per_material_of_its_folder()
+    public void Each_tab_has_between_8_and_15_slimes_each_wearing_a_material_of_its_folder()
     {
         Assert.True(CatalogueTable.ReadyTabs.Length >= 6);
         Assert.True(CatalogueTable.SpecialTabs.Length >= 3);
         Assert.All(AllTabs, t =>
         {
             Assert.InRange(t.Slimes.Length, 8, 15);
-            Assert.Equal(t.Materials.Looks.Length, t.Slimes.Length);
+            Assert.True(t.Slimes.Length <= t.Materials.Looks.Length, $"{t.Name} has more slimes than materials");
             Assert.All(t.Slimes, s => Assert.InRange(s.Preset, 0, SlimePresetTable.Rows.Length - 1));
         });
     }

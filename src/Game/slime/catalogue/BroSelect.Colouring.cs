@@ -70,17 +70,17 @@ public sealed partial class BroSelect
     /// <summary>The draw button opens and closes the drawing tools; closing them counts one drawing.</summary>
     public void BtnDrawing()
     {
-        var drawTab = btnDrawUI?.GetComponent<TabMode>();
+        var drawTab = btnDrawUI?.GetComponent<Tab>();
         if (select_3 != null && select_3.ActiveSelf)
         {
             select_3.SetActive(false);
-            drawTab?.PickSprite(false);
+            drawTab?.TabSetActive(false);
             AchieveManager.Instance?.AddLevel(AchieveManager.TypeAchive.DrawOnSlime, 1);
         }
         else
         {
             select_3?.SetActive(true);
-            drawTab?.PickSprite(true);
+            drawTab?.TabSetActive(true);
             colouring?.SetCanDraw(2);
         }
     }

@@ -9,7 +9,7 @@ public sealed partial class BroSelect
         var source = ambientAudioSource.GameObject;
         bool on = !source.ActiveSelf;
         source.SetActive(on);
-        btnAmbientMusicUI?.GetComponent<TabMode>()?.PickSprite(on);
+        btnAmbientMusicUI?.GetComponent<Tab>()?.TabSetActive(on);
         if (!on) return;
         if (ambientAudioSource.Clip == null && ambientSounds.Length > 0)
             ambientAudioSource.Clip = ambientSounds[SlimeEngine.Random.Range(0, ambientSounds.Length)];

@@ -169,6 +169,8 @@ public static class CatalogueTable
         new( 11,   -1, Crystals(6)),
         new( 57,   -1, Crystals(9)),
         new( 22,   -1, Crystals(12)),
+        new( 44,  -14, Crystals(14)),
+        new(  8,   -1, Crystals(16)),
     });
 
     public static readonly CatalogueTabRow[] ReadyTabs = { Basic, Glitter, Clear, Fluffy, Cosmic, Lava };
