@@ -26,10 +26,10 @@ public static class SlimeIcons
             c = c * tint;
             float diffuse = 0.62f + 0.38f * MathF.Max(0f, Vector3.Dot(n, light));
             c = Pixels.Scale(c, diffuse);
-            float spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, half)), specPower) * look.Glossiness;
+            float specular = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, half)), specPower) * look.Glossiness;
             float rim = MathF.Pow(1f - MathF.Max(0f, n.Z), look.RimPower) * 0.35f;
-            c = Pixels.Over(c, Color.White, MathF.Min(1f, spec * 1.2f + rim));
-            c.A = alpha * MathF.Min(1f, tint.A + spec + 0.15f);
+            c = Pixels.Over(c, Color.White, MathF.Min(1f, specular * 1.2f + rim));
+            c.A = alpha * MathF.Min(1f, tint.A + specular + 0.15f);
             return c;
         });
     }
