@@ -71,6 +71,7 @@ public sealed partial class AdService : Component, IUpdate
 
     public void Update()
     {
+        TickInterstitialCooldown();
         if (!_videoPlaying) return;
         _videoTimeLeft -= Time.UnscaledDeltaTime;
         _placeholder?.ShowSecondsLeft(_videoTimeLeft);

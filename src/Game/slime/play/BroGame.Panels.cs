@@ -87,6 +87,12 @@ public sealed partial class BroGame
         }
     }
 
+    /// <summary>Asks the ad service for an interstitial; its own cooldown decides whether one shows.</summary>
+    public void ShowIntBanner()
+    {
+        if (AdService.Instance != null) AdService.Instance.ShowInterstitialBanner();
+    }
+
     public void BtnMusic()
     {
         if (ambientAudioSource == null) return;

@@ -15,6 +15,7 @@ public static class PlayScreenUi
         var screen = UiKit.Node(parent, "Play Screen");
         var back = TopLeft(screen.Transform);
         Boosts(game, screen.Transform);
+        AdButton(game, screen.Transform);
         BottomBar(game, screen.Transform);
         game.colorPanel = ColourPanel(game, screen.Transform);
         game.windowSettings = SettingsPanel(game, screen.Transform);
@@ -31,6 +32,16 @@ public static class PlayScreenUi
         anchor.Side = AnchorSide.TopLeft;
         anchor.Offset = new Vector2(64f, -160f);
         return UiKit.IconButton(corner.Transform, "Back", Icons + "back", "purple", 0, 0, 92);
+    }
+
+    /// <summary>A small video button under the back button that asks for an interstitial, which its cooldown may refuse.</summary>
+    static void AdButton(BroGame game, Transform screen)
+    {
+        var corner = UiKit.Node(screen, "Ad Corner");
+        var anchor = corner.AddComponent<UIAnchor>();
+        anchor.Side = AnchorSide.TopLeft;
+        anchor.Offset = new Vector2(64f, -270f);
+        UiKit.IconButton(corner.Transform, "Ad", Icons + "video", "orange", 0, 0, 80).OnClick += game.ShowIntBanner;
     }
 
     static void Boosts(BroGame game, Transform screen)

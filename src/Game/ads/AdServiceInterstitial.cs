@@ -1,0 +1,82 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+using static EconomyWidgets;
+
+public sealed partial class AdService
+{
+    /// <summary>Interstitials at natural breaks are on.</summary>
+    public bool useInterstitialBanner = true;
+    /// <summary>Least real time in seconds between two rate-limited interstitials.</summary>
+    public float timeBetweenIntBanner = 60f;
+    public float interstitialTimer;
+    public bool intBannerCanShow = true;
+    /// <summary>The cooldown clock runs; this stand-in has no scene list, so it runs from the start.</summary>
+    public bool startShowIntBanner = true;
+
+    InterstitialPlaceholder? _interstitial;
+
+    public bool IsInterstitialShown => _interstitial?.IsShown ?? false;
+
+    /// <summary>Shows an interstitial now; each game applies its own rule before calling this.</summary>
+    public void ShowInterstitial()
+    {
+        if (!useInterstitialBanner) return;
+        ShowInterstitialPlaceholder();
+    }
+
+    /// <summary>Shows an interstitial only when the cooldown since the last one has passed.</summary>
+    public void ShowInterstitialBanner()
+    {
+        if (!useInterstitialBanner || !intBannerCanShow) return;
+        intBannerCanShow = false;
+        ShowInterstitialPlaceholder();
+    }
+
+    void ShowInterstitialPlaceholder()
+    {
+        _interstitial ??= new InterstitialPlaceholder(this);
+        _interstitial.Show();
+        Debug.Log("HandleInterstitialOpened event received");
+    }
+
+    void TickInterstitialCooldown()
+    {
+        if (intBannerCanShow || !startShowIntBanner) return;
+        interstitialTimer += Time.UnscaledDeltaTime;
+        if (interstitialTimer < timeBetweenIntBanner) return;
+        interstitialTimer = 0f;
+        intBannerCanShow = true;
+    }
+
+    /// <summary>The stand-in interstitial: a full-screen card, labelled as a placeholder, closed by its button or Esc.</summary>
+    sealed class InterstitialPlaceholder
+    {
+        readonly UIModal _modal;
+
+        public InterstitialPlaceholder(AdService service)
+        {
+            var sprites = EconomySprites.For(GameHost.Current);
+            var rootObject = new GameObject("InterstitialPlaceholder");
+            rootObject.Transform.SetParent(service.Transform, false);
+            rootObject.AddComponent<UIRoot>().Order = 10_000;
+
+            var screen = new GameObject("Interstitial");
+            screen.Transform.SetParent(rootObject.Transform, false);
+            screen.SetActive(false);
+            _modal = screen.AddComponent<UIModal>();
+            _modal.DimColor = new Color(0.08f, 0.05f, 0.15f, 0.92f);
+            _modal.PopDuration = 0f;
+            _modal.OnClosed += () => Debug.Log("HandleInterstitialClosed event received");
+
+            var card = Panel("Card", screen.Transform, Vector2.Zero, new Vector2(620f, 480f), new Color(0.22f, 0.3f, 0.5f), sprites);
+            Label("Title", card.Transform, new Vector2(0f, 80f), "AD", 72f, Color.White, bold: true);
+            Label("Note", card.Transform, new Vector2(0f, 0f), "placeholder - no ad network", 28f, new Color(0.85f, 0.8f, 1f));
+            Button("Close", card.Transform, new Vector2(0f, -140f), new Vector2(240f, 80f), "Close", Pink, sprites, _modal.Close, fontSize: 32f);
+        }
+
+        public bool IsShown => _modal.IsShown;
+
+        public void Show() => _modal.Show();
+    }
+}
