@@ -78,10 +78,12 @@ public sealed class MainScene : ISceneBuilder
 
         var helper = catalogueObject.AddComponent<OptimHelper>();
         helper.forRVC_1 = loaders.ToArray();
-        helper.fa_basic = loaders[0];
-        helper.fa_cosmic = loaders[4];
-        helper.fa_other4 = loaders[6];
-        helper.fa_volume = loaders[^1];
+        // The purchase goals: plain jelly, cosmic, the special shiny ones, and the mixed list.
+        Optim_Select Tab(CatalogueTabRow row) => loaders.First(l => l.categoryName == MainSceneCatalogue.ListName(row));
+        helper.fa_basic = Tab(CatalogueTable.Basic);
+        helper.fa_cosmic = Tab(CatalogueTable.Cosmic);
+        helper.fa_other4 = Tab(CatalogueTable.Metallic);
+        helper.fa_volume = Tab(CatalogueTable.Mode6Tab);
 
         CoinDialogs.Build(rvc, uiObject.Transform, sprites);
         CrystalDialogs.Build(ccc, uiObject.Transform, sprites);
