@@ -93,6 +93,21 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
+    public void Buying_a_catalogue_slime_raises_the_video_reward_and_counts_for_its_purchase_goal()
+    {
+        var rvc = RewardedVideoController.Instance!;
+        int before = rvc.videoRewardAmount;
+        var bought = ReadyTab(0).info.First(r => r.IsPurchasable);
+        _h.Host.Prefs.SetInt("lockitem_" + bought.itemIndex, 1);
+
+        rvc.CheckForVideoRewardIncrease();
+
+        Assert.Equal(before + 50, rvc.videoRewardAmount);
+        Assert.True(AchieveManager.Instance!.catalogueCounts!.TryCount("fa_basic", out int total, out int count));
+        Assert.Equal((ReadyTab(0).info.Count(r => r.IsPurchasable), 1), (total, count));
+    }
+
+    [Fact]
     public void The_catalogue_music_button_plays_the_music_the_play_screen_switches_too()
     {
         var music = Select.btnAmbientMusicUI!.GetComponentInChildren<SlimeEngine.UI.UIButton>()!;
