@@ -41,7 +41,9 @@ public static class MainSceneLook
     public const float ListTopMargin = 0f;
     public static readonly UIGridSettingsRow Cells = new(new Vector3(-CellStepX, -150f, 0f), CellStepX, CellStepY, CellsPerRow);
     /// <summary>One shelf behind each row of cells.</summary>
-    public static readonly UIGridSettingsRow Shelves = new(new Vector3(0f, -234f, 0f), 700f, CellStepY, 1);
+    public static readonly UIGridSettingsRow Shelves = new(new Vector3(0f, -244f, 0f), 700f, CellStepY, 1);
+    /// <summary>A shelf reaches a little below its row, which also leaves a margin under the last row.</summary>
+    public static readonly Vector2 ShelfSize = new(ListSize.X - 20f, 76f);
     public const float ShelvesPerSlime = 1f / CellsPerRow;
 
     /// <summary>The catalogue's music switch, floating at the bottom right over the list.</summary>
