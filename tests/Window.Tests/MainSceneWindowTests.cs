@@ -11,7 +11,7 @@ public class MainSceneWindowTests
     static readonly PixelRect Header = new(0, 0, 540, 14);
     static readonly PixelRect SlimeMiddle = new(170, 420, 200, 120);
     static readonly PixelRect PressArea = new(250, 600, 110, 110);
-    static readonly PixelRect BelowSlime = new(0, 800, 540, 160);
+    static readonly PixelRect BelowSlime = new(0, 700, 540, 120);
     static readonly PixelRect List = new(20, 250, 500, 690);
 
     const string Script = """

@@ -23,6 +23,7 @@ public sealed class MainScene : ISceneBuilder
     {
         var host = GameHost.Current;
         var resources = host.Resources;
+        UiContent.Register(resources);
         // Generated pictures and sounds are kept beside the saves, so later starts read them instead of painting them.
         if (!resources.Contains(SpriteContent.CoinPath))
             GameContent.RegisterAll(resources, cacheFolder: host.Prefs.FilePath != null ? Path.Combine(host.DataFolder, ContentCacheFolder) : null);
@@ -37,7 +38,8 @@ public sealed class MainScene : ISceneBuilder
         store.useStartValue = true;
         store.startValue = StartCrystals;
         store.getCCSound = Resources.Load<AudioClip>(SoundContent.Folder + "coin");
-        services.AddComponent<SoundPlayer>();
+        var sounds = services.AddComponent<SoundPlayer>();
+        sounds.loopSoundSource = services.AddComponent<AudioSource>();
 
         var achievementsObject = Inactive("AchieveManager");
         var achievements = achievementsObject.AddComponent<AchieveManager>();
@@ -62,8 +64,9 @@ public sealed class MainScene : ISceneBuilder
 
         var catalogueObject = Inactive("BroSelect");
         var select = catalogueObject.AddComponent<BroSelect>();
-        MainScenePlay.Build(select, camera, uiObject.Transform, sprites);
+        var play = MainScenePlay.Build(select, camera, uiObject.Transform);
         var loaders = MainSceneCatalogue.Build(select, uiObject.Transform, sprites);
+        MainScenePlay.MusicButton(select, select.selectContainer!.Transform, play.Game);
         var balances = BalanceBar.Build(rvc, uiObject.Transform, sprites);
         select.coinBalance = balances.Transform.Parent!.GameObject;
         select.material_Lizun_mode_3 = ResourcesLoader.LoadMaterial("Materials/Lizun_Mode3");
@@ -75,10 +78,12 @@ public sealed class MainScene : ISceneBuilder
 
         var helper = catalogueObject.AddComponent<OptimHelper>();
         helper.forRVC_1 = loaders.ToArray();
-        helper.fa_basic = loaders[0];
-        helper.fa_cosmic = loaders[4];
-        helper.fa_other4 = loaders[6];
-        helper.fa_volume = loaders[^1];
+        // The purchase goals: plain jelly, cosmic, the special shiny ones, and the mixed list.
+        Optim_Select Tab(CatalogueTabRow row) => loaders.First(l => l.categoryName == MainSceneCatalogue.ListName(row));
+        helper.fa_basic = Tab(CatalogueTable.Basic);
+        helper.fa_cosmic = Tab(CatalogueTable.Cosmic);
+        helper.fa_other4 = Tab(CatalogueTable.Metallic);
+        helper.fa_volume = Tab(CatalogueTable.Mode6Tab);
 
         CoinDialogs.Build(rvc, uiObject.Transform, sprites);
         CrystalDialogs.Build(ccc, uiObject.Transform, sprites);

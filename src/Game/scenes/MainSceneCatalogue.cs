@@ -31,6 +31,9 @@ public sealed class MainSceneCatalogue
         return c.BuildAll(root);
     }
 
+    /// <summary>Name of a tab's list, which is also its lock category.</summary>
+    public static string ListName(CatalogueTabRow row) => "List_" + row.Name;
+
     static string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
 
     List<Optim_Select> BuildAll(Transform root)
@@ -99,7 +102,7 @@ public sealed class MainSceneCatalogue
             var row = rows[i];
             int rowMode = row == CatalogueTable.Mode6Tab ? 6 : mode;
             var records = CatalogueRecords.For(row, group, i, rowMode);
-            var list = MainSceneCells.List("List_" + row.Name, page.Transform, records, _cell, _shelf, _s);
+            var list = MainSceneCells.List(ListName(row), page.Transform, records, _cell, _shelf, _s);
             loaders.Add(list);
             list.GameObject.SetActive(false);
             tabs[i] = new InnerTab

@@ -67,7 +67,7 @@ public static class MainSceneCells
         var board = shelf.AddComponent<UISprite>();
         board.Sprite = s.Panel;
         board.Type = UISpriteType.Sliced;
-        board.Size = new Vector2(ListSize.X - 20f, 56f);
+        board.Size = ShelfSize;
         board.Color = Shelf;
         return shelf;
     }

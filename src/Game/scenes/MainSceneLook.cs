@@ -5,7 +5,6 @@ using SlimeEngine;
 public static class MainSceneLook
 {
     public static readonly Color Background = new(0.99f, 0.9f, 0.95f);
-    public static readonly Color PlayBackground = new(0.93f, 0.86f, 0.95f);
     public static readonly Color TabOn = new(1f, 0.45f, 0.62f);
     public static readonly Color TabOff = new(1f, 1f, 1f);
     /// <summary>Rim of a tab not yet opened.</summary>
@@ -42,14 +41,19 @@ public static class MainSceneLook
     public const float ListTopMargin = 0f;
     public static readonly UIGridSettingsRow Cells = new(new Vector3(-CellStepX, -150f, 0f), CellStepX, CellStepY, CellsPerRow);
     /// <summary>One shelf behind each row of cells.</summary>
-    public static readonly UIGridSettingsRow Shelves = new(new Vector3(0f, -234f, 0f), 700f, CellStepY, 1);
+    public static readonly UIGridSettingsRow Shelves = new(new Vector3(0f, -244f, 0f), 700f, CellStepY, 1);
+    /// <summary>A shelf reaches a little below its row, which also leaves a margin under the last row.</summary>
+    public static readonly Vector2 ShelfSize = new(ListSize.X - 20f, 76f);
     public const float ShelvesPerSlime = 1f / CellsPerRow;
+
+    /// <summary>The catalogue's music switch, floating at the bottom right over the list.</summary>
+    public static readonly Vector2 MusicButtonOffset = new(-70f, 70f);
+    public const float MusicButtonSize = 96f;
 
     /// <summary>Camera looking down on the slime, as the slime's body expects.</summary>
     public static readonly Vector3 CameraPosition = new(0f, 16.5f, -9.5f);
     public static readonly Vector3 CameraTarget = new(0f, 0f, -0.6f);
     public const float CameraFieldOfView = 60f;
-    public const float MakerFieldOfView = 50f;
 }
 
 /// <summary>A grid layout as designers write it.</summary>

@@ -1,67 +1,62 @@
 using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
-using static EconomyWidgets;
 using static MainSceneLook;
 
-/// <summary>The slime with its body, deformer, touch input, cloth and presets, and the play screen's buttons.</summary>
+/// <summary>
+/// The play screen under the catalogue: the play screen's own builder makes the slime, its add-ins and widgets;
+/// this hands them to the catalogue, sends the back button and Esc to the catalogue, and gives the play screen
+/// the catalogue's background music.
+/// </summary>
 public static class MainScenePlay
 {
-    public static MainScenePlayScreen Build(BroSelect select, Camera camera, Transform uiRoot, EconomySprites s)
+    public static PlayScreenParts Build(BroSelect select, Camera camera, Transform uiRoot)
     {
-        var slime = new GameObject("Slime");
-        var smr = slime.AddComponent<SkinnedMeshRenderer>();
-        smr.SharedMaterial = ResourcesLoader.LoadMaterial(CatalogueTable.Basic.Materials.Path + CatalogueTable.Basic.Materials.Names[0]) ?? new Material("Slime");
-        var cloth = slime.AddComponent<Cloth>();
-        var deformer = slime.AddComponent<MeshDeformer>();
-        deformer.tr = camera.Transform;
-        slime.AddComponent<MeshDeformerInput>();
-        slime.AddComponent<Grid>();
+        var parts = PlayScreenBuilder.Build(uiRoot, camera);
+        var smr = parts.Slime.GetComponent<SkinnedMeshRenderer>()!;
+        var first = CatalogueTable.Basic.Materials;
+        smr.SharedMaterial = ResourcesLoader.LoadMaterial(first.Path + first.Names[0]) ?? smr.SharedMaterial;
 
-        var holder = new GameObject("Slime Settings");
-        var settings = holder.AddComponent<SlimeSettings>();
-        settings.cloth = cloth;
-        settings.meshSettings = SlimeMeshTable.Build();
-        settings.slimeSettings = SlimePresetFactory.Build(holder, SlimePresetTable.Rows, SlimeEffectTable.Rows);
-
-        var game = Node("GameContainer", uiRoot, Vector2.Zero);
-        var screen = game.AddComponent<MainScenePlayScreen>();
-        screen.slime = slime;
-        screen.slimeRenderer = smr;
-        screen.mainCamera = camera;
-
-        var top = Node("TopButtons", game.Transform, Vector2.Zero);
-        var anchor = top.AddComponent<UIAnchor>();
-        anchor.Side = AnchorSide.TopLeft;
-        anchor.Offset = new Vector2(80f, -150f);
-        var back = Button("Back", top.Transform, Vector2.Zero, new Vector2(110f, 110f), "<", Pink, s, screen.Back, fontSize: 56f);
-        back.GetComponent<UISprite>()!.Sprite = s.Circle;
-        var colour = Button("Colour", top.Transform, new Vector2(0f, -140f), new Vector2(110f, 110f), "", Violet, s, screen.ChangeColour, s.Icon("brush"));
-        colour.GetComponent<UISprite>()!.Sprite = s.Circle;
-        screen.btnChangeColor = colour.GameObject;
-        var music = Button("Music", top.Transform, new Vector2(0f, -280f), new Vector2(110f, 110f), "", Blue, s, () => SwitchMusic(select), s.Play);
-        music.GetComponent<UISprite>()!.Sprite = s.Circle;
-        select.btnAmbientMusicUI = music.GameObject;
-        screen.musicButton = music.GameObject;
+        select.slimeObject = parts.Slime;
+        select.slimeRenderer = smr;
+        select.gameContainer = parts.Screen;
+        select.game = new BroGameLink(parts.Game);
+        select.addIns = new AddInsLink(parts.AddIns);
+        select.catalogueBackground = camera.BackgroundColor;
+        parts.BackButton.OnClick += select.BackToCatalogue;
+        parts.Screen.AddComponent<MainSceneEscape>().select = select;
 
         var musicObject = new GameObject("AmbientMusic");
         var source = musicObject.AddComponent<AudioSource>();
+        select.ambientSounds = SoundContent.MusicNames.Select(n => Resources.Load<AudioClip>(SoundContent.Folder + n)).ToArray();
+        source.Clip = select.ambientSounds[0];
         source.Loop = true;
         source.Volume = 0.5f;
         musicObject.SetActive(false);
         select.ambientAudioSource = source;
-
-        select.slimeObject = slime;
-        select.slimeRenderer = smr;
-        select.gameContainer = game;
-        select.game = screen;
-        return screen;
+        parts.Game.ambientAudioSource = source;
+        return parts;
     }
 
-    static void SwitchMusic(BroSelect select)
+    /// <summary>
+    /// The catalogue's music switch, on the catalogue itself (the slime's loading hides it with the catalogue);
+    /// it toggles the same music as the play screen's own button.
+    /// </summary>
+    public static void MusicButton(BroSelect select, Transform container, BroGame game)
     {
-        if (select.ambientSounds.Length == 0)
-            select.ambientSounds = SoundContent.MusicNames.Select(n => Resources.Load<AudioClip>(SoundContent.Folder + n)).ToArray();
-        select.SwitchAmbientMusic();
+        var corner = new GameObject("MusicCorner");
+        corner.Transform.SetParent(container, false);
+        var anchor = corner.AddComponent<UIAnchor>();
+        anchor.Side = AnchorSide.BottomRight;
+        anchor.Offset = MusicButtonOffset;
+        var button = UiKit.IconButton(corner.Transform, "Music", UiContent.IconFolder + "music", "grey", 0f, 0f, MusicButtonSize);
+        button.GetComponent<UISprite>()!.Depth = 20;
+        var look = button.GameObject.AddComponent<Tab>();
+        look.spriteOn = UiKit.Sprite(UiContent.Folder + "round_green");
+        look.spriteOff = UiKit.Sprite(UiContent.Folder + "round_grey");
+        button.OnClick += game.BtnMusic;
+        game.btnAmbientMusicUI = look;
+        select.btnAmbientMusicUI = corner;
+        select.offObjectsInMaker = select.offObjectsInMaker.Append(corner).ToArray();
     }
 }

@@ -76,6 +76,47 @@ public sealed class MainSceneTests : IDisposable
         Assert.True(Select.select_1!.ActiveSelf);
         Assert.False(Select.gameContainer.ActiveSelf);
         Assert.False(Select.slimeObject.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(BroGame.Instance!.isStarted);
+    }
+
+    [Fact]
+    public void A_slime_with_mini_items_fills_the_real_slime_with_300_of_them_and_a_lava_slime_glows()
+    {
+        Select.LoadGame_2(1, 500, SlimePresetTable.Lava, -12);
+        _h.StepUntil(() => SwimmingObjectsController.Instance!.parent2dItems!.ChildCount >= 300, 600);
+
+        Assert.Equal(300, SwimmingObjectsController.Instance!.parent2dItems!.ChildCount);
+        Assert.True(Select.HasLavaGlow);
+        Assert.Equal("Lava_00", Select.slimeRenderer!.SharedMaterial!.Name);
+        Assert.Single(Select.slimeObject!.GetComponents<Lava>(), l => l.Enabled);
+    }
+
+    [Fact]
+    public void Buying_a_catalogue_slime_raises_the_video_reward_and_counts_for_its_purchase_goal()
+    {
+        var rvc = RewardedVideoController.Instance!;
+        int before = rvc.videoRewardAmount;
+        var bought = ReadyTab(0).info.First(r => r.IsPurchasable);
+        _h.Host.Prefs.SetInt("lockitem_" + bought.itemIndex, 1);
+
+        rvc.CheckForVideoRewardIncrease();
+
+        Assert.Equal(before + 50, rvc.videoRewardAmount);
+        Assert.True(AchieveManager.Instance!.catalogueCounts!.TryCount("fa_basic", out int total, out int count));
+        Assert.Equal((ReadyTab(0).info.Count(r => r.IsPurchasable), 1), (total, count));
+    }
+
+    [Fact]
+    public void The_catalogue_music_button_plays_the_music_the_play_screen_switches_too()
+    {
+        var music = Select.btnAmbientMusicUI!.GetComponentInChildren<SlimeEngine.UI.UIButton>()!;
+        Tap(music.GameObject);
+        Assert.True(Select.ambientAudioSource!.GameObject.ActiveSelf);
+        Assert.Same(Select.ambientSounds[0], Select.ambientAudioSource.Clip);
+
+        BroGame.Instance!.BtnMusic();
+        Assert.False(Select.ambientAudioSource.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -121,26 +121,4 @@ public sealed class PlayModeTests : IDisposable
         Assert.True(_rig.Select.select_3!.ActiveSelf);
         Assert.Equal(3, _rig.Prefs.GetInt("mode"));
     }
-
-    [Fact]
-    public void The_music_switch_turns_the_background_music_on_and_off_and_its_button_follows()
-    {
-        var source = CatalogueWorld.Inactive("Music").AddComponent<AudioSource>();
-        var clip = new AudioClip("ambient", new float[44100]);
-        _rig.Select.ambientAudioSource = source;
-        _rig.Select.ambientSounds = new AudioClip?[] { clip };
-        var look = _rig.Select.btnAmbientMusicUI!.AddComponent<Tab>();
-        (look.spriteOn, look.spriteOff) = (Sprite.Create(new Texture2D(2, 2)), Sprite.Create(new Texture2D(2, 2)));
-        var picture = look.GameObject.AddComponent<SlimeEngine.UI.UISprite>();
-
-        _rig.Select.SwitchAmbientMusic();
-        Assert.True(_rig.Select.IsAmbientMusicOn);
-        Assert.True(source.IsPlaying);
-        Assert.Same(clip, source.Clip);
-        Assert.Same(look.spriteOn, picture.Sprite);
-
-        _rig.Select.SwitchAmbientMusic();
-        Assert.False(_rig.Select.IsAmbientMusicOn);
-        Assert.Same(look.spriteOff, picture.Sprite);
-    }
 }

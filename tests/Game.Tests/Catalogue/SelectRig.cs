@@ -9,8 +9,9 @@ sealed class FakePlayScreen : ICataloguePlayScreen
     public int mode { get; set; }
     public GameObject? btnChangeColor { get; set; }
     public float mode4FOV => 33f;
-    public int Opened;
+    public int Opened, Closed;
     public void Open() => Opened++;
+    public void Close() => Closed++;
 }
 
 sealed class FakeAddIns : ICatalogueAddIns

@@ -30,10 +30,10 @@ public abstract partial class Optim_Par : Component
     Dictionary<string, Sprite> _heldPictures = new(StringComparer.Ordinal);
     Dictionary<string, Sprite> _loadingPictures = new(StringComparer.Ordinal);
 
+    bool _loadWhenShown;
+
     /// <summary>The records as their common base, for the steps every kind shares.</summary>
     public abstract IReadOnlyList<OptimItemInfo_Par> Records { get; }
-
-    bool _loadWhenShown;
 
     /// <summary>
     /// Builds the cells once the frame that opened the tab has been drawn. A tab opened on a hidden page builds
@@ -207,9 +207,10 @@ public abstract partial class Optim_Par : Component
         _loadingPictures.Clear();
     }
 
-    /// <summary>The tab closed: every picture goes, and the cells stop pointing at them.</summary>
+    /// <summary>The tab closed: every picture goes, the cells stop pointing at them, and a load still waiting for the page is dropped.</summary>
     public void ReleasePictures()
     {
+        _loadWhenShown = false;
         foreach (var cell in sceneObjects)
         {
             var widget = cell != null ? cell.ui2dSprite : null;

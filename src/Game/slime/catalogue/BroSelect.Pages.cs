@@ -67,6 +67,16 @@ public sealed partial class BroSelect
         if ((uint)index < (uint)tabs.Length) tabs[index]?.TabSetActive(true);
     }
 
+    /// <summary>The play screen's back button: play stops and the page the slime came from comes back.</summary>
+    public void BackToCatalogue()
+    {
+        if (gameContainer != null && !gameContainer.ActiveSelf) return;
+        game?.Close();
+        var camera = Camera.Main;
+        if (camera != null) camera.BackgroundColor = catalogueBackground;
+        ShowLastPage();
+    }
+
     public void ShowGame()
     {
         selectContainer?.SetActive(false);

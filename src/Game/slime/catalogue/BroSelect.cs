@@ -62,6 +62,8 @@ public sealed partial class BroSelect : Component
     /// <summary>The slime the catalogue dresses: its object (hidden on the catalogue) and its renderer.</summary>
     public GameObject? slimeObject;
     public Renderer? slimeRenderer;
+    /// <summary>The camera's background behind the catalogue; the play screen turns it white.</summary>
+    public Color catalogueBackground = Color.White;
     /// <summary>The balance shown over the catalogue and hidden on the photo page.</summary>
     public GameObject? coinBalance;
 

@@ -11,4 +11,6 @@ public interface ICataloguePlayScreen
     float mode4FOV { get; }
     /// <summary>Shows the screen and starts play with the slime as it now is.</summary>
     void Open();
+    /// <summary>The catalogue is back over the screen: play stops until the next slime opens it.</summary>
+    void Close();
 }
