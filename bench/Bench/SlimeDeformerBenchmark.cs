@@ -70,6 +70,15 @@ public sealed class SlimeDeformerBenchmark : IBenchmark
             }
             Array.Copy(pos, meshVerts, n);
         }
+        var smoother = new SurfaceSmoother { Passes = deformer.drawSmoothingPasses, Strength = deformer.drawSmoothingStrength };
+        smoother.Build(n, smr.SharedMesh!.Triangles, border);
+        var drawn = new Vector3[n];
+        void Smooth() => smoother.Smooth(rest, deformer.displacedVertices, drawn);
+        WarmUp(Smooth);
+        report.Measure($"drawn surface, {n} vertices, {smoother.Passes} passes", Smooth, iterations);
+        smoother.Passes = 0;
+        WarmUp(Smooth);
+        report.Measure($"drawn surface, {n} vertices, 0 passes", Smooth, iterations);
         WarmUp(ScalarLate);
         var scalar = report.Measure($"scalar late step, {n} vertices", ScalarLate, iterations);
         report.Line($"  late step {late.microseconds / 1000.0:0.0000} ms/frame, {scalar.microseconds / late.microseconds:0.00}x faster than scalar, {late.bytes:0} B/frame");
