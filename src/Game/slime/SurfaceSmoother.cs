@@ -16,7 +16,7 @@ public sealed class SurfaceSmoother
     /// holds it: a thousandth of a unit is far below a pixel, and idle frames skip the passes.
     /// </summary>
     const float SettledOffsetSquared = 1e-6f;
-    /// <summary>Most neighbours a vertex leans on; a grid body has eight at most.</summary>
+    /// <summary>Most neighbours a vertex leans on: a grid body has eight at most, a busier vertex uses its first eight.</summary>
     const int MaxNeighbours = 8;
 
     public int Passes { get; set; }
