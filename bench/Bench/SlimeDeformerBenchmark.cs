@@ -3,7 +3,8 @@ using SlimeEngine;
 
 /// <summary>
 /// The slime's per-frame cost with four fingers held on it, at three mesh sizes: the late step alone
-/// (springs and write-back), the whole deformer frame, and the same late update as a plain scalar loop.
+/// (springs and write-back, with and without rounding the drawn surface), the whole deformer frame,
+/// the drawn-surface rounding by itself, and the springs as a plain scalar loop.
 /// </summary>
 public sealed class SlimeDeformerBenchmark : IBenchmark
 {
@@ -48,8 +49,24 @@ public sealed class SlimeDeformerBenchmark : IBenchmark
         WarmUp(Frame);
         int held = deformer.isVertexUnderFinger.Count(b => b);
         int iterations = Math.Max(200, 2_000_000 / n);
-        var late = report.Measure($"late step, {n} vertices, {held} held", deformer.LateUpdate, iterations);
+        int passes = deformer.drawSmoothingPasses;
+        var bare = report.Measure($"late step, {n} vertices, no cloth (normals rebuilt)", deformer.LateUpdate, iterations);
+        // As in the game, a cloth hands the renderer its positions and the deformer leaves the normals alone.
+        smr.SetDeformedVertices(new Vector3[n]);
+        WarmUp(deformer.LateUpdate);
+        var drawnLate = report.Measure($"late step, {n} vertices, {held} held, {passes} passes", deformer.LateUpdate, iterations);
         report.Measure($"whole deformer frame, {n} vertices, 4 fingers", Frame, iterations);
+        deformer.drawSmoothingPasses = 0;
+        WarmUp(deformer.LateUpdate);
+        var late = report.Measure($"late step, {n} vertices, {held} held, unsmoothed", deformer.LateUpdate, iterations);
+        deformer.drawSmoothingPasses = passes;
+
+        var smoother = new SurfaceSmoother { Passes = passes, Strength = deformer.drawSmoothingStrength };
+        smoother.Build(n, smr.SharedMesh!.Triangles, border);
+        var drawn = new Vector3[n];
+        void Smooth() => smoother.Smooth(deformer.originalVertices, deformer.displacedVertices, drawn);
+        WarmUp(Smooth);
+        var rounding = report.Measure($"drawn surface rounding, {n} vertices, {passes} passes", Smooth, iterations);
 
         var pos = (Vector3[])deformer.displacedVertices.Clone();
         var vel = new Vector3[n];
@@ -72,7 +89,9 @@ public sealed class SlimeDeformerBenchmark : IBenchmark
         }
         WarmUp(ScalarLate);
         var scalar = report.Measure($"scalar late step, {n} vertices", ScalarLate, iterations);
-        report.Line($"  late step {late.microseconds / 1000.0:0.0000} ms/frame, {scalar.microseconds / late.microseconds:0.00}x faster than scalar, {late.bytes:0} B/frame");
+        report.Line($"  late step {late.microseconds / 1000.0:0.0000} ms/frame unsmoothed, {scalar.microseconds / late.microseconds:0.00}x faster than scalar, {late.bytes:0} B/frame");
+        report.Line($"  late step {drawnLate.microseconds / 1000.0:0.0000} ms/frame with the drawn surface rounded (about {rounding.microseconds / passes:0.0} us a pass), {drawnLate.bytes:0} B/frame");
+        report.Line($"  late step {bare.microseconds / 1000.0:0.0000} ms/frame without a cloth, normals included, {bare.bytes:0} B/frame");
     }
 
     /// <summary>Runs long enough for the JIT to replace the first quick compilation with optimised code.</summary>

@@ -29,8 +29,9 @@ static class ShaderSources
 
     /// <summary>
     /// Wet, glossy surface: wrapped diffuse so the body never goes flat black, a broad sheen plus a tight
-    /// hot-spot for the wet look, a fresnel rim, a faint sky reflection and emission. Highlights add
-    /// opacity so a translucent slime still shows its shine.
+    /// hot-spot for the wet look, a fresnel rim, a faint sky reflection and emission. Emission is tinted by
+    /// the surface colour, so a glow lights a body's own pattern rather than washing it towards white.
+    /// Highlights add opacity so a translucent slime still shows its shine.
     /// </summary>
     public const string LitFragment = """
         #version 330
@@ -75,7 +76,7 @@ static class ShaderSources
             float rim = pow(1.0 - ndv, max(rimPower, 0.5)) * mix(0.12, 0.65, gloss);
             float sky = clamp(reflect(-v, n).y * 0.5 + 0.5, 0.0, 1.0);
             vec3 reflection = mix(vec3(0.25, 0.22, 0.3), vec3(1.0), sky) * gloss * 0.12 * (1.0 - ndv * 0.6);
-            vec3 color = base.rgb * diffuse + specular + (ambient + vec3(0.4)) * rim + reflection + emission;
+            vec3 color = base.rgb * diffuse + specular + (ambient + vec3(0.4)) * rim + reflection + emission * base.rgb;
             float shine = max(max(specular.r, specular.g), specular.b);
             finalColor = vec4(color, clamp(base.a + shine * 0.6 + rim * 0.3, 0.0, 1.0));
         }

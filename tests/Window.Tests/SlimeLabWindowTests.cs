@@ -5,6 +5,7 @@ public class SlimeLabWindowTests
     static readonly PixelRect SlimeBody = new(240, 330, 200, 280);
     static readonly PixelRect LitSide = new(90, 330, 150, 200);
     static readonly PixelRect PressArea = new(220, 420, 110, 110);
+    static readonly PixelRect DentArea = new(180, 380, 220, 220);
     static readonly PixelRect FarSide = new(90, 560, 80, 60);
     static readonly PixelRect Label = new(20, 24, 130, 30);
     static readonly PixelRect[] BackgroundBands = [new(0, 120, 540, 140), new(0, 720, 540, 240)];
@@ -12,12 +13,31 @@ public class SlimeLabWindowTests
 
     static bool IsSlimeBlue(Color32 c) => c.B > 190 && c.B - c.R > 20;
     static bool IsHighlight(Color32 c) => c.R > 235 && c.G > 235 && c.B > 235;
+    static bool IsGlowingVein(Color32 c) => c.R > 200 && c.B < 120 && c.R - c.G > 40;
+
+    /// <summary>
+    /// Largest brightness change between a pixel and its right or lower neighbour: a torn, stair-stepped rim
+    /// shows as jumps of a hundred and more, a rounded dent as a few steps of shading.
+    /// </summary>
+    static double SteepestShadingStep(Screenshot s, PixelRect r)
+    {
+        static double Brightness(Color32 c) => (c.R + c.G + c.B) / 3.0;
+        double steepest = 0;
+        for (int y = r.Y; y < r.Y + r.Height; y++)
+            for (int x = r.X; x < r.X + r.Width; x++)
+            {
+                double here = Brightness(s.At(x, y));
+                steepest = Math.Max(steepest, Math.Abs(here - Brightness(s.At(x + 1, y))));
+                steepest = Math.Max(steepest, Math.Abs(here - Brightness(s.At(x, y + 1))));
+            }
+        return steepest;
+    }
 
     static string[] Args(int frames, params string[] shots) =>
         [.. GameApp.Deterministic, "--scene", "slime-lab", "--frames", frames.ToString(), .. shots];
 
     [WindowFact]
-    public void A_scripted_finger_dents_the_glossy_slime_where_it_presses()
+    public void A_scripted_finger_presses_a_smooth_dimple_into_the_glossy_slime_where_it_touches()
     {
         var args = Args(62, GameApp.Screenshot(60, "lab.png"));
         var untouched = GameApp.Run(args);
@@ -30,8 +50,9 @@ public class SlimeLabWindowTests
         foreach (var band in BackgroundBands)
             Assert.True(rest.Fraction(band, IsSlimeBlue) < 0.01, $"{band} should be background");
 
-        Assert.True(pressed.MeanDifference(rest, PressArea) > 6, $"the press changes the shading under the finger: {pressed.MeanDifference(rest, PressArea)}");
-        Assert.True(pressed.MeanDifference(rest, FarSide) < pressed.MeanDifference(rest, PressArea) / 4, $"the far side stays nearly as it was: {pressed.MeanDifference(rest, FarSide)}");
+        Assert.True(pressed.MeanDifference(rest, PressArea) > 3, $"the press changes the shading under the finger: {pressed.MeanDifference(rest, PressArea)}");
+        Assert.True(SteepestShadingStep(pressed, DentArea) < 30, $"the dent is rounded, without a torn rim: {SteepestShadingStep(pressed, DentArea)}");
+        Assert.True(pressed.MeanDifference(rest, FarSide) < Math.Min(3, pressed.MeanDifference(rest, PressArea) / 2), $"the far side stays nearly as it was: {pressed.MeanDifference(rest, FarSide)}");
         foreach (var band in BackgroundBands)
             Assert.Equal(0, pressed.MeanDifference(rest, band));
     }
@@ -42,5 +63,16 @@ public class SlimeLabWindowTests
         var before = GameApp.Run(Args(14, GameApp.Screenshot(12, "label.png"))).Shot("label.png");
         var after = GameApp.Run(Args(14, GameApp.Screenshot(12, "label.png")), script: "5 key Right\n").Shot("label.png");
         Assert.True(after.MeanDifference(before, Label) > 3, $"the preset label changes: {after.MeanDifference(before, Label)}");
+    }
+
+    [WindowFact]
+    public void The_lava_preset_glows_in_its_veins_rather_than_washing_the_body_white()
+    {
+        // Eight steps left from the first preset land on the lava one; a key needs a frame up between presses.
+        var keys = string.Concat(Enumerable.Range(0, 8).Select(i => $"{2 + 3 * i} key Left\n"));
+        var lava = GameApp.Run(Args(82, GameApp.Screenshot(80, "lava.png")), script: keys).Shot("lava.png");
+        var body = new PixelRect(100, 330, 340, 300);
+        Assert.True(lava.Fraction(body, IsGlowingVein) > 0.1, $"orange veins glow across the body: {lava.Fraction(body, IsGlowingVein)}");
+        Assert.True(lava.Fraction(body, IsHighlight) < 0.1, $"the glow keeps the body's colours: {lava.Fraction(body, IsHighlight)}");
     }
 }

@@ -45,6 +45,17 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
     public AdditionalSettings? adds;
     public float worms_Timer;
     public float bubbles_Timer;
+    /// <summary>
+    /// Blending passes that round the drawn dent under a finger; the vertex model itself is never smoothed,
+    /// so everything that reads <see cref="displacedVertices"/> sees the same state with or without them.
+    /// </summary>
+    public int drawSmoothingPasses = 8;
+    /// <summary>Share of its neighbours' mean offset a vertex takes on in each pass.</summary>
+    public float drawSmoothingStrength = 0.75f;
+
+    readonly SurfaceSmoother _surface = new();
+    SkinnedMeshRenderer? _skinned;
+    bool _drewMoving;
 
     // Per-float free mask for the vectorised spring pass: all bits set where the vertex may move.
     // Border vertices are cleared once at Init; a vertex is cleared when a finger marks it and
@@ -70,7 +81,8 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
     /// <summary>Reads the renderer's mesh afresh and forgets all motion, holds and flags.</summary>
     public void Init()
     {
-        deformingMesh = GetComponent<SkinnedMeshRenderer>()?.SharedMesh ?? GetComponent<MeshFilter>()?.SharedMesh;
+        _skinned = GetComponent<SkinnedMeshRenderer>();
+        deformingMesh = _skinned?.SharedMesh ?? GetComponent<MeshFilter>()?.SharedMesh;
         if (deformingMesh == null)
         {
             Debug.LogError("MeshDeformer: no mesh to deform");
@@ -98,6 +110,7 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
             int m = IsBorder(i) ? 0 : -1;
             _freeMask[3 * i] = _freeMask[3 * i + 1] = _freeMask[3 * i + 2] = m;
         }
+        _surface.Build(n, deformingMesh.Triangles, isVertexBorder);
     }
 
     /// <summary>Copies a feel preset into the model and switches the piano with it.</summary>
@@ -455,8 +468,15 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
     void WriteBack()
     {
         var target = deformingMesh!.Vertices;
-        if (target.Length == displacedVertices.Length) Array.Copy(displacedVertices, target, target.Length);
-        else deformingMesh.Vertices = (Vector3[])displacedVertices.Clone();
+        if (target.Length != displacedVertices.Length) target = deformingMesh.Vertices = new Vector3[displacedVertices.Length];
+        _surface.Passes = drawSmoothingPasses;
+        _surface.Strength = drawSmoothingStrength;
+        bool moving = _surface.Smooth(originalVertices, displacedVertices, target);
+        // A running cloth hands the renderer its own positions and the renderer lights those; without one
+        // the mesh is drawn as it stands, so its normals must follow the dent (and settle back once at rest).
+        bool clothDraws = _skinned != null && _skinned.DeformedVertices != null;
+        if (!clothDraws && (moving || _drewMoving)) deformingMesh.RecalculateNormals();
+        _drewMoving = moving;
         deformingMesh.MarkVerticesChanged();
     }
 }

@@ -3,7 +3,8 @@ using SlimeEngine;
 
 /// <summary>
 /// One body of the mesh table: the generated body it takes its shape from, and how deep a finger
-/// presses into the top of its dome. The touch box is placed to give that depth.
+/// presses into the top of its dome. The touch box is placed to give that depth; the drawn dent is
+/// rounded off at its rim, so it needs this much depth to read as a dimple from the play camera.
 /// </summary>
 public sealed record SlimeMeshRow(string Body, float PressDepth);
 
@@ -16,11 +17,11 @@ public static class SlimeMeshTable
 
     public static readonly SlimeMeshRow[] Rows =
     {
-        new("Round", 0.35f),
-        new("Pillow", 0.3f),
-        new("Cloud", 0.4f),
-        new("Heart", 0.35f),
-        new("Piano", 0.25f),
+        new("Round", 0.6f),
+        new("Pillow", 0.5f),
+        new("Cloud", 0.65f),
+        new("Heart", 0.6f),
+        new("Piano", 0.4f),
     };
 
     /// <summary>
