@@ -1,5 +1,6 @@
 using System.Numerics;
 using SlimeEngine;
+using SlimeEngine.UI;
 
 /// <summary>
 /// Casts every touch onto the slime and hands the hit point to the deformer. Runs right after the
@@ -30,7 +31,11 @@ public sealed class MeshDeformerInput : Component, IUpdate
         for (int i = 0; i < Input.TouchCount && i != maxTouches; i++)
         {
             var touch = Input.GetTouch(i);
+            // A finger on a button or a dialog belongs to the interface, not to the slime behind it.
+            if (UIRoot.IsOverUI(new Vector2(touch.Position.X, Screen.Height - touch.Position.Y))) continue;
             if (!Physics.Raycast(camera.ScreenPointToRay(touch.Position), out var hit)) continue;
+            // The nearest thing under the finger takes the touch: a bonus star in front of the slime is tapped, not pressed through.
+            if (!hit.Transform.IsChildOf(deformer.Transform)) continue;
             deformer.AddDeformingForce(hit.Point + Vector3.UnitY * forceOffset, touch.FingerId);
         }
     }
