@@ -45,8 +45,8 @@ sealed class ContactPair2D
             TriggerTo(B, A, enter);
             return;
         }
-        if (HasReceiver<ICollisionHandler2D>(A)) CollisionTo(A, new Collision2D(B, A, enter ? Contacts(A, B, _normal) : Array.Empty<ContactPoint2D>(), _relative), enter);
-        if (HasReceiver<ICollisionHandler2D>(B)) CollisionTo(B, new Collision2D(A, B, enter ? Contacts(B, A, -_normal) : Array.Empty<ContactPoint2D>(), -_relative), enter);
+        if (ContactReceivers.Any<ICollisionHandler2D, Rigidbody2D>(A)) CollisionTo(A, new Collision2D(B, A, enter ? Contacts(A, B, _normal) : Array.Empty<ContactPoint2D>(), _relative), enter);
+        if (ContactReceivers.Any<ICollisionHandler2D, Rigidbody2D>(B)) CollisionTo(B, new Collision2D(A, B, enter ? Contacts(B, A, -_normal) : Array.Empty<ContactPoint2D>(), -_relative), enter);
     }
 
     ContactPoint2D[] Contacts(Collider2D self, Collider2D other, Vector2 normal)
@@ -56,60 +56,25 @@ sealed class ContactPair2D
         return c;
     }
 
-    /// <summary>The collider's own object, then the object of its body when that is another.</summary>
-    static GameObject? Receiver(Collider2D self, int which)
-    {
-        var go = self.GameObject;
-        if (go == null) return null;
-        if (which == 0) return go;
-        var body = self.GetComponentInParent<Rigidbody2D>();
-        return body != null && !ReferenceEquals(body.GameObject, go) ? body.GameObject : null;
-    }
+    static void TriggerTo(Collider2D self, Collider2D other, bool enter) =>
+        ContactReceivers.Send<ITriggerHandler2D, Rigidbody2D, TriggerCall>(self, new TriggerCall(other, enter), "2D trigger callback");
 
-    static bool Live(GameObject? go) => go != null && !go.IsDestroyed && go.ActiveInHierarchy;
+    static void CollisionTo(Collider2D self, Collision2D collision, bool enter) =>
+        ContactReceivers.Send<ICollisionHandler2D, Rigidbody2D, CollisionCall>(self, new CollisionCall(collision, enter), "2D collision callback");
 
-    static bool HasReceiver<T>(Collider2D self) where T : class
+    readonly struct TriggerCall(Collider2D other, bool enter) : IContactCall<ITriggerHandler2D>
     {
-        for (int r = 0; r < 2; r++)
+        public void Invoke(ITriggerHandler2D h)
         {
-            var go = Receiver(self, r);
-            if (!Live(go)) continue;
-            var components = go!.AllComponents;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is T && components[i].IsActiveAndEnabled) return true;
-        }
-        return false;
-    }
-
-    static void TriggerTo(Collider2D self, Collider2D other, bool enter)
-    {
-        for (int r = 0; r < 2; r++)
-        {
-            var go = Receiver(self, r);
-            if (!Live(go)) continue;
-            var components = go!.AllComponents;
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is not ITriggerHandler2D h || !components[i].IsActiveAndEnabled) continue;
-                try { if (enter) h.OnTriggerEnter2D(other); else h.OnTriggerExit2D(other); }
-                catch (Exception e) { Guard.Report(components[i], "2D trigger callback", e); }
-            }
+            if (enter) h.OnTriggerEnter2D(other); else h.OnTriggerExit2D(other);
         }
     }
 
-    static void CollisionTo(Collider2D self, Collision2D collision, bool enter)
+    readonly struct CollisionCall(Collision2D collision, bool enter) : IContactCall<ICollisionHandler2D>
     {
-        for (int r = 0; r < 2; r++)
+        public void Invoke(ICollisionHandler2D h)
         {
-            var go = Receiver(self, r);
-            if (!Live(go)) continue;
-            var components = go!.AllComponents;
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is not ICollisionHandler2D h || !components[i].IsActiveAndEnabled) continue;
-                try { if (enter) h.OnCollisionEnter2D(collision); else h.OnCollisionExit2D(collision); }
-                catch (Exception e) { Guard.Report(components[i], "2D collision callback", e); }
-            }
+            if (enter) h.OnCollisionEnter2D(collision); else h.OnCollisionExit2D(collision);
         }
     }
 }

@@ -48,36 +48,25 @@ readonly struct ContactEvent
         return m;
     }
 
-    /// <summary>The collider's own object and, when different, the object of the body it moves with.</summary>
-    static void ForReceivers<T>(Collider self, Action<T> call) where T : class
-    {
-        var go = self.GameObject;
-        if (go == null) return;
-        CallOn(go, call);
-        var body = self.GetComponentInParent<Rigidbody>();
-        if (body != null && !ReferenceEquals(body.GameObject, go)) CallOn(body.GameObject, call);
-    }
+    static void SendTrigger(Collider self, Collider other, bool enter) =>
+        ContactReceivers.Send<ITriggerHandler, Rigidbody, TriggerCall>(self, new TriggerCall(other, enter), "Trigger callback");
 
-    static void CallOn<T>(GameObject go, Action<T> call) where T : class
+    static void SendCollision(Collider self, Collision collision, bool enter) =>
+        ContactReceivers.Send<ICollisionHandler, Rigidbody, CollisionCall>(self, new CollisionCall(collision, enter), "Collision callback");
+
+    readonly struct TriggerCall(Collider other, bool enter) : IContactCall<ITriggerHandler>
     {
-        if (go.IsDestroyed || !go.ActiveInHierarchy) return;
-        var components = go.AllComponents;
-        for (int i = 0; i < components.Count; i++)
+        public void Invoke(ITriggerHandler h)
         {
-            if (components[i] is T handler && components[i].IsActiveAndEnabled)
-                Guard.Run(handler, call, typeof(T) == typeof(ITriggerHandler) ? "Trigger callback" : "Collision callback");
+            if (enter) h.OnTriggerEnter(other); else h.OnTriggerExit(other);
         }
     }
 
-    static void SendTrigger(Collider self, Collider other, bool enter)
+    readonly struct CollisionCall(Collision collision, bool enter) : IContactCall<ICollisionHandler>
     {
-        if (enter) ForReceivers<ITriggerHandler>(self, h => h.OnTriggerEnter(other));
-        else ForReceivers<ITriggerHandler>(self, h => h.OnTriggerExit(other));
-    }
-
-    static void SendCollision(Collider self, Collision collision, bool enter)
-    {
-        if (enter) ForReceivers<ICollisionHandler>(self, h => h.OnCollisionEnter(collision));
-        else ForReceivers<ICollisionHandler>(self, h => h.OnCollisionExit(collision));
+        public void Invoke(ICollisionHandler h)
+        {
+            if (enter) h.OnCollisionEnter(collision); else h.OnCollisionExit(collision);
+        }
     }
 }
