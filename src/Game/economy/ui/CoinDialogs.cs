@@ -9,48 +9,46 @@ using static EconomyWidgets;
 /// </summary>
 public static class CoinDialogs
 {
-    static readonly Vector2 DialogSize = new(600f, 520f);
-
     public static void Build(RewardedVideoController c, Transform root, EconomySprites s)
     {
         UIModal dialog;
         Transform body;
 
-        dialog = Dialog("RewardDialog", root, EconomyTexts.Get("RewardVideoTitle"), DialogSize, s, c.CloseRewardDialog, out body);
+        dialog = SmallDialog("RewardDialog", root, "RewardVideoTitle", s, c.CloseRewardDialog, out body);
         c.rewardAmountLabel = Amount("Amount", body, new Vector2(0f, 20f), s.Coin, 64f, Orange);
-        Button("Watch", body, new Vector2(0f, -160f), new Vector2(340f, 110f), EconomyTexts.Get("Watch"), Green, s, c.RewardDialogYesInspector, s.Play);
+        Answer(body, "Watch", Green, s, c.RewardDialogYesInspector, s.Play);
         c.rewardDialogUI = dialog.GameObject;
 
-        dialog = Dialog("RewardDialogFree", root, EconomyTexts.Get("RewardFreeTitle"), DialogSize, s, c.CloseRewardDialog, out body);
+        dialog = SmallDialog("RewardDialogFree", root, "RewardFreeTitle", s, c.CloseRewardDialog, out body);
         c.rewardAmountLabelFree = Amount("Amount", body, new Vector2(0f, 20f), s.Coin, 64f, Orange);
-        Button("Get", body, new Vector2(0f, -160f), new Vector2(340f, 110f), EconomyTexts.Get("Get"), Green, s, c.RewardDialogYesInspector);
+        Answer(body, "Get", Green, s, c.RewardDialogYesInspector);
         c.rewardDialogUIFree = dialog.GameObject;
 
         c.bonusDialogUI_Coin = BonusDialog("BonusCoinDialog", "BonusCoinTitle", s.Coin, c, root, s);
         c.bonusDialogUI_Crystal = BonusDialog("BonusCrystalDialog", "BonusCrystalTitle", s.Crystal, c, root, s);
 
-        dialog = Dialog("SimpleLockDialog", root, EconomyTexts.Get("WatchVideo"), DialogSize, s, c.CloseSimpleLockDialog, out body);
+        dialog = SmallDialog("SimpleLockDialog", root, "WatchVideo", s, c.CloseSimpleLockDialog, out body);
         Icon("Video", body, new Vector2(0f, 30f), s.Video, 150f);
-        Button("Watch", body, new Vector2(0f, -160f), new Vector2(340f, 110f), EconomyTexts.Get("Watch"), Green, s, c.SimpleLockDialogYes, s.Play);
+        Answer(body, "Watch", Green, s, c.SimpleLockDialogYes, s.Play);
         c.simpleLockDialogUI = dialog.GameObject;
 
-        dialog = Dialog("ShopLockDialog", root, EconomyTexts.Get("ShopLockTitle"), DialogSize, s, c.CloseShopLockDialog, out body);
+        dialog = SmallDialog("ShopLockDialog", root, "ShopLockTitle", s, c.CloseShopLockDialog, out body);
         c.currentLockItemPriceLabel = Amount("Price", body, new Vector2(0f, 40f), s.Coin, 64f, Orange);
         c.buyPriceLabel = Label("Spend", body, new Vector2(0f, -50f), "", 32f, Pink, bold: true);
-        Button("Buy", body, new Vector2(0f, -160f), new Vector2(340f, 110f), EconomyTexts.Get("Buy"), Green, s, c.ShopLockDialogYes, s.Coin);
+        Answer(body, "Buy", Green, s, c.ShopLockDialogYes, s.Coin);
         c.shopLockDialogUI = dialog.GameObject;
 
-        dialog = Dialog("NoMoneyDialog", root, EconomyTexts.Get("NotEnoughMoney"), DialogSize, s, c.CloseShopLockDialog, out body);
+        dialog = SmallDialog("NoMoneyDialog", root, "NotEnoughMoney", s, c.CloseShopLockDialog, out body);
         Icon("Coin", body, new Vector2(0f, 30f), s.Coin, 150f);
-        Button("Ok", body, new Vector2(0f, -160f), new Vector2(300f, 110f), EconomyTexts.Get("Ok"), Blue, s, c.CloseShopLockDialog);
+        Answer(body, "Ok", Blue, s, c.CloseShopLockDialog, width: 300f);
         c.noMoneyDialogUI = dialog.GameObject;
     }
 
-    static GameObject BonusDialog(string name, string title, Sprite currency, RewardedVideoController c, Transform root, EconomySprites s)
+    static GameObject BonusDialog(string name, string titleKey, Sprite currency, RewardedVideoController c, Transform root, EconomySprites s)
     {
-        var dialog = Dialog(name, root, EconomyTexts.Get(title), DialogSize, s, c.CloseRewardDialog, out var body);
+        var dialog = SmallDialog(name, root, titleKey, s, c.CloseRewardDialog, out var body);
         Icon("Currency", body, new Vector2(0f, 30f), currency, 150f);
-        Button("Watch", body, new Vector2(0f, -160f), new Vector2(340f, 110f), EconomyTexts.Get("Watch"), Green, s, c.RewardDialogYesInspector, s.Play);
+        Answer(body, "Watch", Green, s, c.RewardDialogYesInspector, s.Play);
         return dialog.GameObject;
     }
 
@@ -70,11 +68,7 @@ public static class CoinDialogs
     static GameObject Overlay(string name, Transform parent, Vector2 position, Vector2 size, Sprite icon, Color tint, EconomySprites s)
     {
         var veil = Node(name, parent, position).AddComponent<UISprite>();
-        veil.Sprite = s.Panel;
-        veil.Type = UISpriteType.Sliced;
-        veil.Size = size;
-        veil.Color = tint.WithAlpha(0.55f);
-        veil.Depth = 4;
+        Style(veil, s.Panel, size, tint.WithAlpha(0.55f), depth: 4);
         Icon("Icon", veil.Transform, Vector2.Zero, icon, MathF.Min(size.X, size.Y) * 0.45f);
         veil.GameObject.SetActive(false);
         return veil.GameObject;

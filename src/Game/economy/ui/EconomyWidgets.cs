@@ -14,13 +14,7 @@ public static class EconomyWidgets
     public static readonly Color Orange = new(1f, 0.66f, 0.28f);
     public static readonly Color Violet = new(0.62f, 0.45f, 0.95f);
 
-    public static GameObject Node(string name, Transform parent, Vector2 position)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalPosition = new Vector3(position, 0f);
-        return go;
-    }
+    public static GameObject Node(string name, Transform parent, Vector2 position) => UiKit.Node(parent, name, position.X, position.Y);
 
     public static UISprite Panel(string name, Transform parent, Vector2 position, Vector2 size, Color color, EconomySprites sprites, int depth = 0)
     {
@@ -30,7 +24,8 @@ public static class EconomyWidgets
         return panel;
     }
 
-    static void Style(UISprite s, Sprite sprite, Vector2 size, Color color, int depth)
+    /// <summary>Gives a sprite the rounded, nine-sliced face of the economy screens.</summary>
+    public static void Style(UISprite s, Sprite sprite, Vector2 size, Color color, int depth)
     {
         s.Sprite = sprite;
         s.Type = UISpriteType.Sliced;
@@ -86,8 +81,7 @@ public static class EconomyWidgets
     /// </summary>
     public static UIModal Dialog(string name, Transform parent, string title, Vector2 size, EconomySprites sprites, Action onClose, out Transform body)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
+        var go = Node(name, parent, Vector2.Zero);
         go.SetActive(false);
         var modal = go.AddComponent<UIModal>();
         modal.CloseOnBackgroundTap = true;
@@ -100,6 +94,16 @@ public static class EconomyWidgets
         close.GetComponent<UISprite>()!.Type = UISpriteType.Simple;
         return modal;
     }
+
+    static readonly Vector2 SmallDialogSize = new(600f, 520f);
+
+    /// <summary>A <see cref="Dialog"/> of the one size every question and gift of the economy is asked in, titled by text key.</summary>
+    public static UIModal SmallDialog(string name, Transform parent, string titleKey, EconomySprites sprites, Action onClose, out Transform body) =>
+        Dialog(name, parent, EconomyTexts.Get(titleKey), SmallDialogSize, sprites, onClose, out body);
+
+    /// <summary>A small dialog's answer along its bottom edge, named after the text key of its caption.</summary>
+    public static UIButton Answer(Transform body, string captionKey, Color color, EconomySprites sprites, Action onClick, Sprite? icon = null, float width = 340f) =>
+        Button(captionKey, body, new Vector2(0f, -160f), new Vector2(width, 110f), EconomyTexts.Get(captionKey), color, sprites, onClick, icon);
 
     /// <summary>An amount with its currency icon, centred on the position; returns the label that carries the number.</summary>
     public static UILabel Amount(string name, Transform parent, Vector2 position, Sprite currency, float size, Color color)
