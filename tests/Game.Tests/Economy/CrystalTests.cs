@@ -36,6 +36,21 @@ public class CrystalTests : IDisposable
         return c;
     }
 
+    /// <summary>An item locked from its start, priced in <paramref name="currency"/>, after the frame that applies the lock.</summary>
+    CustomCurrencyLI LockedItem(string name, CurrencyType currency, int price, TypeOfLock typeLock, int itemIndex = 0)
+    {
+        var go = EconomyWorld.Inactive(name);
+        var item = go.AddComponent<CustomCurrencyLI>();
+        item.currencyType = currency;
+        item.typeLock = typeLock;
+        item.price = price;
+        item.itemIndex = itemIndex;
+        item.lockOnStart = true;
+        go.SetActive(true);
+        _w.Step();
+        return item;
+    }
+
     (List<int> events, Action<int> handler) Listen()
     {
         var events = new List<int>();
@@ -128,15 +143,7 @@ public class CrystalTests : IDisposable
         _w.AddController();
         var store = Store(startValue: balance);
         var dialogs = Dialogs();
-        var go = EconomyWorld.Inactive("Gem slime");
-        var item = go.AddComponent<CustomCurrencyLI>();
-        item.currencyType = CurrencyType.Crystals;
-        item.typeLock = TypeOfLock.Shop;
-        item.lockOnStart = true;
-        item.price = 20;
-        item.itemIndex = 42;
-        go.SetActive(true);
-        _w.Step();
+        var item = LockedItem("Gem slime", CurrencyType.Crystals, 20, TypeOfLock.Shop, itemIndex: 42);
         Assert.False(item.available);
 
         item.ShowLockDialog();
@@ -160,13 +167,7 @@ public class CrystalTests : IDisposable
         _w.AddController();
         var store = Store(startValue: 20);
         var dialogs = Dialogs();
-        var go = EconomyWorld.Inactive("Gem slime");
-        var item = go.AddComponent<CustomCurrencyLI>();
-        item.currencyType = CurrencyType.Crystals;
-        item.price = 20;
-        item.lockOnStart = true;
-        go.SetActive(true);
-        _w.Step();
+        var item = LockedItem("Gem slime", CurrencyType.Crystals, 20, TypeOfLock.Simple);
 
         item.ShowLockDialog();
         store.AddCustomCurrency(-5);
@@ -184,14 +185,7 @@ public class CrystalTests : IDisposable
         var c = _w.AddController();
         Store();
         Dialogs();
-        var go = EconomyWorld.Inactive("Coin slime");
-        var item = go.AddComponent<CustomCurrencyLI>();
-        item.currencyType = CurrencyType.Money;
-        item.typeLock = TypeOfLock.Shop;
-        item.price = 250;
-        item.lockOnStart = true;
-        go.SetActive(true);
-        _w.Step();
+        var item = LockedItem("Coin slime", CurrencyType.Money, 250, TypeOfLock.Shop);
 
         item.ShowLockDialog();
         Assert.True(c.shopLockDialogUI!.ActiveSelf);
