@@ -18,12 +18,7 @@ public sealed class ContentGalleryScene : ISceneBuilder
         GameContent.EnsureRegistered(host.Resources);
         var res = host.Resources;
 
-        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 46f;
-        camera.BackgroundColor = Color.Hex("#FCEFF6");
-        cameraObject.Transform.Position = new Vector3(0f, 27f, -9.5f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 0f, -0.6f));
+        var camera = SceneCamera.Add(new Vector3(0f, 27f, -9.5f), new Vector3(0f, 0f, -0.6f), 46f, Color.Hex("#FCEFF6"));
 
         var lightObject = new GameObject("Light");
         var light = lightObject.AddComponent<Light>();
@@ -79,7 +74,7 @@ public sealed class ContentGalleryScene : ISceneBuilder
             int row = i / 11, col = i % 11;
             go.Transform.Position = new Vector3(-5.5f + 1.1f * col, 0.3f, -7.0f - 1.15f * row);
             // Sprites are drawn in their own x-y plane: turn them to face the camera.
-            go.Transform.Rotation = cameraObject.Transform.Rotation;
+            go.Transform.Rotation = camera.Transform.Rotation;
             var sr = go.AddComponent<SpriteRenderer>();
             sr.Sprite = res.Load<Sprite>(SpriteContent.FlatFolder + flats[i].Number);
             sr.Size = new Vector2(0.95f, 0.95f);

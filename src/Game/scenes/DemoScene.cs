@@ -16,12 +16,7 @@ public sealed class DemoScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0f, 2.1f, -4.6f);
-        camera.Transform.LookAt(new Vector3(0f, 0.05f, 0f));
-        var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 40f;
-        cam.BackgroundColor = Background;
+        SceneCamera.Add(new Vector3(0f, 2.1f, -4.6f), new Vector3(0f, 0.05f, 0f), 40f, Background);
 
         AddLight("Key Light", new Vector3(48f, 25f, 0f), new SlimeEngine.Color(1f, 0.97f, 0.93f), 0.7f);
         AddLight("Fill Light", new Vector3(20f, -140f, 0f), new SlimeEngine.Color(0.75f, 0.85f, 1f), 0.25f);

@@ -23,12 +23,7 @@ public sealed class PhysicsLabScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0f, 1.2f, -10f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 0f));
-        var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 60f;
-        cam.BackgroundColor = Background;
+        SceneCamera.Add(new Vector3(0f, 1.2f, -10f), Vector3.Zero, 60f, Background);
 
         var light = new GameObject("Light");
         light.Transform.Rotation = Mathf.Euler(new Vector3(40f, 20f, 0f));

@@ -20,12 +20,7 @@ public sealed class SlimeLabScene : ISceneBuilder
         var registry = GameHost.Current.Resources;
         if (!registry.Contains(SlimeBodyContent.PathOf(SlimeBodyShapes.All[0]))) GameContent.RegisterAll(registry);
 
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0f, 16.5f, -9.5f);
-        cam.Transform.LookAt(new Vector3(0f, 0f, -0.6f));
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.BackgroundColor = new Color(0.93f, 0.86f, 0.95f);
+        var camera = SceneCamera.Add(new Vector3(0f, 16.5f, -9.5f), new Vector3(0f, 0f, -0.6f), 60f, new Color(0.93f, 0.86f, 0.95f));
 
         var sun = new GameObject("Light");
         sun.Transform.Rotation = Mathf.Euler(50f, 150f, 0f);
@@ -37,7 +32,7 @@ public sealed class SlimeLabScene : ISceneBuilder
         smr.SharedMaterial = look;
         var cloth = slime.AddComponent<Cloth>();
         var deformer = slime.AddComponent<MeshDeformer>();
-        deformer.tr = cam.Transform;
+        deformer.tr = camera.Transform;
         slime.AddComponent<MeshDeformerInput>();
         slime.AddComponent<Grid>();
 
