@@ -87,20 +87,7 @@ public static class SmallMeshes
             }
             for (int i = 0; i < n; i++) tris.AddRange(new[] { centre, centre + 1 + i, centre + 1 + (i + 1) % n });
         }
-        int ring = verts.Count;
-        for (int i = 0; i <= n; i++)
-        {
-            var o = outline[i % n];
-            verts.Add(new Vector3(o.X, o.Y, -depth / 2f));
-            verts.Add(new Vector3(o.X, o.Y, depth / 2f));
-            uv.Add(new Vector2((float)i / n, 0f));
-            uv.Add(new Vector2((float)i / n, 1f));
-        }
-        for (int i = 0; i < n; i++)
-        {
-            int a = ring + i * 2;
-            tris.AddRange(new[] { a, a + 1, a + 2, a + 1, a + 3, a + 2 });
-        }
+        AddBand(verts, uv, tris, n, i => new Vector3(outline[i % n], 0f), new Vector3(0f, 0f, -depth / 2f), new Vector3(0f, 0f, depth / 2f));
         return Finish(name, verts, uv, tris, smooth: false);
     }
 
@@ -131,21 +118,11 @@ public static class SmallMeshes
                 tris.AddRange(new[] { centre, a, b, a, a + 1, b, b, a + 1, b + 1 });
             }
         }
-        int ring = verts.Count;
-        for (int i = 0; i <= segments; i++)
+        AddBand(verts, uv, tris, segments, i =>
         {
             float a = MathF.Tau * i / segments;
-            var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-            verts.Add(dir * radius + new Vector3(0f, -half, 0f));
-            verts.Add(dir * radius + new Vector3(0f, half, 0f));
-            uv.Add(new Vector2((float)i / segments, 0f));
-            uv.Add(new Vector2((float)i / segments, 1f));
-        }
-        for (int i = 0; i < segments; i++)
-        {
-            int a = ring + i * 2;
-            tris.AddRange(new[] { a, a + 1, a + 2, a + 1, a + 3, a + 2 });
-        }
+            return new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * radius;
+        }, new Vector3(0f, -half, 0f), new Vector3(0f, half, 0f));
         return Finish(name, verts, uv, tris, smooth: false);
     }
 
@@ -170,6 +147,28 @@ public static class SmallMeshes
             Face(verts, uv, tris, g1, g0, bottom, bottom);
         }
         return Finish(name, verts, uv, tris, smooth: false);
+    }
+
+    /// <summary>
+    /// The side wall round a loop of <paramref name="n"/> points, each stood from <paramref name="low"/> to
+    /// <paramref name="high"/>; the first point comes again at the end so the texture wraps once round.
+    /// </summary>
+    static void AddBand(List<Vector3> verts, List<Vector2> uv, List<int> tris, int n, Func<int, Vector3> point, Vector3 low, Vector3 high)
+    {
+        int ring = verts.Count;
+        for (int i = 0; i <= n; i++)
+        {
+            var p = point(i);
+            verts.Add(p + low);
+            verts.Add(p + high);
+            uv.Add(new Vector2((float)i / n, 0f));
+            uv.Add(new Vector2((float)i / n, 1f));
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int a = ring + i * 2;
+            tris.AddRange(new[] { a, a + 1, a + 2, a + 1, a + 3, a + 2 });
+        }
     }
 
     static void Face(List<Vector3> verts, List<Vector2> uv, List<int> tris, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
