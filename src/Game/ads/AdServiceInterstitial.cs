@@ -57,19 +57,9 @@ public sealed partial class AdService
         public InterstitialPlaceholder(AdService service)
         {
             var sprites = EconomySprites.For(GameHost.Current);
-            var rootObject = new GameObject("InterstitialPlaceholder");
-            rootObject.Transform.SetParent(service.Transform, false);
-            rootObject.AddComponent<UIRoot>().Order = 10_000;
+            _modal = PlaceholderScreen(service, "InterstitialPlaceholder", "Interstitial", () => Debug.Log("HandleInterstitialClosed event received"));
 
-            var screen = new GameObject("Interstitial");
-            screen.Transform.SetParent(rootObject.Transform, false);
-            screen.SetActive(false);
-            _modal = screen.AddComponent<UIModal>();
-            _modal.DimColor = new Color(0.08f, 0.05f, 0.15f, 0.92f);
-            _modal.PopDuration = 0f;
-            _modal.OnClosed += () => Debug.Log("HandleInterstitialClosed event received");
-
-            var card = Panel("Card", screen.Transform, Vector2.Zero, new Vector2(620f, 480f), new Color(0.22f, 0.3f, 0.5f), sprites);
+            var card = Panel("Card", _modal.Transform, Vector2.Zero, new Vector2(620f, 480f), new Color(0.22f, 0.3f, 0.5f), sprites);
             Label("Title", card.Transform, new Vector2(0f, 80f), "AD", 72f, Color.White, bold: true);
             Label("Note", card.Transform, new Vector2(0f, 0f), "placeholder - no ad network", 28f, new Color(0.85f, 0.8f, 1f));
             Button("Close", card.Transform, new Vector2(0f, -140f), new Vector2(240f, 80f), "Close", Pink, sprites, _modal.Close, fontSize: 32f);

@@ -20,20 +20,9 @@ public sealed partial class AdService
         public VideoPlaceholder(AdService service)
         {
             var sprites = EconomySprites.For(GameHost.Current);
-            var rootObject = new GameObject("RewardedVideoPlaceholder");
-            rootObject.Transform.SetParent(service.Transform, false);
-            var root = rootObject.AddComponent<UIRoot>();
-            root.Order = 10_000;
+            _modal = PlaceholderScreen(service, "RewardedVideoPlaceholder", "Video", service.SkipVideo);
 
-            var screen = new GameObject("Video");
-            screen.Transform.SetParent(rootObject.Transform, false);
-            screen.SetActive(false);
-            _modal = screen.AddComponent<UIModal>();
-            _modal.DimColor = new Color(0.08f, 0.05f, 0.15f, 0.92f);
-            _modal.PopDuration = 0f;
-            _modal.OnClosed += service.SkipVideo;
-
-            var card = Panel("Card", screen.Transform, Vector2.Zero, new Vector2(620f, 560f), new Color(0.3f, 0.22f, 0.5f), sprites);
+            var card = Panel("Card", _modal.Transform, Vector2.Zero, new Vector2(620f, 560f), new Color(0.3f, 0.22f, 0.5f), sprites);
             Icon("Play", card.Transform, new Vector2(0f, 120f), sprites.Play, 140f);
             Label("Title", card.Transform, new Vector2(0f, -10f), "VIDEO", 64f, Color.White, bold: true);
             Label("Note", card.Transform, new Vector2(0f, -80f), "placeholder - no ad network", 28f, new Color(0.85f, 0.8f, 1f));
