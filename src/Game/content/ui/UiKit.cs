@@ -139,13 +139,7 @@ public static class UiKit
 
     public static UIProgressBar ProgressBar(Transform parent, string name, float x, float y, float w, float h, Color fill, float value)
     {
-        var track = Image(parent, name, UiContent.Folder + "track", x, y, w, h);
-        track.Type = UISpriteType.Sliced;
-        track.BorderScale = h / 40f;
-        var fg = Image(track.Transform, "Fill", UiContent.Folder + "pill", -w * 0.5f, 0, w, h, fill);
-        fg.Type = UISpriteType.Sliced;
-        fg.BorderScale = h / 40f;
-        fg.Pivot = new Vector2(0f, 0.5f);
+        var track = Track(parent, name, x, y, w, h, fill, out var fg);
         var bar = track.GameObject.AddComponent<UIProgressBar>();
         bar.Foreground = fg;
         bar.SetValueWithoutNotify(value);
@@ -155,14 +149,8 @@ public static class UiKit
     public static UISlider Slider(Transform parent, string name, float x, float y, float w, Color fill, float value)
     {
         const float h = 30f;
-        var track = Image(parent, name, UiContent.Folder + "track", x, y, w, h);
-        track.Type = UISpriteType.Sliced;
-        track.BorderScale = h / 40f;
+        var track = Track(parent, name, x, y, w, h, fill, out var fg);
         track.RaycastTarget = true;
-        var fg = Image(track.Transform, "Fill", UiContent.Folder + "pill", -w * 0.5f, 0, w, h, fill);
-        fg.Type = UISpriteType.Sliced;
-        fg.BorderScale = h / 40f;
-        fg.Pivot = new Vector2(0f, 0.5f);
         var knob = Image(track.Transform, "Knob", UiContent.Folder + "knob", 0, 0, 64, 64);
         knob.Depth = 1;
         var slider = track.GameObject.AddComponent<UISlider>();
@@ -170,6 +158,19 @@ public static class UiKit
         slider.Thumb = knob.Transform;
         slider.SetValueWithoutNotify(value);
         return slider;
+    }
+
+    /// <summary>A rounded track with a fill that grows from its left end, as bars and sliders show a share.</summary>
+    static UISprite Track(Transform parent, string name, float x, float y, float w, float h, Color fill, out UISprite foreground)
+    {
+        var track = Image(parent, name, UiContent.Folder + "track", x, y, w, h);
+        track.Type = UISpriteType.Sliced;
+        track.BorderScale = h / 40f;
+        foreground = Image(track.Transform, "Fill", UiContent.Folder + "pill", -w * 0.5f, 0, w, h, fill);
+        foreground.Type = UISpriteType.Sliced;
+        foreground.BorderScale = h / 40f;
+        foreground.Pivot = new Vector2(0f, 0.5f);
+        return track;
     }
 
     public static UIToggle Toggle(Transform parent, string name, string text, float x, float y, bool on)
