@@ -28,8 +28,8 @@ public sealed class MainScene : ISceneBuilder
         if (!resources.Contains(SpriteContent.CoinPath))
             GameContent.RegisterAll(resources, cacheFolder: host.Prefs.FilePath != null ? Path.Combine(host.DataFolder, ContentCacheFolder) : null);
 
-        var camera = Camera();
-        AddLight();
+        var camera = PlayLights.BuildCamera(Background);
+        PlayLights.Build();
 
         var services = Inactive("Services");
         services.AddComponent<LanguageTexts>();
@@ -102,24 +102,5 @@ public sealed class MainScene : ISceneBuilder
         var go = new GameObject(name);
         go.SetActive(false);
         return go;
-    }
-
-    static Camera Camera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = CameraPosition;
-        go.Transform.LookAt(CameraTarget);
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = CameraFieldOfView;
-        camera.BackgroundColor = Background;
-        return camera;
-    }
-
-    static void AddLight()
-    {
-        var sun = new GameObject("Light");
-        sun.Transform.Rotation = Mathf.Euler(50f, 150f, 0f);
-        sun.AddComponent<Light>().Intensity = 1.1f;
-        RenderSettings.AmbientLight = new Color(0.34f, 0.3f, 0.38f);
     }
 }

@@ -49,11 +49,6 @@ public static class MainSceneLook
     /// <summary>The catalogue's music switch, floating at the bottom right over the list.</summary>
     public static readonly Vector2 MusicButtonOffset = new(-70f, 70f);
     public const float MusicButtonSize = 96f;
-
-    /// <summary>Camera looking down on the slime, as the slime's body expects.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 16.5f, -9.5f);
-    public static readonly Vector3 CameraTarget = new(0f, 0f, -0.6f);
-    public const float CameraFieldOfView = 60f;
 }
 
 /// <summary>A grid layout as designers write it.</summary>

@@ -20,9 +20,8 @@ public sealed class PlayScene : ISceneBuilder
         if (!resources.Contains(SpriteContent.CoinPath)) GameContent.RegisterAll(resources);
         UiContent.Register(resources);
 
-        var camera = BuildCamera();
-        AddLight("Key Light", new Vector3(55f, 20f, 0f), new Color(1f, 0.97f, 0.94f), 0.9f);
-        AddLight("Fill Light", new Vector3(25f, -150f, 0f), new Color(0.8f, 0.86f, 1f), 0.3f);
+        var camera = PlayLights.BuildCamera(Background);
+        PlayLights.Build();
 
         var services = new GameObject("Services");
         services.SetActive(false);
@@ -64,25 +63,5 @@ public sealed class PlayScene : ISceneBuilder
         var picker = PlayScenePicker.Build(ui.Transform, parts);
         ui.SetActive(true);
         picker.Enabled = true;
-    }
-
-    static Camera BuildCamera()
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = new Vector3(0f, 17.5f, -9.2f);
-        go.Transform.LookAt(new Vector3(0f, 0f, -0.9f));
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = PlayScreenTable.BasicFov;
-        camera.BackgroundColor = Background;
-        return camera;
-    }
-
-    static void AddLight(string name, Vector3 euler, Color color, float intensity)
-    {
-        var go = new GameObject(name);
-        go.Transform.Rotation = Mathf.Euler(euler);
-        var light = go.AddComponent<Light>();
-        light.Color = color;
-        light.Intensity = intensity;
     }
 }

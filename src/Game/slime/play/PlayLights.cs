@@ -1,0 +1,30 @@
+using SlimeEngine;
+
+/// <summary>Puts the slime view's lights into the scene being built and sets its ambient.</summary>
+public static class PlayLights
+{
+    public static void Build()
+    {
+        foreach (var row in PlayLightTable.Lights)
+        {
+            var go = new GameObject(row.Name);
+            go.Transform.Rotation = Mathf.Euler(row.Euler);
+            var light = go.AddComponent<Light>();
+            light.Color = row.Color;
+            light.Intensity = row.Intensity;
+        }
+        RenderSettings.AmbientLight = PlayLightTable.Ambient;
+    }
+
+    /// <summary>The main camera, placed and aimed at the slime.</summary>
+    public static Camera BuildCamera(Color background)
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        go.Transform.Position = PlayLightTable.CameraPosition;
+        go.Transform.LookAt(PlayLightTable.CameraTarget);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = PlayScreenTable.BasicFov;
+        camera.BackgroundColor = background;
+        return camera;
+    }
+}
