@@ -10,9 +10,8 @@ public static class FruitPictures
 
     /// <summary>A citrus wheel: rind, pith, juicy segments and a pale middle.</summary>
     public static Color32[] Citrus(Color rind, Color flesh) =>
-        Pixels.Paint(Size, Size, (u, v) =>
+        Pixels.PaintCentred(Size, p =>
         {
-            var p = new Vector2(u * 2f - 1f, v * 2f - 1f);
             float r = p.Length();
             float alpha = Cover(r - 0.92f);
             if (alpha <= 0f) return Color.Clear;
@@ -27,15 +26,14 @@ public static class FruitPictures
                 var juice = Pixels.Scale(flesh, 0.85f + 0.25f * MathF.Sin(r * 40f + angle * 3f) * 0.5f + 0.1f);
                 c = Pixels.Mix(new Color(1f, 0.97f, 0.88f), juice, wall * Math.Clamp((r - 0.08f) / 0.05f, 0f, 1f));
             }
-            c = Pixels.Over(c, Color.White, MathF.Exp(-(p - new Vector2(-0.35f, 0.4f)).LengthSquared() / 0.04f) * 0.45f);
+            c = Pixels.Glint(c, p, new Vector2(-0.35f, 0.4f), 0.04f, 0.45f);
             c.A = alpha;
             return c;
         });
 
     public static Color32[] Kiwi() =>
-        Pixels.Paint(Size, Size, (u, v) =>
+        Pixels.PaintCentred(Size, p =>
         {
-            var p = new Vector2(u * 2f - 1f, v * 2f - 1f);
             float r = p.Length();
             float alpha = Cover(r - 0.92f);
             if (alpha <= 0f) return Color.Clear;
@@ -44,16 +42,15 @@ public static class FruitPictures
             float seedRing = MathF.Abs(r - 0.32f);
             float seeds = MathF.Pow(MathF.Abs(MathF.Cos(angle * 9f)), 12f);
             if (seedRing < 0.06f && seeds > 0.5f) c = Color.Hex("#1E1A14");
-            c = Pixels.Over(c, Color.White, MathF.Exp(-(p - new Vector2(-0.35f, 0.4f)).LengthSquared() / 0.04f) * 0.4f);
+            c = Pixels.Glint(c, p, new Vector2(-0.35f, 0.4f), 0.04f, 0.4f);
             c.A = alpha;
             return c;
         });
 
     /// <summary>A watermelon slice: half a disc with green rind round the bottom, red flesh and black seeds.</summary>
     public static Color32[] Watermelon() =>
-        Pixels.Paint(Size, Size, (u, v) =>
+        Pixels.PaintCentred(Size, p =>
         {
-            var p = new Vector2(u * 2f - 1f, v * 2f - 1f);
             var q = p - new Vector2(0f, 0.4f);
             float r = q.Length();
             float alpha = Cover(MathF.Max(r - 0.95f, q.Y));
@@ -62,15 +59,14 @@ public static class FruitPictures
             float angle = MathF.Atan2(q.X, -q.Y);
             bool seed = r > 0.35f && r < 0.62f && MathF.Abs(MathF.Sin(angle * 3.5f + r * 2f)) < 0.13f && MathF.Abs(r - 0.48f) < 0.07f;
             if (seed) c = Color.Hex("#241A1A");
-            c = Pixels.Over(c, Color.White, MathF.Exp(-(p - new Vector2(-0.3f, 0.05f)).LengthSquared() / 0.03f) * 0.35f);
+            c = Pixels.Glint(c, p, new Vector2(-0.3f, 0.05f), 0.03f, 0.35f);
             c.A = alpha;
             return c;
         });
 
     public static Color32[] StrawberrySlice() =>
-        Pixels.Paint(Size, Size, (u, v) =>
+        Pixels.PaintCentred(Size, p =>
         {
-            var p = new Vector2(u * 2f - 1f, v * 2f - 1f);
             float d = Sdf.Heart(new Vector2(p.X, -p.Y * 0.95f), 0.85f);
             float alpha = Cover(d);
             if (alpha <= 0f) return Color.Clear;
@@ -83,9 +79,8 @@ public static class FruitPictures
 
     /// <summary>A gold coin: milled rim, raised face and an embossed star.</summary>
     public static Color32[] Coin(int size = 128) =>
-        Pixels.Paint(size, size, (u, v) =>
+        Pixels.PaintCentred(size, p =>
         {
-            var p = new Vector2(u * 2f - 1f, v * 2f - 1f);
             float r = p.Length();
             float alpha = Math.Clamp(0.5f - (r - 0.94f) * size / 2f, 0f, 1f);
             if (alpha <= 0f) return Color.Clear;
@@ -101,16 +96,15 @@ public static class FruitPictures
                 float star = Sdf.Star(p, 5, 0.48f, 0.45f, 0.03f);
                 if (star < 0f) c = Pixels.Mix(Color.Hex("#FFF2B8"), deep, Math.Clamp(0.5f - p.X - p.Y, 0f, 1f) * 0.6f);
             }
-            c = Pixels.Over(c, Color.White, MathF.Exp(-(p - new Vector2(-0.4f, 0.45f)).LengthSquared() / 0.03f) * 0.7f);
+            c = Pixels.Glint(c, p, new Vector2(-0.4f, 0.45f), 0.03f, 0.7f);
             c.A = alpha;
             return c;
         });
 
     /// <summary>A cut gem: a hexagon split into light and dark facets around a bright table.</summary>
     public static Color32[] Crystal(int size = 128) =>
-        Pixels.Paint(size, size, (u, v) =>
+        Pixels.PaintCentred(size, p =>
         {
-            var p = new Vector2(u * 2f - 1f, v * 2f - 1f);
             float d = Sdf.Polygon(new Vector2(p.X * 1.15f, p.Y), 6, 0.9f, MathF.PI / 6f);
             float alpha = Math.Clamp(0.5f - d * size / 2f, 0f, 1f);
             if (alpha <= 0f) return Color.Clear;
@@ -127,7 +121,7 @@ public static class FruitPictures
                 float[] shades = { 0.2f, 0.45f, 0.9f, 1f, 0.7f, 0.35f };
                 c = Pixels.Mix3(dark, mid, light, shades[facet]);
             }
-            c = Pixels.Over(c, Color.White, MathF.Exp(-(p - new Vector2(-0.3f, 0.35f)).LengthSquared() / 0.01f) * 0.9f);
+            c = Pixels.Glint(c, p, new Vector2(-0.3f, 0.35f), 0.01f, 0.9f);
             c.A = alpha;
             return c;
         });

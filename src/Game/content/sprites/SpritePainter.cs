@@ -23,9 +23,8 @@ public static class SpritePainter
 
     /// <summary>A shape filled and shaded; p runs -1..1 across the picture, y up.</summary>
     public static Color32[] Shape(Func<Vector2, float> sdf, Color color, SpriteFinish finish, int seed = 0, int size = Size) =>
-        Pixels.Paint(size, size, (u, v) =>
+        Pixels.PaintCentred(size, p =>
         {
-            var p = new Vector2(u * 2f - 1f, v * 2f - 1f);
             float px = 2f / size;
             float d = sdf(p);
             float alpha = Math.Clamp(0.5f - d / px, 0f, 1f);

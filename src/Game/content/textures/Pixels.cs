@@ -1,3 +1,4 @@
+using System.Numerics;
 using SlimeEngine;
 
 /// <summary>Small colour helpers shared by the picture generators.</summary>
@@ -15,6 +16,14 @@ public static class Pixels
         }
         return pixels;
     }
+
+    /// <summary>Fills a square picture drawn about its middle: f gets the pixel centre with -1..1 across the picture, y up.</summary>
+    public static Color32[] PaintCentred(int size, Func<Vector2, Color> f) =>
+        Paint(size, size, (u, v) => f(new Vector2(u * 2f - 1f, v * 2f - 1f)));
+
+    /// <summary>A soft white highlight over <paramref name="c"/>, brightest at <paramref name="at"/>; a smaller spread makes it tighter.</summary>
+    public static Color Glint(Color c, Vector2 p, Vector2 at, float spread, float strength) =>
+        Over(c, Color.White, MathF.Exp(-(p - at).LengthSquared() / spread) * strength);
 
     public static Color Mix(Color a, Color b, float t) => Color.LerpUnclamped(a, b, Math.Clamp(t, 0f, 1f));
 
