@@ -205,8 +205,6 @@ public sealed class Transform
         child.Invalidate();
     }
 
-    internal void RemoveChildUnchecked(Transform child) => _children.Remove(child);
-
     internal void DetachFromParentUnchecked()
     {
         _parent?._children.Remove(this);
