@@ -34,13 +34,11 @@ public static class EconomyWidgets
         s.Depth = depth;
     }
 
-    public static UILabel Label(string name, Transform parent, Vector2 position, string text, float size, Color color, bool bold = false, float width = 600f)
+    /// <summary>A <see cref="UiKit.Label"/> that shrinks its text to fit <paramref name="width"/> rather than run over.</summary>
+    public static UILabel Label(string name, Transform parent, Vector2 position, string text, float size, Color color, bool bold = false, float width = 600f,
+        TextAlignment alignment = TextAlignment.Center)
     {
-        var label = Node(name, parent, position).AddComponent<UILabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Font = bold ? "bold" : null;
+        var label = UiKit.Label(parent, name, text, position.X, position.Y, size, color, bold ? UiKit.BoldFont : null, alignment);
         label.Width = width;
         label.Height = size * 1.4f;
         label.Overflow = TextOverflow.Shrink;
@@ -110,9 +108,6 @@ public static class EconomyWidgets
     {
         var row = Node(name, parent, position);
         Icon("Icon", row.Transform, new Vector2(-size * 1.2f, 0f), currency, size * 1.4f);
-        var label = Label("Value", row.Transform, new Vector2(-size * 0.3f, 0f), "", size, color, bold: true, width: size * 5f);
-        label.Alignment = TextAlignment.Left;
-        label.Pivot = new Vector2(0f, 0.5f);
-        return label;
+        return Label("Value", row.Transform, new Vector2(-size * 0.3f, 0f), "", size, color, bold: true, width: size * 5f, alignment: TextAlignment.Left);
     }
 }
