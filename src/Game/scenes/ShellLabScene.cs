@@ -1,4 +1,3 @@
-using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
 
@@ -15,9 +14,7 @@ public sealed class ShellLabScene : ISceneBuilder
     public void Build(Scene scene)
     {
         UiContent.Register(GameHost.Current.Resources);
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>().BackgroundColor = UiPalette.BackgroundBottom;
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        SceneCamera.AddForUi(UiPalette.BackgroundBottom);
         var texts = new GameObject("LanguageTexts").AddComponent<LanguageTexts>();
 
         var root = UiKit.Root("Shell UI").Transform;

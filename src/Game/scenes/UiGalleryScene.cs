@@ -16,9 +16,7 @@ public sealed class UiGalleryScene : ISceneBuilder
     public void Build(Scene scene)
     {
         UiContent.Register(GameHost.Current.Resources);
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>().BackgroundColor = UiPalette.BackgroundBottom;
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        SceneCamera.AddForUi(UiPalette.BackgroundBottom);
 
         var root = UiKit.Root("Gallery UI").Transform;
         UiKit.Backdrop(root);
