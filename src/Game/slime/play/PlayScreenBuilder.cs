@@ -49,7 +49,7 @@ public static class PlayScreenBuilder
         var slime = new GameObject("Slime");
         var smr = slime.AddComponent<SkinnedMeshRenderer>();
         smr.SharedMaterial = new Material("Slime") { Shader = Material.LitShader };
-        slime.AddComponent<Cloth>();
+        SlimeCloth.AddTo(slime);
         var deformer = slime.AddComponent<MeshDeformer>();
         deformer.tr = camera.Transform;
         slime.AddComponent<MeshDeformerInput>();
