@@ -6,6 +6,7 @@ public class PlaySceneWindowTests
     static readonly PixelRect CoinBalance = new(130, 28, 110, 46);
     static readonly PixelRect GoldStar = new(80, 250, 50, 50);
     static readonly PixelRect BottomBar = new(110, 850, 320, 75);
+    static readonly PixelRect Dent = new(170, 380, 200, 190);
     const string Hold = "40 down 0 270 470\n300 up 0\n";
 
     static bool IsSlimeCyan(Color32 c) => c.B > c.R + 25 && c.G > c.R;
@@ -28,6 +29,25 @@ public class PlaySceneWindowTests
         Assert.True(before.Fraction(BottomBar, c => c.R + c.G + c.B < 600) > 0.3, "the panel buttons should sit under the slime");
         Assert.True(held.MeanDifference(before, CoinBalance) > 4, "holding the slime should count the coin balance up");
         Assert.True(held.MeanDifference(before, SlimeInside) > 2, "the add-ins and the dent should move while the slime is held");
+
+        var (shade, middle, shine) = Brightness(held, Dent);
+        Assert.True(shine - shade > 45, $"the dent should read as shaded walls, brightness {shade}..{shine}");
+        Assert.True(shine > 235, $"the dent should catch a highlight, brightest {shine}");
+        Assert.True(middle < 240, $"the body around the dent should keep its colour, not burn to white ({middle})");
+    }
+
+    /// <summary>The 5th, 50th and 95th percentile of brightness in a rectangle.</summary>
+    static (int Low, int Middle, int High) Brightness(Screenshot shot, PixelRect r)
+    {
+        var values = new List<int>(r.Width * r.Height);
+        for (int y = r.Y; y < r.Y + r.Height; y++)
+            for (int x = r.X; x < r.X + r.Width; x++)
+            {
+                var c = shot.At(x, y);
+                values.Add((c.R * 30 + c.G * 59 + c.B * 11) / 100);
+            }
+        values.Sort();
+        return (values[values.Count / 20], values[values.Count / 2], values[values.Count * 19 / 20]);
     }
 
     [WindowFact]

@@ -20,17 +20,14 @@ public sealed class SlimeLabScene : ISceneBuilder
         var registry = GameHost.Current.Resources;
         if (!registry.Contains(SlimeBodyContent.PathOf(SlimeBodyShapes.All[0]))) GameContent.RegisterAll(registry);
 
-        var camera = SceneCamera.Add(new Vector3(0f, 16.5f, -9.5f), new Vector3(0f, 0f, -0.6f), 60f, new Color(0.93f, 0.86f, 0.95f));
-
-        var sun = new GameObject("Light");
-        sun.Transform.Rotation = Mathf.Euler(50f, 150f, 0f);
-        sun.AddComponent<Light>().Intensity = 1.1f;
+        var camera = PlayLights.BuildCamera(new Color(0.93f, 0.86f, 0.95f));
+        PlayLights.Build();
 
         var slime = new GameObject("Slime");
         var smr = slime.AddComponent<SkinnedMeshRenderer>();
         var look = Resources.Load<Material>(SlimeMaterial) ?? new Material("Slime");
         smr.SharedMaterial = look;
-        var cloth = slime.AddComponent<Cloth>();
+        var cloth = SlimeCloth.AddTo(slime);
         var deformer = slime.AddComponent<MeshDeformer>();
         deformer.tr = camera.Transform;
         slime.AddComponent<MeshDeformerInput>();

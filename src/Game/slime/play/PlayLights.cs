@@ -17,14 +17,6 @@ public static class PlayLights
     }
 
     /// <summary>The main camera, placed and aimed at the slime.</summary>
-    public static Camera BuildCamera(Color background)
-    {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = PlayLightTable.CameraPosition;
-        go.Transform.LookAt(PlayLightTable.CameraTarget);
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = PlayScreenTable.BasicFov;
-        camera.BackgroundColor = background;
-        return camera;
-    }
+    public static Camera BuildCamera(Color background) =>
+        SceneCamera.Add(PlayLightTable.CameraPosition, PlayLightTable.CameraTarget, PlayScreenTable.BasicFov, background);
 }

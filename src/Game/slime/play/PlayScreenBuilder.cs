@@ -49,7 +49,7 @@ public static class PlayScreenBuilder
         var slime = new GameObject("Slime");
         var smr = slime.AddComponent<SkinnedMeshRenderer>();
         smr.SharedMaterial = new Material("Slime") { Shader = Material.LitShader };
-        slime.AddComponent<Cloth>();
+        SlimeCloth.AddTo(slime);
         var deformer = slime.AddComponent<MeshDeformer>();
         deformer.tr = camera.Transform;
         slime.AddComponent<MeshDeformerInput>();
@@ -86,8 +86,8 @@ public static class PlayScreenBuilder
         c.coinsParent = Frame(slime, "Coins");
         c.crystalsParent = Frame(slime, "Crystals");
 
-        c.coinPrefab = Pickup(ObjectContent.CoinPath, crystal: false, SwimRotationTable.Coin);
-        c.crystalPrefab = Pickup(ObjectContent.CrystalPath, crystal: true, SwimRotationTable.Crystal);
+        c.coinPrefab = Pickup(ObjectContent.CoinPath, crystal: false, SwimRotationTable.Coin, PlayScreenTable.CoinPose);
+        c.crystalPrefab = Pickup(ObjectContent.CrystalPath, crystal: true, SwimRotationTable.Crystal, PlayScreenTable.CrystalPose);
         c.coinSound = go.AddComponent<AudioSource>();
         c.coinSound.Clip = Resources.Load<AudioClip>(CoinClip);
         return c;
@@ -109,16 +109,25 @@ public static class PlayScreenBuilder
         return t;
     }
 
-    static GameObject? Pickup(string path, bool crystal, in SwimRotation rotation)
+    /// <summary>
+    /// A pickup template: a frame that rides its vertex and spins, holding a copy of the model posed, lifted and
+    /// sized as the table says, so the shared model stays untouched.
+    /// </summary>
+    static GameObject? Pickup(string path, bool crystal, in SwimRotation rotation, PickupPose pose)
     {
-        var t = Resources.Load<GameObject>(path);
-        if (t == null)
+        var model = Resources.Load<GameObject>(path);
+        if (model == null)
         {
             Debug.LogError("Pickup template " + path + " is missing");
             return null;
         }
+        var t = GameObject.CreateTemplate(model.Name);
+        var body = EngineObject.Instantiate(model, t.Transform);
+        body.Transform.LocalPosition = new Vector3(0f, pose.Lift, 0f);
+        body.Transform.LocalRotation = Mathf.Euler(pose.Euler);
+        body.Transform.LocalScale *= pose.Scale;
         SwimmingObjectsController.MakeSwimmer(t, rotation);
-        (t.GetComponent<Coin>() ?? t.AddComponent<Coin>()).isCrystal = crystal;
+        t.AddComponent<Coin>().isCrystal = crystal;
         return t;
     }
 }

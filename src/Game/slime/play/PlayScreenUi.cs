@@ -132,8 +132,8 @@ public static class PlayScreenUi
         var off = UiKit.Sprite(UiContent.Folder + "button_grey");
         for (int i = 0; i < rows.Length; i++)
         {
-            float x = i % 2 == 0 ? -135f : 135f, y = 130f - (i / 2) * 120f;
-            var button = UiKit.Button(panel, "Sound " + i, rows[i].Caption, rows[i].ButtonColor, x, y, 250, 96, Icons + "sound_on");
+            float x = i % 2 == 0 ? -141f : 141f, y = 105f - (i / 2) * 120f;
+            var button = UiKit.Button(panel, "Sound " + i, rows[i].Caption, rows[i].ButtonColor, x, y, 268, 96, Icons + "sound_on");
             var tab = button.GameObject.AddComponent<Tab>();
             tab.spriteOn = UiKit.Sprite(UiContent.Folder + "button_" + rows[i].ButtonColor);
             tab.spriteOff = off;

@@ -7,6 +7,12 @@ public sealed record SquishSoundRow(string Clip, string Caption, string ButtonCo
 public sealed record BonusStarRow(TypeBonusInGame Type, TypeOfReward Reward, int ItemIndex, float TimeOff, float WaitSeconds,
     System.Numerics.Vector3 Position, string Look);
 
+/// <summary>
+/// How a pickup's model sits in the frame that rides its vertex and spins about its vertical: turned by Euler
+/// degrees, lifted along that vertical (body units) and scaled.
+/// </summary>
+public sealed record PickupPose(System.Numerics.Vector3 Euler, float Lift, float Scale);
+
 /// <summary>The designer values of the play screen.</summary>
 public static class PlayScreenTable
 {
@@ -37,6 +43,14 @@ public static class PlayScreenTable
         new(TypeBonusInGame.X2_Coin, TypeOfReward.Bonus_Coin, 5001, 25f, 180f, new(-3.6f, 3f, 2.6f), "Star_Gold"),
         new(TypeBonusInGame.X2_Crystal, TypeOfReward.Bonus_Crystal, 5002, 25f, 300f, new(3.6f, 3f, 2.6f), "Star_Pink"),
     };
+
+    /// <summary>
+    /// The coin stands on its edge so the spin flips its face towards the camera and its shine flashes; lying
+    /// flat it could stay edge-on for its whole life. Both pickups sit a little proud of the surface so the
+    /// body does not swallow half of them.
+    /// </summary>
+    public static readonly PickupPose CoinPose = new(new(90f, 0f, 0f), 0.3f, 1.3f);
+    public static readonly PickupPose CrystalPose = new(System.Numerics.Vector3.Zero, 0.25f, 1.2f);
 
     public const float BasicFov = 60f;
     public const float ColourMixingFov = 52f;
