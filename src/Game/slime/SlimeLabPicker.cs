@@ -26,7 +26,7 @@ public sealed class SlimeLabPicker : Component, IUpdate, IOverlay, ISlimePlayScr
 
     protected override void OnDisable()
     {
-        if (SlimeSettings.PlayScreen == this) SlimeSettings.PlayScreen = null;
+        if (ReferenceEquals(SlimeSettings.PlayScreen, this)) SlimeSettings.PlayScreen = null;
         Host.RemoveOverlay(this);
     }
 
