@@ -72,7 +72,8 @@ public sealed class SlimeLabPicker : Component, IUpdate, IOverlay, ISlimePlayScr
 
     public void BuildOverlay(DrawList2D list)
     {
-        list.AddText(_label, null, 30f, new System.Numerics.Vector2(24, 24), new Color32(255, 255, 255, 255));
-        list.AddText("< Left   Right >", null, 20f, new System.Numerics.Vector2(24, 64), new Color32(255, 255, 255, 170));
+        // Plum ink reads on the pale backdrop the slime view shares with the play screen.
+        list.AddText(_label, "bold", 30f, new System.Numerics.Vector2(24, 24), new Color32(92, 48, 120, 255));
+        list.AddText("< Left   Right >", null, 20f, new System.Numerics.Vector2(24, 64), new Color32(92, 48, 120, 190));
     }
 }
