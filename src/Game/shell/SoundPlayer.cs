@@ -21,16 +21,12 @@ public sealed class SoundPlayer : SoundServiceBase
 
     public override void PlaySound(string? clipName)
     {
-        if (string.IsNullOrEmpty(clipName)) { Debug.LogWarning(MissingClip); return; }
-        if (!sounds.TryGetValue(clipName, out var clip)) { Debug.LogWarning(UnknownClip + clipName); return; }
-        PlayOneShot(clip, clipName);
+        if (TryGetKnown(clipName, out var clip)) PlayOneShot(clip, clipName);
     }
 
     public override void PlaySound(AudioClip? clip)
     {
-        if (clip == null) { Debug.LogWarning(MissingClip); return; }
-        if (!sounds.ContainsKey(clip.Name)) { Debug.LogWarning(UnknownClip + clip.Name); return; }
-        PlayOneShot(clip, clip.Name);
+        if (IsKnown(clip)) PlayOneShot(clip, clip.Name);
     }
 
     void PlayOneShot(AudioClip clip, string postfix)

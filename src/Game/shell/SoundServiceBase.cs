@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using SlimeEngine;
 
 /// <summary>
@@ -8,8 +9,8 @@ using SlimeEngine;
 public abstract class SoundServiceBase : Component, IUpdate
 {
     public const string SoundsFolder = "Sounds";
-    protected const string MissingClip = "Audioclip not attached to script";
-    protected const string UnknownClip = "Can't find audioclip with name : ";
+    const string MissingClip = "Audioclip not attached to script";
+    const string UnknownClip = "Can't find audioclip with name : ";
 
     public AudioSource? oneShotSoundsSource;
     public AudioSource? loopSoundSource;
@@ -26,6 +27,25 @@ public abstract class SoundServiceBase : Component, IUpdate
     public abstract void PlaySound(string? clipName);
     public abstract void PlaySound(AudioClip? clip);
 
+    /// <summary>The clip known under this name, or false after logging why there is none.</summary>
+    protected bool TryGetKnown([NotNullWhen(true)] string? clipName, [NotNullWhen(true)] out AudioClip? clip)
+    {
+        clip = null;
+        if (string.IsNullOrEmpty(clipName)) { Debug.LogWarning(MissingClip); return false; }
+        if (sounds.TryGetValue(clipName, out clip)) return true;
+        Debug.LogWarning(UnknownClip + clipName);
+        return false;
+    }
+
+    /// <summary>Whether the clip is one of the table's, logging why not.</summary>
+    protected bool IsKnown([NotNullWhen(true)] AudioClip? clip)
+    {
+        if (clip == null) { Debug.LogWarning(MissingClip); return false; }
+        if (sounds.ContainsKey(clip.Name)) return true;
+        Debug.LogWarning(UnknownClip + clip.Name);
+        return false;
+    }
+
     public void GetAllSounds()
     {
         sounds.Clear();
@@ -35,8 +55,8 @@ public abstract class SoundServiceBase : Component, IUpdate
 
     public void PlayLoopSound(AudioClip? clip, float delay, string? postfix)
     {
-        if (clip == null) { Debug.LogWarning(MissingClip); return; }
-        if (!sounds.TryGetValue(clip.Name, out var known)) { Debug.LogWarning(UnknownClip + clip.Name); return; }
+        if (!IsKnown(clip)) return;
+        var known = sounds[clip.Name];
         if (delay != 0f)
         {
             delayedLoopPlay = delay;

@@ -21,15 +21,12 @@ public sealed class AudioPlayer : SoundServiceBase
 
     public override void PlaySound(string? clipName)
     {
-        if (string.IsNullOrEmpty(clipName)) { Debug.LogWarning(MissingClip); return; }
-        if (!sounds.TryGetValue(clipName, out var clip)) { Debug.LogWarning(UnknownClip + clipName); return; }
-        oneShotSoundsSource?.PlayOneShot(clip);
+        if (TryGetKnown(clipName, out var clip)) oneShotSoundsSource?.PlayOneShot(clip);
     }
 
     public override void PlaySound(AudioClip? clip)
     {
-        if (clip == null) { Debug.LogWarning(MissingClip); return; }
-        if (!sounds.ContainsKey(clip.Name)) { Debug.LogWarning(UnknownClip + clip.Name); return; }
+        if (!IsKnown(clip)) return;
         if (oneShotSoundsSource == null || IsSounding(oneShotSoundsSource)) return;
         oneShotSoundsSource.PlayOneShot(clip);
     }
