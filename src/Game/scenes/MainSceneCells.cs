@@ -11,15 +11,22 @@ using static MainSceneLook;
 /// </summary>
 public static class MainSceneCells
 {
+    /// <summary>A rounded panel face of the given size and tint on an object of the catalogue.</summary>
+    static UISprite PanelOn(GameObject go, EconomySprites s, Vector2 size, Color color)
+    {
+        var panel = go.AddComponent<UISprite>();
+        panel.Sprite = s.Panel;
+        panel.Type = UISpriteType.Sliced;
+        panel.Size = size;
+        panel.Color = color;
+        return panel;
+    }
+
     public static GameObject CellTemplate(EconomySprites s)
     {
         var cell = new GameObject("SlimeCell");
         cell.SetActive(false);
-        var face = cell.AddComponent<UISprite>();
-        face.Sprite = s.Panel;
-        face.Type = UISpriteType.Sliced;
-        face.Size = CellSize;
-        face.Color = CellFace;
+        var face = PanelOn(cell, s, CellSize, CellFace);
         var pref = cell.AddComponent<OptimPref_Select>();
         cell.AddComponent<UIButton>();
         pref.selectLizun = cell.AddComponent<SelectLizun>();
@@ -41,11 +48,7 @@ public static class MainSceneCells
 
         // The veil is translucent, so the icon and the price sit beside it rather than under it, where they would fade too.
         var localLock = Node("LocalLock", holder.Transform, Vector2.Zero);
-        var veil = Node("Veil", localLock.Transform, Vector2.Zero).AddComponent<UISprite>();
-        veil.Sprite = s.Panel;
-        veil.Type = UISpriteType.Sliced;
-        veil.Size = CellSize;
-        veil.Color = ShopVeil;
+        var veil = PanelOn(Node("Veil", localLock.Transform, Vector2.Zero), s, CellSize, ShopVeil);
         veil.Depth = 4;
         veil.GameObject.AddComponent<UIButton>();
         veil.GameObject.AddComponent<LockVeil>().lockItem = item;
@@ -64,11 +67,7 @@ public static class MainSceneCells
     {
         var shelf = new GameObject("Shelf");
         shelf.SetActive(false);
-        var board = shelf.AddComponent<UISprite>();
-        board.Sprite = s.Panel;
-        board.Type = UISpriteType.Sliced;
-        board.Size = ShelfSize;
-        board.Color = Shelf;
+        var board = PanelOn(shelf, s, ShelfSize, Shelf);
         return shelf;
     }
 
@@ -77,11 +76,7 @@ public static class MainSceneCells
     {
         var view = Node(name, page, ListCentre);
         // The list's card is its visible area; it must stay opaque, as a widget's alpha fades all it holds.
-        var area = view.AddComponent<UISprite>();
-        area.Sprite = s.Panel;
-        area.Type = UISpriteType.Sliced;
-        area.Size = ListSize;
-        area.Color = ListCard;
+        var area = PanelOn(view, s, ListSize, ListCard);
         area.RaycastTarget = true;
         var scroll = view.AddComponent<UIScrollView>();
         scroll.Movement = ScrollMovement.Vertical;
