@@ -1,4 +1,5 @@
 using SlimeEngine;
+using SlimeEngine.UI;
 using Random = SlimeEngine.Random;
 
 /// <summary>The spawn countdowns and the three boosts, run each frame while the screen is open.</summary>
@@ -41,21 +42,9 @@ public sealed partial class BroGame
 
     void StepCoins(float dt, bool saveFrame)
     {
+        timer_SpawnCoin -= X2_Spawn_Coin ? 2f * dt : dt;
         if (X2_Spawn_Coin)
-        {
-            timer_SpawnCoin -= 2f * dt;
-            X2_Spawn_Coin_timer -= dt;
-            if (X2_Spawn_Coin_Progress != null) X2_Spawn_Coin_Progress.FillAmount = X2_Spawn_Coin_timer / X2_Spawn_Coin_time;
-            if (X2_Spawn_Coin_timer <= 0f)
-            {
-                X2_Spawn_Coin = false;
-                X2_Spawn_Coin_Icon?.SetActive(false);
-                Prefs.SetFloat(X2CoinTimerKey, 0f);
-            }
-            else if (saveFrame) Prefs.SetFloat(X2CoinTimerKey, X2_Spawn_Coin_timer);
-        }
-        else timer_SpawnCoin -= dt;
-
+            CountDownBoost(ref X2_Spawn_Coin, ref X2_Spawn_Coin_timer, X2_Spawn_Coin_time, X2_Spawn_Coin_Icon, X2_Spawn_Coin_Progress, X2CoinTimerKey, dt, saveFrame);
         if (timer_SpawnCoin > 0f) return;
         SwimmingObjectsController.Instance?.GenerateCoin();
         timer_SpawnCoin = baseTimeSpawnCoin + Random.Range(-timeRandomCoin, timeRandomCoin);
@@ -63,22 +52,10 @@ public sealed partial class BroGame
 
     void StepCrystals(float dt, bool saveFrame)
     {
-        if (X2_Spawn_Crystal)
-        {
-            timer_SpawnCrystal -= 2f * dt;
-            X2_Spawn_Crystal_timer -= dt;
-            if (X2_Spawn_Crystal_Progress != null) X2_Spawn_Crystal_Progress.FillAmount = X2_Spawn_Crystal_timer / X2_Spawn_Crystal_time;
-            if (X2_Spawn_Crystal_timer <= 0f)
-            {
-                X2_Spawn_Crystal = false;
-                X2_Spawn_Crystal_Icon?.SetActive(false);
-                Prefs.SetFloat(X2CrystalTimerKey, 0f);
-                Star(1)?.BonusSetActive(true);
-            }
-            else if (saveFrame) Prefs.SetFloat(X2CrystalTimerKey, X2_Spawn_Crystal_timer);
-        }
-        else timer_SpawnCrystal -= dt;
-
+        timer_SpawnCrystal -= X2_Spawn_Crystal ? 2f * dt : dt;
+        if (X2_Spawn_Crystal
+            && CountDownBoost(ref X2_Spawn_Crystal, ref X2_Spawn_Crystal_timer, X2_Spawn_Crystal_time, X2_Spawn_Crystal_Icon, X2_Spawn_Crystal_Progress, X2CrystalTimerKey, dt, saveFrame))
+            Star(1)?.BonusSetActive(true);
         if (timer_SpawnCrystal > 0f) return;
         SwimmingObjectsController.Instance?.GenerateCrystal();
         timer_SpawnCrystal = baseTimeSpawnCrystal + Random.Range(-timeRandomCrystal, timeRandomCrystal);
@@ -86,15 +63,27 @@ public sealed partial class BroGame
 
     void StepTouchBonus(float dt, bool saveFrame)
     {
-        timer_Bonus -= dt;
-        if (bonusBar != null) bonusBar.FillAmount = timer_Bonus / timeBonus;
-        if (timer_Bonus <= 0f)
-        {
-            isBonusActivate = false;
-            bonusIcon?.SetActive(false);
-            Prefs.SetFloat(TimerBonusKey, 0f);
+        if (CountDownBoost(ref isBonusActivate, ref timer_Bonus, timeBonus, bonusIcon, bonusBar, TimerBonusKey, dt, saveFrame))
             Star(0)?.BonusSetActive(true);
+    }
+
+    /// <summary>
+    /// One frame of a running boost: its timer falls, its radial fill shows the share left, and its remainder is
+    /// saved on save frames; on the frame it runs out it stops, hides its icon and stores 0. True on that frame.
+    /// </summary>
+    static bool CountDownBoost(ref bool running, ref float timer, float length, GameObject? icon, UISprite? fill,
+        string key, float dt, bool saveFrame)
+    {
+        timer -= dt;
+        if (fill != null) fill.FillAmount = timer / length;
+        if (timer > 0f)
+        {
+            if (saveFrame) Prefs.SetFloat(key, timer);
+            return false;
         }
-        else if (saveFrame) Prefs.SetFloat(TimerBonusKey, timer_Bonus);
+        running = false;
+        icon?.SetActive(false);
+        Prefs.SetFloat(key, 0f);
+        return true;
     }
 }
