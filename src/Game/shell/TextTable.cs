@@ -2,22 +2,32 @@ using System.Reflection;
 using System.Text;
 
 /// <summary>
-/// The game's texts in English and Russian, kept in data/texts.tsv: one text a line, three columns
+/// The game's texts in English and Russian. Each subsystem keeps its own data/texts.tsv beside its code (the shell's
+/// holds the shared words), so screens built side by side never edit one file: one text a line, three columns
 /// separated by tabs (name, English, Russian); "\n" in a cell is a line break; '#' starts a comment line.
 /// </summary>
 public static class TextTable
 {
-    const string ResourceName = "SlimeGame.shell.data.texts.tsv";
+    const string ResourceSuffix = ".data.texts.tsv";
     static LanguageText[]? _cached;
 
-    public static LanguageText[] Load() => _cached ??= Parse(ReadEmbedded());
+    public static LanguageText[] Load() => _cached ??= ReadEmbedded();
 
-    static string ReadEmbedded()
+    /// <summary>Every embedded table, the shell's first and the rest by name, so the order is the same on every run.</summary>
+    static LanguageText[] ReadEmbedded()
     {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName)
-            ?? throw new InvalidOperationException($"text table {ResourceName} is not embedded");
-        using var reader = new StreamReader(stream, Encoding.UTF8);
-        return reader.ReadToEnd();
+        var assembly = Assembly.GetExecutingAssembly();
+        var names = assembly.GetManifestResourceNames().Where(n => n.EndsWith(ResourceSuffix, StringComparison.Ordinal))
+            .OrderBy(n => n.StartsWith("SlimeGame.shell.", StringComparison.Ordinal) ? 0 : 1).ThenBy(n => n, StringComparer.Ordinal).ToArray();
+        if (names.Length == 0) throw new InvalidOperationException("no text table is embedded");
+        var rows = new List<LanguageText>();
+        foreach (var name in names)
+        {
+            using var stream = assembly.GetManifestResourceStream(name)!;
+            using var reader = new StreamReader(stream, Encoding.UTF8);
+            rows.AddRange(Parse(reader.ReadToEnd()));
+        }
+        return rows.ToArray();
     }
 
     /// <summary>Rows with a wrong number of columns are skipped with their line number in the error list.</summary>
