@@ -3,7 +3,7 @@ using SlimeToy.App;
 /// <summary>The game's command line as a user meets it: these runs end before any window opens.</summary>
 public class AppProcessTests
 {
-    [Fact]
+    [AppFact]
     public void HelpListsTheFlagsAndExitsCleanly()
     {
         var run = GameApp.Run(["--help"]);
@@ -12,7 +12,7 @@ public class AppProcessTests
         foreach (var (flag, _) in AppOptions.Flags) Assert.Contains(flag, run.StdOut);
     }
 
-    [Fact]
+    [AppFact]
     public void AMalformedScriptLineStopsTheRunWithItsLineNumber()
     {
         var run = GameApp.Run(["--hidden"], script: "# warm up\n3 down 0 10 10\n4 squeeze 0\n");
@@ -21,7 +21,7 @@ public class AppProcessTests
         Assert.Contains("line 3", run.StdErr);
     }
 
-    [Fact]
+    [AppFact]
     public void AnUnknownSceneListsTheScenesThereAre()
     {
         var run = GameApp.Run(["--scene", "no-such-scene"]);
@@ -31,7 +31,7 @@ public class AppProcessTests
         Assert.Contains("demo", run.StdErr);
     }
 
-    [Theory]
+    [AppTheory]
     [InlineData(null, "No display")]
     [InlineData(":987", "Couldn't connect to the display ':987'")]
     public void WithoutAWorkingDisplayTheGameSaysHowToGetOne(string? display, string expected)

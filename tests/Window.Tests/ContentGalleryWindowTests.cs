@@ -40,11 +40,11 @@ public class ContentGalleryWindowTests
         Assert.True(run.ExitCode == 0, run.StdErr);
         var shot = run.Shot("content-gallery.png");
         Assert.Equal((540, 960), (shot.Width, shot.Height));
-        Assert.True(shot.FractionNear(Gaps, Background, 6) > 0.95, "the band above the slimes should be the table colour");
+        shot.Expect("the band above the slimes should be the table colour", shot.FractionNear(Gaps, Background, 6), above: 0.95);
         for (int i = 0; i < SlimeMiddles.Length; i++)
         {
-            Assert.True(shot.FractionNear(SlimeMiddles[i], Background, 6) < 0.05, $"{SlimeMiddles[i]} should be covered by a slime");
-            Assert.True(Spread(shot, SlimeBodies[i]) > 40, $"the slime at {SlimeBodies[i]} should be shaded and shine, not flat");
+            shot.Expect($"{SlimeMiddles[i]} should be covered by a slime", shot.FractionNear(SlimeMiddles[i], Background, 6), below: 0.05);
+            shot.Expect($"the brightness spread of the slime at {SlimeBodies[i]} (shaded and shining, not flat)", Spread(shot, SlimeBodies[i]), above: 40);
         }
         double covered = 1 - shot.FractionNear(Pictures, Background, 6);
         Assert.InRange(covered, 0.15, 0.8);
@@ -57,7 +57,7 @@ public class ContentGalleryWindowTests
         Assert.True(run.ExitCode == 0, run.StdErr);
         var before = run.Shot("before.png");
         var after = run.Shot("after.png");
-        Assert.True(after.MeanDifference(before, SlimeMiddles[0]) > 10, "the next page should show another material");
+        after.Expect("the next page should show another material", after.MeanDifference(before, SlimeMiddles[0]), above: 10);
         Assert.Equal(0, after.MeanDifference(before, Gaps));
         Assert.Contains("Gallery plays squish_wet", run.StdErr);
         Assert.Contains("Gallery plays coin", run.StdErr);

@@ -17,10 +17,10 @@ public class DemoSceneWindowTests
         Assert.True(run.ExitCode == 0, run.StdErr);
         var shot = run.Shot("demo.png");
         Assert.Equal((540, 960), (shot.Width, shot.Height));
-        Assert.True(shot.Fraction(SlimeMiddle, IsCandyPink) > 0.9, "the middle of the window should be the pink slime");
+        shot.Expect("the middle of the window should be the pink slime", shot.Fraction(SlimeMiddle, IsCandyPink), above: 0.9);
         var background = Screenshot.ToBytes(DemoScene.Background);
         foreach (var band in BackgroundBands)
-            Assert.True(shot.FractionNear(band, background, 3) > 0.99, $"{band} should be plain background");
+            shot.Expect($"{band} should be plain background", shot.FractionNear(band, background, 3), above: 0.99);
     }
 
     [WindowFact]
@@ -30,7 +30,7 @@ public class DemoSceneWindowTests
 
         var shot = run.Shot("small.png");
         Assert.Equal((360, 640), (shot.Width, shot.Height));
-        Assert.True(shot.Fraction(new PixelRect(113, 287, 133, 100), IsCandyPink) > 0.9, "the slime should scale with the window");
+        shot.Expect("the slime should scale with the window", shot.Fraction(new PixelRect(113, 287, 133, 100), IsCandyPink), above: 0.9);
     }
 
     [WindowFact]
@@ -40,7 +40,7 @@ public class DemoSceneWindowTests
         var untouched = GameApp.Run(args).Shot("shot.png");
         var pressed = GameApp.Run(args, script: Press).Shot("shot.png");
 
-        Assert.True(pressed.MeanDifference(untouched, PressArea) > 8, "pressing should change the slime's shading under the finger");
+        pressed.Expect("pressing should change the slime's shading under the finger", pressed.MeanDifference(untouched, PressArea), above: 8);
         foreach (var band in BackgroundBands)
             Assert.Equal(0, pressed.MeanDifference(untouched, band));
     }

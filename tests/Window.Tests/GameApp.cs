@@ -7,7 +7,11 @@ public sealed class AppRun
     public required int ExitCode { get; init; }
     public required string StdOut { get; init; }
     public required string StdErr { get; init; }
+    /// <summary>The run's own folder: its preferences, script and screenshots, and its data, cache and pictures folders.</summary>
     public required string Folder { get; init; }
+    public string DataHome => Path.Combine(Folder, GameApp.DataHomeName);
+    public string CacheHome => Path.Combine(Folder, GameApp.CacheHomeName);
+    public string Pictures => Path.Combine(Folder, GameApp.PicturesName);
 
     /// <summary>A screenshot the run wrote, by the file name given to <see cref="GameApp.Screenshot"/>.</summary>
     public Screenshot Shot(string name)
@@ -22,10 +26,14 @@ public sealed class AppRun
 
 /// <summary>
 /// Runs the built game as a separate process, the way a player starts it, in a fresh folder that holds
-/// its preferences, input script and screenshots. Window runs use the DISPLAY of the test command.
+/// its preferences, input script and screenshots, with its own XDG data, cache and pictures folders inside,
+/// so no run sees another's saves or cache. The folder is deleted when the test passes (see <see cref="RunFolders"/>).
+/// Window runs use the DISPLAY of the test command.
 /// </summary>
 public static class GameApp
 {
+    public const string DataHomeName = "data", CacheHomeName = "cache", PicturesName = "pictures";
+
     /// <summary>The usual smoke-run flags: hidden window, fixed 60 Hz steps, a fixed seed.</summary>
     public static readonly string[] Deterministic = ["--hidden", "--fixed-dt", "0.0166", "--seed", "1"];
 
@@ -41,6 +49,7 @@ public static class GameApp
     public static AppRun Run(IEnumerable<string> args, string? script = null, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
     {
         var folder = Directory.CreateTempSubdirectory("slime-window-test-").FullName;
+        RunFolders.Add(folder);
         var psi = new ProcessStartInfo("dotnet")
         {
             WorkingDirectory = folder,
@@ -59,6 +68,10 @@ public static class GameApp
             psi.ArgumentList.Add("--script");
             psi.ArgumentList.Add(scriptPath);
         }
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(folder, DataHomeName);
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(folder, CacheHomeName);
+        psi.Environment["XDG_PICTURES_DIR"] = Path.Combine(folder, PicturesName);
+        psi.Environment.Remove("SLIME_PREFS");
         if (environment != null)
             foreach (var (k, v) in environment)
                 if (v == null) psi.Environment.Remove(k); else psi.Environment[k] = v;
@@ -69,7 +82,7 @@ public static class GameApp
         if (!p.WaitForExit(timeoutSeconds * 1000))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not exit within {timeoutSeconds} s: {string.Join(' ', psi.ArgumentList)}");
+            Assert.Fail($"the game did not exit within {timeoutSeconds} s: {string.Join(' ', psi.ArgumentList)}; run folder {folder}");
         }
         return new AppRun { ExitCode = p.ExitCode, StdOut = stdout.Result, StdErr = stderr.Result, Folder = folder };
     }

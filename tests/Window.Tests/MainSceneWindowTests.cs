@@ -1,18 +1,30 @@
+using System.Numerics;
 using SlimeEngine;
 
 /// <summary>The game from launch: the catalogue, a tap on a slime, squeezing it, and back to the catalogue.</summary>
 public class MainSceneWindowTests
 {
-    // Window pixels of a 540 × 960 window: the first row of cells, the play screen's middle and its back button.
-    static readonly PixelRect FirstCellPicture = new(70, 320, 66, 60);
-    static readonly PixelRect SecondCellPicture = new(237, 320, 66, 60);
-    static readonly PixelRect LockedCell = new(60, 690, 90, 60);
-    static readonly PixelRect ReadyTab = new(25, 95, 60, 20);
-    static readonly PixelRect Header = new(0, 0, 540, 14);
+    // Places on the catalogue and the play screen, from the scene's own layout constants.
+    static readonly float ListTop = MainSceneLook.ListCentre.Y + MainSceneLook.ListSize.Y / 2f;
+
+    /// <summary>Centre of a catalogue cell, counted from the first cell of an unscrolled list.</summary>
+    public static Vector2 Cell(int column, int row) =>
+        new(MainSceneLook.Cells.Position.X + column * MainSceneLook.CellStepX, ListTop + MainSceneLook.Cells.Position.Y - row * MainSceneLook.CellStepY);
+
+    /// <summary>Centre of a mode tab, by its slot in the row.</summary>
+    public static Vector2 Tab(int slot) => new((slot - 2.5f) * MainSceneLook.TabSpacing, MainSceneLook.TabRowY);
+
+    static readonly Vector2 PictureBox = new(MainSceneLook.PictureSize * 0.5f, MainSceneLook.PictureSize * 0.45f);
+    static readonly PixelRect FirstCellPicture = UiSpace.Around(Cell(0, 0), PictureBox);
+    static readonly PixelRect SecondCellPicture = UiSpace.Around(Cell(1, 0), PictureBox);
+    static readonly PixelRect LockedCell = UiSpace.Around(Cell(0, 2), PictureBox);
+    static readonly PixelRect ReadyTab = UiSpace.Around(Tab(0) + new Vector2(0f, MainSceneLook.TabSize.Y * 0.3f), MainSceneLook.TabSize * new Vector2(0.6f, 0.2f));
+    static readonly PixelRect Header = new(0, 0, UiSpace.WindowWidth, 14);
+    static readonly PixelRect List = UiSpace.Around(MainSceneLook.ListCentre, MainSceneLook.ListSize, inset: 20f);
+    // The play screen: the slime's middle, where the script presses, and the band of white below the slime.
     static readonly PixelRect SlimeMiddle = new(170, 420, 200, 120);
     static readonly PixelRect PressArea = new(250, 600, 110, 110);
     static readonly PixelRect BelowSlime = new(0, 700, 540, 120);
-    static readonly PixelRect List = new(20, 250, 500, 690);
 
     const string Script = """
         40 tap 270 355
@@ -37,21 +49,21 @@ public class MainSceneWindowTests
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var catalogue = run.Shot("catalogue.png");
-        Assert.True(catalogue.Fraction(FirstCellPicture, IsPink) > 0.6, "the first cell shows the pink jelly slime");
-        Assert.True(catalogue.Fraction(SecondCellPicture, IsSlimeBlue) > 0.6, "the second cell shows the blue jelly slime");
-        Assert.True(catalogue.Fraction(ReadyTab, IsPink) > 0.5, "the ready-slime tab is the open one");
-        Assert.True(catalogue.Fraction(LockedCell, c => c.B > c.G + 20) > 0.6, "a priced slime sits under its violet lock veil");
+        catalogue.Expect("the first cell shows the pink jelly slime", catalogue.Fraction(FirstCellPicture, IsPink), above: 0.6);
+        catalogue.Expect("the second cell shows the blue jelly slime", catalogue.Fraction(SecondCellPicture, IsSlimeBlue), above: 0.6);
+        catalogue.Expect("the ready-slime tab is the open one", catalogue.Fraction(ReadyTab, IsPink), above: 0.5);
+        catalogue.Expect("a priced slime sits under its violet lock veil", catalogue.Fraction(LockedCell, c => c.B > c.G + 20), above: 0.6);
 
         var play = run.Shot("play.png");
-        Assert.True(play.Fraction(SlimeMiddle, IsSlimeBlue) > 0.6, "the tapped blue slime fills the play screen");
-        Assert.True(play.Fraction(BelowSlime, IsNearWhite) > 0.95, "the catalogue is gone and the play background is white");
+        play.Expect("the tapped blue slime fills the play screen", play.Fraction(SlimeMiddle, IsSlimeBlue), above: 0.6);
+        play.Expect("the catalogue is gone and the play background is white", play.Fraction(BelowSlime, IsNearWhite), above: 0.95);
 
         var squeeze = run.Shot("squeeze.png");
-        Assert.True(squeeze.MeanDifference(play, PressArea) > 6, "pulling the slime changes it under the finger");
-        Assert.True(squeeze.MeanDifference(play, Header) < 1, "the balances stay put");
+        squeeze.Expect("pulling the slime changes it under the finger", squeeze.MeanDifference(play, PressArea), above: 6);
+        squeeze.Expect("the balances stay put", squeeze.MeanDifference(play, Header), below: 1);
 
         var back = run.Shot("back.png");
-        Assert.True(back.MeanDifference(catalogue, List) < 2, "back shows the catalogue page the slime came from");
+        back.Expect("back shows the catalogue page the slime came from", back.MeanDifference(catalogue, List), below: 2);
     }
 }
 
@@ -80,14 +92,14 @@ public class MainScenePagesWindowTests
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var special = run.Shot("special.png");
-        Assert.True(special.Fraction(new PixelRect(110, 183, 60, 8), c => c.B > 200 && c.R > 120 && c.G < 140) > 0.8, "the first special tab is open");
-        Assert.True(special.Fraction(new PixelRect(70, 330, 66, 40), c => c.R > 120 && c.G > 100 && c.B < c.G) > 0.6, "the first special slime is the gold metallic one");
+        special.Expect("the first special tab is open", special.Fraction(new PixelRect(110, 183, 60, 8), c => c.B > 200 && c.R > 120 && c.G < 140), above: 0.8);
+        special.Expect("the first special slime is the gold metallic one", special.Fraction(new PixelRect(70, 330, 66, 40), c => c.R > 120 && c.G > 100 && c.B < c.G), above: 0.6);
 
         var games = run.Shot("games.png");
-        foreach (var (area, test, what) in GameButtons) Assert.True(games.Fraction(area, test) > 0.8, what);
+        foreach (var (area, test, what) in GameButtons) games.Expect(what, games.Fraction(area, test), above: 0.8);
 
         var soon = run.Shot("soon.png");
-        Assert.True(soon.Fraction(new PixelRect(120, 440, 300, 120), c => c.R > 240 && c.G > 230 && c.B > 240) > 0.8, "the coming-soon panel is up");
-        Assert.True(soon.MeanDifference(games, new PixelRect(0, 20, 540, 60)) > 20, "the dialog dims the balances too");
+        soon.Expect("the coming-soon panel is up", soon.Fraction(new PixelRect(120, 440, 300, 120), c => c.R > 240 && c.G > 230 && c.B > 240), above: 0.8);
+        soon.Expect("the dialog dims the balances too", soon.MeanDifference(games, new PixelRect(0, 20, 540, 60)), above: 20);
     }
 }

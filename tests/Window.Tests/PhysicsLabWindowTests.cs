@@ -22,12 +22,12 @@ public class PhysicsLabWindowTests
 
         Assert.True(run.ExitCode == 0, run.StdErr);
         var shot = run.Shot("lab.png");
-        Assert.True(shot.Fraction(ClothArea, IsLilac) > 0.8, "the cloth should fill the top left");
-        Assert.True(shot.Fraction(BallColumn, IsOrange) > 0.01, "the ball should be above the disc");
-        Assert.True(shot.Fraction(DiscRim, IsTeal) > 0.5, "the disc should sit on the right");
-        Assert.True(shot.Fraction(PourBand, IsDropBlue) > 0.03, "drops should have poured onto the line");
-        Assert.True(shot.Fraction(PourBand, IsChalk) > 0.005, "the drawn line should show under the drops");
-        Assert.True(shot.FractionNear(EmptyBand, Screenshot.ToBytes(PhysicsLabScene.Background), 6) > 0.97, "nothing should fall through the line");
+        shot.Expect("the cloth should fill the top left", shot.Fraction(ClothArea, IsLilac), above: 0.8);
+        shot.Expect("the ball should be above the disc", shot.Fraction(BallColumn, IsOrange), above: 0.01);
+        shot.Expect("the disc should sit on the right", shot.Fraction(DiscRim, IsTeal), above: 0.5);
+        shot.Expect("drops should have poured onto the line", shot.Fraction(PourBand, IsDropBlue), above: 0.03);
+        shot.Expect("the drawn line should show under the drops", shot.Fraction(PourBand, IsChalk), above: 0.005);
+        shot.Expect("nothing should fall through the line", shot.FractionNear(EmptyBand, Screenshot.ToBytes(PhysicsLabScene.Background), 6), above: 0.97);
     }
 
     [WindowFact]
@@ -36,7 +36,7 @@ public class PhysicsLabWindowTests
         var still = GameApp.Run(Run150).Shot("lab.png");
         var pressed = GameApp.Run(Run150, script: "5 down 0 470 150\n").Shot("lab.png");
 
-        Assert.True(pressed.MeanDifference(still, ClothArea) > 10, "the cloth should have swung after the finger");
-        Assert.True(pressed.MeanDifference(still, PourBand) < 1, "the pour does not depend on the finger");
+        pressed.Expect("the cloth should have swung after the finger", pressed.MeanDifference(still, ClothArea), above: 10);
+        pressed.Expect("the pour does not depend on the finger", pressed.MeanDifference(still, PourBand), below: 1);
     }
 }

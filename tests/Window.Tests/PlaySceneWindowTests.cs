@@ -23,17 +23,17 @@ public class PlaySceneWindowTests
         var before = run.Shot("before.png");
         var held = run.Shot("held.png");
 
-        Assert.True(before.Fraction(SlimeInside, IsSlimeCyan) > 0.6, "the slime should fill the middle of the screen");
-        Assert.True(before.Fraction(SlimeInside, IsWarmFleck) > 0.003, "coloured mini items should show inside the slime");
-        Assert.True(before.Fraction(GoldStar, IsGold) > 0.15, "the gold bonus star should float by the slime");
-        Assert.True(before.Fraction(BottomBar, c => c.R + c.G + c.B < 600) > 0.3, "the panel buttons should sit under the slime");
-        Assert.True(held.MeanDifference(before, CoinBalance) > 4, "holding the slime should count the coin balance up");
-        Assert.True(held.MeanDifference(before, SlimeInside) > 2, "the add-ins and the dent should move while the slime is held");
+        before.Expect("the slime should fill the middle of the screen", before.Fraction(SlimeInside, IsSlimeCyan), above: 0.6);
+        before.Expect("coloured mini items should show inside the slime", before.Fraction(SlimeInside, IsWarmFleck), above: 0.003);
+        before.Expect("the gold bonus star should float by the slime", before.Fraction(GoldStar, IsGold), above: 0.15);
+        before.Expect("the panel buttons should sit under the slime", before.Fraction(BottomBar, c => c.R + c.G + c.B < 600), above: 0.3);
+        held.Expect("holding the slime should count the coin balance up", held.MeanDifference(before, CoinBalance), above: 4);
+        held.Expect("the add-ins and the dent should move while the slime is held", held.MeanDifference(before, SlimeInside), above: 2);
 
         var (shade, middle, shine) = Brightness(held, Dent);
-        Assert.True(shine - shade > 45, $"the dent should read as shaded walls, brightness {shade}..{shine}");
-        Assert.True(shine > 235, $"the dent should catch a highlight, brightest {shine}");
-        Assert.True(middle < 240, $"the body around the dent should keep its colour, not burn to white ({middle})");
+        held.Expect($"the dent's brightness range {shade}..{shine} (shaded walls)", shine - shade, above: 45);
+        held.Expect("the dent's brightest pixel (a highlight)", shine, above: 235);
+        held.Expect("the brightness of the body around the dent (keeps its colour, not burnt to white)", middle, below: 240);
     }
 
     /// <summary>The 5th, 50th and 95th percentile of brightness in a rectangle.</summary>

@@ -69,7 +69,7 @@ public class RendererWindowTests
         var measured = host.TextMeasurer.Measure(Greeting, null, 16);
         var textArea = new PixelRect((int)GreetingAt.X, (int)GreetingAt.Y, 120, 18);
         int right = RightmostLitColumn(shot, textArea);
-        Assert.True(shot.Fraction(textArea, c => c.R > 150) > 0.05, "the Cyrillic text should be drawn");
+        shot.Expect("the Cyrillic text should be drawn", shot.Fraction(textArea, c => c.R > 150), above: 0.05);
         Assert.InRange(right - GreetingAt.X, measured.X - 4, measured.X + 1);
     }
 

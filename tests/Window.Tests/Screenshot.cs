@@ -43,8 +43,57 @@ public sealed class Screenshot(Texture2D image, string path)
         return sum / (3.0 * Math.Max(1, r.Width * r.Height));
     }
 
+    /// <summary>
+    /// Fails, naming what was measured, the measured value beside the bound and the screenshot's path, unless the
+    /// value lies above <paramref name="above"/> and below <paramref name="below"/> (either may be left out).
+    /// </summary>
+    public void Expect(string what, double measured, double above = double.NegativeInfinity, double below = double.PositiveInfinity)
+    {
+        if (measured > above && measured < below) return;
+        string bound = (double.IsNegativeInfinity(above), double.IsPositiveInfinity(below)) switch
+        {
+            (false, true) => $"more than {above:0.###}",
+            (true, false) => $"less than {below:0.###}",
+            _ => $"between {above:0.###} and {below:0.###}",
+        };
+        Assert.Fail($"{what}: measured {measured:0.###}, expected {bound}; screenshot {Path}");
+    }
+
     public static bool IsNear(Color32 a, Color32 b, int tolerance) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 
     public static Color32 ToBytes(Color c) => c;
+}
+
+/// <summary>
+/// Window pixels of places given in a screen's layout constants: virtual units of a UI root 1280 units tall, origin
+/// at the centre, y up, as the scenes lay themselves out. Tests take their rectangles from the same constants the
+/// scene builders use, so moving a widget moves the place the test looks at.
+/// </summary>
+public static class UiSpace
+{
+    public const int WindowWidth = 540, WindowHeight = 960;
+    public const float ManualHeight = 1280f;
+    public const float Scale = WindowHeight / ManualHeight;
+
+    /// <summary>The window pixel of a virtual point.</summary>
+    public static (int X, int Y) Pixel(System.Numerics.Vector2 v) =>
+        ((int)MathF.Round(WindowWidth / 2f + v.X * Scale), (int)MathF.Round(WindowHeight / 2f - v.Y * Scale));
+
+    /// <summary>The window rectangle of a virtual box given by its centre and size.</summary>
+    public static PixelRect Around(System.Numerics.Vector2 centre, System.Numerics.Vector2 size, float inset = 0f)
+    {
+        var (x, y) = Pixel(centre);
+        int w = Math.Max(1, (int)((size.X - 2 * inset) * Scale)), h = Math.Max(1, (int)((size.Y - 2 * inset) * Scale));
+        return new PixelRect(x - w / 2, y - h / 2, w, h);
+    }
+
+    public static PixelRect Around(System.Numerics.Vector2 centre, float width, float height) => Around(centre, new(width, height));
+
+    /// <summary>A script's tap line at a virtual point.</summary>
+    public static string Tap(int frame, System.Numerics.Vector2 v)
+    {
+        var (x, y) = Pixel(v);
+        return $"{frame} tap {x} {y}\n";
+    }
 }

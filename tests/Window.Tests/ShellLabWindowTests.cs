@@ -19,9 +19,10 @@ public class ShellLabWindowTests
         Assert.True(ru.ExitCode == 0, ru.StdErr);
         var a = en.Shot("shell.png");
         var b = ru.Shot("shell.png");
-        Assert.True(b.Fraction(Title, IsWhite) > 0.08, "the Russian title should be drawn");
-        Assert.True(a.Fraction(new PixelRect(120, 95, 50, 50), IsWhite) < b.Fraction(new PixelRect(120, 95, 50, 50), IsWhite),
-            "the longer Russian title should reach further left than the English one");
+        b.Expect("the Russian title should be drawn", b.Fraction(Title, IsWhite), above: 0.08);
+        var titleStart = new PixelRect(120, 95, 50, 50);
+        b.Expect("the longer Russian title should reach further left than the English one (white share where the title starts)",
+            b.Fraction(titleStart, IsWhite), above: a.Fraction(titleStart, IsWhite));
         Assert.DoesNotContain("Dont Found", ru.StdErr);
     }
 
@@ -32,7 +33,7 @@ public class ShellLabWindowTests
         var run = GameApp.Run(Lab("en"), script: "5 tap 360 254\n");
         Assert.True(run.ExitCode == 0, run.StdErr);
         var clicked = run.Shot("shell.png");
-        Assert.True(clicked.Fraction(SoundIcon, c => c.R > 200 && c.G < 120) > plain.Fraction(SoundIcon, c => c.R > 200 && c.G < 120),
-            "the sound-off icon carries a red cross");
+        static bool IsRed(Color32 c) => c.R > 200 && c.G < 120;
+        clicked.Expect("the sound-off icon carries a red cross (red share of the icon)", clicked.Fraction(SoundIcon, IsRed), above: plain.Fraction(SoundIcon, IsRed));
     }
 }

@@ -45,14 +45,14 @@ public class SlimeLabWindowTests
         var rest = untouched.Shot("lab.png");
         var pressed = GameApp.Run(args, script: Press).Shot("lab.png");
 
-        Assert.True(rest.Fraction(SlimeBody, IsSlimeBlue) > 0.9, $"the slime fills the middle of the window: {rest.Fraction(SlimeBody, IsSlimeBlue)}");
-        Assert.True(rest.Fraction(LitSide, IsHighlight) > 0.05, $"the slime shows a glossy highlight: {rest.Fraction(LitSide, IsHighlight)}");
+        rest.Expect($"the slime fills the middle of the window: {rest.Fraction(SlimeBody, IsSlimeBlue)}", rest.Fraction(SlimeBody, IsSlimeBlue), above: 0.9);
+        rest.Expect($"the slime shows a glossy highlight: {rest.Fraction(LitSide, IsHighlight)}", rest.Fraction(LitSide, IsHighlight), above: 0.05);
         foreach (var band in BackgroundBands)
-            Assert.True(rest.Fraction(band, IsSlimeBlue) < 0.01, $"{band} should be background");
+            rest.Expect($"{band} should be background", rest.Fraction(band, IsSlimeBlue), below: 0.01);
 
-        Assert.True(pressed.MeanDifference(rest, PressArea) > 3, $"the press changes the shading under the finger: {pressed.MeanDifference(rest, PressArea)}");
-        Assert.True(SteepestShadingStep(pressed, DentArea) < 30, $"the dent is rounded, without a torn rim: {SteepestShadingStep(pressed, DentArea)}");
-        Assert.True(pressed.MeanDifference(rest, FarSide) < Math.Min(3, pressed.MeanDifference(rest, PressArea) / 2), $"the far side stays nearly as it was: {pressed.MeanDifference(rest, FarSide)}");
+        pressed.Expect($"the press changes the shading under the finger: {pressed.MeanDifference(rest, PressArea)}", pressed.MeanDifference(rest, PressArea), above: 3);
+        pressed.Expect("the steepest shading step of the dent (rounded, without a torn rim)", SteepestShadingStep(pressed, DentArea), below: 30);
+        pressed.Expect("the change on the far side (stays nearly as it was)", pressed.MeanDifference(rest, FarSide), below: Math.Min(3, pressed.MeanDifference(rest, PressArea) / 2));
         foreach (var band in BackgroundBands)
             Assert.Equal(0, pressed.MeanDifference(rest, band));
     }
@@ -62,7 +62,7 @@ public class SlimeLabWindowTests
     {
         var before = GameApp.Run(Args(14, GameApp.Screenshot(12, "label.png"))).Shot("label.png");
         var after = GameApp.Run(Args(14, GameApp.Screenshot(12, "label.png")), script: "5 key Right\n").Shot("label.png");
-        Assert.True(after.MeanDifference(before, Label) > 3, $"the preset label changes: {after.MeanDifference(before, Label)}");
+        after.Expect($"the preset label changes: {after.MeanDifference(before, Label)}", after.MeanDifference(before, Label), above: 3);
     }
 
     [WindowFact]
@@ -72,7 +72,7 @@ public class SlimeLabWindowTests
         var keys = string.Concat(Enumerable.Range(0, 8).Select(i => $"{2 + 3 * i} key Left\n"));
         var lava = GameApp.Run(Args(82, GameApp.Screenshot(80, "lava.png")), script: keys).Shot("lava.png");
         var body = new PixelRect(100, 330, 340, 300);
-        Assert.True(lava.Fraction(body, IsGlowingVein) > 0.1, $"orange veins glow across the body: {lava.Fraction(body, IsGlowingVein)}");
-        Assert.True(lava.Fraction(body, IsHighlight) < 0.1, $"the glow keeps the body's colours: {lava.Fraction(body, IsHighlight)}");
+        lava.Expect($"orange veins glow across the body: {lava.Fraction(body, IsGlowingVein)}", lava.Fraction(body, IsGlowingVein), above: 0.1);
+        lava.Expect($"the glow keeps the body's colours: {lava.Fraction(body, IsHighlight)}", lava.Fraction(body, IsHighlight), below: 0.1);
     }
 }

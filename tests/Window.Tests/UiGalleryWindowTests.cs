@@ -25,11 +25,11 @@ public class UiGalleryWindowTests
         Assert.True(run.ExitCode == 0, run.StdErr);
         var shot = run.Shot("gallery.png");
         Assert.Equal((540, 960), (shot.Width, shot.Height));
-        Assert.True(shot.Fraction(new PixelRect(40, 35, 24, 20), IsGold) > 0.5, "the coin of the balance pill should be gold");
-        Assert.True(shot.Fraction(new PixelRect(145, 392, 10, 24), IsCandyPink) > 0.8, "the Play button should be candy pink");
-        Assert.True(shot.Fraction(new PixelRect(0, 0, 540, 960), IsSaturated) > 0.08, "the widgets should stand out in candy colours from the pastel backdrop");
-        Assert.True(shot.Fraction(new PixelRect(190, 95, 160, 40), c => c.R > 245 && c.G > 245 && c.B > 245) > 0.1, "the white title should be drawn");
-        Assert.True(shot.Fraction(new PixelRect(90, 145, 350, 20), c => c.R < 120 && c.G < 90) > 0.05, "the subtitle's dark letters should be drawn");
+        shot.Expect("the coin of the balance pill should be gold", shot.Fraction(new PixelRect(40, 35, 24, 20), IsGold), above: 0.5);
+        shot.Expect("the Play button should be candy pink", shot.Fraction(new PixelRect(145, 392, 10, 24), IsCandyPink), above: 0.8);
+        shot.Expect("the widgets should stand out in candy colours from the pastel backdrop", shot.Fraction(new PixelRect(0, 0, 540, 960), IsSaturated), above: 0.08);
+        shot.Expect("the white title should be drawn", shot.Fraction(new PixelRect(190, 95, 160, 40), c => c.R > 245 && c.G > 245 && c.B > 245), above: 0.1);
+        shot.Expect("the subtitle's dark letters should be drawn", shot.Fraction(new PixelRect(90, 145, 350, 20), c => c.R < 120 && c.G < 90), above: 0.05);
     }
 
     [WindowFact]
@@ -39,9 +39,9 @@ public class UiGalleryWindowTests
         var run = GameApp.Run(Gallery, script: TapReward);
         Assert.True(run.ExitCode == 0, run.StdErr);
         var shot = run.Shot("gallery.png");
-        Assert.True(shot.Fraction(new PixelRect(75, 450, 30, 60), IsCream) > 0.9, "the dialog's cream panel should be in the middle");
-        Assert.True(shot.Fraction(new PixelRect(230, 400, 80, 60), IsGold) > 0.4, "the dialog should show its coin");
+        shot.Expect("the dialog's cream panel should be in the middle", shot.Fraction(new PixelRect(75, 450, 30, 60), IsCream), above: 0.9);
+        shot.Expect("the dialog should show its coin", shot.Fraction(new PixelRect(230, 400, 80, 60), IsGold), above: 0.4);
         var corner = new PixelRect(470, 20, 50, 50);
-        Assert.True(Brightness(plain, corner) - Brightness(shot, corner) > 30, "the screen behind the dialog should be dimmed");
+        shot.Expect("how much the screen behind the dialog is dimmed", Brightness(plain, corner) - Brightness(shot, corner), above: 30);
     }
 }
