@@ -24,6 +24,8 @@ public sealed class AppOptions
     public bool Hidden { get; set; }
     public bool Uncapped { get; set; }
     public bool ShowHelp { get; set; }
+    /// <summary>Where --audio-out writes the run's whole mix as a WAV file.</summary>
+    public string? AudioOutPath { get; set; }
 
     public static readonly (string flag, string help)[] Flags =
     [
@@ -38,6 +40,7 @@ public sealed class AppOptions
         ("--scene NAME", $"scene to open (default {DefaultScene})"),
         ("--hidden", "render without showing the window"),
         ("--uncapped", "no 60 fps pacing"),
+        ("--audio-out PATH.wav", "write the run's whole sound mix to a 16-bit stereo WAV file (with or without a sound card)"),
         ("--help", "show this list"),
     ];
 
@@ -80,6 +83,7 @@ public sealed class AppOptions
                     case "--scene": o.Scene = Value(); break;
                     case "--hidden": o.Hidden = true; break;
                     case "--uncapped": o.Uncapped = true; break;
+                    case "--audio-out": o.AudioOutPath = Value(); break;
                     case "--help" or "-h": o.ShowHelp = true; break;
                     default: throw new FormatException($"unknown flag '{flag}' (see --help)");
                 }

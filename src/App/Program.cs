@@ -78,6 +78,12 @@ public static class Program
         }
         if (script != null) host.Input.LoadScript(script);
         new FrameDirector(options).Attach(host);
+        using var recording = options.AudioOutPath is string wavPath ? SoundRecording.Start(host, wavPath) : null;
+        if (options.AudioOutPath != null && recording == null)
+        {
+            window.Dispose();
+            return BadArguments;
+        }
         host.Scenes.LoadSceneNow(options.Scene);
         try
         {

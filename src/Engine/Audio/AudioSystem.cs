@@ -8,6 +8,8 @@ public sealed class AudioSystem
     float _listenerVolume = 1f;
 
     public IAudioOutput? Output { get; set; }
+    /// <summary>Mixes what is heard into sample blocks when set (a recording, a test that listens).</summary>
+    public AudioMixer? Mixer { get; set; }
     public IReadOnlyList<AudioVoice> Voices => _voices;
 
     /// <summary>Global volume of everything heard, 0..1.</summary>
@@ -48,6 +50,7 @@ public sealed class AudioSystem
         for (int i = _voices.Count - 1; i >= 0; i--)
             if (_voices[i].Ended) { _ended.Add(_voices[i]); _voices.RemoveAt(i); }
         Output?.Sync(_voices, _ended, _listenerVolume);
+        Mixer?.Mix(_voices, _listenerVolume, unscaledDt);
     }
 }
 

@@ -9,24 +9,28 @@ public sealed partial class BroGame
     /// <summary>Seconds of holding after which the rate stops rising.</summary>
     public const float RewardRampSeconds = 6f;
 
+    readonly SquishVoice _squish = new(SquishFeelTable.Default);
+
+    static AudioSource? SquishLoop => SoundPlayer.Instance?.loopSoundSource;
+
     public void LateUpdate()
     {
-        bool touched = meshDeformerScript != null && meshDeformerScript.MeshTouched();
+        // A finger still down after the screen closed is not a touch of the play screen: no squish, no income.
+        bool touched = isStarted && meshDeformerScript != null && meshDeformerScript.MeshTouched();
         if (touched && !isTouch)
         {
             isTouch = true;
             if (activeGameItem != null && activeGameItem.ActiveInHierarchy)
+            {
+                _squish.Begin(SquishLoop);
                 SoundPlayer.Instance?.PlayLoopSound(currentSlimeSound, 0f, "");
+            }
         }
-        else if (!touched && isTouch)
-        {
-            timer_Touch = 0f;
-            isTouch = false;
-            SoundPlayer.Instance?.StopLoopSound("");
-        }
+        else if (!touched && isTouch) EndTouch();
         if (!isTouch) return;
 
         float dt = Time.DeltaTime;
+        if (meshDeformerScript != null) _squish.Follow(SquishLoop, _squish.SurfaceSpeed(meshDeformerScript, dt), dt);
         timer_Touch += dt;
         rewardMultiplier = BaseRewardRate + RewardRatePerSecond * Mathf.Clamp(timer_Touch, 0f, RewardRampSeconds);
         if (timeLeftToNextReward <= 0f)
@@ -38,4 +42,16 @@ public sealed partial class BroGame
         }
         timeLeftToNextReward -= dt * rewardMultiplier * (isBonusActivate ? bonusMultiplierMoney : 1f);
     }
+
+    /// <summary>Ends a touch: the squish loop stops and the income ramp starts over. Leaving the screen ends it too.</summary>
+    public void EndTouch()
+    {
+        timer_Touch = 0f;
+        if (!isTouch) return;
+        isTouch = false;
+        SoundPlayer.Instance?.StopLoopSound("");
+        SquishVoice.Release(SquishLoop);
+    }
+
+    protected override void OnDisable() => EndTouch();
 }

@@ -1,0 +1,175 @@
+using SlimeEngine;
+
+namespace Engine.Tests.Audio;
+
+/// <summary>A headless host whose every mixed sample is kept, with helpers to read the mix by time.</summary>
+sealed class Listening
+{
+    public readonly HeadlessHost H = new(1f / 60f);
+    public readonly AudioMixer Mixer = new();
+    public readonly List<float> Mix = new();
+
+    public Listening()
+    {
+        H.Host.Audio.Mixer = Mixer;
+        Mixer.BlockMixed += b => Mix.AddRange(b.Span.ToArray());
+    }
+
+    public AudioSource Source(AudioClip clip, bool loop = false)
+    {
+        var s = new GameObject("source").AddComponent<AudioSource>();
+        s.Clip = clip;
+        s.Loop = loop;
+        return s;
+    }
+
+    /// <summary>Left-channel samples from <paramref name="from"/> to <paramref name="to"/> seconds.</summary>
+    public float[] Left(float from, float to)
+    {
+        int a = (int)(from * AudioMixer.SampleRate), b = Math.Min(Mix.Count / 2, (int)(to * AudioMixer.SampleRate));
+        var r = new float[Math.Max(0, b - a)];
+        for (int i = 0; i < r.Length; i++) r[i] = Mix[(a + i) * 2];
+        return r;
+    }
+
+    public float Rms(float from, float to)
+    {
+        var s = Left(from, to);
+        return s.Length == 0 ? 0f : MathF.Sqrt(s.Sum(x => x * x) / s.Length);
+    }
+
+    /// <summary>The largest jump between neighbouring samples: a click shows as a jump far above the signal's own.</summary>
+    public float LargestStep(float from, float to)
+    {
+        var s = Left(from, to);
+        float m = 0;
+        for (int i = 1; i < s.Length; i++) m = Math.Max(m, Math.Abs(s[i] - s[i - 1]));
+        return m;
+    }
+
+    public static AudioClip Constant(float value, float seconds) =>
+        new("dc", Enumerable.Repeat(value, (int)(seconds * 44100)).ToArray());
+
+    /// <summary>A sine of a whole number of periods, so it loops without a seam of its own.</summary>
+    public static AudioClip Sine(float hz, int periods, float amplitude = 0.5f)
+    {
+        int n = (int)Math.Round(periods * 44100 / hz);
+        return new AudioClip("sine", Enumerable.Range(0, n).Select(i => amplitude * MathF.Sin(2 * MathF.PI * periods * i / n)).ToArray());
+    }
+}
+
+public class AudioMixerTests
+{
+    [Fact]
+    public void Each_frame_mixes_its_share_of_samples_and_fractions_carry_over()
+    {
+        var l = new Listening();
+        l.H.FrameTime = 0.0166f;
+        l.H.Step(100);
+        Assert.InRange(l.Mixer.TotalFrames, (long)(100 * 0.0166 * 44100) - 1, (long)(100 * 0.0166 * 44100) + 1);
+        Assert.Equal(l.Mix.Count, l.Mixer.TotalFrames * 2);
+        Assert.All(l.Mix, s => Assert.Equal(0f, s));
+    }
+
+    [Fact]
+    public void A_one_shot_sounds_from_the_frame_it_starts_rises_without_a_click_and_ends_with_its_clip()
+    {
+        var l = new Listening();
+        var src = l.Source(Listening.Constant(0.5f, 0.1f));
+        l.H.Step(30);
+        src.Play();
+        l.H.Step(30);
+        float start = 30f / 60f;
+        Assert.Equal(0f, l.Rms(0f, start - 0.001f));
+        Assert.InRange(l.Rms(start + 0.01f, start + 0.09f), 0.49f, 0.51f);
+        Assert.True(l.LargestStep(start - 0.01f, start + 0.01f) < 0.05f, "the start clicks");
+        Assert.Equal(0f, l.Rms(start + 0.11f, 1f));
+    }
+
+    [Fact]
+    public void A_loop_runs_across_its_seam_without_a_click_and_a_stop_fades_out_within_milliseconds()
+    {
+        var l = new Listening();
+        var sine = Listening.Sine(441f, 10); // 1000 samples: many seams a second
+        var src = l.Source(sine, loop: true);
+        src.Play();
+        l.H.Step(60);
+        float ownStep = 2 * MathF.PI * 441f / 44100f * 0.5f;
+        Assert.True(l.LargestStep(0.05f, 1f) <= ownStep * 1.05f, "a seam clicks");
+        Assert.InRange(l.Rms(0.1f, 1f), 0.34f, 0.37f);
+        src.Stop();
+        l.H.Step(10);
+        Assert.True(l.LargestStep(0.95f, 1.1f) <= ownStep * 1.5f, "the stop clicks");
+        Assert.Equal(0f, l.Rms(1f + 1f / 60f + AudioMixer.FadeOutSeconds + 0.001f, 1.15f));
+    }
+
+    [Fact]
+    public void Volume_changes_glide_across_the_frame_instead_of_jumping()
+    {
+        var l = new Listening();
+        var src = l.Source(Listening.Constant(0.8f, 2f));
+        src.Volume = 0.1f;
+        src.Play();
+        l.H.Step(20);
+        src.Volume = 1f;
+        l.H.Step(20);
+        Assert.True(l.LargestStep(0.1f, 0.6f) < 0.8f * 0.9f / 700f * 1.5f, "the volume steps");
+        Assert.InRange(l.Rms(0.45f, 0.6f), 0.79f, 0.81f);
+    }
+
+    [Theory]
+    [InlineData("mute")]
+    [InlineData("listener")]
+    [InlineData("inactive")]
+    public void Nothing_is_heard_from_a_muted_source_a_silenced_listener_or_an_inactive_object(string how)
+    {
+        var l = new Listening();
+        var src = l.Source(Listening.Constant(0.5f, 2f), loop: true);
+        src.Play();
+        switch (how)
+        {
+            case "mute": src.Mute = true; break;
+            case "listener": AudioListener.Volume = 0f; break;
+            case "inactive": src.GameObject.SetActive(false); break;
+        }
+        l.H.Step(30);
+        Assert.Equal(0f, l.Rms(0.05f, 0.5f));
+    }
+
+    [Fact]
+    public void Pitch_two_plays_a_clip_in_half_its_length()
+    {
+        var l = new Listening();
+        var src = l.Source(Listening.Constant(0.5f, 0.4f));
+        src.Pitch = 2f;
+        src.Play();
+        l.H.Step(40);
+        Assert.InRange(l.Rms(0.02f, 0.18f), 0.49f, 0.51f);
+        Assert.Equal(0f, l.Rms(0.22f, 0.6f));
+    }
+
+    [Fact]
+    public void Loud_voices_together_are_clamped_to_full_scale()
+    {
+        var l = new Listening();
+        for (int i = 0; i < 3; i++) l.Source(Listening.Constant(0.6f, 1f)).Play();
+        l.H.Step(20);
+        Assert.Equal(1f, l.Mix.Max());
+    }
+
+    [Fact]
+    public void Mixing_a_steady_loop_allocates_nothing_per_frame()
+    {
+        var h = new HeadlessHost(1f / 60f);
+        var mixer = new AudioMixer();
+        h.Host.Audio.Mixer = mixer;
+        var src = new GameObject("s").AddComponent<AudioSource>();
+        src.Clip = Listening.Sine(220f, 5);
+        src.Loop = true;
+        src.Play();
+        h.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) mixer.Mix(h.Host.Audio.Voices, 1f, 1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -1,0 +1,81 @@
+using System.Buffers.Binary;
+using System.Globalization;
+
+/// <summary>The game's whole mix of a run, read back from the WAV file that --audio-out wrote.</summary>
+sealed class RecordedMix
+{
+    const double FrameSeconds = 0.0166;
+    readonly short[] _left;
+
+    RecordedMix(short[] left) => _left = left;
+
+    public static RecordedMix Read(string path)
+    {
+        Assert.True(File.Exists(path), $"the run wrote no sound file {path}");
+        var bytes = File.ReadAllBytes(path);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal(2, BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(22)));
+        Assert.Equal(44100u, BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(24)));
+        int frames = (int)BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(40)) / 4;
+        var left = new short[frames];
+        for (int i = 0; i < frames; i++) left[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(44 + i * 4));
+        return new RecordedMix(left);
+    }
+
+    /// <summary>RMS (0..1) of the mix between two game frames of a run at the deterministic 0.0166 s a frame.</summary>
+    public double Rms(int fromFrame, int toFrame)
+    {
+        int a = (int)(fromFrame * FrameSeconds * 44100), b = Math.Min(_left.Length, (int)(toFrame * FrameSeconds * 44100));
+        if (b <= a) return 0;
+        double sum = 0;
+        for (int i = a; i < b; i++) sum += (double)_left[i] * _left[i];
+        return Math.Sqrt(sum / (b - a)) / 32768.0;
+    }
+
+    public string Describe(int fromFrame, int toFrame) => Rms(fromFrame, toFrame).ToString("0.0000", CultureInfo.InvariantCulture);
+}
+
+public class SoundWindowTests
+{
+    // The first catalogue cell and the middle of the play screen's slime, in top-left window pixels.
+    const string PlayFirstSlime = "20 tap 103 350\n";
+    const int SlimeX = 270, SlimeY = 520;
+    const string MusicButton = "487 905";
+
+    static string Knead(int from, int to)
+    {
+        var lines = new List<string>();
+        for (int f = from; f < to; f++)
+        {
+            double a = (f - from) * 0.35;
+            lines.Add($"{f} move 0 {SlimeX + 60 * Math.Cos(a):0} {SlimeY + 60 * Math.Sin(a):0}");
+        }
+        return string.Join("\n", lines) + "\n";
+    }
+
+    [WindowFact]
+    public void The_squish_is_heard_while_the_finger_kneads_and_stops_when_the_player_leaves_with_the_finger_down()
+    {
+        string script = PlayFirstSlime + $"60 down 0 {SlimeX} {SlimeY}\n" + Knead(61, 120) + "150 up 0\n"
+            + $"170 down 0 {SlimeX} {SlimeY}\n" + Knead(171, 190) + "190 key Escape\n";
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "240", "--audio-out", "mix.wav"], script);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        Assert.Contains("Sound written to", run.StdErr);
+        var mix = RecordedMix.Read(Path.Combine(run.Folder, "mix.wav"));
+        Assert.True(mix.Rms(0, 55) == 0, $"the catalogue should be silent before the first touch, RMS {mix.Describe(0, 55)}");
+        Assert.True(mix.Rms(70, 120) > 0.05, $"kneading should be heard, RMS {mix.Describe(70, 120)}");
+        Assert.True(mix.Rms(153, 168) == 0, $"the squish should stop with the finger, RMS {mix.Describe(153, 168)}");
+        Assert.True(mix.Rms(193, 240) == 0, $"leaving with the finger down should leave silence, RMS {mix.Describe(193, 240)}");
+    }
+
+    [WindowFact]
+    public void The_music_switch_turns_the_catalogue_music_on_and_off_in_the_mix()
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "200", "--audio-out", "mix.wav"],
+            $"10 tap {MusicButton}\n120 tap {MusicButton}\n");
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var mix = RecordedMix.Read(Path.Combine(run.Folder, "mix.wav"));
+        Assert.True(mix.Rms(20, 110) > 0.01, $"music switched on should be heard, RMS {mix.Describe(20, 110)}");
+        Assert.True(mix.Rms(125, 200) == 0, $"music switched off should leave a music-free mix, RMS {mix.Describe(125, 200)}");
+    }
+}
