@@ -4,8 +4,8 @@ using SlimeEngine;
 /// <summary>Smoke runs of the economy screens in the real window: each opens one dialog from the lab and checks what it shows.</summary>
 public class EconomyLabWindowTests
 {
-    static readonly Color32 Panel = Screenshot.ToBytes(EconomyWidgets.PanelColor);
-    static readonly Color32 Green = Screenshot.ToBytes(EconomyWidgets.Green);
+    static readonly Color32 Panel = Screenshot.ToBytes(UiPalette.CardFace);
+    static readonly Color32 Green = Screenshot.ToBytes(UiPalette.Leaf);
 
     static bool IsOrange(Color32 c) => c.R > 200 && c.G > 120 && c.G < 210 && c.B < 120;
     static bool IsPink(Color32 c) => c.R > 200 && c.G < 150 && c.B > 120;

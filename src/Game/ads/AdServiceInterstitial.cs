@@ -1,7 +1,7 @@
 using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
-using static EconomyWidgets;
+using static UiKit;
 
 public sealed partial class AdService
 {
@@ -59,10 +59,10 @@ public sealed partial class AdService
             var sprites = EconomySprites.For(GameHost.Current);
             _modal = PlaceholderScreen(service, "InterstitialPlaceholder", "Interstitial", () => Debug.Log("HandleInterstitialClosed event received"));
 
-            var card = Panel("Card", _modal.Transform, Vector2.Zero, new Vector2(620f, 480f), new Color(0.22f, 0.3f, 0.5f), sprites);
-            Label("Title", card.Transform, new Vector2(0f, 80f), "AD", 72f, Color.White, bold: true);
-            Label("Note", card.Transform, new Vector2(0f, 0f), "placeholder - no ad network", 28f, new Color(0.85f, 0.8f, 1f));
-            Button("Close", card.Transform, new Vector2(0f, -140f), new Vector2(240f, 80f), "Close", Pink, sprites, _modal.Close, fontSize: 32f);
+            var card = Panel(_modal.Transform, "Card", Vector2.Zero, new Vector2(620f, 480f), UiStyles.Card.Tinted(UiPalette.AdNight));
+            Label(card.Transform, "Title", new Vector2(0f, 80f), "AD", 72f, UiStyles.OnColour);
+            Label(card.Transform, "Note", new Vector2(0f, 0f), "placeholder - no ad network", 28f, new LabelStyle(UiPalette.AdNote));
+            Button(card.Transform, "Close", new Vector2(0f, -140f), new Vector2(240f, 80f), "Close", UiStyles.PinkButton, _modal.Close, fontSize: 32f);
         }
 
         public bool IsShown => _modal.IsShown;

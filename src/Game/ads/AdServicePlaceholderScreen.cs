@@ -5,7 +5,6 @@ public sealed partial class AdService
 {
     /// <summary>Above every other UI root, so nothing of the game can be tapped while a stand-in ad is up.</summary>
     const int PlaceholderOrder = 10_000;
-    static readonly Color PlaceholderDim = new(0.08f, 0.05f, 0.15f, 0.92f);
 
     /// <summary>
     /// The hidden modal screen of a stand-in ad, under a UI root of its own. It opens at once, without the
@@ -21,7 +20,7 @@ public sealed partial class AdService
         screen.Transform.SetParent(rootObject.Transform, false);
         screen.SetActive(false);
         var modal = screen.AddComponent<UIModal>();
-        modal.DimColor = PlaceholderDim;
+        modal.DimColor = UiPalette.AdDim;
         modal.PopDuration = 0f;
         modal.OnClosed += onClosed;
         return modal;

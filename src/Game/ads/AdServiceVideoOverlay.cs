@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
-using static EconomyWidgets;
+using static UiKit;
 
 public sealed partial class AdService
 {
@@ -22,12 +22,12 @@ public sealed partial class AdService
             var sprites = EconomySprites.For(GameHost.Current);
             _modal = PlaceholderScreen(service, "RewardedVideoPlaceholder", "Video", service.SkipVideo);
 
-            var card = Panel("Card", _modal.Transform, Vector2.Zero, new Vector2(620f, 560f), new Color(0.3f, 0.22f, 0.5f), sprites);
-            Icon("Play", card.Transform, new Vector2(0f, 120f), sprites.Play, 140f);
-            Label("Title", card.Transform, new Vector2(0f, -10f), "VIDEO", 64f, Color.White, bold: true);
-            Label("Note", card.Transform, new Vector2(0f, -80f), "placeholder - no ad network", 28f, new Color(0.85f, 0.8f, 1f));
-            _countdown = Label("Countdown", card.Transform, new Vector2(0f, -150f), "", 36f, Color.White, bold: true);
-            Button("Skip", card.Transform, new Vector2(0f, -235f), new Vector2(240f, 80f), "Skip", Pink, sprites, service.SkipVideo, fontSize: 32f);
+            var card = Panel(_modal.Transform, "Card", Vector2.Zero, new Vector2(620f, 560f), UiStyles.Card.Tinted(UiPalette.AdPlum));
+            Icon(card.Transform, "Play", new Vector2(0f, 120f), sprites.Play, 140f);
+            Label(card.Transform, "Title", new Vector2(0f, -10f), "VIDEO", 64f, UiStyles.OnColour);
+            Label(card.Transform, "Note", new Vector2(0f, -80f), "placeholder - no ad network", 28f, new LabelStyle(UiPalette.AdNote));
+            _countdown = Label(card.Transform, "Countdown", new Vector2(0f, -150f), "", 36f, UiStyles.OnColour);
+            Button(card.Transform, "Skip", new Vector2(0f, -235f), new Vector2(240f, 80f), "Skip", UiStyles.PinkButton, service.SkipVideo, fontSize: 32f);
         }
 
         public void Show()

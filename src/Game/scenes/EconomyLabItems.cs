@@ -2,7 +2,7 @@ using System.Numerics;
 using Pet;
 using SlimeEngine;
 using SlimeEngine.UI;
-using static EconomyWidgets;
+using static UiKit;
 
 /// <summary>The lab's item cards: one item under the shared lock overlays, three with their own, and three timed gifts.</summary>
 public sealed class EconomyLabItems
@@ -61,9 +61,9 @@ public sealed class EconomyLabItems
     T Card<T>(string name, Transform screen, Vector2 position, TypeOfLock type, int price, Sprite icon, EconomySprites s, bool global = false)
         where T : LockItem, new()
     {
-        var face = Panel(name, screen, position, CardSize, Color.White, s);
-        Icon("Picture", face.Transform, new Vector2(0f, 20f), icon, 90f);
-        Label("Name", face.Transform, new Vector2(0f, -62f), name, 26f, TextColor, bold: true, width: 140f);
+        var face = Panel(screen, name, position, CardSize, UiStyles.Card);
+        Icon(face.Transform, "Picture", new Vector2(0f, 20f), icon, 90f);
+        Label(face.Transform, "Name", new Vector2(0f, -62f), name, 26f, UiStyles.CardText, width: 140f);
         var item = face.GameObject.AddComponent<T>();
         item.typeLock = type;
         item.lockOnStart = true;
@@ -73,12 +73,12 @@ public sealed class EconomyLabItems
         item.iconType_Lock = s.Lock;
         if (!global)
         {
-            var veil = Node("LocalLock", face.Transform, Vector2.Zero).AddComponent<UISprite>();
+            var veil = Node(face.Transform, "LocalLock", Vector2.Zero).AddComponent<UISprite>();
             veil.Sprite = s.Panel;
             veil.Type = UISpriteType.Sliced;
             veil.Size = CardSize;
-            veil.Color = new Color(0.3f, 0.2f, 0.45f, 0.5f);
-            item.iconTypeLock = Icon("LockType", veil.Transform, new Vector2(0f, 10f), s.Lock, 70f);
+            veil.Color = UiPalette.LockVeil;
+            item.iconTypeLock = Icon(veil.Transform, "LockType", new Vector2(0f, 10f), s.Lock, 70f);
             item.localLockUI = veil.GameObject;
         }
         item.priceLabel = CoinDialogs.PriceBadge(face.Transform, new Vector2(0f, -CardSize.Y * 0.5f - 10f), icon, s);
@@ -92,21 +92,21 @@ public sealed class EconomyLabItems
         string readyText = "GET MONEY!")
         where T : TimeBasedItem, new()
     {
-        var node = Node(name, screen, position);
+        var node = Node(screen, name, position);
         node.SetActive(false);
-        var glow = Icon("Glow", node.Transform, Vector2.Zero, s.Circle, 200f);
-        glow.Color = new Color(1f, 0.85f, 0.3f, 0.6f);
-        var back = Icon("Back", node.Transform, Vector2.Zero, s.Circle, 170f);
-        back.Color = new Color(0.9f, 0.86f, 0.95f);
-        var ring = Icon("Timer", node.Transform, Vector2.Zero, s.Circle, 170f);
+        var glow = Icon(node.Transform, "Glow", Vector2.Zero, s.Circle, 200f);
+        glow.Color = UiPalette.GiftGlow;
+        var back = Icon(node.Transform, "Back", Vector2.Zero, s.Circle, 170f);
+        back.Color = UiPalette.GiftBack;
+        var ring = Icon(node.Transform, "Timer", Vector2.Zero, s.Circle, 170f);
         ring.Type = UISpriteType.Filled;
         ring.FillMethod = FillMethod.Radial360;
-        ring.Color = Green;
-        var face = Icon("Face", node.Transform, Vector2.Zero, s.Circle, 140f);
+        ring.Color = UiPalette.Leaf;
+        var face = Icon(node.Transform, "Face", Vector2.Zero, s.Circle, 140f);
         face.Color = Color.White;
-        Icon("Picture", face.Transform, new Vector2(0f, 8f), icon, 80f);
+        Icon(face.Transform, "Picture", new Vector2(0f, 8f), icon, 80f);
         var button = face.GameObject.AddComponent<UIButton>();
-        var timer = Label("TimerText", node.Transform, new Vector2(0f, -108f), "", 28f, TextColor, bold: true, width: 200f);
+        var timer = Label(node.Transform, "TimerText", new Vector2(0f, -108f), "", 28f, UiStyles.CardText, width: 200f);
 
         var item = node.AddComponent<T>();
         item.itemIndex = index;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pet;
 using SlimeEngine;
 using SlimeEngine.UI;
-using static EconomyWidgets;
+using static UiKit;
 
 /// <summary>
 /// A bench for the economy: both balances, a few locked and timed items, and a button for every dialog and
@@ -11,7 +11,6 @@ using static EconomyWidgets;
 public sealed class EconomyLabScene : ISceneBuilder
 {
     public const string Name = "economy-lab";
-    public static readonly SlimeEngine.Color Background = new(0.99f, 0.9f, 0.95f);
 
     public string SceneName => Name;
 
@@ -39,7 +38,7 @@ public sealed class EconomyLabScene : ISceneBuilder
         if (!resources.Contains(SpriteContent.CoinPath)) GameContent.RegisterAll(resources, prepareSounds: false);
 
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.AddComponent<Camera>().BackgroundColor = Background;
+        camera.AddComponent<Camera>().BackgroundColor = UiPalette.Blush;
 
         var services = new GameObject("Services");
         services.SetActive(false);
@@ -77,9 +76,9 @@ public sealed class EconomyLabScene : ISceneBuilder
 
         BalanceBar.Build(rvc, screen, sprites);
         var items = EconomyLabItems.Build(rvc, screen, sprites);
-        Label("ItemsTitle", screen, new Vector2(0f, 488f), "Locked items", 34f, TitleColor, bold: true);
-        Label("TimedTitle", screen, new Vector2(0f, 168f), "Timed gifts", 34f, TitleColor, bold: true);
-        Label("DialogsTitle", screen, new Vector2(0f, -110f), "Dialogs", 34f, TitleColor, bold: true);
+        Label(screen, "ItemsTitle", new Vector2(0f, 488f), "Locked items", 34f, UiStyles.CardTitle);
+        Label(screen, "TimedTitle", new Vector2(0f, 168f), "Timed gifts", 34f, UiStyles.CardTitle);
+        Label(screen, "DialogsTitle", new Vector2(0f, -110f), "Dialogs", 34f, UiStyles.CardTitle);
 
         AddButtons(screen, sprites, rvc, manager, store, items);
 
@@ -99,15 +98,15 @@ public sealed class EconomyLabScene : ISceneBuilder
         CustomCurrencyData store, EconomyLabItems items)
     {
         var size = new Vector2(290f, 84f);
-        Button("RewardVideo", screen, Buttons.RewardVideo, size, "Reward video", Blue, s, () => items.OfferReward(TypeOfReward.Video), s.Play, 28f);
-        Button("RewardFree", screen, Buttons.RewardFree, size, "Free reward", Green, s, () => items.OfferReward(TypeOfReward.Free), s.Coin, 28f);
-        Button("BonusCoin", screen, Buttons.BonusCoin, size, "Bonus coins", Orange, s, () => rvc.ShowRewardDialog(TypeOfReward.Bonus_Coin, false), s.Coin, 28f);
-        Button("BonusCrystal", screen, Buttons.BonusCrystal, size, "Bonus crystals", Violet, s, () => rvc.ShowRewardDialog(TypeOfReward.Bonus_Crystal, false), s.Crystal, 28f);
-        Button("ShopLock", screen, Buttons.ShopLock, size, "Shop lock", Pink, s, items.OpenShowcaseDialog, s.Lock, 28f);
-        Button("NoMoney", screen, Buttons.NoMoney, size, "Not enough", Pink, s, () => rvc.noMoneyDialogUI?.GetComponent<UIModal>()?.Show(), s.Coin, 28f);
-        Button("Achievements", screen, Buttons.Achievements, size, "Achievements", Orange, s, manager.OpenAchievementsWindow, s.Icon("star"), 28f);
-        Button("AddCoins", screen, Buttons.AddCoins, size, "+500 coins", Green, s, () => rvc.AddCurrency(500, -1), s.Coin, 28f);
-        Button("AddCrystals", screen, Buttons.AddCrystals, size, "+5 crystals", Violet, s, () => store.AddCustomCurrency(5), s.Crystal, 28f);
-        Button("Reset", screen, Buttons.Reset, size, "Lock again", Blue, s, items.LockAll, s.Lock, 28f);
+        Button(screen, "RewardVideo", Buttons.RewardVideo, size, "Reward video", UiStyles.BlueButton, () => items.OfferReward(TypeOfReward.Video), s.Play, 28f);
+        Button(screen, "RewardFree", Buttons.RewardFree, size, "Free reward", UiStyles.GreenButton, () => items.OfferReward(TypeOfReward.Free), s.Coin, 28f);
+        Button(screen, "BonusCoin", Buttons.BonusCoin, size, "Bonus coins", UiStyles.OrangeButton, () => rvc.ShowRewardDialog(TypeOfReward.Bonus_Coin, false), s.Coin, 28f);
+        Button(screen, "BonusCrystal", Buttons.BonusCrystal, size, "Bonus crystals", UiStyles.VioletButton, () => rvc.ShowRewardDialog(TypeOfReward.Bonus_Crystal, false), s.Crystal, 28f);
+        Button(screen, "ShopLock", Buttons.ShopLock, size, "Shop lock", UiStyles.PinkButton, items.OpenShowcaseDialog, s.Lock, 28f);
+        Button(screen, "NoMoney", Buttons.NoMoney, size, "Not enough", UiStyles.PinkButton, () => rvc.noMoneyDialogUI?.GetComponent<UIModal>()?.Show(), s.Coin, 28f);
+        Button(screen, "Achievements", Buttons.Achievements, size, "Achievements", UiStyles.OrangeButton, manager.OpenAchievementsWindow, s.Icon("star"), 28f);
+        Button(screen, "AddCoins", Buttons.AddCoins, size, "+500 coins", UiStyles.GreenButton, () => rvc.AddCurrency(500, -1), s.Coin, 28f);
+        Button(screen, "AddCrystals", Buttons.AddCrystals, size, "+5 crystals", UiStyles.VioletButton, () => store.AddCustomCurrency(5), s.Crystal, 28f);
+        Button(screen, "Reset", Buttons.Reset, size, "Lock again", UiStyles.BlueButton, items.LockAll, s.Lock, 28f);
     }
 }

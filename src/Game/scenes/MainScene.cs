@@ -28,7 +28,7 @@ public sealed class MainScene : ISceneBuilder
         if (!resources.Contains(SpriteContent.CoinPath))
             GameContent.RegisterAll(resources, cacheFolder: host.Prefs.FilePath != null ? Path.Combine(host.DataFolder, ContentCacheFolder) : null);
 
-        var camera = PlayLights.BuildCamera(Background);
+        var camera = PlayLights.BuildCamera(UiPalette.Blush);
         PlayLights.Build();
 
         var services = Inactive("Services");

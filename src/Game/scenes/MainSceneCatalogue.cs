@@ -1,7 +1,7 @@
 using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
-using static EconomyWidgets;
+using static UiKit;
 using static MainSceneLook;
 
 /// <summary>
@@ -38,11 +38,11 @@ public sealed class MainSceneCatalogue
 
     List<Optim_Select> BuildAll(Transform root)
     {
-        var container = Node("SelectContainer", root, Vector2.Zero);
+        var container = Node(root, "SelectContainer", Vector2.Zero);
         _select.selectContainer = container;
-        var backdrop = Node("SelectBackground", container.Transform, Vector2.Zero).AddComponent<UISprite>();
+        var backdrop = Node(container.Transform, "SelectBackground", Vector2.Zero).AddComponent<UISprite>();
         backdrop.Size = new Vector2(4000f, 4000f);
-        backdrop.Color = Background;
+        backdrop.Color = UiPalette.Blush;
         backdrop.Depth = -10;
         _select.selectBackGround = backdrop.GameObject;
 
@@ -68,7 +68,7 @@ public sealed class MainSceneCatalogue
 
     void BuildModeTabs(Transform container)
     {
-        var row = Node("Tabs", container, Vector2.Zero);
+        var row = Node(container, "Tabs", Vector2.Zero);
         var anchor = row.AddComponent<UIAnchor>();
         anchor.Side = AnchorSide.Top;
         anchor.Offset = new Vector2(0f, -(640f - TabRowY));
@@ -91,11 +91,11 @@ public sealed class MainSceneCatalogue
 
     InnerTabs GroupPage(string name, Transform container, int group, CatalogueTabRow[] rows, int mode, List<Optim_Select> loaders, out GameObject page)
     {
-        page = Node("Select_" + name, container, Vector2.Zero);
+        page = Node(container, "Select_" + name, Vector2.Zero);
         var pageAnchor = page.AddComponent<UIAnchor>();
         pageAnchor.Side = AnchorSide.Top;
         pageAnchor.Offset = new Vector2(0f, -640f);
-        var tabRow = Node("InnerTabs", page.Transform, new Vector2(0f, InnerTabRowY));
+        var tabRow = Node(page.Transform, "InnerTabs", new Vector2(0f, InnerTabRowY));
         var tabs = new InnerTab[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
@@ -121,20 +121,20 @@ public sealed class MainSceneCatalogue
 
     GameObject ColouringPage(Transform container)
     {
-        var page = Node("SelectColouring", container, Vector2.Zero);
-        Label("Title", page.Transform, new Vector2(0f, 250f), T("Catalogue_TabColouring"), 48f, TitleColor, bold: true);
-        Icon("Brush", page.Transform, new Vector2(0f, 80f), _s.Icon("brush"), 200f);
-        Button("JustDraw", page.Transform, new Vector2(0f, -120f), new Vector2(420f, 110f), T("Catalogue_JustDraw"), Pink, _s, _select.ShowSelect_03_JustDraw, _s.Icon("brush"));
-        Button("MixColours", page.Transform, new Vector2(0f, -260f), new Vector2(420f, 110f), T("Catalogue_MixColours"), Violet, _s, _select.ShowSelect_03_MixingColors, _s.Icon("wheel"));
+        var page = Node(container, "SelectColouring", Vector2.Zero);
+        Label(page.Transform, "Title", new Vector2(0f, 250f), T("Catalogue_TabColouring"), 48f, UiStyles.CardTitle);
+        Icon(page.Transform, "Brush", new Vector2(0f, 80f), _s.Icon("brush"), 200f);
+        Button(page.Transform, "JustDraw", new Vector2(0f, -120f), new Vector2(420f, 110f), T("Catalogue_JustDraw"), UiStyles.PinkButton, _select.ShowSelect_03_JustDraw, _s.Icon("brush"));
+        Button(page.Transform, "MixColours", new Vector2(0f, -260f), new Vector2(420f, 110f), T("Catalogue_MixColours"), UiStyles.VioletButton, _select.ShowSelect_03_MixingColors, _s.Icon("wheel"));
         page.SetActive(false);
         return page;
     }
 
     GameObject MessagePage(string name, Transform container, string textKey, Sprite icon)
     {
-        var page = Node(name, container, Vector2.Zero);
-        Icon("Icon", page.Transform, new Vector2(0f, 120f), icon, 200f);
-        Label("Message", page.Transform, new Vector2(0f, -60f), T(textKey), 38f, TitleColor, bold: true, width: 620f);
+        var page = Node(container, name, Vector2.Zero);
+        Icon(page.Transform, "Icon", new Vector2(0f, 120f), icon, 200f);
+        Label(page.Transform, "Message", new Vector2(0f, -60f), T(textKey), 38f, UiStyles.CardTitle, width: 620f);
         page.SetActive(false);
         return page;
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pet;
 using SlimeEngine;
 using SlimeEngine.UI;
-using static EconomyWidgets;
+using static UiKit;
 using static MainSceneLook;
 
 /// <summary>
@@ -26,11 +26,11 @@ public static class MainSceneCells
     {
         var cell = new GameObject("SlimeCell");
         cell.SetActive(false);
-        var face = PanelOn(cell, s, CellSize, CellFace);
+        var face = PanelOn(cell, s, CellSize, UiPalette.CellFace);
         var pref = cell.AddComponent<OptimPref_Select>();
         cell.AddComponent<UIButton>();
         pref.selectLizun = cell.AddComponent<SelectLizun>();
-        var picture = Icon("Picture", cell.Transform, new Vector2(0f, 6f), s.Circle, PictureSize);
+        var picture = Icon(cell.Transform, "Picture", new Vector2(0f, 6f), s.Circle, PictureSize);
         picture.Sprite = null;
         pref.ui2dSprite = picture;
         pref.lockItem = Lock(cell.Transform, s);
@@ -40,20 +40,20 @@ public static class MainSceneCells
     /// <summary>The cell's lock: a veil with the lock kind's icon and, for priced locks, a price badge.</summary>
     static CustomCurrencyLI Lock(Transform cell, EconomySprites s)
     {
-        var holder = Node("Lock", cell, Vector2.Zero);
+        var holder = Node(cell, "Lock", Vector2.Zero);
         var item = holder.AddComponent<CustomCurrencyLI>();
         item.useGlobalLock = false;
         item.iconType_Simple = s.Video;
         item.iconType_Lock = s.Lock;
 
         // The veil is translucent, so the icon and the price sit beside it rather than under it, where they would fade too.
-        var localLock = Node("LocalLock", holder.Transform, Vector2.Zero);
-        var veil = PanelOn(Node("Veil", localLock.Transform, Vector2.Zero), s, CellSize, ShopVeil);
+        var localLock = Node(holder.Transform, "LocalLock", Vector2.Zero);
+        var veil = PanelOn(Node(localLock.Transform, "Veil", Vector2.Zero), s, CellSize, UiPalette.ShopVeil);
         veil.Depth = 4;
         veil.GameObject.AddComponent<UIButton>();
         veil.GameObject.AddComponent<LockVeil>().lockItem = item;
         item.localLockUI = localLock;
-        item.iconTypeLock = Icon("LockType", localLock.Transform, new Vector2(0f, 22f), s.Lock, 78f);
+        item.iconTypeLock = Icon(localLock.Transform, "LockType", new Vector2(0f, 22f), s.Lock, 78f);
         item.iconTypeLock.Depth = 5;
         item.priceLabel = CoinDialogs.PriceBadge(localLock.Transform, new Vector2(0f, -CellSize.Y * 0.5f + 30f), s.Coin, s);
         var badge = item.priceLabel.Transform.Parent!;
@@ -67,26 +67,26 @@ public static class MainSceneCells
     {
         var shelf = new GameObject("Shelf");
         shelf.SetActive(false);
-        var board = PanelOn(shelf, s, ShelfSize, Shelf);
+        var board = PanelOn(shelf, s, ShelfSize, UiPalette.Shelf);
         return shelf;
     }
 
     /// <summary>A tab's scrolling list with its loader: shelves behind, cells in front, filled from the records.</summary>
     public static Optim_Select List(string name, Transform page, List<OptimItemInfo_Select> records, GameObject cell, GameObject shelf, EconomySprites s)
     {
-        var view = Node(name, page, ListCentre);
+        var view = Node(page, name, ListCentre);
         // The list's card is its visible area; it must stay opaque, as a widget's alpha fades all it holds.
-        var area = PanelOn(view, s, ListSize, ListCard);
+        var area = PanelOn(view, s, ListSize, UiPalette.ListCard);
         area.RaycastTarget = true;
         var scroll = view.AddComponent<UIScrollView>();
         scroll.Movement = ScrollMovement.Vertical;
-        var content = Node("Content", view.Transform, new Vector2(0f, ListSize.Y * 0.5f));
+        var content = Node(view.Transform, "Content", new Vector2(0f, ListSize.Y * 0.5f));
         // An invisible margin above the first row, so the list does not start flush with its card's edge.
-        var margin = Node("TopMargin", content.Transform, new Vector2(0f, ListTopMargin)).AddComponent<UISprite>();
+        var margin = Node(content.Transform, "TopMargin", new Vector2(0f, ListTopMargin)).AddComponent<UISprite>();
         margin.Size = new Vector2(10f, 10f);
         margin.Color = Color.Clear;
-        var shelves = Node("Shelves", content.Transform, Vector2.Zero).AddComponent<UIGrid>();
-        var cells = Node("Cells", content.Transform, Vector2.Zero).AddComponent<UIGrid>();
+        var shelves = Node(content.Transform, "Shelves", Vector2.Zero).AddComponent<UIGrid>();
+        var cells = Node(content.Transform, "Cells", Vector2.Zero).AddComponent<UIGrid>();
 
         var optim = view.AddComponent<Optim_Select>();
         optim.categoryName = name;

@@ -1,21 +1,9 @@
 using System.Numerics;
 using SlimeEngine;
 
-/// <summary>Colours, sizes and places of the main scene's catalogue, in virtual units of a 720 × 1280 screen.</summary>
+/// <summary>Sizes and places of the main scene's catalogue, in virtual units of a 720 × 1280 screen; its colours are in <see cref="UiPalette"/>.</summary>
 public static class MainSceneLook
 {
-    public static readonly Color Background = new(0.99f, 0.9f, 0.95f);
-    public static readonly Color TabOn = new(1f, 0.45f, 0.62f);
-    public static readonly Color TabOff = new(1f, 1f, 1f);
-    /// <summary>Rim of a tab not yet opened.</summary>
-    public static readonly Color TabNew = new(1f, 0.66f, 0.28f);
-    public static readonly Color InnerTabOn = new(0.62f, 0.45f, 0.95f);
-    public static readonly Color ListCard = new(0.98f, 0.94f, 1f);
-    public static readonly Color Shelf = new(0.86f, 0.76f, 0.98f);
-    public static readonly Color CellFace = new(1f, 0.98f, 1f);
-    public static readonly Color VideoVeil = new(0.3f, 0.5f, 0.95f, 0.45f);
-    public static readonly Color ShopVeil = new(0.4f, 0.25f, 0.6f, 0.5f);
-
     /// <summary>Mode tab row: six tabs under the balances.</summary>
     public const float TabRowY = 470f;
     public static readonly Vector2 TabSize = new(108f, 104f);

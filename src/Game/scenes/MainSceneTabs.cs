@@ -1,7 +1,7 @@
 using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
-using static EconomyWidgets;
+using static UiKit;
 using static MainSceneLook;
 
 /// <summary>The pictures and buttons of the catalogue's mode tabs and inner tabs.</summary>
@@ -16,33 +16,33 @@ public sealed class MainSceneTabs
 
     public MainSceneTabs()
     {
-        On = Face("tab_on", TabOn);
-        Off = Face("tab_off", TabOff);
-        InnerOn = Face("inner_tab_on", InnerTabOn);
-        InnerOff = Face("inner_tab_off", TabOff);
+        On = Face("tab_on", UiPalette.Rose);
+        Off = Face("tab_off", Color.White);
+        InnerOn = Face("inner_tab_on", UiPalette.Violet);
+        InnerOff = Face("inner_tab_off", Color.White);
         New = new IconPainter(96)
-            .Layer(p => IconPainter.Box(p, new Vector2(0f, -0.08f), new Vector2(0.88f), 0.45f), new Color(0.25f, 0.1f, 0.35f, 0.25f), softPixels: 6f)
-            .Layer(p => IconPainter.Box(p, new Vector2(0f, 0.03f), new Vector2(0.9f), 0.45f), TabNew)
-            .Layer(p => IconPainter.Box(p, new Vector2(0f, 0.03f), new Vector2(0.78f), 0.36f), TabOff)
+            .Layer(p => IconPainter.Box(p, new Vector2(0f, -0.08f), new Vector2(0.88f), 0.45f), UiPalette.TabShadow, softPixels: 6f)
+            .Layer(p => IconPainter.Box(p, new Vector2(0f, 0.03f), new Vector2(0.9f), 0.45f), UiPalette.Tangerine)
+            .Layer(p => IconPainter.Box(p, new Vector2(0f, 0.03f), new Vector2(0.78f), 0.36f), Color.White)
             .ToSprite("tab_new", 40f);
     }
 
     static Sprite Face(string name, Color color) => new IconPainter(96)
-        .Layer(p => IconPainter.Box(p, new Vector2(0f, -0.08f), new Vector2(0.88f), 0.45f), new Color(0.25f, 0.1f, 0.35f, 0.25f), softPixels: 6f)
+        .Layer(p => IconPainter.Box(p, new Vector2(0f, -0.08f), new Vector2(0.88f), 0.45f), UiPalette.TabShadow, softPixels: 6f)
         .Layer(p => IconPainter.Box(p, new Vector2(0f, 0.03f), new Vector2(0.9f), 0.45f), color)
         .ToSprite(name, 40f);
 
     /// <summary>A mode tab: its face swaps pictures with the state, an icon and a caption sit on it.</summary>
     public TabMode ModeTab(string name, Transform row, int slot, Sprite icon, string caption, Action open)
     {
-        var face = Node(name, row, new Vector2((slot - 2.5f) * TabSpacing, 0f)).AddComponent<UISprite>();
+        var face = Node(row, name, new Vector2((slot - 2.5f) * TabSpacing, 0f)).AddComponent<UISprite>();
         face.Sprite = Off;
         face.Type = UISpriteType.Sliced;
         face.Size = TabSize;
         var button = face.GameObject.AddComponent<UIButton>();
         button.OnClick += open;
-        Icon("Icon", face.Transform, new Vector2(0f, 14f), icon, 58f);
-        Label("Caption", face.Transform, new Vector2(0f, -34f), caption, 22f, TitleColor, bold: true, width: TabSize.X - 8f);
+        Icon(face.Transform, "Icon", new Vector2(0f, 14f), icon, 58f);
+        Label(face.Transform, "Caption", new Vector2(0f, -34f), caption, 22f, UiStyles.CardTitle, width: TabSize.X - 8f);
         var tab = face.GameObject.AddComponent<TabMode>();
         (tab.spriteOn, tab.spriteOff, tab.newSpriteOn, tab.newSpriteOff) = (On, Off, On, Off);
         tab.picture = face;
@@ -54,14 +54,14 @@ public sealed class MainSceneTabs
     public void InnerTabButton(InnerTab tab, Transform row, int group, int index, int count, string caption)
     {
         float x = (index - (count - 1) * 0.5f) * InnerTabSpacing;
-        var face = Node("InnerTab_" + tab.name, row, new Vector2(x, 0f)).AddComponent<UISprite>();
+        var face = Node(row, "InnerTab_" + tab.name, new Vector2(x, 0f)).AddComponent<UISprite>();
         face.Sprite = InnerOff;
         face.Type = UISpriteType.Sliced;
         face.Size = InnerTabSize;
         var button = face.GameObject.AddComponent<UIButton>();
         var opener = face.GameObject.AddComponent<BtnInnerTab>();
         (opener.mode, opener.tabIndex) = (group, index);
-        Label("Caption", face.Transform, Vector2.Zero, caption, 24f, TitleColor, bold: true, width: InnerTabSize.X - 10f);
+        Label(face.Transform, "Caption", Vector2.Zero, caption, 24f, UiStyles.CardTitle, width: InnerTabSize.X - 10f);
         (tab.ui2dSpriteTab, tab.tabButton, tab.spriteOn, tab.spriteOff) = (face, button, InnerOn, InnerOff);
     }
 }

@@ -10,7 +10,6 @@ using SlimeEngine.UI;
 public sealed class PlayScene : ISceneBuilder
 {
     public const string Name = "play";
-    public static readonly Color Background = Color.Hex("#F6E3F4");
 
     public string SceneName => Name;
 
@@ -20,7 +19,7 @@ public sealed class PlayScene : ISceneBuilder
         if (!resources.Contains(SpriteContent.CoinPath)) GameContent.RegisterAll(resources);
         UiContent.Register(resources);
 
-        var camera = PlayLights.BuildCamera(Background);
+        var camera = PlayLights.BuildCamera(UiPalette.PlayBackdrop);
         PlayLights.Build();
 
         var services = new GameObject("Services");

@@ -7,7 +7,7 @@ using SlimeEngine.UI;
 /// white captions, soft panels, pills that count coins, bars, sliders, check boxes, fields and dialogs.
 /// Positions and sizes are virtual units of the UI root (1280 tall), relative to the parent.
 /// </summary>
-public static class UiKit
+public static partial class UiKit
 {
     public const string BoldFont = "bold";
 

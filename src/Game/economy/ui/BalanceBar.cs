@@ -2,7 +2,7 @@ using System.Numerics;
 using Pet;
 using SlimeEngine;
 using SlimeEngine.UI;
-using static EconomyWidgets;
+using static UiKit;
 
 /// <summary>The coin and crystal balances at the top of a screen.</summary>
 public static class BalanceBar
@@ -10,16 +10,16 @@ public static class BalanceBar
     /// <summary>Gives the coin controller its balance label and returns the object holding the crystal balance's updater.</summary>
     public static CustomCurrencyLabelUpdater Build(RewardedVideoController coins, Transform root, EconomySprites s)
     {
-        var bar = Node("Balances", root, Vector2.Zero);
+        var bar = Node(root, "Balances", Vector2.Zero);
         var anchor = bar.AddComponent<UIAnchor>();
         anchor.Side = AnchorSide.Top;
         anchor.Offset = new Vector2(0f, -70f);
 
-        var coinPill = Panel("Coins", bar.Transform, new Vector2(-150f, 0f), new Vector2(260f, 84f), Color.White, s);
-        coins.currencyLabel = Amount("Amount", coinPill.Transform, new Vector2(-10f, 0f), s.Coin, 40f, Orange);
+        var coinPill = Panel(bar.Transform, "Coins", new Vector2(-150f, 0f), new Vector2(260f, 84f), UiStyles.Card);
+        coins.currencyLabel = Amount(coinPill.Transform, "Amount", new Vector2(-10f, 0f), s.Coin, 40f, UiStyles.CoinAmount);
 
-        var gemPill = Panel("Crystals", bar.Transform, new Vector2(150f, 0f), new Vector2(260f, 84f), Color.White, s);
-        var label = Amount("Amount", gemPill.Transform, new Vector2(-10f, 0f), s.Crystal, 40f, Violet);
+        var gemPill = Panel(bar.Transform, "Crystals", new Vector2(150f, 0f), new Vector2(260f, 84f), UiStyles.Card);
+        var label = Amount(gemPill.Transform, "Amount", new Vector2(-10f, 0f), s.Crystal, 40f, UiStyles.CrystalAmount);
         var pop = label.GameObject.AddComponent<TweenScale>();
         pop.From = new Vector3(1.35f, 1.35f, 1f);
         pop.To = Vector3.One;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
-using static EconomyWidgets;
+using static UiKit;
 
 /// <summary>
 /// Builds the coin controller's dialogs and shared lock overlays under a UI root and hands them to the
@@ -14,41 +14,41 @@ public static class CoinDialogs
         UIModal dialog;
         Transform body;
 
-        dialog = SmallDialog("RewardDialog", root, "RewardVideoTitle", s, c.CloseRewardDialog, out body);
-        c.rewardAmountLabel = Amount("Amount", body, new Vector2(0f, 20f), s.Coin, 64f, Orange);
-        Answer(body, "Watch", Green, s, c.RewardDialogYesInspector, s.Play);
+        dialog = SmallDialog(root, "RewardDialog", "RewardVideoTitle", c.CloseRewardDialog, out body);
+        c.rewardAmountLabel = Amount(body, "Amount", new Vector2(0f, 20f), s.Coin, 64f, UiStyles.CoinAmount);
+        Answer(body, "Watch", UiStyles.GreenButton, c.RewardDialogYesInspector, s.Play);
         c.rewardDialogUI = dialog.GameObject;
 
-        dialog = SmallDialog("RewardDialogFree", root, "RewardFreeTitle", s, c.CloseRewardDialog, out body);
-        c.rewardAmountLabelFree = Amount("Amount", body, new Vector2(0f, 20f), s.Coin, 64f, Orange);
-        Answer(body, "Get", Green, s, c.RewardDialogYesInspector);
+        dialog = SmallDialog(root, "RewardDialogFree", "RewardFreeTitle", c.CloseRewardDialog, out body);
+        c.rewardAmountLabelFree = Amount(body, "Amount", new Vector2(0f, 20f), s.Coin, 64f, UiStyles.CoinAmount);
+        Answer(body, "Get", UiStyles.GreenButton, c.RewardDialogYesInspector);
         c.rewardDialogUIFree = dialog.GameObject;
 
         c.bonusDialogUI_Coin = BonusDialog("BonusCoinDialog", "BonusCoinTitle", s.Coin, c, root, s);
         c.bonusDialogUI_Crystal = BonusDialog("BonusCrystalDialog", "BonusCrystalTitle", s.Crystal, c, root, s);
 
-        dialog = SmallDialog("SimpleLockDialog", root, "WatchVideo", s, c.CloseSimpleLockDialog, out body);
-        Icon("Video", body, new Vector2(0f, 30f), s.Video, 150f);
-        Answer(body, "Watch", Green, s, c.SimpleLockDialogYes, s.Play);
+        dialog = SmallDialog(root, "SimpleLockDialog", "WatchVideo", c.CloseSimpleLockDialog, out body);
+        Icon(body, "Video", new Vector2(0f, 30f), s.Video, 150f);
+        Answer(body, "Watch", UiStyles.GreenButton, c.SimpleLockDialogYes, s.Play);
         c.simpleLockDialogUI = dialog.GameObject;
 
-        dialog = SmallDialog("ShopLockDialog", root, "ShopLockTitle", s, c.CloseShopLockDialog, out body);
-        c.currentLockItemPriceLabel = Amount("Price", body, new Vector2(0f, 40f), s.Coin, 64f, Orange);
-        c.buyPriceLabel = Label("Spend", body, new Vector2(0f, -50f), "", 32f, Pink, bold: true);
-        Answer(body, "Buy", Green, s, c.ShopLockDialogYes, s.Coin);
+        dialog = SmallDialog(root, "ShopLockDialog", "ShopLockTitle", c.CloseShopLockDialog, out body);
+        c.currentLockItemPriceLabel = Amount(body, "Price", new Vector2(0f, 40f), s.Coin, 64f, UiStyles.CoinAmount);
+        c.buyPriceLabel = Label(body, "Spend", new Vector2(0f, -50f), "", 32f, UiStyles.Warning);
+        Answer(body, "Buy", UiStyles.GreenButton, c.ShopLockDialogYes, s.Coin);
         c.shopLockDialogUI = dialog.GameObject;
 
-        dialog = SmallDialog("NoMoneyDialog", root, "NotEnoughMoney", s, c.CloseShopLockDialog, out body);
-        Icon("Coin", body, new Vector2(0f, 30f), s.Coin, 150f);
-        Answer(body, "Ok", Blue, s, c.CloseShopLockDialog, width: 300f);
+        dialog = SmallDialog(root, "NoMoneyDialog", "NotEnoughMoney", c.CloseShopLockDialog, out body);
+        Icon(body, "Coin", new Vector2(0f, 30f), s.Coin, 150f);
+        Answer(body, "Ok", UiStyles.BlueButton, c.CloseShopLockDialog, width: 300f);
         c.noMoneyDialogUI = dialog.GameObject;
     }
 
     static GameObject BonusDialog(string name, string titleKey, Sprite currency, RewardedVideoController c, Transform root, EconomySprites s)
     {
-        var dialog = SmallDialog(name, root, titleKey, s, c.CloseRewardDialog, out var body);
-        Icon("Currency", body, new Vector2(0f, 30f), currency, 150f);
-        Answer(body, "Watch", Green, s, c.RewardDialogYesInspector, s.Play);
+        var dialog = SmallDialog(root, name, titleKey, c.CloseRewardDialog, out var body);
+        Icon(body, "Currency", new Vector2(0f, 30f), currency, 150f);
+        Answer(body, "Watch", UiStyles.GreenButton, c.RewardDialogYesInspector, s.Play);
         return dialog.GameObject;
     }
 
@@ -58,18 +58,17 @@ public static class CoinDialogs
     /// </summary>
     public static void BuildLockOverlays(RewardedVideoController c, Transform parent, Vector2 position, Vector2 size, EconomySprites s)
     {
-        c.simpleLockUI = Overlay("SimpleLockUI", parent, position, size, s.Video, Blue, s);
-        c.shopLockUI = Overlay("ShopLockUI", parent, position, size, s.Lock, Violet, s);
-        var badge = Panel("MultiplierBadge", parent, position + new Vector2(size.X * 0.5f - 50f, size.Y * 0.5f - 30f), new Vector2(120f, 56f), Orange, s, depth: 5);
-        c.multiplierLabel = Label("Multiplier", badge.Transform, Vector2.Zero, "", 30f, Color.White, bold: true, width: 110f);
+        c.simpleLockUI = Overlay("SimpleLockUI", parent, position, size, s.Video, UiPalette.Sky);
+        c.shopLockUI = Overlay("ShopLockUI", parent, position, size, s.Lock, UiPalette.Violet);
+        var badge = Panel(parent, "MultiplierBadge", position + new Vector2(size.X * 0.5f - 50f, size.Y * 0.5f - 30f), new Vector2(120f, 56f), UiStyles.Card.Tinted(UiPalette.Tangerine), depth: 5);
+        c.multiplierLabel = Label(badge.Transform, "Multiplier", Vector2.Zero, "", 30f, UiStyles.OnColour, width: 110f);
         badge.GameObject.SetActive(false);
     }
 
-    static GameObject Overlay(string name, Transform parent, Vector2 position, Vector2 size, Sprite icon, Color tint, EconomySprites s)
+    static GameObject Overlay(string name, Transform parent, Vector2 position, Vector2 size, Sprite icon, Color tint)
     {
-        var veil = Node(name, parent, position).AddComponent<UISprite>();
-        Style(veil, s.Panel, size, tint.WithAlpha(0.55f), depth: 4);
-        Icon("Icon", veil.Transform, Vector2.Zero, icon, MathF.Min(size.X, size.Y) * 0.45f);
+        var veil = Face(Node(parent, name, position), size, UiStyles.Card.Tinted(tint.WithAlpha(0.55f)), depth: 4);
+        Icon(veil.Transform, "Icon", Vector2.Zero, icon, MathF.Min(size.X, size.Y) * 0.45f);
         veil.GameObject.SetActive(false);
         return veil.GameObject;
     }
@@ -77,9 +76,9 @@ public static class CoinDialogs
     /// <summary>A price badge under an item, given to the item as its price label.</summary>
     public static UILabel PriceBadge(Transform parent, Vector2 position, Sprite currency, EconomySprites s)
     {
-        var badge = Panel("PriceBadge", parent, position, new Vector2(170f, 58f), Color.White, s, depth: 6);
-        Icon("Currency", badge.Transform, new Vector2(-52f, 0f), currency, 42f);
-        var label = Label("Price", badge.Transform, new Vector2(18f, 0f), "", 30f, TextColor, bold: true, width: 110f);
+        var badge = Panel(parent, "PriceBadge", position, new Vector2(170f, 58f), UiStyles.Card, depth: 6);
+        Icon(badge.Transform, "Currency", new Vector2(-52f, 0f), currency, 42f);
+        var label = Label(badge.Transform, "Price", new Vector2(18f, 0f), "", 30f, UiStyles.CardText, width: 110f);
         return label;
     }
 }

@@ -1,0 +1,104 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+/// <summary>
+/// The kit's widgets placed by a position and sized by a vector, in a look picked from <see cref="UiStyles"/>:
+/// the cards, dialogs and ads are built with these.
+/// </summary>
+public static partial class UiKit
+{
+    public static GameObject Node(Transform parent, string name, Vector2 position) => Node(parent, name, position.X, position.Y);
+
+    /// <summary>A panel that catches taps so they do not fall through to what is behind it.</summary>
+    public static UISprite Panel(Transform parent, string name, Vector2 position, Vector2 size, PanelStyle style, int depth = 0)
+    {
+        var panel = Face(Node(parent, name, position), size, style, depth);
+        panel.RaycastTarget = true;
+        return panel;
+    }
+
+    /// <summary>Gives an object a face of the style: a picture that shows nothing of what is behind it but catches no taps.</summary>
+    public static UISprite Face(GameObject go, Vector2 size, PanelStyle style, int depth = 0)
+    {
+        var face = go.AddComponent<UISprite>();
+        style.Apply(face);
+        face.Size = size;
+        face.Depth = depth;
+        return face;
+    }
+
+    /// <summary>A label that shrinks its text to fit <paramref name="width"/> rather than run over.</summary>
+    public static UILabel Label(Transform parent, string name, Vector2 position, string text, float size, LabelStyle style, float width = 600f,
+        TextAlignment alignment = TextAlignment.Center)
+    {
+        var label = Label(parent, name, text, position.X, position.Y, size, style.Color, style.Bold ? BoldFont : null, alignment);
+        if (style.Shadow) label.Effect = TextEffect.Shadow;
+        label.Width = width;
+        label.Height = size * 1.4f;
+        label.Overflow = TextOverflow.Shrink;
+        return label;
+    }
+
+    public static UISprite Icon(Transform parent, string name, Vector2 position, Sprite sprite, float size)
+    {
+        var icon = Node(parent, name, position).AddComponent<UISprite>();
+        icon.Sprite = sprite;
+        icon.Size = new Vector2(size, size);
+        return icon;
+    }
+
+    /// <summary>A button with a caption and, when given, an icon left of it.</summary>
+    public static UIButton Button(Transform parent, string name, Vector2 position, Vector2 size, string caption, ButtonStyle style,
+        Action onClick, Sprite? icon = null, float fontSize = 34f)
+    {
+        var face = Face(Node(parent, name, position), size, style.Face);
+        var button = face.GameObject.AddComponent<UIButton>();
+        button.OnClick += onClick;
+        float textX = 0f;
+        if (icon != null)
+        {
+            float iconSize = size.Y * 0.6f;
+            Icon(face.Transform, "Icon", new Vector2(-size.X * 0.5f + size.Y * 0.55f, 0f), icon, iconSize);
+            textX = iconSize * 0.45f;
+        }
+        Label(face.Transform, "Caption", new Vector2(textX, 0f), caption, fontSize, style.Caption, width: size.X - 30f);
+        return button;
+    }
+
+    /// <summary>
+    /// A card dialog, hidden: a dimmed screen, a panel with a title, and a round close button at its corner.
+    /// <paramref name="onClose"/> runs for the close button, Esc and a tap beside the panel.
+    /// </summary>
+    public static UIModal Dialog(Transform parent, string name, string title, Vector2 size, Action onClose, out Transform body)
+    {
+        var go = Node(parent, name, Vector2.Zero);
+        go.SetActive(false);
+        var modal = go.AddComponent<UIModal>();
+        modal.CloseOnBackgroundTap = true;
+        modal.OnClosed += onClose;
+        var panel = Panel(go.Transform, "Panel", Vector2.Zero, size, UiStyles.DialogCard);
+        body = panel.Transform;
+        Label(body, "Title", new Vector2(0f, size.Y * 0.5f - 70f), title, 44f, UiStyles.CardTitle, width: size.X - 120f);
+        Button(body, "Close", new Vector2(size.X * 0.5f - 20f, size.Y * 0.5f - 20f), new Vector2(76f, 76f), "X", UiStyles.RoundClose, onClose, fontSize: 36f);
+        return modal;
+    }
+
+    static readonly Vector2 SmallDialogSize = new(600f, 520f);
+
+    /// <summary>A card <see cref="Dialog"/> of the one size every question and gift of the economy is asked in, titled by text key.</summary>
+    public static UIModal SmallDialog(Transform parent, string name, string titleKey, Action onClose, out Transform body) =>
+        Dialog(parent, name, EconomyTexts.Get(titleKey), SmallDialogSize, onClose, out body);
+
+    /// <summary>A small dialog's answer along its bottom edge, named after the text key of its caption.</summary>
+    public static UIButton Answer(Transform body, string captionKey, ButtonStyle style, Action onClick, Sprite? icon = null, float width = 340f) =>
+        Button(body, captionKey, new Vector2(0f, -160f), new Vector2(width, 110f), EconomyTexts.Get(captionKey), style, onClick, icon);
+
+    /// <summary>An amount with its currency icon, centred on the position; returns the label that carries the number.</summary>
+    public static UILabel Amount(Transform parent, string name, Vector2 position, Sprite currency, float size, LabelStyle style)
+    {
+        var row = Node(parent, name, position);
+        Icon(row.Transform, "Icon", new Vector2(-size * 1.2f, 0f), currency, size * 1.4f);
+        return Label(row.Transform, "Value", new Vector2(-size * 0.3f, 0f), "", size, style, width: size * 5f, alignment: TextAlignment.Left);
+    }
+}
