@@ -11,22 +11,11 @@ using static MainSceneLook;
 /// </summary>
 public static class MainSceneCells
 {
-    /// <summary>A rounded panel face of the given size and tint on an object of the catalogue.</summary>
-    static UISprite PanelOn(GameObject go, EconomySprites s, Vector2 size, Color color)
-    {
-        var panel = go.AddComponent<UISprite>();
-        panel.Sprite = s.Panel;
-        panel.Type = UISpriteType.Sliced;
-        panel.Size = size;
-        panel.Color = color;
-        return panel;
-    }
-
     public static GameObject CellTemplate(EconomySprites s)
     {
         var cell = new GameObject("SlimeCell");
         cell.SetActive(false);
-        var face = PanelOn(cell, s, CellSize, UiPalette.CellFace);
+        var face = Face(cell, CellSize, UiStyles.Card.Tinted(UiPalette.CellFace));
         var pref = cell.AddComponent<OptimPref_Select>();
         cell.AddComponent<UIButton>();
         pref.selectLizun = cell.AddComponent<SelectLizun>();
@@ -48,7 +37,7 @@ public static class MainSceneCells
 
         // The veil is translucent, so the icon and the price sit beside it rather than under it, where they would fade too.
         var localLock = Node(holder.Transform, "LocalLock", Vector2.Zero);
-        var veil = PanelOn(Node(localLock.Transform, "Veil", Vector2.Zero), s, CellSize, UiPalette.ShopVeil);
+        var veil = Face(Node(localLock.Transform, "Veil", Vector2.Zero), CellSize, UiStyles.Card.Tinted(UiPalette.ShopVeil));
         veil.Depth = 4;
         veil.GameObject.AddComponent<UIButton>();
         veil.GameObject.AddComponent<LockVeil>().lockItem = item;
@@ -67,7 +56,7 @@ public static class MainSceneCells
     {
         var shelf = new GameObject("Shelf");
         shelf.SetActive(false);
-        var board = PanelOn(shelf, s, ShelfSize, UiPalette.Shelf);
+        var board = Face(shelf, ShelfSize, UiStyles.Card.Tinted(UiPalette.Shelf));
         return shelf;
     }
 
@@ -76,7 +65,7 @@ public static class MainSceneCells
     {
         var view = Node(page, name, ListCentre);
         // The list's card is its visible area; it must stay opaque, as a widget's alpha fades all it holds.
-        var area = PanelOn(view, s, ListSize, UiPalette.ListCard);
+        var area = Face(view, ListSize, UiStyles.Card.Tinted(UiPalette.ListCard));
         area.RaycastTarget = true;
         var scroll = view.AddComponent<UIScrollView>();
         scroll.Movement = ScrollMovement.Vertical;

@@ -47,11 +47,7 @@ public static class AchievementsWindow
     static GameObject RowTemplate(EconomySprites s)
     {
         var row = GameObject.CreateTemplate("AchieveRow");
-        var back = row.AddComponent<UISprite>();
-        back.Sprite = s.Panel;
-        back.Type = UISpriteType.Sliced;
-        back.Size = new Vector2(630f, RowHeight - 14f);
-        back.Color = Color.White;
+        Face(row, new Vector2(630f, RowHeight - 14f), UiStyles.Card);
         var a = row.AddComponent<Achieve>();
         var t = row.Transform;
 
