@@ -1,12 +1,12 @@
 namespace SlimeEngine;
 
 /// <summary>Steps every running cloth of a host after late update, when the skinned positions of the frame are written.</summary>
-public sealed class ClothSystem : IPostLateSystem
+public sealed class ClothSystem
 {
     readonly List<Cloth> _cloths = new();
 
-    /// <summary>The host's cloth system, registered on first use.</summary>
-    public static ClothSystem For(GameHost host) => host.FindOrAdd(host.PostLateSystems, static _ => new ClothSystem());
+    /// <summary>The host's cloth system, made on first use; the frame steps it after late update.</summary>
+    public static ClothSystem For(GameHost host) => host.Cloths ??= new ClothSystem();
 
     public IReadOnlyList<Cloth> Cloths => _cloths;
 

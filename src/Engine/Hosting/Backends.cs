@@ -9,17 +9,3 @@ public interface IRenderBackend
     /// <summary>The pixels last drawn, bottom row first.</summary>
     Texture2D CaptureScreen();
 }
-
-/// <summary>A simulation advanced on each fixed step (3D and 2D physics), after the fixed-update calls.</summary>
-public interface IFixedStepSystem
-{
-    void Step(float dt);
-    /// <summary>Collision and trigger callbacks gathered during the step, sent once the world is unlocked.</summary>
-    void DispatchContacts();
-}
-
-/// <summary>A system stepped after late update, before drawing (the cloth).</summary>
-public interface IPostLateSystem
-{
-    void Step(float dt);
-}

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlimeEngine.UI;
 
 namespace SlimeEngine;
 
@@ -44,8 +45,12 @@ public sealed class GameHost
     /// <summary>This frame's 2D drawing, rebuilt from the overlays just before the backend draws.</summary>
     public DrawList2D Overlay { get; } = new();
     readonly List<IOverlay> _overlays = new();
-    public List<IFixedStepSystem> FixedSystems { get; } = new();
-    public List<IPostLateSystem> PostLateSystems { get; } = new();
+    // The simulations a frame steps, each made on first use and stepped in the frame's fixed order.
+    internal PhysicsWorld? World3D;
+    internal Physics2DWorld? World2D;
+    internal ClothSystem? Cloths;
+    /// <summary>Called as each step of a frame begins, for tools and tests that follow the frame (see <see cref="FrameStep"/>).</summary>
+    public Action<FrameStep>? StepStarted { get; set; }
     /// <summary>Called at the end of each frame, after end-of-frame routines (screenshots, tools).</summary>
     public event Action<GameHost>? FrameEnded;
 
@@ -86,37 +91,32 @@ public sealed class GameHost
         return set;
     }
 
-    /// <summary>
-    /// The system of this type in one of the host's lists, made and added on first use, so each host has one.
-    /// Callers pass a static factory: it is called with this host, and a capturing lambda would allocate on every call.
-    /// </summary>
-    public T FindOrAdd<TBase, T>(List<TBase> systems, Func<GameHost, T> make) where T : class, TBase
-    {
-        foreach (var s in systems)
-            if (s is T found) return found;
-        var made = make(this);
-        systems.Add(made);
-        return made;
-    }
-
     /// <summary>One frame, in order.</summary>
     public void Tick(float unscaledDeltaTime)
     {
         _current = this;
         SampleInput();
         AdvanceTime(unscaledDeltaTime);
-        RunPhysicsSteps();
-        Phases.RunStarts();
-        Phases.RunUpdate();
-        Routines.RunFramePhase();
-        Phases.RunLate();
-        StepPostLateSystems();
+        RunFixedSteps();
+        RunStarts();
+        HandleUiEvents();
+        RunUpdates();
+        RunFrameRoutines();
+        RunLateUpdates();
+        StepCloth();
+        AdvanceAudio();
         Draw();
-        EndFrame();
+        RunEndOfFrameRoutines();
+        FlushDestroys();
+        LoadRequestedScenes();
+        FlushPreferences();
     }
+
+    void Begin(FrameStep step) => StepStarted?.Invoke(step);
 
     void SampleInput()
     {
+        Begin(FrameStep.Input);
         if (Renderer != null) ScreenSize = Renderer.ScreenSize;
         Input.ScreenSize = ScreenSize;
         Input.Sample(Clock.FrameCount + 1);
@@ -124,11 +124,16 @@ public sealed class GameHost
 
     void AdvanceTime(float unscaled)
     {
+        Begin(FrameStep.Time);
         Clock.Advance(unscaled);
         Destroyer.PromoteDue();
     }
 
-    void RunPhysicsSteps()
+    /// <summary>
+    /// As many fixed steps as the scaled time holds, capped so a slow frame never spirals: in each, the
+    /// fixed-update calls, then the 3D and the 2D world, then their collision and trigger calls once both are unlocked.
+    /// </summary>
+    void RunFixedSteps()
     {
         int steps = 0;
         while (Clock.FixedAccumulator >= Clock.FixedDeltaTime && Clock.FixedDeltaTime > 0f)
@@ -142,24 +147,46 @@ public sealed class GameHost
             Clock.InFixedStep = true;
             try
             {
+                Begin(FrameStep.FixedUpdates);
                 Phases.RunFixed();
-                foreach (var s in FixedSystems) s.Step(Clock.FixedDeltaTime);
+                Begin(FrameStep.Physics3D);
+                World3D?.Step(Clock.FixedDeltaTime);
+                Begin(FrameStep.Physics2D);
+                World2D?.Step(Clock.FixedDeltaTime);
                 Clock.AdvanceFixed();
-                foreach (var s in FixedSystems) s.DispatchContacts();
+                Begin(FrameStep.Contacts);
+                World3D?.DispatchContacts();
+                World2D?.DispatchContacts();
             }
             finally { Clock.InFixedStep = false; }
             steps++;
         }
     }
 
-    void StepPostLateSystems()
+    void RunStarts() { Begin(FrameStep.Starts); Phases.RunStarts(); }
+
+    /// <summary>Touches, clicks, drags, the wheel and Esc reach the widgets (and tapped 3D objects) before any update reads them.</summary>
+    void HandleUiEvents()
     {
-        foreach (var s in PostLateSystems) s.Step(Clock.DeltaTime);
+        Begin(FrameStep.UiEvents);
+        if (Set<UIRoot>().Count > 0 || Set<UIEventListener>().Count > 0) UIEventSystem.For(this).Process();
     }
+
+    void RunUpdates() { Begin(FrameStep.Updates); Phases.RunUpdate(); }
+
+    void RunFrameRoutines() { Begin(FrameStep.Routines); Routines.RunFramePhase(); }
+
+    void RunLateUpdates() { Begin(FrameStep.LateUpdates); Phases.RunLate(); }
+
+    /// <summary>The cloth reads the skinned positions written in late update and writes its vertices before drawing.</summary>
+    void StepCloth() { Begin(FrameStep.Cloth); Cloths?.Step(Clock.DeltaTime); }
+
+    /// <summary>Voices advance in real time, so a paused game's sounds still end.</summary>
+    void AdvanceAudio() { Begin(FrameStep.Audio); Audio.Advance(Clock.UnscaledDeltaTime); }
 
     void Draw()
     {
-        Audio.Advance(Clock.UnscaledDeltaTime);
+        Begin(FrameStep.Draw);
         BuildOverlay();
         Renderer?.Render(this);
     }
@@ -175,14 +202,19 @@ public sealed class GameHost
         foreach (var o in _overlays) o.BuildOverlay(Overlay);
     }
 
-    void EndFrame()
+    /// <summary>Routines waiting for the end of the frame, then the frame's tools (screenshots).</summary>
+    void RunEndOfFrameRoutines()
     {
+        Begin(FrameStep.EndOfFrameRoutines);
         Routines.RunEndOfFramePhase();
         FrameEnded?.Invoke(this);
-        Destroyer.Flush();
-        Scenes.ProcessPending();
-        Prefs.FlushIfDue(Clock.UnscaledTime);
     }
+
+    void FlushDestroys() { Begin(FrameStep.Destroys); Destroyer.Flush(); }
+
+    void LoadRequestedScenes() { Begin(FrameStep.SceneLoads); Scenes.ProcessPending(); }
+
+    void FlushPreferences() { Begin(FrameStep.PreferenceFlush); Prefs.FlushIfDue(Clock.UnscaledTime); }
 
     /// <summary>Writes what is pending; call when the game closes.</summary>
     public void Shutdown() => Prefs.Save();

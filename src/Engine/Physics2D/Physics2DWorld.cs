@@ -12,7 +12,7 @@ namespace SlimeEngine;
 /// waits while the world is locked, and contact calls are collected during the step and sent after it,
 /// so callbacks may change anything.
 /// </summary>
-public sealed class Physics2DWorld : IFixedStepSystem
+public sealed class Physics2DWorld
 {
     readonly GameHost _host;
     internal readonly World World = new(new AVector2(0f, -9.81f));
@@ -37,8 +37,8 @@ public sealed class Physics2DWorld : IFixedStepSystem
         World.ContactManager.EndContact = OnEndContact;
     }
 
-    /// <summary>The host's 2D world, registered with its fixed step on first use.</summary>
-    public static Physics2DWorld For(GameHost host) => host.FindOrAdd(host.FixedSystems, static h => new Physics2DWorld(h));
+    /// <summary>The host's 2D world, made on first use; each fixed step advances it after the 3D world.</summary>
+    public static Physics2DWorld For(GameHost host) => host.World2D ??= new Physics2DWorld(host);
 
     /// <summary>Off: nothing moves and no contacts change, though queries still answer.</summary>
     public bool Simulated { get; set; } = true;

@@ -7,7 +7,7 @@ namespace SlimeEngine;
 /// bounce, and touching pairs are compared with the last step to raise enter and exit calls, which wait in a
 /// queue until <see cref="DispatchContacts"/> so handlers may change the world freely.
 /// </summary>
-public sealed class PhysicsWorld : IFixedStepSystem
+public sealed class PhysicsWorld
 {
     readonly GameHost _host;
     readonly List<Rigidbody> _bodies = new();
@@ -31,8 +31,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>The host's 3D world, registered with its fixed step on first use.</summary>
-    public static PhysicsWorld For(GameHost host) => host.FindOrAdd(host.FixedSystems, static h => new PhysicsWorld(h));
+    /// <summary>The host's 3D world, made on first use; each fixed step advances it before the 2D world.</summary>
+    public static PhysicsWorld For(GameHost host) => host.World3D ??= new PhysicsWorld(host);
 
     internal void Add(Rigidbody body) { if (!_bodies.Contains(body)) _bodies.Add(body); }
     internal void Remove(Rigidbody body) => _bodies.Remove(body);

@@ -45,7 +45,7 @@ public sealed class UIEventSystem
 
     public bool IsFingerOverUI(int fingerId) => (uint)fingerId < MaxFingers && _fingers[fingerId].Down && _fingers[fingerId].OverUI;
 
-    /// <summary>Runs at most once per frame, from the first root to update.</summary>
+    /// <summary>Runs once per frame, as the frame's UI step (a second call in the same frame does nothing).</summary>
     internal void Process()
     {
         int frame = _host.Clock.FrameCount;

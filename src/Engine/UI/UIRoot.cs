@@ -19,8 +19,7 @@ public readonly struct UIHit
 /// 720×1280 looks the same in any window of that shape. It draws the tree into the 2D overlay and answers
 /// which widget a screen point falls on, front to back, so input goes to what the player sees on top.
 /// </summary>
-[ExecutionOrder(-1000)]
-public sealed class UIRoot : Component, IOverlay, IUpdate
+public sealed class UIRoot : Component, IOverlay
 {
     struct Node
     {
@@ -98,7 +97,6 @@ public sealed class UIRoot : Component, IOverlay, IUpdate
         Host.Set<UIRoot>().Remove(this);
     }
 
-    public void Update() => UIEventSystem.For(Host).Process();
 
     public void BuildOverlay(DrawList2D list)
     {

@@ -2,11 +2,10 @@ namespace SlimeEngine.UI;
 
 /// <summary>
 /// Press, release, click, drag and hover callbacks for any object: a widget, or a 3D object with a collider
-/// (taps that meet no widget are cast into the scene from the main camera). A listener also runs the frame's
-/// input routing itself, so a 3D scene without any UI root still hears its taps.
+/// (taps that meet no widget are cast into the scene from the main camera). A running listener keeps the
+/// frame's input routing on, so a 3D scene without any UI root still hears its taps.
 /// </summary>
-[ExecutionOrder(-1000)]
-public sealed class UIEventListener : Component, IPressHandler, IClickHandler, IDragHandler, IHoverHandler, IUpdate
+public sealed class UIEventListener : TrackedComponent<UIEventListener>, IPressHandler, IClickHandler, IDragHandler, IHoverHandler
 {
     public event Action<PointerEvent>? OnPress;
     public event Action<PointerEvent>? OnRelease;
@@ -15,8 +14,6 @@ public sealed class UIEventListener : Component, IPressHandler, IClickHandler, I
     public event Action<PointerEvent>? OnDrag;
     public event Action<PointerEvent>? OnDragEnd;
     public event Action<bool>? OnHover;
-
-    public void Update() => UIEventSystem.For(Host).Process();
 
     /// <summary>The listener on an object, added when it has none.</summary>
     public static UIEventListener Get(GameObject obj) => obj.GetComponent<UIEventListener>() ?? obj.AddComponent<UIEventListener>();
