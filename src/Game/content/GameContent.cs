@@ -22,11 +22,18 @@ public static class GameContent
             registry.Register(e.Path, e.Make);
     }
 
-    /// <summary>Registers the content once per registry, keeping pictures and sounds in the user's cache folder.</summary>
+    /// <summary>Where generated pictures and sounds are kept between runs: one folder in the user's cache ($XDG_CACHE_HOME).</summary>
+    public static string CacheFolder => Path.Combine(AppPaths.CacheFolder(Application.GameFolderName), "content");
+
+    /// <summary>
+    /// Registers the game's content and the interface look with a registry, once: every scene calls this first,
+    /// whether it opens on its own or after another. Pictures and sounds are kept in <see cref="CacheFolder"/>.
+    /// </summary>
     public static void EnsureRegistered(ResourceRegistry registry)
     {
-        if (registry.Contains(SoundContent.Folder + SoundContent.SquishNames[0])) return;
-        RegisterAll(registry, DefaultSeed, Path.Combine(AppPaths.CacheFolder(Application.GameFolderName), "content"));
+        UiContent.Register(registry);
+        if (registry.Contains(SpriteContent.CoinPath)) return;
+        RegisterAll(registry, DefaultSeed, CacheFolder);
     }
 
     /// <summary>Every asset of the game, in a stable order.</summary>

@@ -33,22 +33,20 @@ public sealed class EconomyLabScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        // The lab can be opened on its own, before anything else has put the game's pictures and sounds in place.
-        var resources = GameHost.Current.Resources;
-        if (!resources.Contains(SpriteContent.CoinPath)) GameContent.RegisterAll(resources, prepareSounds: false);
+        GameContent.EnsureRegistered(GameHost.Current.Resources);
 
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().BackgroundColor = UiPalette.Blush;
 
-        var services = new GameObject("Services");
-        services.SetActive(false);
-        services.AddComponent<LanguageTexts>();
-        var ads = services.AddComponent<AdService>();
-        ads.placeholderVideoLength = 4f;
-        var store = services.AddComponent<CustomCurrencyData>();
-        store.useStartValue = true;
-        store.startValue = 10;
-        store.getCCSound = Resources.Load<AudioClip>(SoundContent.Folder + "coin");
+        var game = GameServices.Build(new GameServiceOptions
+        {
+            StartCoins = 3000,
+            StartCrystals = 10,
+            Achievements = true,
+            CrystalDialogs = true,
+            PlaceholderVideoSeconds = 4f,
+        });
+        var (rvc, store, manager) = (game.Coins, game.Crystals, game.Achievements!);
 
         var uiObject = new GameObject("UI");
         uiObject.SetActive(false);
@@ -56,23 +54,6 @@ public sealed class EconomyLabScene : ISceneBuilder
         root.ManualHeight = 1280f;
         var sprites = EconomySprites.For(GameHost.Current);
         var screen = uiObject.Transform;
-
-        var coins = new GameObject("RewardedVideoController");
-        coins.SetActive(false);
-        var rvc = coins.AddComponent<RewardedVideoController>();
-        rvc.useCustomCurrency = true;
-        rvc.currency = 3000;
-        rvc.successSound = Resources.Load<AudioClip>(SoundContent.Folder + "success");
-        rvc.denySound = Resources.Load<AudioClip>(SoundContent.Folder + "deny");
-        rvc.addRewardSound = Resources.Load<AudioClip>(SoundContent.Folder + "add_reward");
-
-        var gems = new GameObject("CustomCurrencyController");
-        gems.SetActive(false);
-        var ccc = gems.AddComponent<CustomCurrencyController>();
-
-        var achievements = new GameObject("AchieveManager");
-        achievements.SetActive(false);
-        var manager = achievements.AddComponent<AchieveManager>();
 
         BalanceBar.Build(rvc, screen, sprites);
         var items = EconomyLabItems.Build(rvc, screen, sprites);
@@ -83,14 +64,12 @@ public sealed class EconomyLabScene : ISceneBuilder
         AddButtons(screen, sprites, rvc, manager, store, items);
 
         CoinDialogs.Build(rvc, screen, sprites);
-        CrystalDialogs.Build(ccc, screen, sprites);
+        CrystalDialogs.Build(game.CrystalController!, screen, sprites);
         AchievementsWindow.Build(manager, screen, sprites);
 
         // Wake order matters: the store and ad service first, then the controllers, then the screen with its items.
-        services.SetActive(true);
-        achievements.SetActive(true);
-        coins.SetActive(true);
-        gems.SetActive(true);
+        game.WakeServices();
+        game.WakeControllers();
         uiObject.SetActive(true);
     }
 

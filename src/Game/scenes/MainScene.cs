@@ -14,45 +14,27 @@ public sealed class MainScene : ISceneBuilder
     /// <summary>Coins and crystals a new player starts with, enough for a first purchase.</summary>
     public const int StartCoins = 500;
     public const int StartCrystals = 5;
-    public const string ContentCacheFolder = "content-cache";
 
     public string SceneName => Name;
     public int BuildOrder => -10;
 
     public void Build(Scene scene)
     {
-        var host = GameHost.Current;
-        var resources = host.Resources;
-        UiContent.Register(resources);
-        // Generated pictures and sounds are kept beside the saves, so later starts read them instead of painting them.
-        if (!resources.Contains(SpriteContent.CoinPath))
-            GameContent.RegisterAll(resources, cacheFolder: host.Prefs.FilePath != null ? Path.Combine(host.DataFolder, ContentCacheFolder) : null);
+        GameContent.EnsureRegistered(GameHost.Current.Resources);
 
         var camera = PlayLights.BuildCamera(UiPalette.Blush);
         PlayLights.Build();
 
-        var services = Inactive("Services");
-        services.AddComponent<LanguageTexts>();
-        services.AddComponent<AdService>();
-        var store = services.AddComponent<CustomCurrencyData>();
-        store.useStartValue = true;
-        store.startValue = StartCrystals;
-        store.getCCSound = Resources.Load<AudioClip>(SoundContent.Folder + "coin");
-        var sounds = services.AddComponent<SoundPlayer>();
-        sounds.loopSoundSource = services.AddComponent<AudioSource>();
-
-        var achievementsObject = Inactive("AchieveManager");
-        var achievements = achievementsObject.AddComponent<AchieveManager>();
-        var coinsObject = Inactive("RewardedVideoController");
-        var rvc = coinsObject.AddComponent<RewardedVideoController>();
-        rvc.useCustomCurrency = true;
-        rvc.noLockItems = true;
-        rvc.currency = StartCoins;
-        rvc.successSound = Resources.Load<AudioClip>(SoundContent.Folder + "success");
-        rvc.denySound = Resources.Load<AudioClip>(SoundContent.Folder + "deny");
-        rvc.addRewardSound = Resources.Load<AudioClip>(SoundContent.Folder + "add_reward");
-        var gemsObject = Inactive("CustomCurrencyController");
-        var ccc = gemsObject.AddComponent<CustomCurrencyController>();
+        var game = GameServices.Build(new GameServiceOptions
+        {
+            StartCoins = StartCoins,
+            StartCrystals = StartCrystals,
+            NoLockItems = true,
+            Achievements = true,
+            CrystalDialogs = true,
+        });
+        var rvc = game.Coins;
+        var achievements = game.Achievements!;
 
         var uiObject = Inactive("UI");
         var root = uiObject.AddComponent<UIRoot>();
@@ -60,7 +42,7 @@ public sealed class MainScene : ISceneBuilder
         var sprites = EconomySprites.For(GameHost.Current);
 
         // Texts are looked up while the pages are built, so the language table wakes first.
-        services.SetActive(true);
+        game.WakeServices();
 
         var catalogueObject = Inactive("BroSelect");
         var select = catalogueObject.AddComponent<BroSelect>();
@@ -86,13 +68,11 @@ public sealed class MainScene : ISceneBuilder
         helper.fa_volume = Tab(CatalogueTable.Mode6Tab);
 
         CoinDialogs.Build(rvc, uiObject.Transform, sprites);
-        CrystalDialogs.Build(ccc, uiObject.Transform, sprites);
+        CrystalDialogs.Build(game.CrystalController!, uiObject.Transform, sprites);
         AchievementsWindow.Build(achievements, uiObject.Transform, sprites);
 
         // The controllers wake before the screen, and the catalogue last, so its cells find them.
-        achievementsObject.SetActive(true);
-        coinsObject.SetActive(true);
-        gemsObject.SetActive(true);
+        game.WakeControllers();
         uiObject.SetActive(true);
         catalogueObject.SetActive(true);
     }

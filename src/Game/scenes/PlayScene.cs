@@ -15,28 +15,13 @@ public sealed class PlayScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var resources = GameHost.Current.Resources;
-        if (!resources.Contains(SpriteContent.CoinPath)) GameContent.RegisterAll(resources);
-        UiContent.Register(resources);
+        GameContent.EnsureRegistered(GameHost.Current.Resources);
 
         var camera = PlayLights.BuildCamera(UiPalette.PlayBackdrop);
         PlayLights.Build();
 
-        var services = new GameObject("Services");
-        services.SetActive(false);
-        services.AddComponent<LanguageTexts>();
-        services.AddComponent<AdService>();
-        var store = services.AddComponent<CustomCurrencyData>();
-        store.getCCSound = Resources.Load<AudioClip>(SoundContent.Folder + "coin");
-        var sounds = services.AddComponent<SoundPlayer>();
-        sounds.loopSoundSource = services.AddComponent<AudioSource>();
-
-        var coins = new GameObject("RewardedVideoController");
-        coins.SetActive(false);
-        var rvc = coins.AddComponent<RewardedVideoController>();
-        rvc.successSound = Resources.Load<AudioClip>(SoundContent.Folder + "success");
-        rvc.denySound = Resources.Load<AudioClip>(SoundContent.Folder + "deny");
-        rvc.addRewardSound = Resources.Load<AudioClip>(SoundContent.Folder + "add_reward");
+        var game = GameServices.Build(new GameServiceOptions());
+        var rvc = game.Coins;
 
         var ui = new GameObject("UI");
         ui.SetActive(false);
@@ -47,8 +32,8 @@ public sealed class PlayScene : ISceneBuilder
         BalanceBar.Build(rvc, ui.Transform, sprites);
         CoinDialogs.Build(rvc, ui.Transform, sprites);
 
-        services.SetActive(true);
-        coins.SetActive(true);
+        game.WakeServices();
+        game.WakeControllers();
 
         var parts = PlayScreenBuilder.Build(ui.Transform, camera);
         var music = new GameObject("Ambient Music");

@@ -13,7 +13,7 @@ public sealed class ShellLabScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        UiContent.Register(GameHost.Current.Resources);
+        GameContent.EnsureRegistered(GameHost.Current.Resources);
         SceneCamera.AddForUi(UiPalette.BackgroundBottom);
         var texts = new GameObject("LanguageTexts").AddComponent<LanguageTexts>();
 

@@ -18,7 +18,7 @@ public sealed class SlimeLabScene : ISceneBuilder
     {
         // The lab can be started before anything else has put the generated assets in place.
         var registry = GameHost.Current.Resources;
-        if (!registry.Contains(SlimeBodyContent.PathOf(SlimeBodyShapes.All[0]))) GameContent.RegisterAll(registry);
+        GameContent.EnsureRegistered(registry);
 
         var camera = PlayLights.BuildCamera(new Color(0.93f, 0.86f, 0.95f));
         PlayLights.Build();

@@ -15,7 +15,7 @@ public sealed class UiGalleryScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        UiContent.Register(GameHost.Current.Resources);
+        GameContent.EnsureRegistered(GameHost.Current.Resources);
         SceneCamera.AddForUi(UiPalette.BackgroundBottom);
 
         var root = UiKit.Root("Gallery UI").Transform;

@@ -4,21 +4,8 @@ using SlimeEngine;
 /// The shared player of named sound effects: each one-shot is a child object of its own that goes when
 /// the sound ends, and loops run until stopped by their postfix (the empty postfix is the shared channel).
 /// </summary>
-public sealed class SoundPlayer : SoundServiceBase
+public sealed class SoundPlayer : SoundService<SoundPlayer>
 {
-    public static SoundPlayer? Instance { get; private set; }
-
-    protected override void Awake()
-    {
-        Instance = this;
-        GetAllSounds();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
     public override void PlaySound(string? clipName)
     {
         if (TryGetKnown(clipName, out var clip)) PlayOneShot(clip, clipName);

@@ -148,3 +148,23 @@ public abstract class SoundServiceBase : Component, IUpdate
         }
     }
 }
+
+/// <summary>
+/// A named-sound service that is the game's one instance of its kind: <see cref="Instance"/> is set when it wakes
+/// (loading the clip table then) and cleared when that same instance goes.
+/// </summary>
+public abstract class SoundService<TSelf> : SoundServiceBase where TSelf : SoundService<TSelf>
+{
+    public static TSelf? Instance { get; private set; }
+
+    protected override void Awake()
+    {
+        Instance = (TSelf)this;
+        GetAllSounds();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

@@ -67,7 +67,8 @@ public sealed class ContentCache
 
     static void TryWrite<T>(string file, T[] data) where T : unmanaged
     {
-        string temp = file + "." + Environment.ProcessId + ".tmp";
+        // Sounds are made on worker threads, so the temporary name is the writer's own: process and thread.
+        string temp = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);

@@ -4,21 +4,8 @@ using SlimeEngine;
 /// The screens' player of named clips. Unlike the shell's player it sends one-shots through one shared source:
 /// a named one-shot overlaps whatever plays there, a clip one-shot waits its turn.
 /// </summary>
-public sealed class AudioPlayer : SoundServiceBase
+public sealed class AudioPlayer : SoundService<AudioPlayer>
 {
-    public static AudioPlayer? Instance;
-
-    protected override void Awake()
-    {
-        Instance = this;
-        GetAllSounds();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
     public override void PlaySound(string? clipName)
     {
         if (TryGetKnown(clipName, out var clip)) oneShotSoundsSource?.PlayOneShot(clip);

@@ -1,0 +1,78 @@
+using Pet;
+using SlimeEngine;
+
+/// <summary>What a scene's game services start with; each scene that hosts the economy picks its own.</summary>
+public sealed record GameServiceOptions
+{
+    /// <summary>Coins a new player starts with; null starts at none (and a stored balance is kept either way).</summary>
+    public int? StartCoins { get; init; }
+    /// <summary>Crystals a new player starts with; null starts at none.</summary>
+    public int? StartCrystals { get; init; }
+    /// <summary>The scene's catalogue cells carry their own lock items, so the controller keeps no list of its own.</summary>
+    public bool NoLockItems { get; init; }
+    public bool Achievements { get; init; }
+    public bool CrystalDialogs { get; init; }
+    /// <summary>Length of the stand-in video in seconds; null keeps the ad service's own.</summary>
+    public float? PlaceholderVideoSeconds { get; init; }
+}
+
+/// <summary>
+/// Makes the game's services for a scene: the language table, the ad service, the crystal store and the shared
+/// sound player on one object, then the coin controller and, where the scene asks, the achievements and the crystal
+/// controller. All start asleep: <see cref="WakeServices"/> wakes the first group, which screens read texts from
+/// while they are built, and <see cref="WakeControllers"/> the controllers, which the screens' items find at wake.
+/// </summary>
+public sealed class GameServices
+{
+    public GameObject Services { get; }
+    public CustomCurrencyData Crystals { get; }
+    public SoundPlayer Sounds { get; }
+    public RewardedVideoController Coins { get; }
+    public AchieveManager? Achievements { get; }
+    public CustomCurrencyController? CrystalController { get; }
+
+    GameServices(GameServiceOptions options)
+    {
+        Services = Asleep("Services");
+        Services.AddComponent<LanguageTexts>();
+        var ads = Services.AddComponent<AdService>();
+        if (options.PlaceholderVideoSeconds is float seconds) ads.placeholderVideoLength = seconds;
+        Crystals = Services.AddComponent<CustomCurrencyData>();
+        Crystals.useStartValue = options.StartCrystals != null;
+        Crystals.startValue = options.StartCrystals ?? 0;
+        Crystals.getCCSound = Sound("coin");
+        Sounds = Services.AddComponent<SoundPlayer>();
+        Sounds.loopSoundSource = Services.AddComponent<AudioSource>();
+
+        if (options.Achievements) Achievements = Asleep("AchieveManager").AddComponent<AchieveManager>();
+        Coins = Asleep("RewardedVideoController").AddComponent<RewardedVideoController>();
+        Coins.useCustomCurrency = options.StartCoins != null;
+        Coins.currency = options.StartCoins ?? 0;
+        Coins.noLockItems = options.NoLockItems;
+        Coins.successSound = Sound("success");
+        Coins.denySound = Sound("deny");
+        Coins.addRewardSound = Sound("add_reward");
+        if (options.CrystalDialogs) CrystalController = Asleep("CustomCurrencyController").AddComponent<CustomCurrencyController>();
+    }
+
+    public static GameServices Build(GameServiceOptions options) => new(options);
+
+    public void WakeServices() => Services.SetActive(true);
+
+    /// <summary>Achievements first, so the coin controller's first grants reach their goals; crystals last.</summary>
+    public void WakeControllers()
+    {
+        Achievements?.GameObject.SetActive(true);
+        Coins.GameObject.SetActive(true);
+        CrystalController?.GameObject.SetActive(true);
+    }
+
+    static AudioClip? Sound(string name) => Resources.Load<AudioClip>(SoundContent.Folder + name);
+
+    static GameObject Asleep(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go;
+    }
+}
