@@ -11,7 +11,7 @@ public sealed class MainSceneTests : IDisposable
 
     public MainSceneTests()
     {
-        GameScenes.RegisterAll(_h.Host.Scenes);
+        SharedContent.Prepare(_h.Host);
         _h.Load(MainScene.Name);
         _h.Step(3);
     }

@@ -6,8 +6,7 @@ public class ContentGallerySceneTests
     static (HeadlessHost host, ContentGallery gallery) Open()
     {
         var host = new HeadlessHost();
-        GameContent.RegisterAll(host.Host.Resources, prepareSounds: false);
-        GameScenes.RegisterAll(host.Host.Scenes);
+        SharedContent.Prepare(host.Host);
         host.Load("content-gallery");
         host.Step(2);
         return (host, GameObject.FindObjectOfType<ContentGallery>()!);

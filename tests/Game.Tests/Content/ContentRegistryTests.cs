@@ -25,7 +25,7 @@ public class ContentRegistryTests
     public void Every_manifest_path_loads_as_its_kind_with_its_own_name()
     {
         var host = new HeadlessHost();
-        GameContent.RegisterAll(host.Host.Resources, prepareSounds: false);
+        SharedContent.Prepare(host.Host);
         var lines = File.ReadAllLines(ManifestFile);
         Assert.NotEmpty(lines);
         foreach (var line in lines)
@@ -67,7 +67,7 @@ public class ContentRegistryTests
     public void Nothing_is_made_until_it_is_loaded()
     {
         var host = new HeadlessHost();
-        GameContent.RegisterAll(host.Host.Resources, prepareSounds: false);
+        SharedContent.Prepare(host.Host);
         Assert.Equal(0, host.Host.Resources.LoadedCount);
         Assert.NotNull(host.Host.Resources.Load<Material>("Materials/Basic/Basic_00"));
         Assert.Equal(1, host.Host.Resources.LoadedCount);
@@ -77,7 +77,7 @@ public class ContentRegistryTests
     public void Sound_folder_holds_every_clip_the_screens_ask_for_by_name()
     {
         var host = new HeadlessHost();
-        GameContent.RegisterAll(host.Host.Resources);
+        SharedContent.Prepare(host.Host);
         var names = host.Host.Resources.LoadAll<AudioClip>("Sounds").Select(c => c.Name).ToList();
         Assert.Contains("capture", names);
         Assert.Contains("piano", names);
@@ -90,7 +90,7 @@ public class ContentRegistryTests
     public void Materials_are_see_through_exactly_when_their_colour_is()
     {
         var host = new HeadlessHost();
-        GameContent.RegisterAll(host.Host.Resources, prepareSounds: false);
+        SharedContent.Prepare(host.Host);
         foreach (var folder in SlimeLooks.All)
         foreach (var look in folder.Looks)
         {

@@ -12,7 +12,7 @@ public class EconomyLabSceneTests : IDisposable
 
     void LoadLab()
     {
-        GameScenes.RegisterAll(_w.Host.Scenes);
+        SharedContent.Prepare(_w.Host);
         _w.Headless.Load(EconomyLabScene.Name);
         _w.Step(5);
     }

@@ -10,7 +10,7 @@ public class PlaySceneTests
 
     public PlaySceneTests()
     {
-        GameScenes.RegisterAll(_h.Host.Scenes);
+        SharedContent.Prepare(_h.Host);
     }
 
     void Open()

@@ -14,7 +14,7 @@ public class DemoSceneTests
 
         public Demo()
         {
-            GameScenes.RegisterAll(Run.Host.Scenes);
+            SharedContent.Prepare(Run.Host);
             Run.Load(DemoScene.Name);
             var slime = GameObject.Find("Slime")!;
             Mesh = slime.GetComponent<MeshFilter>()!.SharedMesh!;

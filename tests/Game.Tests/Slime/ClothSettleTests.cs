@@ -9,7 +9,7 @@ public class ClothSettleTests
 
     public ClothSettleTests()
     {
-        GameScenes.RegisterAll(_h.Host.Scenes);
+        SharedContent.Prepare(_h.Host);
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ public class DrawnSurfaceTests
     {
         var h = new HeadlessHost();
         h.Host.MakeCurrent();
-        GameScenes.RegisterAll(h.Host.Scenes);
+        SharedContent.Prepare(h.Host);
         h.Load("slime-lab");
         h.Step(3);
         var d = MeshDeformer.Instance!;

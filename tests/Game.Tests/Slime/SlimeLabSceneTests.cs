@@ -7,7 +7,7 @@ public class SlimeLabSceneTests
     {
         var h = new HeadlessHost();
         h.Host.MakeCurrent();
-        GameScenes.RegisterAll(h.Host.Scenes);
+        SharedContent.Prepare(h.Host);
         h.Load("slime-lab");
         h.Step(3);
         return h;

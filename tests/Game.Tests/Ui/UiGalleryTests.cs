@@ -12,7 +12,7 @@ public class UiGalleryTests
 
     public UiGalleryTests()
     {
-        GameScenes.RegisterAll(_h.Host.Scenes);
+        SharedContent.Prepare(_h.Host);
         _h.Load("ui-gallery");
         _h.Step(2);
         _root = GameObject.FindObjectOfType<UIRoot>()!;
