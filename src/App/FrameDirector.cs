@@ -22,7 +22,7 @@ sealed class FrameDirector(AppOptions options)
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllBytes(full, Png.Encode(ScreenCapture.CaptureScreenshotAsTexture()));
+            File.WriteAllBytes(full, ImageCodec.EncodePng(ScreenCapture.CaptureScreenshotAsTexture()));
             host.Log.Info($"Screenshot saved to {full}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -172,16 +172,30 @@ sealed class GpuResources : IDisposable
             gpu.Width = tex.Width;
             gpu.Height = tex.Height;
             gpu.Version = tex.Version;
+            tex.TakeChangedRows();
             ApplySampling(gpu, tex, force: true);
         }
         else if (gpu.Version != tex.Version)
         {
-            Raylib.UpdateTexture(gpu.Texture, tex.Pixels);
+            UploadChangedRows(gpu.Texture, tex);
             if (tex.FilterMode == FilterMode.Trilinear) Raylib.GenTextureMipmaps(ref gpu.Texture);
             gpu.Version = tex.Version;
         }
         ApplySampling(gpu, tex, force: false);
         return gpu.Texture;
+    }
+
+    /// <summary>Sends only the band of rows that changed; a whole-picture change sends it all.</summary>
+    static unsafe void UploadChangedRows(RlTexture target, SlimeEngine.Texture2D tex)
+    {
+        var (first, count) = tex.TakeChangedRows();
+        if (count == 0 || count >= tex.Height)
+        {
+            Raylib.UpdateTexture(target, tex.Pixels);
+            return;
+        }
+        fixed (Color32* p = tex.Pixels)
+            Raylib.UpdateTextureRec(target, new Rectangle(0, first, tex.Width, count), p + first * tex.Width);
     }
 
     static unsafe RlTexture Create(SlimeEngine.Texture2D tex)

@@ -18,7 +18,7 @@ public sealed class AppRun
     {
         var path = Path.Combine(Folder, name);
         Assert.True(File.Exists(path), $"the run wrote no screenshot {name}; exit {ExitCode}; stderr:\n{StdErr}");
-        var tex = Png.Decode(File.ReadAllBytes(path));
+        var tex = ImageCodec.Decode(File.ReadAllBytes(path));
         Assert.True(tex != null, $"{path} is not a readable PNG");
         return new Screenshot(tex!, path);
     }

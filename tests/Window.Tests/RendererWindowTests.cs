@@ -41,7 +41,7 @@ public class RendererWindowTests
         }
         var capture = host.Renderer!.CaptureScreen();
         var path = Path.Combine(Directory.CreateTempSubdirectory("slime-renderer-test-").FullName, "frame.png");
-        File.WriteAllBytes(path, Png.Encode(capture));
+        File.WriteAllBytes(path, ImageCodec.EncodePng(capture));
         var shot = new Screenshot(capture, path);
         ((RaylibRenderer)host.Renderer!).Present();
 

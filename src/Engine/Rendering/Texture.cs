@@ -99,7 +99,35 @@ public sealed class Texture2D : Texture
         Apply();
     }
 
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        _changedFrom = 0;
+        _changedTo = Height;
+        Version++;
+    }
+
+    int _changedFrom, _changedTo;
+
+    /// <summary>
+    /// Marks only rows [<paramref name="firstRow"/>, <paramref name="firstRow"/> + <paramref name="rowCount"/>) as changed,
+    /// so a painted stroke sends a band of rows to the GPU instead of the whole picture.
+    /// </summary>
+    public void ApplyRows(int firstRow, int rowCount)
+    {
+        int from = Math.Clamp(firstRow, 0, Height), to = Math.Clamp(firstRow + rowCount, 0, Height);
+        if (to <= from) return;
+        if (_changedTo <= _changedFrom) (_changedFrom, _changedTo) = (from, to);
+        else (_changedFrom, _changedTo) = (Math.Min(_changedFrom, from), Math.Max(_changedTo, to));
+        Version++;
+    }
+
+    /// <summary>The rows changed since the last call (all of them after <see cref="Apply"/>), and forgets them.</summary>
+    public (int FirstRow, int RowCount) TakeChangedRows()
+    {
+        var rows = (_changedFrom, Math.Max(0, _changedTo - _changedFrom));
+        _changedFrom = _changedTo = 0;
+        return rows;
+    }
 }
 
 /// <summary>A render target a camera can draw into; its pixels live in the backend.</summary>

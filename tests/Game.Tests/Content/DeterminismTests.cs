@@ -17,8 +17,8 @@ public class DeterminismTests
 
     static byte[] PixelsOf(ResourceRegistry r, string path) => r.Load<object>(path) switch
     {
-        Texture2D t => Png.Encode(t),
-        Sprite s => Png.Encode(s.Texture),
+        Texture2D t => ImageCodec.EncodePng(t),
+        Sprite s => ImageCodec.EncodePng(s.Texture),
         var other => throw new InvalidOperationException($"{path} is {other}"),
     };
 
@@ -63,7 +63,7 @@ public class DeterminismTests
             var cache = new ContentCache(folder);
             var look = SlimeLooks.Marble.Looks[1];
             var edited = look with { A = "#123456" };
-            Assert.Equal(made, Png.Encode(cache.Pixels("Textures/Slimes/Marble_01", 5, look.ToString(), 65536, () => throw new InvalidOperationException("should come from the cache")), 256, 256));
+            Assert.Equal(made, ImageCodec.EncodePng(cache.Pixels("Textures/Slimes/Marble_01", 5, look.ToString(), 65536, () => throw new InvalidOperationException("should come from the cache")), 256, 256));
             var remade = cache.Pixels("Textures/Slimes/Marble_01", 5, edited.ToString(), 65536, () => SlimeLookPainter.Paint(edited, 5));
             Assert.Equal(SlimeLookPainter.Paint(edited, 5), remade);
 
