@@ -38,6 +38,7 @@ public sealed class GameWindow : IDisposable
         host.TextMeasurer = _renderer.TextMeasurer;
         host.Input.Source = new RaylibInput();
         host.Audio.Output = _audio;
+        CameraDevices.SystemCameras = V4l2Camera.ListDevices;
         host.ScreenSize = _renderer.ScreenSize;
         host.Input.ScreenSize = host.ScreenSize;
     }
@@ -60,6 +61,7 @@ public sealed class GameWindow : IDisposable
         _host.Renderer = null;
         _host.Input.Source = null;
         _host.Audio.Output = null;
+        CameraDevices.SystemCameras = null;
         _host.TextMeasurer = new ApproximateTextMeasurer();
         _audio.Dispose();
         _renderer.Dispose();
