@@ -15,4 +15,28 @@ public class Mode3_SelectColor : Component
     {
         if (sprite != null) sprite.Color = color;
     }
+
+    public void OnClick() => SetThisColor();
+
+    /// <summary>Hands the colour to the mixing game; the game clears the other marks of the same side first.</summary>
+    public void SetThisColor()
+    {
+        var game = PainterGame.Instance;
+        switch (type)
+        {
+            case Mode3_SelectColor_Type.Up:
+                game?.MixingGame_SetColor(color, true);
+                activeColorSprite?.SetActive(true);
+                break;
+            case Mode3_SelectColor_Type.Down:
+                game?.MixingGame_SetColor(color, false);
+                activeColorSprite?.SetActive(true);
+                break;
+            case Mode3_SelectColor_Type.Additional:
+                game?.AddThirdColor(color);
+                break;
+        }
+    }
+
+    public void Deselect() => activeColorSprite?.SetActive(false);
 }

@@ -1,0 +1,202 @@
+using SlimeEngine;
+using SlimeEngine.UI;
+
+/// <summary>
+/// The colouring screen: the mixing game's colour lists and blobs, the third colour, the brush panels, the webcam
+/// view toggle and saving a screenshot of the painted slime.
+/// </summary>
+public sealed partial class PainterGame : Component, IMode3ColorLists, ICatalogueColouring
+{
+    public static PainterGame? Instance;
+
+    public string productName = PaintTable.ProductName;
+    public GameObject? toastPrefab;
+    public Transform? toastContainer;
+    public GameObject?[] switchoffObjects = Array.Empty<GameObject?>();
+    public GameObject?[] webcamControls = Array.Empty<GameObject?>();
+    public GameObject?[] paintControls = Array.Empty<GameObject?>();
+    public string pathStart = "";
+    public bool webCamActive;
+    public GameObject? btnBack;
+    public List<Mode3_SelectColor> colorsUP { get; } = new();
+    public List<Mode3_SelectColor> colorsDown { get; } = new();
+    public Optim_Mode3?[] selectColors = Array.Empty<Optim_Mode3?>();
+    public Color colorUp = Color.White, colorDown = Color.White;
+    public GameObject? thirdColorSelect;
+    public Optim_Mode3? selectMode3;
+    public GameObject? btnOpenThirdColorSelect;
+    /// <summary>The brush panels: the colour circle and the width slider.</summary>
+    public GameObject? colorCircle, widthSlider;
+    /// <summary>The slider that sets the stroke width.</summary>
+    public UISlider? brushWidth;
+
+    public PictureManager? pictures;
+
+    readonly ScreenCaptureRoutine _capture = new();
+
+    public bool isProcessing => _capture.IsProcessing;
+
+    SlimePainter? Painter => pictures?.paintCanvas;
+    PaintCanvas? Canvas => Painter?.Canvas;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Optim_Mode3.ColorGame = this;
+        Screen.SleepTimeout = Screen.NeverSleep;
+        pathStart = AppPaths.PicturesFolder();
+        TryCreateFolder(pathStart);
+        foreach (var o in webcamControls) o?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+        if (Optim_Mode3.ColorGame == this) Optim_Mode3.ColorGame = null;
+    }
+
+    static void TryCreateFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Debug.LogWarning($"Pictures folder {folder} cannot be made: {e.Message}");
+        }
+    }
+
+    public Texture? PaintingTexture => Canvas?.Texture;
+
+    public void ClearMainTexture_White() => pictures?.ClearMainTexture_White();
+
+    /// <summary>Plain drawing: the brush picks no colour from the canvas and covers what it paints.</summary>
+    public void SetBrushMode()
+    {
+        var canvas = Canvas;
+        if (canvas == null) return;
+        canvas.BrushMode = BrushMode.Default;
+        canvas.AdditiveColors = false;
+        canvas.BrushAlphaStrength = 1f;
+        canvas.BrushSize = PaintTable.StrokeBrush;
+        if (Painter != null) Painter.GradientGame = false;
+        if (brushWidth != null) brushWidth.Value = BrushToSlider(canvas.BrushSize);
+    }
+
+    /// <summary>The drawing tools were opened: strokes paint until the colouring screen closes.</summary>
+    public void SetCanDraw(int value)
+    {
+        if (Painter != null) Painter.CanDraw = value > 0;
+    }
+
+    public void OpenMixingGame()
+    {
+        if (thirdColorSelect != null) thirdColorSelect.SetActive(false);
+        btnOpenThirdColorSelect?.SetActive(false);
+        // Each load hands its swatches over again; the lists start empty so they hold each swatch once.
+        colorsUP.Clear();
+        colorsDown.Clear();
+        foreach (var loader in selectColors) loader?.Load();
+        DeselectAllColors_Up();
+        DeselectAllColors_Down();
+        if (colorsUP.Count > 0) colorsUP[0].SetThisColor();
+        else Debug.LogWarning("The mixing game has no upper colours");
+        if (colorsDown.Count > 0) colorsDown[0].SetThisColor();
+        else Debug.LogWarning("The mixing game has no lower colours");
+        UpdateColors();
+        if (Canvas != null) Canvas.BrushAlphaStrength = PaintTable.MixingAlphaStrength;
+        BroGame.Instance?.btnSettingsUI?.SetActive(false);
+        BroSelect.Instance?.btnSlimeSound?.SetActive(false);
+        btnBack?.SetActive(false);
+        SetCanDraw(1);
+    }
+
+    public void MixingGame_SetColor(Color color, bool isUp)
+    {
+        if (isUp)
+        {
+            DeselectAllColors_Up();
+            colorUp = color;
+        }
+        else
+        {
+            DeselectAllColors_Down();
+            colorDown = color;
+        }
+        UpdateColors();
+    }
+
+    public void UpdateColors() => pictures?.StartGradient(colorUp, colorDown);
+
+    public void DeselectAllColors_Up()
+    {
+        foreach (var c in colorsUP) c.Deselect();
+    }
+
+    public void DeselectAllColors_Down()
+    {
+        foreach (var c in colorsDown) c.Deselect();
+    }
+
+    public void BtnStart()
+    {
+        var select = BroSelect.Instance;
+        select?.mode3_mixingGame?.SetActive(false);
+        if (Canvas != null) Canvas.BrushMode = BrushMode.Default;
+        BroGame.Instance?.btnSettingsUI?.SetActive(true);
+        select?.btnSlimeSound?.SetActive(true);
+        btnBack?.SetActive(true);
+        btnOpenThirdColorSelect?.SetActive(true);
+        if (select != null)
+            foreach (var grid in select.gridsUI) grid?.RepositionLater();
+    }
+
+    public void OpenThirdColorSelect()
+    {
+        thirdColorSelect?.SetActive(true);
+        selectMode3?.Load();
+    }
+
+    public void CloseThirdColorSelect() => thirdColorSelect?.SetActive(false);
+
+    public void AddThirdColor(Color clr)
+    {
+        CloseThirdColorSelect();
+        pictures?.AddThirdColor(clr);
+    }
+
+    public void ShowColorCircle() => ShowPanel(colorCircle);
+    public void CloseColorCircle() => ClosePanel(colorCircle);
+    public void ShowWidthSlider() => ShowPanel(widthSlider);
+    public void CloseWidthSlider() => ClosePanel(widthSlider);
+
+    void ShowPanel(GameObject? panel)
+    {
+        panel?.SetActive(true);
+        if (Canvas != null) Canvas.BrushMode = BrushMode.CustomBrush;
+    }
+
+    void ClosePanel(GameObject? panel)
+    {
+        panel?.SetActive(false);
+        if (Canvas != null) Canvas.BrushMode = BrushMode.Default;
+    }
+
+    /// <summary>The width slider moved: the stroke radius follows it.</summary>
+    public void SliderChange()
+    {
+        if (Canvas != null && brushWidth != null) Canvas.BrushSize = SliderToBrush(brushWidth.Value);
+    }
+
+    static float SliderToBrush(float v) => PaintTable.MinBrush + Math.Clamp(v, 0f, 1f) * (PaintTable.MaxBrush - PaintTable.MinBrush);
+    static float BrushToSlider(float size) => (size - PaintTable.MinBrush) / (PaintTable.MaxBrush - PaintTable.MinBrush);
+
+    public void ToggleWebcam()
+    {
+        webCamActive = !webCamActive;
+        if (Canvas != null) Canvas.BrushMode = webCamActive ? BrushMode.CustomBrush : BrushMode.Default;
+        foreach (var o in webcamControls) o?.SetActive(webCamActive);
+        foreach (var o in paintControls) o?.SetActive(!webCamActive);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Collections;
+using SlimeEngine;
+
+/// <summary>
+/// The one capture both camera screens use: the listed objects hide, the shutter sounds, the next drawn frame is
+/// read, and whatever happens to the picture afterwards, the routine ends with the objects shown again and the
+/// busy flag down.
+/// </summary>
+public sealed class ScreenCaptureRoutine
+{
+    public bool IsProcessing { get; private set; }
+    public GameObject?[] HiddenObjects = Array.Empty<GameObject?>();
+
+    public void SetHidden(bool hidden)
+    {
+        foreach (var o in HiddenObjects) o?.SetActive(!hidden);
+    }
+
+    /// <summary>
+    /// Hides the objects and sounds the shutter at once; the routine returned reads the next drawn frame and hands it
+    /// to <paramref name="use"/>, whose own routine (when it returns one) runs before the objects come back.
+    /// Null while a capture is under way: a second request is ignored.
+    /// </summary>
+    public IEnumerator? Begin(Action playShutter, Func<Texture2D, IEnumerator?> use)
+    {
+        if (IsProcessing) return null;
+        SetHidden(true);
+        playShutter();
+        IsProcessing = true;
+        return Body(use);
+    }
+
+    IEnumerator Body(Func<Texture2D, IEnumerator?> use)
+    {
+        try
+        {
+            yield return WaitForEndOfFrame.Instance;
+            var after = use(ScreenCapture.CaptureScreenshotAsTexture());
+            if (after != null)
+                while (after.MoveNext()) yield return after.Current;
+        }
+        finally
+        {
+            IsProcessing = false;
+            SetHidden(false);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using SlimeEngine;
+
+/// <summary>
+/// Where screenshots go and what they are called: the prefix and the local time to the second, with a counter
+/// added when a picture of the same second is already there, so a quick second shot never replaces the first.
+/// </summary>
+public static class ScreenshotFiles
+{
+    public const string TimeFormat = "yyyy-MM-dd-HHmmss";
+
+    /// <summary>A file name free in every one of <paramref name="folders"/>: "prefix_time.png", else "prefix_time_2.png" and on.</summary>
+    public static string FreeName(string prefix, DateTime localTime, params string[] folders)
+    {
+        string stem = prefix + "_" + localTime.ToString(TimeFormat, CultureInfo.InvariantCulture);
+        string name = stem + ".png";
+        for (int n = 2; folders.Any(f => File.Exists(Path.Combine(f, name))); n++) name = $"{stem}_{n}.png";
+        return name;
+    }
+
+    /// <summary>
+    /// Writes the PNG under a free name into the game's own folder first, then moves it into <paramref name="destination"/>
+    /// (made when missing). The destination path, or null with a logged reason when the disk refused.
+    /// </summary>
+    public static string? Save(Texture2D shot, string privateFolder, string destination, string prefix, DateTime localTime)
+    {
+        try
+        {
+            Directory.CreateDirectory(privateFolder);
+            Directory.CreateDirectory(destination);
+            string name = FreeName(prefix, localTime, privateFolder, destination);
+            string temporary = Path.Combine(privateFolder, name), target = Path.Combine(destination, name);
+            File.WriteAllBytes(temporary, ImageCodec.EncodePng(shot));
+            if (!File.Exists(temporary)) return null;
+            File.Move(temporary, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError("Couldn't save the screenshot: " + e.Message);
+            return null;
+        }
+    }
+}

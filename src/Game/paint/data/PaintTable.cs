@@ -1,0 +1,43 @@
+using System.Numerics;
+using SlimeEngine;
+
+/// <summary>The painting screens' designer values: canvas, brushes, palettes and where the mixing blobs sit.</summary>
+public static class PaintTable
+{
+    /// <summary>Canvas pixels per side; the slime's whole surface maps onto it.</summary>
+    public const int CanvasSize = 512;
+    public static readonly Color CanvasClear = Color.White;
+
+    /// <summary>Brush radius in canvas pixels for a blob, and afterwards for the player's strokes.</summary>
+    public const float BlobBrush = 16f;
+    public const float StrokeBrush = 8f;
+    /// <summary>The width slider's range of stroke radii.</summary>
+    public const float MinBrush = 3f, MaxBrush = 28f;
+    public const float MixingAlphaStrength = 0.22f;
+    /// <summary>The alpha a stroke of the mixing game takes from the canvas under the press.</summary>
+    public const float PickedAlpha = 0.5f;
+    /// <summary>The second value a plain colour button hands the painting component: its paint's alpha.</summary>
+    public const float ColorButtonAlpha = 0.5f;
+
+    /// <summary>
+    /// The mixing blobs, in canvas pixels: upper, lower and the third one. The surface's middle is around (256, 256);
+    /// the blobs sit either side of it, where the slime faces the camera.
+    /// </summary>
+    public static readonly Vector2 Point1 = new(256f, 318f), Point2 = new(256f, 194f), Point3 = new(330f, 256f);
+
+    /// <summary>Plain drawing's colour buttons.</summary>
+    public static readonly string[] DrawColors =
+        ["#FF4F8B", "#FF9A3C", "#FFD43B", "#4FDDA0", "#46B5FF", "#8C6BFF", "#4A2B5A", "#FFFFFF"];
+
+    /// <summary>The mixing game's upper, lower and third colours.</summary>
+    public static readonly string[] UpperColors = ["#FFD60A", "#FF3B5C", "#FFFFFF", "#FF8FC7"];
+    public static readonly string[] LowerColors = ["#1E6BFF", "#FFD60A", "#2BC96A", "#7A3CFF"];
+    public static readonly string[] ThirdColors = ["#FFFFFF", "#FF3B5C", "#1E6BFF", "#FFD60A", "#2BC96A", "#111111"];
+
+    /// <summary>The screenshot files' prefix.</summary>
+    public const string ProductName = "SlimeToy";
+    /// <summary>Seconds the hidden buttons stay away after a screenshot was saved.</summary>
+    public const float ShotRestoreSeconds = 1f;
+
+    public static Color[] Colors(string[] hex) => hex.Select(Color.Hex).ToArray();
+}
