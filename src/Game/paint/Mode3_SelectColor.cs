@@ -2,7 +2,7 @@ using SlimeEngine;
 using SlimeEngine.UI;
 
 /// <summary>A colour swatch of the mixing game; the palette loader writes its colour and side.</summary>
-public class Mode3_SelectColor : Component
+public class Mode3_SelectColor : Component, IClickHandler
 {
     public Color color = Color.White;
     public Mode3_SelectColor_Type type;
@@ -17,6 +17,8 @@ public class Mode3_SelectColor : Component
     }
 
     public void OnClick() => SetThisColor();
+
+    void IClickHandler.OnClick(in PointerEvent e) => SetThisColor();
 
     /// <summary>Hands the colour to the mixing game; the game clears the other marks of the same side first.</summary>
     public void SetThisColor()

@@ -80,7 +80,11 @@ public sealed partial class PainterGame : Component, IMode3ColorLists, ICatalogu
         canvas.AdditiveColors = false;
         canvas.BrushAlphaStrength = 1f;
         canvas.BrushSize = PaintTable.StrokeBrush;
-        if (Painter != null) Painter.GradientGame = false;
+        if (Painter != null)
+        {
+            Painter.GradientGame = false;
+            Painter.CanDraw = true;
+        }
         if (brushWidth != null) brushWidth.Value = BrushToSlider(canvas.BrushSize);
     }
 

@@ -11,9 +11,24 @@ public sealed class ScreenCaptureRoutine
     public bool IsProcessing { get; private set; }
     public GameObject?[] HiddenObjects = Array.Empty<GameObject?>();
 
+    readonly List<GameObject> _hidden = new();
+
+    /// <summary>Hides the listed objects that are shown, and later shows exactly those again: one already hidden stays so.</summary>
     public void SetHidden(bool hidden)
     {
-        foreach (var o in HiddenObjects) o?.SetActive(!hidden);
+        if (hidden)
+        {
+            _hidden.Clear();
+            foreach (var o in HiddenObjects)
+                if (o != null && o.ActiveSelf)
+                {
+                    _hidden.Add(o);
+                    o.SetActive(false);
+                }
+            return;
+        }
+        foreach (var o in _hidden) if (!o.IsDestroyed) o.SetActive(true);
+        _hidden.Clear();
     }
 
     /// <summary>

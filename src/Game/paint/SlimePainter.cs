@@ -16,8 +16,9 @@ public sealed class SlimePainter : Component, IUpdate, ILateUpdate
     public PaintCanvas Canvas { get; private set; } = new(PaintTable.CanvasSize, PaintTable.CanvasSize, PaintTable.CanvasClear);
     /// <summary>The mixing game's rule: every stroke starts with the colour under the press.</summary>
     public bool GradientGame;
-    /// <summary>Strokes paint only while this is set (the colouring screen opens it).</summary>
+    /// <summary>Strokes paint only while this is set (the colouring screen opens it) and the drawing tools are shown.</summary>
     public bool CanDraw;
+    public GameObject? drawingTools;
     /// <summary>The slime's renderer, whose current mesh is painted on.</summary>
     public Renderer? surface;
     /// <summary>The squeezing input, paused while painting.</summary>
@@ -37,7 +38,7 @@ public sealed class SlimePainter : Component, IUpdate, ILateUpdate
 
     public void Update()
     {
-        bool painting = CanDraw && surface != null;
+        bool painting = CanDraw && surface != null && drawingTools != null && drawingTools.ActiveInHierarchy;
         PauseSqueeze(painting);
         if (!painting)
         {

@@ -49,6 +49,9 @@ public sealed class MainScene : ISceneBuilder
         var play = MainScenePlay.Build(select, camera, uiObject.Transform);
         var loaders = MainSceneCatalogue.Build(select, uiObject.Transform, sprites);
         MainScenePlay.MusicButton(select, select.selectContainer!.Transform, play.Game);
+        var toast = ToastTemplate.Build(uiObject.Transform);
+        MainScenePaint.Build(select, play, uiObject.Transform, toast);
+        select.select_5 = MainScenePhoto.Build(select, play, select.selectContainer.Transform, uiObject.Transform, toast);
         var balances = BalanceBar.Build(rvc, uiObject.Transform, sprites);
         select.coinBalance = balances.Transform.Parent!.GameObject;
         select.material_Lizun_mode_3 = ResourcesLoader.LoadMaterial("Materials/Lizun_Mode3");

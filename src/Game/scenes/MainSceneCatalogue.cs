@@ -61,7 +61,6 @@ public sealed class MainSceneCatalogue
 
         _select.selectContainer_3 = ColouringPage(container.Transform);
         _select.select_4 = MessagePage("SelectOwn", container.Transform, "Catalogue_OwnEmpty", _s.Icon("star"));
-        _select.select_5 = MessagePage("SelectPhoto", container.Transform, "Catalogue_PhotoSoon", _s.Icon("camera"));
         _select.gamesSelectContainer_9 = MainSceneGames.Build(container.Transform, root, _s);
         return loaders;
     }

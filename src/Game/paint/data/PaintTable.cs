@@ -6,7 +6,8 @@ public static class PaintTable
 {
     /// <summary>Canvas pixels per side; the slime's whole surface maps onto it.</summary>
     public const int CanvasSize = 512;
-    public static readonly Color CanvasClear = Color.White;
+    /// <summary>A warm white, so the blank slime still reads on the play screen's white.</summary>
+    public static readonly Color CanvasClear = Color.Hex("#FFF1F6");
 
     /// <summary>Brush radius in canvas pixels for a blob, and afterwards for the player's strokes.</summary>
     public const float BlobBrush = 16f;

@@ -7,7 +7,11 @@ public sealed partial class BroSelect
     public const int ColourButtonInnerTab = 0;
     public const int MiniItemsCount = 300;
     public const int PhotoPreset = 0;
-    public static readonly Vector3 ColouringBodyScale = new(1.28f, 1.28f, 1f);
+    /// <summary>
+    /// The colouring slime keeps the body's size: every play mode shares one body mesh, and enlarging it for
+    /// painting pushed it past the window's top.
+    /// </summary>
+    public static readonly Vector3 ColouringBodyScale = Vector3.One;
 
     /// <summary>Puts a slime described by its four ints on the play screen and opens it.</summary>
     public void LoadGame_2(int mode, int itemIndex, int settingsNum, int itemsNum)

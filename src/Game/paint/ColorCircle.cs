@@ -1,0 +1,56 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+/// <summary>
+/// A colour wheel: hue around it, from white at its middle to full colour at its rim. Pressing or dragging on it
+/// sets the brush colour; its swatch shows the colour picked.
+/// </summary>
+public sealed class ColorCircle : Component, IPressHandler, IDragHandler
+{
+    public UITexture? wheel;
+    public UISprite? swatch;
+
+    void IPressHandler.OnPress(in PointerEvent e) => Pick(e.ScreenPosition);
+    void IPressHandler.OnRelease(in PointerEvent e) { }
+    void IDragHandler.OnDragStart(in PointerEvent e) => Pick(e.ScreenPosition);
+    void IDragHandler.OnDrag(in PointerEvent e) => Pick(e.ScreenPosition);
+    void IDragHandler.OnDragEnd(in PointerEvent e) { }
+
+    void Pick(Vector2 screen)
+    {
+        var root = UIRoot.Of(this);
+        if (wheel == null || root == null || !root.TryGetPlacement(wheel.GameObject, out var placement)) return;
+        if (!placement.ToLocal(screen, out var local)) return;
+        var colour = ColourAt(local / (wheel.Width * 0.5f));
+        if (colour == null) return;
+        if (swatch != null) swatch.Color = colour.Value;
+        PaintBrush.SetPaintColor(colour.Value, PaintTable.ColorButtonAlpha);
+    }
+
+    /// <summary>The wheel's colour at a point of the unit disc, or null outside it.</summary>
+    public static Color? ColourAt(Vector2 unit)
+    {
+        float r = unit.Length();
+        if (r > 1f) return null;
+        float hue = (MathF.Atan2(unit.Y, unit.X) / (2f * MathF.PI) + 1f) % 1f;
+        return Color.HSV(hue, Math.Clamp(r * 1.1f, 0f, 1f), 1f);
+    }
+
+    /// <summary>The wheel's picture: the same colours, with a soft transparent rim.</summary>
+    public static Texture2D WheelTexture(int size)
+    {
+        var tex = new Texture2D(size, size) { Name = "Colour wheel" };
+        float half = size * 0.5f;
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            var unit = new Vector2(x + 0.5f - half, y + 0.5f - half) / half;
+            var c = ColourAt(unit * 0.999f / MathF.Max(1f, unit.Length())) ?? Color.White;
+            float edge = Math.Clamp((1f - unit.Length()) * half, 0f, 1f);
+            tex.Pixels[y * size + x] = c.WithAlpha(edge);
+        }
+        tex.Apply();
+        return tex;
+    }
+}

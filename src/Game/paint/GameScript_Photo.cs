@@ -1,0 +1,96 @@
+using System.Collections;
+using SlimeEngine;
+
+/// <summary>The photo screen: takes the camera picture for the slime, and saves screenshots to the pictures folder.</summary>
+public sealed class GameScript_Photo : Component
+{
+    public static GameScript_Photo? Instance;
+
+    public UIScript? UI;
+    public AudioClip? captureSound;
+    public string productName = PaintTable.ProductName;
+    public GameObject? toastPrefab;
+    public Transform? toastContainer;
+    public GameObject?[] switchoffObjects = Array.Empty<GameObject?>();
+    public string pathStart = "";
+
+    readonly ScreenCaptureRoutine _capture = new();
+    public bool isProcessing => _capture.IsProcessing;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Init();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        UI = UIScript.Instance;
+        if (UI != null) UI.GS = this;
+    }
+
+    public void Init()
+    {
+        pathStart = AppPaths.PicturesFolder();
+        try
+        {
+            Directory.CreateDirectory(pathStart);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Debug.LogWarning($"Pictures folder {pathStart} cannot be made: {e.Message}");
+        }
+    }
+
+    public void StartCamera() => WebCamHandler.Instance?.StartWebCam();
+
+    public void StopCamera()
+    {
+        WebCamHandler.Instance?.StopWebCam();
+        PlayCapture();
+    }
+
+    void PlayCapture() => SoundPlayer.Instance?.PlaySound(captureSound);
+
+    /// <summary>The screen as it is, without the buttons, becomes the photo slime's surface.</summary>
+    public void CapturePicture() => Begin(TakeScreen);
+
+    /// <summary>The screen, without the buttons, is saved into the pictures folder.</summary>
+    public void CaptureDonePicture() => Begin(TakeScreenDoneCapture);
+
+    void Begin(Func<Texture2D, IEnumerator?> use)
+    {
+        _capture.HiddenObjects = switchoffObjects;
+        var routine = _capture.Begin(PlayCapture, use);
+        if (routine != null) StartCoroutine(routine);
+    }
+
+    IEnumerator? TakeScreen(Texture2D shot)
+    {
+        shot.FilterMode = FilterMode.Trilinear;
+        shot.Apply();
+        UIScript.Instance?.BasePhotoTexture(shot);
+        BroSelect.Instance?.LoadGame_Mode5(shot, true);
+        AchieveManager.Instance?.AddLevel(AchieveManager.TypeAchive.PhotoSlime, 1);
+        return null;
+    }
+
+    IEnumerator? TakeScreenDoneCapture(Texture2D shot)
+    {
+        var saved = ScreenshotFiles.Save(shot, Host.DataFolder, pathStart, productName, DateTime.Now);
+        MakeToast(saved != null ? PaintTexts.CaptureAt + saved : PaintTexts.CaptureFailed);
+        return null;
+    }
+
+    public void SwitchOffObjects(bool active)
+    {
+        foreach (var o in switchoffObjects) o?.SetActive(active);
+    }
+
+    public void MakeToast(string message) => PaintToasts.Show(toastPrefab, toastContainer, message);
+}

@@ -1,0 +1,96 @@
+using SlimeEngine;
+using SlimeEngine.UI;
+
+/// <summary>
+/// The in-game picture chooser: the picture files of the pictures folder and the home folder, newest first, a page
+/// of rows at a time. Choosing a row or cancelling closes it and answers once.
+/// </summary>
+public sealed class PicturePicker : Component
+{
+    public static readonly string[] Extensions = [".png", ".jpg", ".jpeg", ".bmp"];
+    /// <summary>More files than this in the folders are left out of the list.</summary>
+    public const int MaxListed = 200;
+
+    public UILabel?[] rowLabels = Array.Empty<UILabel?>();
+    public GameObject?[] rows = Array.Empty<GameObject?>();
+    public UILabel? pageLabel, emptyLabel;
+    public string[] folders = Array.Empty<string>();
+
+    IReadOnlyList<string> _files = Array.Empty<string>();
+    int _page;
+    Action<string?>? _answer;
+
+    public IReadOnlyList<string> Files => _files;
+
+    public void Open(Action<string?> answer)
+    {
+        _answer = answer;
+        _files = List(folders);
+        _page = 0;
+        var dialog = GetComponent<UIModal>();
+        if (dialog != null) dialog.Show(); else GameObject.SetActive(true);
+        ShowPage();
+    }
+
+    public void Choose(int row)
+    {
+        int index = _page * rows.Length + row;
+        if ((uint)index < (uint)_files.Count) Close(_files[index]);
+    }
+
+    public void Cancel() => Close(null);
+
+    public void NextPage() => Turn(+1);
+    public void PreviousPage() => Turn(-1);
+
+    void Turn(int by)
+    {
+        int pages = Math.Max(1, (_files.Count + rows.Length - 1) / Math.Max(1, rows.Length));
+        _page = Math.Clamp(_page + by, 0, pages - 1);
+        ShowPage();
+    }
+
+    void Close(string? path)
+    {
+        GameObject.SetActive(false);
+        var answer = _answer;
+        _answer = null;
+        answer?.Invoke(path);
+    }
+
+    void ShowPage()
+    {
+        for (int i = 0; i < rows.Length; i++)
+        {
+            int index = _page * rows.Length + i;
+            bool shown = index < _files.Count;
+            rows[i]?.SetActive(shown);
+            var label = i < rowLabels.Length ? rowLabels[i] : null;
+            if (shown && label != null) label.Text = Path.GetFileName(_files[index]);
+        }
+        emptyLabel?.GameObject.SetActive(_files.Count == 0);
+        int pages = Math.Max(1, (_files.Count + rows.Length - 1) / Math.Max(1, rows.Length));
+        if (pageLabel != null) pageLabel.Text = $"{_page + 1} / {pages}";
+    }
+
+    /// <summary>The picture files directly in the folders, newest first; unreadable folders are skipped.</summary>
+    public static IReadOnlyList<string> List(IEnumerable<string> folders)
+    {
+        var found = new List<FileInfo>();
+        foreach (var folder in folders.Distinct())
+        {
+            try
+            {
+                if (!Directory.Exists(folder)) continue;
+                foreach (var f in new DirectoryInfo(folder).EnumerateFiles())
+                    if (Extensions.Contains(f.Extension.ToLowerInvariant())) found.Add(f);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+            {
+                Debug.LogWarning($"Folder {folder} cannot be listed: {e.Message}");
+            }
+        }
+        return found.OrderByDescending(f => f.LastWriteTimeUtc).ThenBy(f => f.Name, StringComparer.Ordinal)
+            .Take(MaxListed).Select(f => f.FullName).ToArray();
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+/// <summary>
+/// The colouring screens over the play screen: the painter on the slime, the drawing tools of plain drawing
+/// (colour buttons, colour circle, width slider, screenshot), the mixing game's two rows of colours with its start
+/// button, and the third colour. Virtual units of the 720 × 1280 root, from its centre.
+/// </summary>
+public static class MainScenePaint
+{
+    const string Icons = UiContent.IconFolder;
+    const float SwatchSize = 74f, SwatchStep = 86f;
+
+    static string T(string key) => PaintTexts.Get(key);
+
+    public static PainterGame Build(BroSelect select, PlayScreenParts play, Transform uiRoot, GameObject toastTemplate)
+    {
+        var slime = play.Slime;
+        var painter = slime.AddComponent<SlimePainter>();
+        painter.surface = slime.GetComponent<SkinnedMeshRenderer>();
+        painter.squeezeInput = slime.GetComponent<MeshDeformerInput>();
+
+        var holder = new GameObject("PainterGame");
+        holder.SetActive(false);
+        var pictures = holder.AddComponent<PictureManager>();
+        pictures.paintCanvas = painter;
+        var game = holder.AddComponent<PainterGame>();
+        game.pictures = pictures;
+        game.toastPrefab = toastTemplate;
+        game.toastContainer = uiRoot;
+        game.btnBack = play.BackButton.GameObject;
+
+        var screen = play.Screen.Transform;
+        var tools = UiKit.Node(screen, "Drawing Tools");
+        select.select_3 = tools;
+        painter.drawingTools = tools;
+        select.mode3_simpleColors = SimpleColours(tools.Transform);
+        var side = SideButtons(tools.Transform, game);
+        game.colorCircle = ColourCirclePanel(tools.Transform, game);
+        game.widthSlider = WidthPanel(tools.Transform, game);
+        game.paintControls = new GameObject?[] { select.mode3_simpleColors, side };
+        select.mode3_mixingGame = MixingPanel(screen, game);
+        game.btnOpenThirdColorSelect = ThirdColourButton(tools.Transform, game);
+        (game.thirdColorSelect, game.selectMode3) = ThirdColourPanel(screen, game);
+        game.switchoffObjects = new GameObject?[] { tools, play.BackButton.GameObject.Transform.Parent!.GameObject, game.btnOpenThirdColorSelect };
+        tools.SetActive(false);
+
+        select.btnDrawUI = DrawButton(screen, select);
+        select.meshCenter = MeshCentre(slime);
+        select.colouring = game;
+        holder.SetActive(true);
+        return game;
+    }
+
+    /// <summary>The point the colouring slime is centred on: the body's own middle.</summary>
+    static Transform MeshCentre(GameObject slime)
+    {
+        var centre = new GameObject("MeshCenter");
+        centre.Transform.SetParent(slime.Transform, false);
+        return centre.Transform;
+    }
+
+    static GameObject Anchored(Transform parent, string name, AnchorSide side, Vector2 offset)
+    {
+        var node = UiKit.Node(parent, name);
+        var anchor = node.AddComponent<UIAnchor>();
+        anchor.Side = side;
+        anchor.Offset = offset;
+        return node;
+    }
+
+    static GameObject DrawButton(Transform screen, BroSelect select)
+    {
+        var corner = Anchored(screen, "Draw Button", AnchorSide.TopRight, new Vector2(-64f, -270f));
+        var button = UiKit.IconButton(corner.Transform, "Draw", Icons + "brush", "pink", 0, 0, 92);
+        var look = button.GameObject.AddComponent<Tab>();
+        look.spriteOn = UiKit.Sprite(UiContent.Folder + "round_pink");
+        look.spriteOff = UiKit.Sprite(UiContent.Folder + "round_grey");
+        button.OnClick += select.BtnDrawing;
+        corner.SetActive(false);
+        return corner;
+    }
+
+    /// <summary>Plain drawing's colour buttons, a row above the bottom bar.</summary>
+    static GameObject SimpleColours(Transform tools)
+    {
+        var row = Anchored(tools, "Simple Colours", AnchorSide.Bottom, new Vector2(0f, 230f));
+        var colours = PaintTable.Colors(PaintTable.DrawColors);
+        var back = UiKit.Panel(row.Transform, "Tray", 0, 0, colours.Length * SwatchStep + 30f, SwatchSize + 30f, UiPalette.Cream.WithAlpha(0.92f));
+        back.Depth = 5;
+        for (int i = 0; i < colours.Length; i++)
+        {
+            float x = (i - (colours.Length - 1) * 0.5f) * SwatchStep;
+            var dot = Swatch(row.Transform, "Colour " + i, colours[i], x, 0f);
+            var value = dot.GameObject.AddComponent<ColorValue>();
+            value.color = colours[i];
+            dot.GameObject.GetComponent<UIButton>()!.OnClick += value.OnClick;
+        }
+        return row;
+    }
+
+    static UISprite Swatch(Transform parent, string name, Color colour, float x, float y)
+    {
+        var ring = UiKit.Image(parent, name, UiContent.Folder + "circle", x, y, SwatchSize, SwatchSize, Color.White);
+        ring.Depth = 6;
+        ring.RaycastTarget = true;
+        var dot = UiKit.Image(ring.Transform, "Paint", UiContent.Folder + "circle", 0, 0, SwatchSize - 12f, SwatchSize - 12f, colour);
+        dot.Depth = 7;
+        ring.GameObject.AddComponent<UIButton>();
+        return ring;
+    }
+
+    /// <summary>Colour circle, width and screenshot, down the right edge.</summary>
+    static GameObject SideButtons(Transform tools, PainterGame game)
+    {
+        var column = Anchored(tools, "Brush Buttons", AnchorSide.Right, new Vector2(-64f, 60f));
+        UiKit.IconButton(column.Transform, "Colour Circle", Icons + "wheel", "yellow", 0, 110, 92).OnClick += game.ShowColorCircle;
+        UiKit.IconButton(column.Transform, "Width", Icons + "brush", "blue", 0, 0, 92).OnClick += game.ShowWidthSlider;
+        UiKit.IconButton(column.Transform, "Screenshot", Icons + "camera", "green", 0, -110, 92).OnClick += game.CapturePicture;
+        return column;
+    }
+
+    static GameObject ColourCirclePanel(Transform tools, PainterGame game)
+    {
+        var panel = Anchored(tools, "Colour Circle Panel", AnchorSide.Bottom, new Vector2(0f, 420f));
+        var back = UiKit.Panel(panel.Transform, "Back", 0, 0, 440, 420, UiPalette.Cream);
+        back.Depth = 10;
+        var circle = panel.AddComponent<ColorCircle>();
+        var wheelObject = UiKit.Node(panel.Transform, "Wheel", -40, 0);
+        var wheel = wheelObject.AddComponent<UITexture>();
+        wheel.Texture = ColorCircle.WheelTexture(256);
+        wheel.Size = new Vector2(340f, 340f);
+        wheel.Depth = 11;
+        wheel.RaycastTarget = true;
+        circle.wheel = wheel;
+        circle.swatch = UiKit.Image(panel.Transform, "Picked", UiContent.Folder + "circle", 175, 120, 64, 64, Color.Black);
+        circle.swatch.Depth = 11;
+        var close = UiKit.IconButton(panel.Transform, "Close", Icons + "close", "orange", 190, -160, 72);
+        close.GetComponent<UISprite>()!.Depth = 12;
+        close.OnClick += game.CloseColorCircle;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static GameObject WidthPanel(Transform tools, PainterGame game)
+    {
+        var panel = Anchored(tools, "Width Panel", AnchorSide.Bottom, new Vector2(0f, 360f));
+        var back = UiKit.Panel(panel.Transform, "Back", 0, 0, 560, 150, UiPalette.Cream);
+        back.Depth = 10;
+        UiKit.Image(panel.Transform, "Thin", UiContent.Folder + "circle", -230, 0, 16, 16, UiPalette.Ink).Depth = 11;
+        UiKit.Image(panel.Transform, "Thick", UiContent.Folder + "circle", 170, 0, 52, 52, UiPalette.Ink).Depth = 11;
+        var slider = UiKit.Slider(panel.Transform, "Slider", -30, 0, 320, UiPalette.Pink, 0.2f);
+        foreach (var s in slider.GetComponentsInChildren<UISprite>()) s.Depth += 11;
+        slider.OnChange += _ => game.SliderChange();
+        game.brushWidth = slider;
+        var close = UiKit.IconButton(panel.Transform, "Close", Icons + "close", "orange", 240, 0, 72);
+        close.GetComponent<UISprite>()!.Depth = 12;
+        close.OnClick += game.CloseWidthSlider;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The mixing game's set-up: upper colours at the top, lower colours at the bottom, and the start button.</summary>
+    static GameObject MixingPanel(Transform screen, PainterGame game)
+    {
+        var panel = UiKit.Node(screen, "Mixing Game");
+        var upper = Anchored(panel.Transform, "Upper Colours", AnchorSide.Top, new Vector2(0f, -250f));
+        var lower = Anchored(panel.Transform, "Lower Colours", AnchorSide.Bottom, new Vector2(0f, 340f));
+        game.selectColors = new Optim_Mode3?[]
+        {
+            Palette(upper.Transform, "Upper", PaintTable.UpperColors, Mode3_SelectColor_Type.Up, T("Paint_TopColour")),
+            Palette(lower.Transform, "Lower", PaintTable.LowerColors, Mode3_SelectColor_Type.Down, T("Paint_BottomColour")),
+        };
+        var start = Anchored(panel.Transform, "Start", AnchorSide.Bottom, new Vector2(0f, 225f));
+        var button = UiKit.Button(start.Transform, "Start", T("Paint_Start"), "green", 0, 0, 300, 96, Icons + "play");
+        button.GetComponent<UISprite>()!.Depth = 8;
+        button.OnClick += game.BtnStart;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static (GameObject, Optim_Mode3) ThirdColourPanel(Transform screen, PainterGame game)
+    {
+        var panel = Anchored(screen, "Third Colour", AnchorSide.Bottom, new Vector2(0f, 240f));
+        var loader = Palette(panel.Transform, "Third", PaintTable.ThirdColors, Mode3_SelectColor_Type.Additional, T("Paint_ThirdColour"));
+        var close = UiKit.IconButton(panel.Transform, "Close", Icons + "close", "orange", PaintTable.ThirdColors.Length * SwatchStep * 0.5f + 40f, 0, 64);
+        close.GetComponent<UISprite>()!.Depth = 12;
+        close.OnClick += game.CloseThirdColorSelect;
+        panel.SetActive(false);
+        return (panel, loader);
+    }
+
+    static GameObject ThirdColourButton(Transform tools, PainterGame game)
+    {
+        var corner = Anchored(tools, "Third Colour Button", AnchorSide.Bottom, new Vector2(0f, 235f));
+        var button = UiKit.Button(corner.Transform, "Add", T("Paint_AddColour"), "purple", 0, 0, 320, 90, Icons + "wheel");
+        button.GetComponent<UISprite>()!.Depth = 8;
+        button.OnClick += game.OpenThirdColorSelect;
+        corner.SetActive(false);
+        return corner;
+    }
+
+    /// <summary>A row of swatches on a tray with its caption; the palette loader fills them with their colours and side.</summary>
+    static Optim_Mode3 Palette(Transform parent, string name, string[] colours, Mode3_SelectColor_Type type, string caption)
+    {
+        float width = colours.Length * SwatchStep + 30f;
+        var tray = UiKit.Panel(parent, name + " Tray", 0, 0, width, SwatchSize + 70f, UiPalette.Cream.WithAlpha(0.94f));
+        tray.Depth = 5;
+        var title = UiKit.Label(parent, name + " Caption", caption, 0, 44, 26, UiPalette.Ink, UiKit.BoldFont);
+        title.Depth = 6;
+        var gridObject = UiKit.Node(parent, name + " Grid", 0, -10);
+        var grid = gridObject.AddComponent<UIGrid>();
+        var loader = gridObject.AddComponent<Optim_Mode3>();
+        loader.categoryName = "Paint_" + name;
+        loader.gridItems = grid;
+        loader.gridItemsSettings = new UIGridSettings
+        {
+            positionGrid = new Vector3(-(colours.Length - 1) * SwatchStep * 0.5f, -10f, 0f),
+            cellWidth = SwatchStep,
+            cellHeight = SwatchStep,
+            rowLimit = colours.Length,
+        };
+        loader.sceneObjectPrefab = SwatchTemplate();
+        loader.info = colours.Select(c => new OptimItemInfo_Mode3 { IsEnableItem = true, color = Color.Hex(c), type = type }).ToList();
+        return loader;
+    }
+
+    static GameObject SwatchTemplate()
+    {
+        var cell = GameObject.CreateTemplate("Swatch");
+        var ring = cell.AddComponent<UISprite>();
+        ring.Sprite = UiKit.Sprite(UiContent.Folder + "circle");
+        ring.Size = new Vector2(SwatchSize, SwatchSize);
+        ring.Depth = 6;
+        ring.RaycastTarget = true;
+        var pref = cell.AddComponent<OptimPref_Mode3>();
+        var paint = UiKit.Image(cell.Transform, "Paint", UiContent.Folder + "circle", 0, 0, SwatchSize - 14f, SwatchSize - 14f);
+        paint.Depth = 7;
+        var mark = UiKit.Image(cell.Transform, "Chosen", UiContent.Folder + "circle", 0, 0, 22, 22, Color.White);
+        mark.Depth = 8;
+        var swatch = cell.AddComponent<Mode3_SelectColor>();
+        swatch.sprite = paint;
+        swatch.activeColorSprite = mark.GameObject;
+        mark.GameObject.SetActive(false);
+        // The swatch answers the click itself: a copy's handlers must be its own, not the template's.
+        cell.AddComponent<UIButton>();
+        pref.mode3_SelectColor = swatch;
+        return cell;
+    }
+}
