@@ -1,0 +1,233 @@
+using System.Collections;
+using System.Globalization;
+using SlimeEngine;
+
+/// <summary>What a hit does, how a level ends, the second chance and when an advertisement may show.</summary>
+public sealed partial class SlimeHit_Controller
+{
+    /// <summary>Losses between two advertising checks, and the first level at which a loss can show one.</summary>
+    public const int LosesPerInterstitial = 20, FirstLevelWithLossInterstitial = 15;
+    /// <summary>Sparks let out at every hit.</summary>
+    public const int HitParticles = 5;
+    /// <summary>Seconds the win banner stays after its animation before the next level is built.</summary>
+    public float winHoldSeconds = 0.9f;
+
+    public void Hit(SlimeHit_Part part, SlimeHit_Bullet bullet)
+    {
+        if (particleHit != null)
+        {
+            particleHit.Transform.Position = bullet.Transform.Position;
+            particleHit.Emit(HitParticles);
+        }
+        soundHit?.Play();
+        if (part.state == SlimeHit_Part_State.hited)
+        {
+            var target = reboundPositions.Length > 0 ? reboundPositions[SlimeEngine.Random.Range(0, reboundPositions.Length)] : null;
+            if (target == null) Debug.LogError("SlimeHit_Controller has no rebound positions; the bullet drops where it is");
+            bullet.Rebound(target?.Position ?? bullet.Transform.Position);
+            Destroy(bullet.GameObject, SlimeHit_Bullet.ReboundLifetime);
+            SoundPlayer.Instance?.PlaySound(SlimeHitSounds.Rebound);
+            GameOver(false);
+            return;
+        }
+        var colors = SlimeHit_ColorsController.Instance;
+        if (colors != null)
+        {
+            if (IsBoss()) colors.BossHited(bullet.color);
+            else colors.UpdateGradient((float)(curAttempt + 1) / maxAttempts);
+        }
+        part.ChangeState(SlimeHit_Part_State.hited);
+        part.ChangeColor(bullet.color);
+        Destroy(bullet.GameObject);
+        RewardedVideoController.Instance?.AddCurrency(moneyPerHit, -1);
+        SlimeHit_SlimeWobble.Instance?.Punch();
+        if (curAttempt == -1) GameOver(true);
+    }
+
+    /// <summary>
+    /// A shot that touched nothing is simply spent; but when it was the last bullet the level can no longer be won,
+    /// so it counts as a miss that loses the level.
+    /// </summary>
+    public void BulletMissed(SlimeHit_Bullet bullet)
+    {
+        if (!isStart || curAttempt >= 0 || curBullet != null) return;
+        Debug.Log("SlimeHit: the last bullet missed the ring");
+        GameOver(false);
+    }
+
+    public void GameOver(bool isWin)
+    {
+        isStart = false;
+        if (isWin)
+        {
+            ShowFireworks();
+            Pet.CustomCurrencyData.Instance?.AddCustomCurrency(1);
+            if (winLabel != null) winLabel.Text = WinText(currentLevel);
+            SlimeHit_LevelGenerator.Instance?.DestroyAllParts(false);
+            LevelUp();
+            SoundPlayer.Instance?.PlaySound(SlimeHitSounds.Win);
+            ShowWinBanner();
+            return;
+        }
+        countLoses++;
+        if (IsNeedShowSecondChanceWindow())
+        {
+            OpenSecondChanceWindow();
+            return;
+        }
+        SlimeHit_LevelGenerator.Instance?.Lose();
+        if (countLoses >= LosesPerInterstitial)
+        {
+            countLoses = 0;
+            if (currentLevel >= FirstLevelWithLossInterstitial) AdService.Instance?.ShowInterstitial();
+        }
+    }
+
+    public static string WinText(int level)
+    {
+        string n = level.ToString(CultureInfo.InvariantCulture);
+        var texts = LanguageTexts.Instance;
+        if (texts == null) return "Level  " + n + "  Passed";
+        return texts.GetText("SlimeHit_LevelPassed_01") + "  " + n + "  " + texts.GetText("SlimeHit_LevelPassed_02");
+    }
+
+    public void LevelUp()
+    {
+        currentLevel++;
+        Prefs.SetInt(CurrentLevelKey, currentLevel);
+    }
+
+    void ShowWinBanner()
+    {
+        if (winLabel == null)
+        {
+            ResetGameAfterWin();
+            return;
+        }
+        winLabel.GameObject.SetActive(true);
+        winTweenAlpha?.ResetToBeginning();
+        winTweenAlpha?.PlayForward();
+        if (winTweenPos == null)
+        {
+            StartCoroutine(HoldWinBanner_Cor());
+            return;
+        }
+        winTweenPos.ResetToBeginning();
+        winTweenPos.PlayForward();
+    }
+
+    /// <summary>The win banner's animation has ended: it stays a moment, then the next level comes.</summary>
+    public void EndWinTween() => StartCoroutine(HoldWinBanner_Cor());
+
+    IEnumerator HoldWinBanner_Cor()
+    {
+        yield return new WaitForSeconds(winHoldSeconds);
+        winLabel?.GameObject.SetActive(false);
+        ResetGameAfterWin();
+    }
+
+    public void ResetGameAfterWin()
+    {
+        if (IsNeedShowIntBanner()) AdService.Instance?.ShowInterstitial();
+        Init();
+    }
+
+    /// <summary>After a win, with the new level: every third of the first fifty levels, then every second.</summary>
+    public bool IsNeedShowIntBanner() => NeedsInterstitialAfterWin(currentLevel);
+
+    public static bool NeedsInterstitialAfterWin(int newLevel)
+    {
+        int passed = newLevel - 1;
+        return passed <= 49 ? passed % 3 == 0 : passed % 2 == 0;
+    }
+
+    public void ShowIntBanner() => AdService.Instance?.ShowInterstitialBanner();
+
+    public bool IsNeedShowSecondChanceWindow()
+    {
+        var item = slimeHitSecondChanceTBI;
+        if (item == null) return false;
+        item.UpdateIndicator();
+        return !isWasSecondChanceShowAtThisRound && item.available && maxAttempts > 0 && (float)curAttempt / maxAttempts <= 0.5f;
+    }
+
+    public void OpenSecondChanceWindow()
+    {
+        isWasSecondChanceShowAtThisRound = true;
+        secondChanceWindow?.Show();
+        if (tweenFill == null) return;
+        tweenFill.ResetToBeginning();
+        tweenFill.PlayForward();
+    }
+
+    public bool IsSecondChanceOpen => secondChanceWindow != null && secondChanceWindow.IsShown;
+
+    /// <summary>The offer's video button: the countdown waits while the video plays, and goes on if it was not watched.</summary>
+    public void BtnSecondChanceVideo()
+    {
+        if (!IsSecondChanceOpen || slimeHitSecondChanceTBI == null) return;
+        if (tweenFill != null) tweenFill.Enabled = false;
+        AdService.OnRewardedVideoNotShown -= ResumeSecondChanceCountdown;
+        AdService.OnRewardedVideoNotShown += ResumeSecondChanceCountdown;
+        slimeHitSecondChanceTBI.OnClick();
+    }
+
+    void ResumeSecondChanceCountdown()
+    {
+        AdService.OnRewardedVideoNotShown -= ResumeSecondChanceCountdown;
+        if (IsSecondChanceOpen && tweenFill != null) tweenFill.PlayForward();
+    }
+
+    /// <summary>The offer's countdown ran out without an answer.</summary>
+    public void EndSecondChanceTween()
+    {
+        if (IsSecondChanceOpen) secondChanceWindow!.Close();
+    }
+
+    /// <summary>The second-chance video was watched: the lost bullet comes back and play goes on with the ring as it is.</summary>
+    public void ActivateSecondChance()
+    {
+        AdService.OnRewardedVideoNotShown -= ResumeSecondChanceCountdown;
+        // A video that ends after the offer was declined or the level rebuilt must not hand out a bullet.
+        if (!IsSecondChanceOpen)
+        {
+            Debug.LogWarning("SlimeHit second chance arrived with no offer open; ignored");
+            return;
+        }
+        isStart = true;
+        HideSecondChanceWindow();
+        curAttempt++;
+        UpdateAttemptsUI();
+        CreateBullet();
+    }
+
+    /// <summary>The player said no (the offer's close button, its No button, Esc) or its countdown ran out.</summary>
+    public void SecondChanceDeclined()
+    {
+        AdService.OnRewardedVideoNotShown -= ResumeSecondChanceCountdown;
+        HideSecondChanceWindow();
+        SlimeHit_LevelGenerator.Instance?.Lose();
+    }
+
+    /// <summary>Hides the offer without it counting as declined.</summary>
+    void HideSecondChanceWindow()
+    {
+        if (tweenFill != null) tweenFill.Enabled = false;
+        secondChanceWindow?.GameObject.SetActive(false);
+    }
+
+    public void ShowFireworks()
+    {
+        foreach (var f in fireworksParticles)
+        {
+            if (f == null) continue;
+            f.Clear();
+            f.Play();
+        }
+    }
+
+    public void HideFireworks()
+    {
+        foreach (var f in fireworksParticles) f?.Clear();
+    }
+}

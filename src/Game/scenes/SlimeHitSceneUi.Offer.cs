@@ -1,0 +1,40 @@
+using SlimeEngine;
+using SlimeEngine.UI;
+
+public static partial class SlimeHitSceneUi
+{
+    /// <summary>
+    /// The second-chance offer: a dialog with a countdown bar, a video button that brings the lost bullet back and
+    /// a No button. Closing it any way the player can (No, its close button, Esc) or letting the bar run out declines.
+    /// </summary>
+    static void BuildSecondChance(Transform r, SlimeHit_Controller controller)
+    {
+        var dialog = UiKit.Dialog(r, "SecondChance", T("SlimeHit_SecondChanceTitle"), 580, 560);
+        var panel = dialog.Transform.Find("Panel")!;
+        var text = UiKit.Label(panel, "Text", T("SlimeHit_SecondChanceText"), 0, 120, 34, UiPalette.Ink, UiKit.BoldFont);
+        text.Overflow = TextOverflow.Wrap;
+        text.Size = new System.Numerics.Vector2(480f, 130f);
+        var bar = UiKit.ProgressBar(panel, "Countdown", 0, 20, 440, 34, UiPalette.Orange, 1f);
+        var countdown = bar.GameObject.AddComponent<TweenFill>();
+        countdown.From = 1f;
+        countdown.To = 0f;
+        countdown.Duration = SlimeHitSceneTable.SecondChanceSeconds;
+        countdown.Enabled = false;
+        countdown.OnFinished += controller.EndSecondChanceTween;
+        var watch = UiKit.Button(panel, "Watch", T("SlimeHit_SecondChanceWatch"), "green", 0, -90, 420, 110, UiContent.IconFolder + "video");
+        watch.OnClick += controller.BtnSecondChanceVideo;
+        var no = UiKit.Button(panel, "No", T("SlimeHit_SecondChanceNo"), "grey", 0, -205, 300, 80);
+        no.OnClick += dialog.Close;
+        dialog.OnClosed += controller.SecondChanceDeclined;
+        controller.secondChanceWindow = dialog;
+        controller.tweenFill = countdown;
+    }
+
+    /// <summary>Shown only with the debug flag: erases every save.</summary>
+    static void BuildDebug(Transform r, SlimeHit_Controller controller)
+    {
+        var erase = UiKit.Button(r, "DebugErase", T("SlimeHit_DebugErase"), "grey", 0, 0, 240, 64);
+        Anchor(erase.GameObject, AnchorSide.BottomRight, new System.Numerics.Vector2(-140f, 60f));
+        erase.OnClick += controller.DebugDeleteAllPrefs;
+    }
+}

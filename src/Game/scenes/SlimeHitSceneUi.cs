@@ -1,0 +1,111 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+/// <summary>
+/// The slime-hit game's screen, over the main scene's balances: the whole screen is the fire button; the back
+/// button, the level, the boss badge and the column of bullets sit round the ring; the win banner and the
+/// second-chance offer come and go.
+/// </summary>
+public static partial class SlimeHitSceneUi
+{
+    /// <summary>Above the main scene's screen, below the stand-in ads.</summary>
+    public const int RootOrder = 50;
+    public const int MaxAttempts = 10;
+    const float AttemptSpacing = 56f, AttemptSize = 42f;
+
+    static string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
+
+    public static void Build(Transform parent, SlimeHit_Controller controller)
+    {
+        var root = UiKit.Root("SlimeHit UI");
+        root.Order = RootOrder;
+        root.Transform.SetParent(parent, false);
+        var r = root.Transform;
+
+        var tapArea = UiKit.Node(r, "TapToShoot").AddComponent<UISprite>();
+        tapArea.Size = new Vector2(6000f, 6000f);
+        tapArea.Color = Color.Clear;
+        tapArea.RaycastTarget = true;
+        tapArea.Depth = -50;
+        UIEventListener.Get(tapArea.GameObject).OnPress += _ => controller.BtnClick();
+
+        var back = UiKit.IconButton(r, "Back", UiContent.IconFolder + "back", "orange", 0, 0, 96);
+        Anchor(back.GameObject, AnchorSide.TopLeft, new Vector2(74f, -180f));
+        back.OnClick += controller.BtnBack;
+
+        var level = UiKit.Node(r, "Level");
+        Anchor(level, AnchorSide.Top, new Vector2(0f, -185f));
+        var caption = UiKit.Label(level.Transform, "Caption", T("Level"), 0, 36, 30, UiPalette.Ink, UiKit.BoldFont);
+        caption.Overflow = TextOverflow.Shrink;
+        caption.Size = new Vector2(260f, 40f);
+        controller.currentLevelLabelUI = UiKit.Caption(level.Transform, "Number", "1", 0, -14, 68);
+
+        var badge = UiKit.Image(r, "Boss", UiContent.Folder + "button_pink", 0, 0, 190, 58, UiPalette.Red);
+        badge.Type = UISpriteType.Sliced;
+        badge.BorderScale = 0.55f;
+        Anchor(badge.GameObject, AnchorSide.Top, new Vector2(0f, -262f));
+        var bossText = UiKit.Caption(badge.Transform, "Label", T("SlimeHit_Boss"), 0, 3, 30);
+        bossText.Overflow = TextOverflow.Shrink;
+        bossText.Size = new Vector2(170f, 44f);
+        controller.bossBadge = badge.GameObject;
+
+        controller.attemptsUI = Attempts(r);
+        BuildWinBanner(r, controller);
+        BuildSecondChance(r, controller);
+        if (SlimeHit_Controller.DebugToolsEnabled) BuildDebug(r, controller);
+    }
+
+    static SlimeHit_AttemptUI?[] Attempts(Transform r)
+    {
+        var column = UiKit.Node(r, "Bullets");
+        Anchor(column, AnchorSide.BottomLeft, new Vector2(60f, 90f));
+        var list = new SlimeHit_AttemptUI?[MaxAttempts];
+        for (int i = 0; i < MaxAttempts; i++)
+        {
+            // The bullet that waits (the highest index) sits at the bottom, next to the gun, and the column empties upwards.
+            var slot = UiKit.Node(column.Transform, "Bullet" + i, 0, (MaxAttempts - 1 - i) * AttemptSpacing);
+            var ui = slot.AddComponent<SlimeHit_AttemptUI>();
+            ui.disableUI = UiKit.Image(slot.Transform, "Spent", UiContent.Folder + "circle", 0, 0, AttemptSize * 0.62f, AttemptSize * 0.62f, UiPalette.Ink.WithAlpha(0.28f));
+            ui.enableUI = UiKit.Image(slot.Transform, "Ready", UiContent.Folder + "circle", 0, 0, AttemptSize, AttemptSize);
+            UiKit.Image(ui.enableUI.Transform, "Glint", UiContent.Folder + "circle", -AttemptSize * 0.16f, AttemptSize * 0.16f, AttemptSize * 0.3f, AttemptSize * 0.3f, Color.White.WithAlpha(0.75f));
+            ui.ChangeState(SlimeHit_AttemptUI_State.NotActive);
+            list[i] = ui;
+        }
+        return list;
+    }
+
+    static void BuildWinBanner(Transform r, SlimeHit_Controller controller)
+    {
+        // A widget of no size carries the banner's alpha down to the ribbon and its text.
+        var banner = UiKit.Node(r, "WinBanner").AddComponent<UISprite>().GameObject;
+        var ribbon = UiKit.Image(banner.Transform, "Ribbon", UiContent.Folder + "button_purple", 0, 0, 600, 120);
+        ribbon.Type = UISpriteType.Sliced;
+        var label = UiKit.Caption(ribbon.Transform, "Label", "", 0, 6, 50);
+        label.Overflow = TextOverflow.Shrink;
+        label.Size = new Vector2(560f, 90f);
+        var move = banner.AddComponent<TweenPosition>();
+        move.From = new Vector3(0f, 330f, 0f);
+        move.To = new Vector3(0f, 110f, 0f);
+        move.Duration = 0.5f;
+        move.Ease = EaseType.BackOut;
+        move.Enabled = false;
+        move.OnFinished += controller.EndWinTween;
+        var alpha = banner.AddComponent<TweenAlpha>();
+        alpha.From = 0f;
+        alpha.To = 1f;
+        alpha.Duration = 0.3f;
+        alpha.Enabled = false;
+        controller.winLabel = label;
+        controller.winTweenPos = move;
+        controller.winTweenAlpha = alpha;
+        banner.SetActive(false);
+    }
+
+    static void Anchor(GameObject go, AnchorSide side, Vector2 offset)
+    {
+        var anchor = go.AddComponent<UIAnchor>();
+        anchor.Side = side;
+        anchor.Offset = offset;
+    }
+}
