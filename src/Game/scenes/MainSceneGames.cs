@@ -26,9 +26,17 @@ public static class MainSceneGames
         for (int i = 0; i < Games.Length; i++)
         {
             var (key, icon, style) = Games[i];
-            Button(page.Transform, "Game_" + key, new Vector2(0f, 170f - i * 140f), new Vector2(480f, 116f), T(key), style, soon.Show, s.Icon(icon), 36f);
+            var button = Button(page.Transform, "Game_" + key, new Vector2(0f, 170f - i * 140f), new Vector2(480f, 116f), T(key), style, soon.Show, s.Icon(icon), 36f);
+            if (key == "Catalogue_GameSlimeHit") OpensGame(button, button.GameObject.AddComponent<SlimeHit_BtnGame>().OnClick);
         }
         page.SetActive(false);
         return page;
+    }
+
+    /// <summary>A game that is in the build opens from its button instead of the "coming soon" dialog.</summary>
+    static void OpensGame(UIButton button, Action open)
+    {
+        button.ClearClickHandlers();
+        button.OnClick += open;
     }
 }

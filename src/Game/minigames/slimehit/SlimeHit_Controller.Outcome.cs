@@ -104,7 +104,7 @@ public sealed partial class SlimeHit_Controller
             ResetGameAfterWin();
             return;
         }
-        winLabel.GameObject.SetActive(true);
+        WinBanner.SetActive(true);
         winTweenAlpha?.ResetToBeginning();
         winTweenAlpha?.PlayForward();
         if (winTweenPos == null)
@@ -116,13 +116,16 @@ public sealed partial class SlimeHit_Controller
         winTweenPos.PlayForward();
     }
 
+    /// <summary>What shows and hides as the win banner: the object its animations move, or else the label itself.</summary>
+    GameObject WinBanner => winTweenPos?.GameObject ?? winLabel!.GameObject;
+
     /// <summary>The win banner's animation has ended: it stays a moment, then the next level comes.</summary>
     public void EndWinTween() => StartCoroutine(HoldWinBanner_Cor());
 
     IEnumerator HoldWinBanner_Cor()
     {
         yield return new WaitForSeconds(winHoldSeconds);
-        winLabel?.GameObject.SetActive(false);
+        if (winLabel != null) WinBanner.SetActive(false);
         ResetGameAfterWin();
     }
 

@@ -80,6 +80,8 @@ public sealed partial class SlimeHit_Controller : Component, IUpdate
         SlimeHit_ColorsController.Instance?.PreInit(num);
         SlimeHit_LevelGenerator.Instance?.Init(num);
         SlimeHit_ColorsController.Instance?.Init(num);
+        // The indicators were first set while the ring was built, before this level's colours were known.
+        UpdateAttemptsUI();
         currentLevelLabelUI?.SetNumber(currentLevel);
         bossBadge?.SetActive(IsBoss());
         if (IsBoss() && curBullet != null && IndicatorFor(curAttempt) is { } indicator) curBullet.ChangeColor(indicator.currentColor);

@@ -1,0 +1,137 @@
+using SlimeEngine;
+
+namespace Game.Tests.SlimeHit;
+
+/// <summary>Playing a level by taps: building the ring, hits, the fill, winning, losing and missing.</summary>
+public sealed class SlimeHitPlayTests
+{
+    [Fact]
+    public void A_level_builds_its_ring_bullets_and_the_same_coloured_parts_every_time()
+    {
+        int[] Coloured(SlimeHitWorld w) => w.Generator.parts.Select((p, i) => (p, i)).Where(x => x.p.state == SlimeHit_Part_State.hited).Select(x => x.i).ToArray();
+        using var first = new SlimeHitWorld(12);
+        var table = SlimeHitLevelTable.Levels()[11];
+        Assert.Equal(SlimeHitSceneTable.CountParts, first.Generator.parts.Count);
+        Assert.Equal(table.countHitted, first.ColouredParts);
+        Assert.Equal(table.countAttempts, first.Game.maxAttempts);
+        Assert.Equal(table.countAttempts - 1, first.Game.curAttempt);
+        Assert.Equal(table.countAttempts, first.Game.attemptsUI.Count(a => a!.state == SlimeHit_AttemptUI_State.Enable));
+        Assert.Equal("12", first.Game.currentLevelLabelUI!.Text);
+        var once = Coloured(first);
+        first.Dispose();
+        using var again = new SlimeHitWorld(12);
+        Assert.Equal(once, Coloured(again));
+    }
+
+    [Fact]
+    public void A_hit_colours_the_part_pays_and_spreads_the_fill_from_the_rim()
+    {
+        using var w = new SlimeHitWorld(services: true, levels: SlimeHitWorld.Levels((4, 0)));
+        int coins = w.Coins!.currency;
+        Assert.Equal(1f, w.Colors.slimeGrad.TimeAt(1), 3);
+        var part = w.AimAt(3);
+        w.Shoot();
+        Assert.Equal(SlimeHit_Part_State.hited, part.state);
+        Assert.Equal(w.Colors.currentSettings.color2, part.mr!.SharedMaterial!.Color);
+        Assert.Equal(coins + w.Game.moneyPerHit, w.Coins.currency);
+        // Three of four bullets left: the bullet colour now starts three quarters of the way out.
+        Assert.Equal(0.75f, w.Colors.slimeGrad.TimeAt(1), 3);
+        Assert.Equal(w.Colors.currentSettings.color2, w.Colors.gradTex!.GetPixel(0, w.Colors.gradTex.Height - 1), new ColorNear());
+        Assert.Equal(w.Colors.currentSettings.color1, w.Colors.gradTex.GetPixel(0, 0), new ColorNear());
+        Assert.Equal(SlimeHit_AttemptUI_State.Disable, w.Game.attemptsUI[3]!.state);
+    }
+
+    [Fact]
+    public void Placing_the_last_bullet_wins_pays_a_crystal_stores_the_level_and_builds_the_next()
+    {
+        using var w = new SlimeHitWorld(services: true, levels: SlimeHitWorld.Levels((3, 0), (4, 1)));
+        int crystals = w.Crystals!.currentValue;
+        var ring = w.Generator.parts.ToList();
+        w.ShootFresh(3);
+        Assert.False(w.Game.isStart);
+        Assert.Equal(2, Prefs.GetInt(SlimeHit_Controller.CurrentLevelKey, 1));
+        Assert.Equal(crystals + 1, w.Crystals.currentValue);
+        Assert.All(ring, p => Assert.Equal(SlimeHit_Part_State.destroy, p.state));
+        Assert.Equal("Level  1  passed!", w.Game.winLabel!.Text);
+        Assert.True(w.Game.winLabel.GameObject.ActiveInHierarchy);
+        Assert.All(w.Game.fireworksParticles, f => Assert.True(f!.IsAlive));
+        w.WaitUntilReady();
+        Assert.False(w.Game.winLabel.GameObject.ActiveInHierarchy);
+        Assert.Equal("2", w.Game.currentLevelLabelUI!.Text);
+        Assert.Equal(4, w.Game.maxAttempts);
+        Assert.Equal(1, w.ColouredParts);
+        w.Step((int)MathF.Ceiling(SlimeHitSceneTable.PartDestroySeconds * 60) + 2);
+        Assert.All(ring, p => Assert.True(p.IsDestroyed));
+    }
+
+    [Fact]
+    public void Striking_a_coloured_part_bounces_the_bullet_and_replays_the_level_from_the_start()
+    {
+        using var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels((5, 2)));
+        w.SecondChance.available = false;
+        var ring = w.Generator.parts.ToList();
+        w.ShootFresh(1);
+        var bullet = w.Game.curBullet!;
+        w.ShootColoured();
+        var rejected = bullet;
+        Assert.False(rejected.coll!.Enabled);
+        Assert.False(w.Game.isStart);
+        Assert.Equal(1, Prefs.GetInt(SlimeHit_Controller.CurrentLevelKey, 1));
+        w.WaitUntilReady();
+        Assert.All(ring, p => Assert.True(p.IsDestroyed));
+        Assert.Equal(2, w.ColouredParts);
+        Assert.Equal(4, w.Game.curAttempt);
+        w.Step((int)MathF.Ceiling(SlimeHit_Bullet.ReboundLifetime * 60));
+        Assert.True(rejected.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_bullet_that_touches_nothing_goes_after_its_time_and_stays_spent()
+    {
+        using var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels((3, 0)));
+        w.WaitUntilReady();
+        foreach (var p in w.Generator.parts) p.coll!.Enabled = false;
+        var bullet = w.Game.curBullet!;
+        w.Tap();
+        w.Step((int)MathF.Ceiling(SlimeHit_Bullet.ShotLifetime * 60) - 10);
+        Assert.False(bullet.IsDestroyed);
+        w.Step(12);
+        Assert.True(bullet.IsDestroyed);
+        Assert.Equal(1, w.Game.curAttempt);
+        Assert.Equal(SlimeHit_AttemptUI_State.Disable, w.Game.attemptsUI[2]!.state);
+        Assert.True(w.Game.isStart);
+    }
+
+    [Fact]
+    public void When_the_last_bullet_misses_the_level_is_lost()
+    {
+        using var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels((2, 0)));
+        w.SecondChance.available = false;
+        w.ShootFresh(1);
+        foreach (var p in w.Generator.parts) p.coll!.Enabled = false;
+        w.WaitUntilReady();
+        w.Tap();
+        w.Step((int)MathF.Ceiling(SlimeHit_Bullet.ShotLifetime * 60) + 2);
+        Assert.False(w.Game.isStart);
+        Assert.Contains(w.H.Log.Lines, l => l.Contains("last bullet missed"));
+        w.WaitUntilReady();
+        Assert.Equal(1, w.Game.curAttempt);
+        Assert.Equal(0, w.ColouredParts);
+    }
+
+    [Fact]
+    public void A_tap_before_the_ring_has_appeared_shoots_nothing()
+    {
+        using var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels((3, 0)));
+        var bullet = w.Game.curBullet!;
+        w.Tap();
+        Assert.False(bullet.IsShot);
+        Assert.Equal(2, w.Game.curAttempt);
+    }
+}
+
+sealed class ColorNear : IEqualityComparer<Color>
+{
+    public bool Equals(Color a, Color b) => MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;
+    public int GetHashCode(Color c) => 0;
+}

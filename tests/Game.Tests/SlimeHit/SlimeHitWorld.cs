@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Numerics;
+using Pet;
+using SlimeEngine;
+
+namespace Game.Tests.SlimeHit;
+
+/// <summary>
+/// The slime-hit scene run headless on its own, optionally with the services it reports to (ads, coins, crystals),
+/// with helpers that aim the ring and shoot by tapping the screen as a player does.
+/// </summary>
+sealed class SlimeHitWorld : IDisposable
+{
+    public readonly HeadlessHost H = new(1f / 60f);
+    public AdService? Ads;
+    public RewardedVideoController? Coins;
+    public CustomCurrencyData? Crystals;
+
+    /// <param name="levels">A level table to play instead of the game's own.</param>
+    public SlimeHitWorld(int level = 1, bool services = false, SlimeHit_ColorsController_LevelGenerator[]? levels = null)
+    {
+        GameScenes.RegisterAll(H.Host.Scenes);
+        if (services) AddServices();
+        if (level != 1) Prefs.SetInt(SlimeHit_Controller.CurrentLevelKey, level);
+        // Over the services' scene, as the game opens over the main scene.
+        H.Host.Scenes.LoadSceneNow(SlimeHitScene.Name, LoadSceneMode.Additive);
+        if (levels != null) Generator.presets = levels;
+        H.Step();
+    }
+
+    void AddServices()
+    {
+        var go = new GameObject("Services");
+        go.SetActive(false);
+        Ads = go.AddComponent<AdService>();
+        Ads.placeholderVideoLength = 0.5f;
+        Coins = go.AddComponent<RewardedVideoController>();
+        Coins.noLockItems = true;
+        Crystals = go.AddComponent<CustomCurrencyData>();
+        go.AddComponent<LanguageTexts>();
+        go.SetActive(true);
+    }
+
+    public static SlimeHit_ColorsController_LevelGenerator[] Levels(params (int attempts, int hitted)[] rows) =>
+        rows.Select(r => new SlimeHit_ColorsController_LevelGenerator { countAttempts = r.attempts, countHitted = r.hitted }).ToArray();
+
+    public SlimeHit_Controller Game => SlimeHit_Controller.Instance!;
+    public SlimeHit_LevelGenerator Generator => SlimeHit_LevelGenerator.Instance!;
+    public SlimeHit_ColorsController Colors => SlimeHit_ColorsController.Instance!;
+    public SlimeHit_RotateController Rotation => SlimeHit_RotateController.Instance!;
+    public SlimeHitSecondChanceTBI SecondChance => Game.slimeHitSecondChanceTBI!;
+
+    public void Step(int frames = 1) => H.Step(frames);
+
+    /// <summary>Steps until the ring has appeared and the next bullet is in place.</summary>
+    public void WaitUntilReady() =>
+        Assert.True(H.StepUntil(() => Game.isStart && Game.curBullet is { IsPlacing: false }, 600), "the game never got ready to shoot");
+
+    /// <summary>Stops the ring and turns it so that part <paramref name="index"/> sits right above the gun.</summary>
+    public SlimeHit_Part AimAt(int index)
+    {
+        Rotation.Pause();
+        float degrees = 270f - 360f / Generator.countParts * index;
+        Generator.center!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * Mathf.Deg2Rad);
+        return Generator.parts[index];
+    }
+
+    /// <summary>A finger down and up in the middle of the lower screen, away from every button.</summary>
+    public void Tap()
+    {
+        int f = H.Host.Clock.FrameCount;
+        H.RunScript(string.Create(CultureInfo.InvariantCulture, $"{f + 1} down 0 300 700\n{f + 2} up 0\n"));
+        H.Step(2);
+    }
+
+    /// <summary>A finger down and up on the middle of a widget, where the player sees it.</summary>
+    public static void TapOn(HeadlessHost h, GameObject target)
+    {
+        var root = SlimeEngine.UI.UIRoot.Of(target.GetComponent<Component>()!)!;
+        root.Collect();
+        Assert.True(root.TryGetPlacement(target, out var placement), target.Name + " is not on screen");
+        var at = placement.ToScreen(Vector2.Zero);
+        int f = h.Host.Clock.FrameCount;
+        h.RunScript(string.Create(CultureInfo.InvariantCulture, $"{f + 1} down 0 {at.X} {at.Y}\n{f + 3} up 0\n"));
+        h.Step(4);
+    }
+
+    public void TapOn(GameObject target) => TapOn(H, target);
+
+    /// <summary>Taps once the game is ready and steps until the shot bullet has struck something or gone.</summary>
+    public SlimeHit_Bullet Shoot()
+    {
+        WaitUntilReady();
+        var bullet = Game.curBullet!;
+        Tap();
+        Assert.True(bullet.IsShot, "the tap did not shoot");
+        Assert.True(H.StepUntil(() => bullet.IsDestroyed || bullet.isWasHit, 400), "the bullet never landed");
+        Step();
+        return bullet;
+    }
+
+    /// <summary>Shoots at plain parts one after another: part 0, 1, 2 ...</summary>
+    public void ShootFresh(int shots)
+    {
+        for (int i = 0; i < shots; i++)
+        {
+            WaitUntilReady();
+            int index = Generator.parts.FindIndex(p => p.state == SlimeHit_Part_State.basic);
+            AimAt(index);
+            Shoot();
+        }
+    }
+
+    /// <summary>Shoots at a part that is already coloured, which loses the try.</summary>
+    public void ShootColoured()
+    {
+        WaitUntilReady();
+        int index = Generator.parts.FindIndex(p => p.state == SlimeHit_Part_State.hited);
+        if (index < 0)
+        {
+            index = 0;
+            Generator.parts[0].ChangeState(SlimeHit_Part_State.hited);
+        }
+        AimAt(index);
+        Shoot();
+    }
+
+    public int ColouredParts => Generator.parts.Count(p => p.state == SlimeHit_Part_State.hited);
+
+    /// <summary>Every object goes, so components let go of the static events they joined.</summary>
+    public void Dispose()
+    {
+        H.Host.MakeCurrent();
+        foreach (var scene in H.Host.Scenes.LoadedScenes.Append(H.Host.Scenes.Survivors).ToArray())
+            foreach (var root in scene.RootObjects.ToArray()) EngineObject.DestroyImmediate(root);
+        H.Host.Shutdown();
+    }
+}
