@@ -20,17 +20,26 @@ public sealed class MainSceneTabs
         Off = Face("tab_off", Color.White);
         InnerOn = Face("inner_tab_on", UiPalette.Violet);
         InnerOff = Face("inner_tab_off", Color.White);
-        New = new IconPainter(96)
-            .Layer(p => IconPainter.Box(p, new Vector2(0f, -0.08f), new Vector2(0.88f), 0.45f), UiPalette.TabShadow, softPixels: 6f)
-            .Layer(p => IconPainter.Box(p, new Vector2(0f, 0.03f), new Vector2(0.9f), 0.45f), UiPalette.Tangerine)
-            .Layer(p => IconPainter.Box(p, new Vector2(0f, 0.03f), new Vector2(0.78f), 0.36f), Color.White)
-            .ToSprite("tab_new", 40f);
+        var g = new IconGrid(96);
+        New = g.Paint(c =>
+        {
+            Shadowed(c, g, UiPalette.Tangerine);
+            c.Fill(g.Box(0f, 0.03f, 0.78f, 0.78f, 0.36f), Color.White);
+        }, "tab_new", 40f);
     }
 
-    static Sprite Face(string name, Color color) => new IconPainter(96)
-        .Layer(p => IconPainter.Box(p, new Vector2(0f, -0.08f), new Vector2(0.88f), 0.45f), UiPalette.TabShadow, softPixels: 6f)
-        .Layer(p => IconPainter.Box(p, new Vector2(0f, 0.03f), new Vector2(0.9f), 0.45f), color)
-        .ToSprite(name, 40f);
+    static Sprite Face(string name, Color color)
+    {
+        var g = new IconGrid(96);
+        return g.Paint(c => Shadowed(c, g, color), name, 40f);
+    }
+
+    /// <summary>A rounded tab face of the colour over its soft shadow.</summary>
+    static void Shadowed(UiCanvas c, IconGrid g, Color color)
+    {
+        c.Soft(g.Box(0f, -0.08f, 0.88f, 0.88f, 0.45f), UiPalette.TabShadow, 3f);
+        c.Fill(g.Box(0f, 0.03f, 0.9f, 0.9f, 0.45f), color);
+    }
 
     /// <summary>A mode tab: its face swaps pictures with the state, an icon and a caption sit on it.</summary>
     public TabMode ModeTab(string name, Transform row, int slot, Sprite icon, string caption, Action open)

@@ -64,6 +64,9 @@ public sealed class UiCanvas
             }
     }
 
+    /// <summary>The picture as a sprite; <paramref name="border"/> pixels on each side stay unstretched when it is nine-sliced.</summary>
+    public Sprite ToSprite(string name, float border = 0f) => Sprite.Create(ToTexture(name), 100f, new System.Numerics.Vector4(border));
+
     public Texture2D ToTexture(string name)
     {
         var pixels = new Color32[Width * Height];
