@@ -20,7 +20,7 @@ public sealed class MainSceneTabs
         Off = Face("tab_off", Color.White);
         InnerOn = Face("inner_tab_on", UiPalette.Violet);
         InnerOff = Face("inner_tab_off", Color.White);
-        var g = new IconGrid(96);
+        var g = new PictureGrid(96);
         New = g.Paint(c =>
         {
             Shadowed(c, g, UiPalette.Tangerine);
@@ -30,12 +30,12 @@ public sealed class MainSceneTabs
 
     static Sprite Face(string name, Color color)
     {
-        var g = new IconGrid(96);
+        var g = new PictureGrid(96);
         return g.Paint(c => Shadowed(c, g, color), name, 40f);
     }
 
     /// <summary>A rounded tab face of the colour over its soft shadow.</summary>
-    static void Shadowed(UiCanvas c, IconGrid g, Color color)
+    static void Shadowed(UiCanvas c, PictureGrid g, Color color)
     {
         c.Soft(g.Box(0f, -0.08f, 0.88f, 0.88f, 0.45f), UiPalette.TabShadow, 3f);
         c.Fill(g.Box(0f, 0.03f, 0.9f, 0.9f, 0.45f), color);

@@ -14,7 +14,7 @@ public class PictureTests
     {
         var item = AddInPictures.Flat.Single(f => f.Number == number);
         var px = AddInPictures.Paint(item, 3);
-        int n = SpritePainter.Size;
+        int n = AddInPictures.Size;
         foreach (var (x, y) in new[] { (0, 0), (n - 1, 0), (0, n - 1), (n - 1, n - 1) })
             Assert.True(px[y * n + x].A == 0, $"picture {number} covers its corner ({x}, {y})");
         double covered = px.Count(c => c.A > 128) / (double)px.Length;

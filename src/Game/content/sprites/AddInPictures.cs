@@ -45,61 +45,52 @@ public static class AddInPictures
         return names;
     }
 
-    public static Color32[] Paint(FlatAddIn item, int seed, int size = SpritePainter.Size)
+    /// <summary>The side of a flat add-in picture, in pixels.</summary>
+    public const int Size = 64;
+
+    public static Color32[] Paint(FlatAddIn item, int seed, int size = Size)
     {
         var color = Color.Hex(item.Color);
         var finish = item.Tintable ? SpriteFinish.White : SpriteFinish.Glossy;
         int s = seed + item.Number;
+        var g = new PictureGrid(size);
+        float c = g.X(0f), k = g.L(1f);
         return item.Shape switch
         {
-            FlatShape.Star => SpritePainter.Shape(p => Sdf.Star(p, 5, 0.92f, 0.48f, 0.06f), color, finish, s, size),
-            FlatShape.Heart => SpritePainter.Shape(p => Sdf.Heart(p, 0.9f), color, finish, s, size),
-            FlatShape.Bead => Bead(color, s, size),
-            FlatShape.Sequin => SpritePainter.Shape(p => Sdf.Circle(p, 0.9f), color, SpriteFinish.Sequin, s, size),
-            FlatShape.Flower => Flower(color, finish, s, size),
-            FlatShape.Foam => SpritePainter.Shape(p => Sdf.Circle(p, 0.85f), color, SpriteFinish.Foam, s, size),
-            FlatShape.Flake => SpritePainter.Shape(p => Sdf.Polygon(p, 6, 0.85f, 0.3f), color, SpriteFinish.Sequin, s, size),
-            FlatShape.Drop => SpritePainter.Shape(p => Sdf.Drop(p, 0.95f), color, finish, s, size),
-            FlatShape.Moon => SpritePainter.Shape(p => Sdf.Moon(p, 0.85f), color, finish, s, size),
-            FlatShape.Confetti => SpritePainter.Shape(p => Sdf.RoundedBox(Rotate(p, 0.5f), new Vector2(0.8f, 0.35f), 0.15f), color, finish, s, size),
+            FlatShape.Star => g.Shade(UiShapes.SoftStar(c, c, 5, 0.92f * k, 0.48f, 0.06f * k), color, finish, s),
+            FlatShape.Heart => g.Shade(UiShapes.Heart(c, c, 0.9f * k), color, finish, s),
+            FlatShape.Bead => Bead(g, color, s),
+            FlatShape.Sequin => g.Shade(g.Disc(0f, 0f, 0.9f), color, SpriteFinish.Sequin, s),
+            FlatShape.Flower => Flower(g, color, finish, s),
+            FlatShape.Foam => g.Shade(g.Disc(0f, 0f, 0.85f), color, SpriteFinish.Foam, s),
+            FlatShape.Flake => g.Shade(UiShapes.RegularPolygon(c, c, 6, 0.85f * k, 0.3f), color, SpriteFinish.Sequin, s),
+            FlatShape.Drop => g.Shade(UiShapes.Drop(c, c, 0.95f * k), color, finish, s),
+            FlatShape.Moon => g.Shade(UiShapes.Moon(c, c, 0.85f * k), color, finish, s),
+            FlatShape.Confetti => g.Shade(UiShapes.Rotate(g.Box(0f, 0f, 0.8f, 0.35f, 0.15f), c, c, 0.5f * 180f / MathF.PI), color, finish, s),
             FlatShape.Orange => FruitPictures.Citrus(Color.Hex("#FF8C1A"), Color.Hex("#FFA43C")),
             FlatShape.Lemon => FruitPictures.Citrus(Color.Hex("#FFD81A"), Color.Hex("#FFEA6B")),
             FlatShape.Lime => FruitPictures.Citrus(Color.Hex("#3CB82E"), Color.Hex("#A8E05A")),
             FlatShape.Kiwi => FruitPictures.Kiwi(),
             FlatShape.Watermelon => FruitPictures.Watermelon(),
             FlatShape.Strawberry => FruitPictures.StrawberrySlice(),
-            FlatShape.Circle => SpritePainter.Shape(p => Sdf.Circle(p, 0.85f), color, finish, s, size),
-            FlatShape.Diamond => SpritePainter.Shape(p => Sdf.Polygon(new Vector2(p.X * 1.4f, p.Y), 4, 0.9f), color, finish, s, size),
-            FlatShape.Triangle => SpritePainter.Shape(p => Sdf.Polygon(p + new Vector2(0f, 0.15f), 3, 0.8f, MathF.PI / 2f), color, finish, s, size),
-            FlatShape.RoundedSquare => SpritePainter.Shape(p => Sdf.RoundedBox(p, new Vector2(0.75f), 0.25f), color, finish, s, size),
-            _ => SpritePainter.Shape(p => Sdf.Polygon(p, 6, 0.85f), color, finish, s, size),
+            FlatShape.Circle => g.Shade(g.Disc(0f, 0f, 0.85f), color, finish, s),
+            FlatShape.Diamond => g.Shade(UiShapes.Stretch(UiShapes.RegularPolygon(c, c, 4, 0.9f * k), c, c, 1.4f, 1f), color, finish, s),
+            FlatShape.Triangle => g.Shade(UiShapes.RegularPolygon(c, g.Y(-0.15f), 3, 0.8f * k, MathF.PI / 2f), color, finish, s),
+            FlatShape.RoundedSquare => g.Shade(g.Box(0f, 0f, 0.75f, 0.75f, 0.25f), color, finish, s),
+            _ => g.Shade(UiShapes.RegularPolygon(c, c, 6, 0.85f * k), color, finish, s),
         };
     }
 
-    static Vector2 Rotate(Vector2 p, float a) => new(p.X * MathF.Cos(a) - p.Y * MathF.Sin(a), p.X * MathF.Sin(a) + p.Y * MathF.Cos(a));
-
     /// <summary>A round bead with a threading hole.</summary>
-    static Color32[] Bead(Color color, int seed, int size)
+    static Color32[] Bead(PictureGrid g, Color color, int seed) => g.Canvas(c =>
     {
-        var body = SpritePainter.Shape(p => Sdf.Circle(p, 0.88f), color, SpriteFinish.Bead, seed, size);
-        var hole = Pixels.Scale(color, 0.45f);
-        for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            var p = new Vector2((x + 0.5f) / size * 2f - 1f, (y + 0.5f) / size * 2f - 1f);
-            float cover = Math.Clamp(0.5f - (p.Length() - 0.17f) * size / 2f, 0f, 1f);
-            int i = y * size + x;
-            body[i] = Pixels.Over(body[i], hole, cover);
-        }
-        return body;
-    }
+        c.Shade(g.Disc(0f, 0f, 0.88f), color, SpriteFinish.Bead, seed);
+        c.Fill(g.Disc(0f, 0f, 0.17f), Pixels.Scale(color, 0.45f));
+    }).ToPixels();
 
-    static Color32[] Flower(Color petals, SpriteFinish finish, int seed, int size)
+    static Color32[] Flower(PictureGrid g, Color petals, SpriteFinish finish, int seed) => g.Canvas(c =>
     {
-        var flower = SpritePainter.Shape(p => Sdf.Flower(p, 5, 0.95f, 0.42f), petals, finish, seed, size);
-        if (finish == SpriteFinish.White) return flower;
-        var middle = SpritePainter.Shape(p => Sdf.Circle(p, 0.3f), Color.Hex("#FFC93C"), SpriteFinish.Bead, seed, size);
-        for (int i = 0; i < flower.Length; i++) flower[i] = Pixels.Over(flower[i], middle[i], 1f);
-        return flower;
-    }
+        c.Shade(UiShapes.Flower(g.X(0f), g.Y(0f), 5, g.L(0.95f), 0.42f), petals, finish, seed);
+        if (finish != SpriteFinish.White) c.Shade(g.Disc(0f, 0f, 0.3f), Color.Hex("#FFC93C"), SpriteFinish.Bead, seed);
+    }).ToPixels();
 }

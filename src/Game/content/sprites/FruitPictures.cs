@@ -4,7 +4,13 @@ using SlimeEngine;
 /// <summary>Fruit slices and the pickups' pictures, painted layer by layer from the centre out.</summary>
 public static class FruitPictures
 {
-    const int Size = SpritePainter.Size;
+    const int Size = AddInPictures.Size;
+
+    // Shapes made at the origin, evaluated at (x, -y) of the centred picture (see UiShapes).
+    static readonly UiShape StrawberryHeart = UiShapes.Heart(0f, 0f, 0.85f);
+    static readonly UiShape CoinStar = UiShapes.SoftStar(0f, 0f, 5, 0.48f, 0.45f, 0.03f);
+    static readonly UiShape Gem = UiShapes.RegularPolygon(0f, 0f, 6, 0.9f, MathF.PI / 6f);
+    static readonly UiShape GemTable = UiShapes.RegularPolygon(0f, 0f, 6, 0.42f, MathF.PI / 6f);
 
     static float Cover(float d) => Math.Clamp(0.5f - d * Size / 2f, 0f, 1f);
 
@@ -67,7 +73,7 @@ public static class FruitPictures
     public static Color32[] StrawberrySlice() =>
         Pixels.PaintCentred(Size, p =>
         {
-            float d = Sdf.Heart(new Vector2(p.X, -p.Y * 0.95f), 0.85f);
+            float d = StrawberryHeart(p.X, p.Y * 0.95f);
             float alpha = Cover(d);
             if (alpha <= 0f) return Color.Clear;
             float inner = Math.Clamp(-d / 0.35f, 0f, 1f);
@@ -93,7 +99,7 @@ public static class FruitPictures
             else
             {
                 c = Pixels.Mix(gold, Color.Hex("#FFE08A"), 0.5f + 0.5f * (p.Y - p.X) * 0.6f);
-                float star = Sdf.Star(p, 5, 0.48f, 0.45f, 0.03f);
+                float star = CoinStar(p.X, -p.Y);
                 if (star < 0f) c = Pixels.Mix(Color.Hex("#FFF2B8"), deep, Math.Clamp(0.5f - p.X - p.Y, 0f, 1f) * 0.6f);
             }
             c = Pixels.Glint(c, p, new Vector2(-0.4f, 0.45f), 0.03f, 0.7f);
@@ -105,14 +111,14 @@ public static class FruitPictures
     public static Color32[] Crystal(int size = 128) =>
         Pixels.PaintCentred(size, p =>
         {
-            float d = Sdf.Polygon(new Vector2(p.X * 1.15f, p.Y), 6, 0.9f, MathF.PI / 6f);
+            float d = Gem(p.X * 1.15f, -p.Y);
             float alpha = Math.Clamp(0.5f - d * size / 2f, 0f, 1f);
             if (alpha <= 0f) return Color.Clear;
             var light = Color.Hex("#9CF0FF");
             var mid = Color.Hex("#4AA8FF");
             var dark = Color.Hex("#5A3CD8");
             Color c;
-            float table = Sdf.Polygon(new Vector2(p.X * 1.15f, p.Y - 0.05f), 6, 0.42f, MathF.PI / 6f);
+            float table = GemTable(p.X * 1.15f, 0.05f - p.Y);
             if (table < 0f) c = Pixels.Mix(light, Color.White, 0.35f + 0.3f * (p.Y - p.X));
             else
             {

@@ -13,7 +13,7 @@ public static class SpriteContent
     public const string CrystalPath = "Sprites/Crystal";
 
     /// <summary>Flat add-ins drawn about this many world units across at their own size.</summary>
-    const float AddInPixelsPerUnit = SpritePainter.Size / 0.5f;
+    const float AddInPixelsPerUnit = AddInPictures.Size / 0.5f;
 
     /// <summary>The maker's gradient pictures, used as whole slime textures.</summary>
     public static readonly (string A, string B, string? C)[] Gradients =
@@ -31,13 +31,13 @@ public static class SpriteContent
         foreach (var item in AddInPictures.Flat)
         {
             string path = FlatFolder + item.Number;
-            list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, item.ToString(), cache, SpritePainter.Size, AddInPixelsPerUnit,
+            list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, item.ToString(), cache, AddInPictures.Size, AddInPixelsPerUnit,
                 () => AddInPictures.Paint(item, seed))));
         }
         foreach (var solid in AddInObjects.All)
         {
             string path = SolidIconFolder + solid.Name;
-            list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, solid.ToString(), cache, SpritePainter.Size, AddInPixelsPerUnit,
+            list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, solid.ToString(), cache, AddInPictures.Size, AddInPixelsPerUnit,
                 () => SolidIcon(solid, seed))));
         }
         list.Add(new ContentEntry(CoinPath, ContentKind.Sprite, () => Cached(CoinPath, seed, "", cache, 128, 128f, () => FruitPictures.Coin())));
@@ -69,32 +69,31 @@ public static class SpriteContent
             })));
         }
 
-        AddShape(list, "Circle", p => Sdf.Circle(p, 0.94f));
-        AddShape(list, "Star", p => Sdf.Star(p, 5, 0.95f, 0.48f, 0.05f));
-        AddShape(list, "Heart", p => Sdf.Heart(p, 0.92f));
-        AddShape(list, "RoundedRect", p => Sdf.RoundedBox(p, new Vector2(0.94f), 0.4f), border: 20f);
+        var g = new PictureGrid(AddInPictures.Size);
+        float mid = g.X(0f), k = g.L(1f);
+        AddShape(list, g, "Circle", g.Disc(0f, 0f, 0.94f));
+        AddShape(list, g, "Star", UiShapes.SoftStar(mid, mid, 5, 0.95f * k, 0.48f, 0.05f * k));
+        AddShape(list, g, "Heart", UiShapes.Heart(mid, mid, 0.92f * k));
+        AddShape(list, g, "RoundedRect", g.Box(0f, 0f, 0.94f, 0.94f, 0.4f), border: 20f);
     }
 
-    static void AddShape(List<ContentEntry> list, string name, Func<Vector2, float> sdf, float border = 0f)
-    {
-        list.Add(new ContentEntry(ShapeFolder + name, ContentKind.Sprite, () =>
-        {
-            var t = new Texture2D(SpritePainter.Size, SpritePainter.Size, SpritePainter.Shape(sdf, Color.White, SpriteFinish.White)) { Name = name, WrapMode = WrapMode.Clamp };
-            return Sprite.Create(t, 100f, new Vector4(border));
-        }));
-    }
+    static void AddShape(List<ContentEntry> list, PictureGrid g, string name, UiShape shape, float border = 0f) =>
+        list.Add(new ContentEntry(ShapeFolder + name, ContentKind.Sprite,
+            () => g.Canvas(c => c.Shade(shape, Color.White, SpriteFinish.White)).ToSprite(name, border)));
 
     static Color32[] SolidIcon(SolidAddIn solid, int seed)
     {
         var color = Color.Hex(solid.Color);
+        var g = new PictureGrid(AddInPictures.Size);
+        float c = g.X(0f);
         return solid.Shape switch
         {
-            SolidShape.Cube => SpritePainter.Shape(p => Sdf.RoundedBox(p, new Vector2(0.72f), 0.22f), color, SpriteFinish.Glossy, seed),
+            SolidShape.Cube => g.Shade(g.Box(0f, 0f, 0.72f, 0.72f, 0.22f), color, SpriteFinish.Glossy, seed),
             SolidShape.Star => AddInPictures.Paint(new FlatAddIn(0, FlatShape.Star, solid.Color), seed),
             SolidShape.Heart => AddInPictures.Paint(new FlatAddIn(0, FlatShape.Heart, solid.Color), seed),
             SolidShape.Strawberry => FruitPictures.StrawberrySlice(),
-            SolidShape.Lemon => SpritePainter.Shape(p => Sdf.Circle(new Vector2(p.X * 0.8f, p.Y * 1.15f), 0.7f), color, SpriteFinish.Bead, seed),
-            _ => SpritePainter.Shape(p => Sdf.Circle(p, 0.8f), color, SpriteFinish.Bead, seed),
+            SolidShape.Lemon => g.Shade(UiShapes.Stretch(g.Disc(0f, 0f, 0.7f), c, c, 0.8f, 1.15f), color, SpriteFinish.Bead, seed),
+            _ => g.Shade(g.Disc(0f, 0f, 0.8f), color, SpriteFinish.Bead, seed),
         };
     }
 
@@ -102,6 +101,9 @@ public static class SpriteContent
     {
         var pixels = cache.Pixels(path, seed, recipe, size * size, paint);
         string name = path[(path.LastIndexOf('/') + 1)..];
-        return SpritePainter.ToSprite(name, pixels, size, pixelsPerUnit);
+        var texture = new Texture2D(size, size, pixels) { Name = name, WrapMode = WrapMode.Clamp };
+        var sprite = Sprite.Create(texture, pixelsPerUnit);
+        sprite.Name = name;
+        return sprite;
     }
 }

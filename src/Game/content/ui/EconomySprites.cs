@@ -24,14 +24,14 @@ public sealed class EconomySprites
 
     EconomySprites(ResourceRegistry resources)
     {
-        var g = new IconGrid(96);
+        var g = new PictureGrid(96);
         // The soft shadow is part of the picture, so a panel and its shadow show and hide as one.
         Panel = g.Paint(c =>
         {
             c.Soft(g.Box(0f, -0.1f, 0.86f, 0.86f, 0.5f), UiPalette.CardShadow, 4f);
             c.Fill(g.Box(0f, 0.04f, 0.88f, 0.88f, 0.5f), Color.White);
         }, "economy_panel", 40f);
-        var small = new IconGrid(64);
+        var small = new PictureGrid(64);
         Circle = small.Paint(c => c.Fill(small.Disc(0f, 0f, 0.96f), Color.White), "economy_circle");
         // The coin and crystal of the dialogs are the ones the player collects, when the game's pictures are loaded.
         Coin = Registered(resources, SpriteContent.CoinPath) ?? g.Paint(c =>
@@ -75,7 +75,7 @@ public sealed class EconomySprites
     public Sprite Icon(string name)
     {
         if (_icons.TryGetValue(name, out var s)) return s;
-        var g = new IconGrid(96);
+        var g = new PictureGrid(96);
         s = name switch
         {
             "brush" => g.Paint(c =>
@@ -126,7 +126,7 @@ public sealed class EconomySprites
         return s;
     }
 
-    static UiShape Gear(IconGrid g)
+    static UiShape Gear(PictureGrid g)
     {
         var teeth = new UiShape[9];
         teeth[0] = g.Disc(0f, 0f, 0.62f);
@@ -136,7 +136,7 @@ public sealed class EconomySprites
     }
 
     /// <summary>Two crossed spokes of the given half width, cut off at a radius.</summary>
-    static UiShape Spokes(IconGrid g, float halfWidth, float radius)
+    static UiShape Spokes(PictureGrid g, float halfWidth, float radius)
     {
         float cx = g.X(0f), cy = g.Y(0f), w = g.L(halfWidth), r = g.L(radius);
         return (x, y) =>
@@ -144,36 +144,5 @@ public sealed class EconomySprites
             float dx = x - cx, dy = y - cy;
             return MathF.Min(MathF.Abs(dx), MathF.Abs(dy)) - w + MathF.Max(0f, MathF.Sqrt(dx * dx + dy * dy) - r);
         };
-    }
-}
-
-/// <summary>
-/// The card icons are laid out on a grid from -1 to 1 across the picture, y up; this turns that grid into the
-/// canvas's pixels, so each icon reads as it was designed.
-/// </summary>
-readonly record struct IconGrid(int Size)
-{
-    public float X(float u) => (u + 1f) * Size * 0.5f;
-    public float Y(float v) => (1f - v) * Size * 0.5f;
-    public float L(float length) => length * Size * 0.5f;
-
-    public UiShape Disc(float cx, float cy, float r) => UiShapes.Circle(X(cx), Y(cy), L(r));
-    public UiShape Ring(float cx, float cy, float r, float halfWidth) => UiShapes.Ring(X(cx), Y(cy), L(r), L(halfWidth) * 2f);
-    public UiShape Box(float cx, float cy, float halfX, float halfY, float round) =>
-        UiShapes.RoundBox(X(cx - halfX), Y(cy + halfY), X(cx + halfX), Y(cy - halfY), L(round));
-
-    /// <summary>A polygon from grid x, y pairs.</summary>
-    public UiShape Polygon(params float[] xy)
-    {
-        var px = new float[xy.Length];
-        for (int i = 0; i < xy.Length; i += 2) (px[i], px[i + 1]) = (X(xy[i]), Y(xy[i + 1]));
-        return UiShapes.Polygon(px);
-    }
-
-    public Sprite Paint(Action<UiCanvas> paint, string name, float border = 0f)
-    {
-        var canvas = new UiCanvas(Size, Size);
-        paint(canvas);
-        return canvas.ToSprite(name, border);
     }
 }

@@ -1,14 +1,14 @@
 using System.Numerics;
 using SlimeEngine;
 
-/// <summary>How a flat shape is shaded.</summary>
+/// <summary>How <see cref="UiCanvas.Shade"/> lights a flat shape.</summary>
 public enum SpriteFinish
 {
     /// <summary>One colour with a faint glossy highlight.</summary>
     Glossy,
     /// <summary>A round bead: lit like a small sphere, with a bright spot.</summary>
     Bead,
-    /// <summary>A flat shiny disc that shifts hue across its face, with a centre hole.</summary>
+    /// <summary>A flat shiny disc that shifts hue across its face.</summary>
     Sequin,
     /// <summary>A soft matte ball covered in tiny foam grains.</summary>
     Foam,
@@ -16,28 +16,25 @@ public enum SpriteFinish
     White,
 }
 
-/// <summary>Draws shapes given by signed distances into square pictures with smooth edges.</summary>
-public static class SpritePainter
+public sealed partial class UiCanvas
 {
-    public const int Size = 64;
-
-    /// <summary>A shape filled and shaded; p runs -1..1 across the picture, y up.</summary>
-    public static Color32[] Shape(Func<Vector2, float> sdf, Color color, SpriteFinish finish, int seed = 0, int size = Size) =>
-        Pixels.PaintCentred(size, p =>
+    /// <summary>
+    /// Fills a shape with a lit finish, as the small pictures of add-ins and pickups are drawn: the light comes from
+    /// the upper left of the whole picture, and a darker rim keeps a small picture readable against a pale slime.
+    /// </summary>
+    public void Shade(UiShape shape, Color color, SpriteFinish finish, int seed = 0) =>
+        Paint(shape, (x, y, d) =>
         {
-            float px = 2f / size;
-            float d = sdf(p);
-            float alpha = Math.Clamp(0.5f - d / px, 0f, 1f);
-            if (alpha <= 0f) return Color.Clear;
-            // Depth inside the shape, 0 at the edge and 1 deep inside: drives the rounded look.
-            float depth = Math.Clamp(-d / 0.35f, 0f, 1f);
-            var c = Finish(color, finish, p, depth, seed, size);
-            // A darker rim line keeps small pictures readable against a pale slime.
-            float rim = Math.Clamp(1f - (-d) / (px * 2.5f), 0f, 1f);
+            // The finish works across the picture from -1 to 1, y up, and on the depth inside the shape in those units.
+            var p = new Vector2(x / Width * 2f - 1f, 1f - y / Height * 2f);
+            float unitDepth = -d * 2f / Width;
+            float depth = Math.Clamp(unitDepth / 0.35f, 0f, 1f);
+            var c = Finish(color, finish, p, depth, seed, Width);
+            float rim = Math.Clamp(1f - (-d) / 2.5f, 0f, 1f);
             if (finish != SpriteFinish.White) c = Pixels.Mix(c, Pixels.Scale(c, 0.72f), rim * 0.6f);
-            c.A = alpha * color.A;
+            c.A = color.A;
             return c;
-        });
+        }, 0.5f);
 
     static Color Finish(Color color, SpriteFinish finish, Vector2 p, float depth, int seed, int size)
     {
@@ -56,8 +53,6 @@ public static class SpritePainter
                 float sheen = 0.5f + 0.5f * MathF.Sin((p.X - p.Y) * 4f);
                 var c = Pixels.ShiftHue(Pixels.Lighten(color, 0.15f), (sheen - 0.5f) * 0.18f);
                 c = Pixels.Scale(c, 0.8f + 0.35f * sheen);
-                float hole = Math.Clamp((p.Length() - 0.16f) / 0.04f, 0f, 1f);
-                c.A = hole;
                 return Pixels.Over(c, Color.White, spot * 0.6f);
             }
             case SpriteFinish.Foam:
@@ -74,13 +69,5 @@ public static class SpritePainter
                 return Pixels.Over(c, Color.White, spot * 0.55f);
             }
         }
-    }
-
-    public static Sprite ToSprite(string name, Color32[] pixels, int size, float pixelsPerUnit)
-    {
-        var t = new Texture2D(size, size, pixels) { Name = name, WrapMode = WrapMode.Clamp };
-        var s = Sprite.Create(t, pixelsPerUnit);
-        s.Name = name;
-        return s;
     }
 }
