@@ -33,6 +33,13 @@ public sealed class Material : EngineObject
     public Material(Material other)
     {
         Name = other.Name;
+        CopyPropertiesFromMaterial(other);
+    }
+
+    /// <summary>Takes every setting of another material (shader, colour, textures, named properties), keeping its own name.</summary>
+    public void CopyPropertiesFromMaterial(Material other)
+    {
+        if (ReferenceEquals(other, this)) return;
         Shader = other.Shader;
         Color = other.Color;
         MainTexture = other.MainTexture;
@@ -41,6 +48,10 @@ public sealed class Material : EngineObject
         Blend = other.Blend;
         DoubleSided = other.DoubleSided;
         RenderQueue = other.RenderQueue;
+        _colors.Clear();
+        _floats.Clear();
+        _textures.Clear();
+        _keywords.Clear();
         foreach (var p in other._colors) _colors[p.Key] = p.Value;
         foreach (var p in other._floats) _floats[p.Key] = p.Value;
         foreach (var p in other._textures) _textures[p.Key] = p.Value;

@@ -1,0 +1,26 @@
+/// <summary>
+/// Turning by a horizontal drag, shared by the mini-games that steer with one finger: with exactly one touch the
+/// turn of a frame is the pointer's move since the last frame (in screen widths) × speed × frame time, clamped to
+/// ±max speed × frame time. Any other number of touches forgets the last sample, so a new touch never jumps.
+/// </summary>
+public static class DragSteering
+{
+    /// <param name="pointerX">The pointer's x divided by the screen width.</param>
+    /// <param name="previousX">The last sample; 0 means none, and is what any touch count but one leaves.</param>
+    public static float Step(int touchCount, float pointerX, ref float previousX, float rotateSpeed, float maxRotateSpeed, float deltaTime)
+    {
+        if (touchCount != 1)
+        {
+            previousX = 0f;
+            return 0f;
+        }
+        float turn = 0f;
+        if (previousX != 0f)
+        {
+            float limit = maxRotateSpeed * deltaTime;
+            turn = Math.Clamp((pointerX - previousX) * rotateSpeed * deltaTime, -limit, limit);
+        }
+        previousX = pointerX;
+        return turn;
+    }
+}

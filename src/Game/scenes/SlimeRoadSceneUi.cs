@@ -1,0 +1,287 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+/// <summary>
+/// The slime-road screens: the level bar, the start screen with its tap overlay and shop buttons, the ball and road
+/// shop, the win and loss windows, the second-chance offer and the coin popups.
+/// </summary>
+public static class SlimeRoadSceneUi
+{
+    const float ShopCell = 190f;
+
+    static string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
+
+    public static void Build(SlimeRoad_Controller c, SlimeRoad_SceneLink link, SlimeRoadSecondChanceTBI chance, SlimeRoadTemplates templates)
+    {
+        var root = UiKit.Root("SlimeRoad UI");
+        // Above the main scene's screens, which stay loaded underneath.
+        root.Order = 20;
+        var ui = root.Transform;
+
+        LevelBar(ui, c);
+        TapOverlay(ui, c);
+        StartButtons(ui, c, link);
+        Shop(ui, c);
+        c.rewardsParent = UiKit.Node(ui, "Rewards", 0, 170).Transform;
+        c.rewardPrefab = Popup("Reward", 44f, 30f);
+        c.rewardAfterTargetPrefab = Popup("TargetReward", 64f, 46f);
+        WinWindow(ui, c, link);
+        LoseWindow(ui, c, link, templates);
+        SecondChanceWindow(ui, c, chance);
+    }
+
+    static GameObject Anchored(Transform parent, string name, AnchorSide side, float x, float y)
+    {
+        var go = UiKit.Node(parent, name);
+        var anchor = go.AddComponent<UIAnchor>();
+        anchor.Side = side;
+        anchor.Offset = new Vector2(x, y);
+        return go;
+    }
+
+    /// <summary>The current level in a bubble, the bar of rings taken and the next level, under the balances.</summary>
+    static void LevelBar(Transform ui, SlimeRoad_Controller c)
+    {
+        var top = Anchored(ui, "LevelBar", AnchorSide.Top, 0f, -175f);
+        var bar = UiKit.ProgressBar(top.Transform, "Progress", 0f, 0f, 400f, 34f, UiPalette.Pink, 0f);
+        c.progressBar = bar;
+        var fill = bar.GameObject.AddComponent<TweenFill>();
+        fill.Duration = 0.35f;
+        fill.Ease = EaseType.CubicOut;
+        fill.Enabled = false;
+        c.tweenFill_progressBar = fill;
+        (c.spriteCurLevel, c.labelCurLevel) = Bubble(top.Transform, "CurrentLevel", -250f);
+        (c.spriteNextLevel, c.labelNextLevel) = Bubble(top.Transform, "NextLevel", 250f);
+
+        var restart = UiKit.Button(top.Transform, "Restart", T("SlimeRoad_Restart"), "purple", 250f, -95f, 170f, 64f);
+        restart.OnClick += c.FastGameOver;
+    }
+
+    static (UISprite, UILabel) Bubble(Transform parent, string name, float x)
+    {
+        var circle = UiKit.Image(parent, name, UiContent.Folder + "circle", x, 0f, 96f, 96f, UiPalette.Grape);
+        var label = UiKit.Caption(circle.Transform, "Number", "1", 0f, 2f, 44f);
+        return (circle, label);
+    }
+
+    /// <summary>The start screen's invitation: a tap anywhere starts, and the finger held down steers at once.</summary>
+    static void TapOverlay(Transform ui, SlimeRoad_Controller c)
+    {
+        var overlay = UiKit.Node(ui, "TapToGo");
+        var catcher = UiKit.Node(overlay.Transform, "Catcher").AddComponent<UISprite>();
+        catcher.Size = new Vector2(4000f, 4000f);
+        catcher.Color = new Color(1f, 1f, 1f, 0f);
+        catcher.GameObject.AddComponent<UIButton>().OnClick += c.GameTap;
+
+        UiKit.Caption(overlay.Transform, "Title", T("SlimeRoad_Title"), 0f, 330f, 88f).Depth = 1;
+        var tap = UiKit.Caption(overlay.Transform, "Tap", T("SlimeRoad_TapToStart"), 0f, -120f, 56f);
+        tap.Depth = 1;
+        var pulse = tap.GameObject.AddComponent<TweenScale>();
+        pulse.From = Vector3.One;
+        pulse.To = new Vector3(1.1f);
+        pulse.Duration = 0.7f;
+        pulse.Ease = EaseType.SineInOut;
+        pulse.Style = TweenStyle.PingPong;
+        var hint = UiKit.Caption(overlay.Transform, "Hint", T("SlimeRoad_SteerHint"), 0f, -190f, 32f);
+        hint.Depth = 1;
+        c.tapToGoWindow = overlay;
+    }
+
+    /// <summary>The buttons of the start screen: back to the games, and the two shops.</summary>
+    static void StartButtons(Transform ui, SlimeRoad_Controller c, SlimeRoad_SceneLink link)
+    {
+        var container = Anchored(ui, "Buttons", AnchorSide.Bottom, 0f, 150f);
+        var back = UiKit.Button(container.Transform, "Back", T("Back"), "orange", -230f, 0f, 220f, 96f, UiContent.IconFolder + "back");
+        back.OnClick += link.BackToCatalogue;
+        var balls = UiKit.Button(container.Transform, "ShopBalls", T("SlimeRoad_Balls"), "pink", 0f, 0f, 210f, 96f);
+        balls.OnClick += c.OpenShopBalls;
+        var roads = UiKit.Button(container.Transform, "ShopRoads", T("SlimeRoad_Roads"), "blue", 230f, 0f, 210f, 96f);
+        roads.OnClick += c.OpenShopRoads;
+        c.buttonsContainer = container;
+    }
+
+    static UIModal Window(Transform ui, string name, float w, float h, out UISprite panel)
+    {
+        var modalGo = UiKit.Node(ui, name);
+        var modal = modalGo.AddComponent<UIModal>();
+        modal.CloseOnEscape = false;
+        panel = UiKit.Panel(modalGo.Transform, "Panel", 0f, 0f, w, h, UiPalette.Cream);
+        modalGo.SetActive(false);
+        return modal;
+    }
+
+    static void Shop(Transform ui, SlimeRoad_Controller c)
+    {
+        var modal = Window(ui, "Shop", 640f, 720f, out var panel);
+        c.selectBallsAndRoads = modal.GameObject;
+        var ribbon = UiKit.Image(panel.Transform, "Title", UiContent.Folder + "button_pink", 0f, 350f, 420f, 96f);
+        ribbon.Type = UISpriteType.Sliced;
+        ribbon.BorderScale = 0.8f;
+        UiKit.Caption(ribbon.Transform, "Label", T("SlimeRoad_ShopTitle"), 0f, 6f, 44f);
+        var close = UiKit.IconButton(panel.Transform, "Close", UiContent.IconFolder + "close", "orange", 300f, 336f, 84f);
+        close.OnClick += c.CloseShops;
+
+        c.selectBalls = ShopPage(panel.Transform, "Balls", SlimeRoadDesign.Balls, SlimeRoadShopIcons.Ball);
+        c.selectRoads = ShopPage(panel.Transform, "Roads", SlimeRoadDesign.Roads, SlimeRoadShopIcons.Road);
+    }
+
+    static GameObject ShopPage(Transform panel, string name, SlimeRoadDesign.ShopEntry[] entries, Func<int, Sprite> icon)
+    {
+        var page = UiKit.Node(panel, name, 0f, 30f);
+        int columns = 3;
+        int rows = (entries.Length + columns - 1) / columns;
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var e = entries[i];
+            float x = (i % columns - 1) * (ShopCell + 12f);
+            float y = ((rows - 1) * 0.5f - i / columns) * (ShopCell + 40f);
+            var cell = UiKit.Panel(page.Transform, "Item" + i, x, y, ShopCell, ShopCell + 24f, Color.White);
+            var item = cell.GameObject.AddComponent<SlimeRoad_SelectItem>();
+            item.itemType = e.Type;
+            item.itemIndex = e.Index;
+            item.type = e.HelixLevel > 0 ? SlimeRoad_SelectItem_LockType.LevelReached : SlimeRoad_SelectItem_LockType.None;
+            item.unlockValue = e.HelixLevel;
+            var picture = UiKit.Node(cell.Transform, "Picture", 0f, 22f).AddComponent<UISprite>();
+            picture.Sprite = icon(e.Index);
+            picture.Size = new Vector2(120f, 120f);
+            item.spriteBall = picture;
+            var label = UiKit.Label(cell.Transform, "Name", T(e.NameKey), 0f, -74f, 28f, UiPalette.Ink, UiKit.BoldFont);
+            label.Overflow = TextOverflow.Shrink;
+            label.Size = new Vector2(ShopCell - 16f, 36f);
+            if (e.HelixLevel > 0)
+            {
+                var badge = UiKit.Node(cell.Transform, "Lock", 0f, 22f);
+                UiKit.Image(badge.Transform, "Icon", UiContent.IconFolder + "lock", 0f, 18f, 64f, 64f);
+                var need = UiKit.Caption(badge.Transform, "Need", string.Format(T("SlimeRoad_NeedHelix"), e.HelixLevel), 0f, -38f, 24f);
+                need.Overflow = TextOverflow.Shrink;
+                need.Size = new Vector2(ShopCell - 12f, 30f);
+                item.lockBadge = badge;
+            }
+            cell.GameObject.AddComponent<UIButton>().OnClick += item.SelectThis;
+        }
+        page.SetActive(false);
+        return page;
+    }
+
+    /// <summary>A popup that floats up and fades: the streak or score text over the coins earned.</summary>
+    static GameObject Popup(string name, float valueSize, float textSize)
+    {
+        var go = GameObject.CreateTemplate(name);
+        var value = go.AddComponent<UILabel>();
+        value.Font = UiKit.BoldFont;
+        value.FontSize = valueSize;
+        value.Effect = TextEffect.Outline;
+        value.EffectColor = Color.White;
+        value.EffectDistance = 3f;
+        var streakGo = GameObject.CreateTemplate("Text");
+        streakGo.Transform.SetParent(go.Transform, false);
+        streakGo.Transform.LocalPosition = new Vector3(0f, valueSize * 0.95f, 0f);
+        var streak = streakGo.AddComponent<UILabel>();
+        streak.Font = UiKit.BoldFont;
+        streak.FontSize = textSize;
+        streak.Effect = TextEffect.Outline;
+        streak.EffectColor = Color.White;
+        streak.EffectDistance = 2.5f;
+        var reward = go.AddComponent<SlimeRoad_Reward>();
+        reward.rewardLabel_value = value;
+        reward.rewardLabel_streak = streak;
+        var rise = go.AddComponent<TweenPosition>();
+        rise.From = Vector3.Zero;
+        rise.To = new Vector3(0f, 170f, 0f);
+        rise.Duration = 1.1f;
+        rise.Ease = EaseType.CubicOut;
+        rise.Enabled = false;
+        reward.tween = rise;
+        var fade = go.AddComponent<TweenAlpha>();
+        fade.From = 1f;
+        fade.To = 0f;
+        fade.Duration = 1.1f;
+        fade.Ease = EaseType.QuadIn;
+        return go;
+    }
+
+    static void WinWindow(Transform ui, SlimeRoad_Controller c, SlimeRoad_SceneLink link)
+    {
+        var modal = Window(ui, "Win", 600f, 440f, out var panel);
+        c.gameOverWindowWin = modal.GameObject;
+        UiKit.Image(panel.Transform, "Trophy", UiContent.IconFolder + "trophy", 0f, 230f, 170f, 170f);
+        var label = UiKit.Label(panel.Transform, "WinLabel", "", 0f, 60f, 50f, UiPalette.Ink, UiKit.BoldFont);
+        label.Overflow = TextOverflow.Shrink;
+        label.Size = new Vector2(540f, 70f);
+        c.winLabel = label;
+        var next = UiKit.Button(panel.Transform, "Continue", T("SlimeRoad_Continue"), "green", 0f, -70f, 360f, 104f, UiContent.IconFolder + "play");
+        next.OnClick += c.ResetGameAfterWin;
+        var back = UiKit.Button(panel.Transform, "Back", T("Back"), "orange", 0f, -170f, 260f, 76f, UiContent.IconFolder + "back");
+        back.OnClick += link.BackToCatalogue;
+        var slide = panel.GameObject.AddComponent<TweenPosition>();
+        slide.From = new Vector3(0f, -260f, 0f);
+        slide.To = Vector3.Zero;
+        slide.Duration = 0.5f;
+        slide.Ease = EaseType.BackOut;
+        slide.Enabled = false;
+        c.winTweenPos = slide;
+        var fade = panel.GameObject.AddComponent<TweenAlpha>();
+        fade.From = 0f;
+        fade.To = 1f;
+        fade.Duration = 0.3f;
+        fade.Enabled = false;
+        c.winTweenAlpha = fade;
+    }
+
+    static void LoseWindow(Transform ui, SlimeRoad_Controller c, SlimeRoad_SceneLink link, SlimeRoadTemplates templates)
+    {
+        var modal = Window(ui, "Lose", 600f, 420f, out var panel);
+        c.gameOverWindowLose = modal.GameObject;
+        var splashes = new List<UISprite>();
+        var spots = new[] { new Vector2(-230f, 300f), new Vector2(240f, 250f), new Vector2(-180f, -330f), new Vector2(210f, -300f) };
+        foreach (var spot in spots)
+        {
+            var splash = UiKit.Node(modal.Transform, "Splash", spot.X, spot.Y).AddComponent<UISprite>();
+            splash.Size = new Vector2(230f, 230f);
+            splash.Depth = -1;
+            var grow = splash.GameObject.AddComponent<TweenScale>();
+            grow.From = Vector3.Zero;
+            grow.To = Vector3.One;
+            grow.Duration = 0.35f;
+            grow.Ease = EaseType.BackOut;
+            grow.Enabled = false;
+            splashes.Add(splash);
+        }
+        c.loseSpr = splashes.ToArray();
+        c.loseSprites = templates.BlotSprites;
+        var title = UiKit.Label(panel.Transform, "Oops", T("SlimeRoad_Oops"), 0f, 120f, 40f, UiPalette.Ink, UiKit.BoldFont);
+        title.Overflow = TextOverflow.Shrink;
+        title.Size = new Vector2(540f, 60f);
+        var percent = UiKit.Label(panel.Transform, "Percent", "", 0f, 40f, 50f, UiPalette.Pink, UiKit.BoldFont);
+        c.percentLabel = percent;
+        var retry = UiKit.Button(panel.Transform, "Retry", T("SlimeRoad_Retry"), "green", 0f, -70f, 360f, 104f, UiContent.IconFolder + "play");
+        retry.OnClick += c.BtnReset;
+        var back = UiKit.Button(panel.Transform, "Back", T("Back"), "orange", 0f, -165f, 260f, 76f, UiContent.IconFolder + "back");
+        back.OnClick += link.BackToCatalogue;
+    }
+
+    /// <summary>The offer to watch a video and go on, with a ring counting down until it closes by itself.</summary>
+    static void SecondChanceWindow(Transform ui, SlimeRoad_Controller c, SlimeRoadSecondChanceTBI chance)
+    {
+        var modal = Window(ui, "SecondChance", 560f, 560f, out var panel);
+        c.secondChanceWindow = modal.GameObject;
+        UiKit.Label(panel.Transform, "Title", T("SlimeRoad_SecondChance"), 0f, 215f, 48f, UiPalette.Ink, UiKit.BoldFont);
+        var ring = UiKit.Image(panel.Transform, "Countdown", UiContent.Folder + "circle", 0f, 60f, 190f, 190f, UiPalette.Pink);
+        ring.Type = UISpriteType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        UiKit.Image(panel.Transform, "Video", UiContent.IconFolder + "video", 0f, 60f, 110f, 110f);
+        var countdown = ring.GameObject.AddComponent<TweenFill>();
+        countdown.From = 1f;
+        countdown.To = 0f;
+        countdown.Duration = SlimeRoadDesign.SecondChanceCountdown;
+        countdown.Enabled = false;
+        countdown.OnFinished += c.SecondChanceDeclined;
+        c.tweenFill = countdown;
+        var watch = UiKit.Button(panel.Transform, "Watch", T("SlimeRoad_WatchVideo"), "green", 0f, -110f, 400f, 104f, UiContent.IconFolder + "video");
+        watch.OnClick += chance.OnClick;
+        watch.OnClick += () => countdown.Enabled = false;
+        var no = UiKit.Button(panel.Transform, "NoThanks", T("SlimeRoad_NoThanks"), "grey", 0f, -210f, 280f, 72f);
+        no.OnClick += c.SecondChanceDeclined;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using SlimeEngine;
+
+/// <summary>The slime-road scene on the frame stepper, opened at a chosen level with its own saves.</summary>
+public sealed class SlimeRoadWorld
+{
+    public readonly HeadlessHost Run;
+
+    public SlimeRoadWorld(int level = 1, Action? beforeLoad = null, int seed = 12345)
+    {
+        Run = new HeadlessHost(seed: seed);
+        GameScenes.RegisterAll(Run.Host.Scenes);
+        Prefs.SetInt(SlimeRoad_Controller.CurrentLevelKey, level);
+        beforeLoad?.Invoke();
+        Run.Load(SlimeRoadScene.Name);
+        Run.Step();
+    }
+
+    public SlimeRoad_Controller Controller => SlimeRoad_Controller.Instance!;
+    public SlimeRoad_RoadGenerator Generator => SlimeRoad_RoadGenerator.Instance!;
+    public SlimeRoad_Ball Ball => SlimeRoad_Ball.Instance!;
+    public SlimeRoad_ColorSettings Colors => SlimeRoad_ColorSettings.Instance!;
+
+    /// <summary>A fresh section of the given kind, as the level would build it next.</summary>
+    public List<SlimeRoad_Part> Section(SlimeRoad_RoadGenerator_Type type)
+    {
+        Generator.Generate(type, Ball.Transform.Position + new Vector3(0f, 0f, 5f));
+        return new List<SlimeRoad_Part>(Generator.parts);
+    }
+
+    /// <summary>
+    /// Plays like a careful player: before each ring the steering is set to pass through its middle; no other input.
+    /// Steps until the level ends or the frame limit is reached.
+    /// </summary>
+    public bool PlayWithAutopilot(int maxFrames = 6000)
+    {
+        Controller.GameTap();
+        for (int f = 0; f < maxFrames; f++)
+        {
+            if (Controller.state == SlimeRoad_Controller_State.S6_End) return true;
+            var ring = NextRing();
+            if (ring?.ringCenter != null)
+            {
+                var local = Ball.curPart!.Transform.InverseTransformPoint(ring.ringCenter.Position);
+                Controller.currentRotationValue = Math.Clamp(local.X / Ball.maxMoveX, -1f, 1f);
+            }
+            Run.Step();
+        }
+        return Controller.state == SlimeRoad_Controller_State.S6_End;
+    }
+
+    SlimeRoad_Ring? NextRing()
+    {
+        foreach (var p in Generator.parts)
+            if (p != null && p != Ball.curPart && p.ring != null) return p.ring;
+        return null;
+    }
+}
