@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pet;
 using SlimeEngine;
 using SlimeEngine.UI;
 
@@ -17,10 +16,14 @@ public sealed class SlimeRoadScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var resources = GameHost.Current.Resources;
-        UiContent.Register(resources);
-        if (!resources.Contains(SpriteContent.CoinPath)) GameContent.RegisterAll(resources);
-        if (LanguageTexts.Instance == null) Services();
+        GameContent.EnsureRegistered(GameHost.Current.Resources);
+        // On top of the main scene the shared services are there already; alone, the game brings its own.
+        if (LanguageTexts.Instance == null)
+        {
+            var services = GameServices.Build(new GameServiceOptions { StartCoins = MainScene.StartCoins, StartCrystals = MainScene.StartCrystals });
+            services.WakeServices();
+            services.WakeControllers();
+        }
 
         var templates = new SlimeRoadTemplates();
         var world = new GameObject("SlimeRoad World");
@@ -205,20 +208,5 @@ public sealed class SlimeRoadScene : ISceneBuilder
         trail.ballTr = ball.Transform;
         trail.speedResize = 0.11f;
         trail.speedResizeSlow = 0.09f;
-    }
-
-    /// <summary>The shared services, for when the game runs on its own rather than on top of the main scene.</summary>
-    static void Services()
-    {
-        var services = new GameObject("Services");
-        services.SetActive(false);
-        services.AddComponent<LanguageTexts>();
-        services.AddComponent<AdService>();
-        services.AddComponent<CustomCurrencyData>();
-        var sounds = services.AddComponent<SoundPlayer>();
-        sounds.loopSoundSource = services.AddComponent<AudioSource>();
-        var coins = services.AddComponent<RewardedVideoController>();
-        coins.useCustomCurrency = true;
-        services.SetActive(true);
     }
 }
