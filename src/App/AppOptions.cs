@@ -24,6 +24,10 @@ public sealed class AppOptions
     public bool Hidden { get; set; }
     public bool Uncapped { get; set; }
     public bool ShowHelp { get; set; }
+    /// <summary>Print the frame-time split (logic, submit, present) at exit.</summary>
+    public bool Stats { get; set; }
+    /// <summary>"auto", "on" or "off" from --antialias.</summary>
+    public string Antialias { get; set; } = "auto";
     /// <summary>Where --audio-out writes the run's whole mix as a WAV file.</summary>
     public string? AudioOutPath { get; set; }
 
@@ -40,6 +44,8 @@ public sealed class AppOptions
         ("--scene NAME", $"scene to open (default {DefaultScene})"),
         ("--hidden", "render without showing the window"),
         ("--uncapped", "no 60 fps pacing"),
+        ("--antialias auto|on|off", "smooth edges with 4x multisampling; auto leaves it off on a software rasteriser, where it halves the frame rate"),
+        ("--stats", "print median and 95th-percentile frame times at exit, split into logic, submit and present"),
         ("--audio-out PATH.wav", "write the run's whole sound mix to a 16-bit stereo WAV file (with or without a sound card)"),
         ("--help", "show this list"),
     ];
@@ -83,6 +89,12 @@ public sealed class AppOptions
                     case "--scene": o.Scene = Value(); break;
                     case "--hidden": o.Hidden = true; break;
                     case "--uncapped": o.Uncapped = true; break;
+                    case "--stats": o.Stats = true; break;
+                    case "--antialias":
+                        o.Antialias = Value().ToLowerInvariant();
+                        if (o.Antialias is not ("auto" or "on" or "off"))
+                            throw new FormatException($"--antialias needs auto, on or off, not '{args[i]}'");
+                        break;
                     case "--audio-out": o.AudioOutPath = Value(); break;
                     case "--help" or "-h": o.ShowHelp = true; break;
                     default: throw new FormatException($"unknown flag '{flag}' (see --help)");

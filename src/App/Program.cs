@@ -59,6 +59,7 @@ public static class Program
             return NoDisplay;
         }
 
+        var stats = options.Stats ? new FrameStats() : null;
         GameWindow window;
         try
         {
@@ -69,6 +70,8 @@ public static class Program
                 Hidden = options.Hidden,
                 Uncapped = options.Uncapped,
                 FixedFrameTime = options.FixedFrameTime,
+                Stats = stats,
+                Antialiasing = options.Antialias switch { "on" => Antialiasing.On, "off" => Antialiasing.Off, _ => Antialiasing.Auto },
             });
         }
         catch (InvalidOperationException e)
@@ -94,6 +97,7 @@ public static class Program
             host.Shutdown();
             window.Dispose();
         }
+        if (stats != null) Console.WriteLine(stats.Report());
         return 0;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace SlimeEngine.Platform;
@@ -23,12 +24,7 @@ public sealed class GameWindow : IDisposable
         _settings = settings;
         // raylib warns about every glyph and about a missing sound card; our own log says what matters once.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (settings.Hidden) flags |= ConfigFlags.HiddenWindow;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), settings.Title);
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("Couldn't open the game window. " + DisplayCheck.HowToRunHeadless);
+        OpenWindow(settings, host.Log);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
 
@@ -43,14 +39,52 @@ public sealed class GameWindow : IDisposable
         host.Input.ScreenSize = host.ScreenSize;
     }
 
+    /// <summary>
+    /// Multisampling must be asked for before the window exists, but whether the GPU is a software one is known only
+    /// after: in Auto the window opens hidden without it, and is opened again with it only on a real GPU.
+    /// </summary>
+    static void OpenWindow(WindowSettings settings, Logger log)
+    {
+        bool probe = settings.Antialiasing == Antialiasing.Auto;
+        Open(settings, msaa: settings.Antialiasing == Antialiasing.On, hidden: settings.Hidden || probe);
+        if (!probe) return;
+        var renderer = GlInfo.Renderer();
+        bool software = GlInfo.IsSoftware(renderer);
+        log.Info($"Renderer: {renderer ?? "unknown"}; antialiasing {(software ? "off (software rasteriser)" : "on")}");
+        if (software)
+        {
+            if (!settings.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return;
+        }
+        Raylib.CloseWindow();
+        Open(settings, msaa: true, hidden: settings.Hidden);
+    }
+
+    static void Open(WindowSettings settings, bool msaa, bool hidden)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), settings.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("Couldn't open the game window. " + DisplayCheck.HowToRunHeadless);
+    }
+
     /// <summary>Runs frames until the window is closed or the game asks to quit.</summary>
     public void Run()
     {
+        var stats = _settings.Stats;
         while (!_host.QuitRequested && !Raylib.WindowShouldClose())
         {
             float dt = _settings.FixedFrameTime ?? Raylib.GetFrameTime();
+            long start = Stopwatch.GetTimestamp();
             _host.Tick(dt);
+            long ticked = Stopwatch.GetTimestamp();
             _renderer.Present();
+            if (stats == null) continue;
+            long submit = _renderer.LastRenderTicks;
+            stats.Add(ticked - start - submit, submit, Stopwatch.GetTimestamp() - ticked, _renderer.LastFrameDrawn);
         }
     }
 

@@ -60,8 +60,27 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>Stopwatch ticks the last <see cref="Render"/> took: the draw calls handed to the GPU driver.</summary>
+    public long LastRenderTicks { get; private set; }
+    /// <summary>Whether the last frame drew anything (an idle frame leaves the screen as it was).</summary>
+    public bool LastFrameDrawn { get; private set; }
+
     public void Render(GameHost host)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            RenderFrame(host);
+        }
+        finally
+        {
+            LastRenderTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        }
+    }
+
+    void RenderFrame(GameHost host)
+    {
+        LastFrameDrawn = true;
         if (!_frameOpen)
         {
             Raylib.BeginDrawing();

@@ -11,7 +11,7 @@ sealed class ShaderProgram
     /// <summary>Blending the shader implies whatever the material says (additive particles).</summary>
     public required Raylib_cs.BlendMode? ForcedBlend { get; init; }
     public Raylib_cs.Material Material;
-    public int UvTransform = -1, ViewPos = -1, Ambient = -1, LightCount = -1, LightDir = -1, LightColor = -1;
+    public int UvTransform = -1, ViewPos = -1, Ambient = -1, LightDir = -1, LightColor = -1;
     public int Glossiness = -1, RimPower = -1, Emission = -1;
     /// <summary>The camera whose lighting was last set, so per-camera uniforms are sent once.</summary>
     public int CameraStamp = -1;
@@ -23,7 +23,8 @@ sealed class ShaderProgram
 /// </summary>
 sealed class ShaderLibrary : IDisposable
 {
-    const int MaxLights = 4;
+    /// <summary>The lit shader's fixed light count (its LIGHTS); unused slots are sent as black lights.</summary>
+    const int MaxLights = 3;
     readonly Dictionary<string, ShaderProgram> _byName = new(StringComparer.Ordinal);
     readonly List<Shader> _owned = new();
     readonly List<ShaderProgram> _programs = new();
@@ -31,6 +32,7 @@ sealed class ShaderLibrary : IDisposable
     readonly ShaderProgram _lit;
     readonly Vector3[] _lightDirs = new Vector3[MaxLights];
     readonly Vector3[] _lightColors = new Vector3[MaxLights];
+    bool _warnedLights;
 
     public ShaderLibrary(Logger log)
     {
@@ -69,7 +71,6 @@ sealed class ShaderLibrary : IDisposable
         {
             p.ViewPos = Raylib.GetShaderLocation(shader, "viewPos");
             p.Ambient = Raylib.GetShaderLocation(shader, "ambient");
-            p.LightCount = Raylib.GetShaderLocation(shader, "lightCount");
             p.LightDir = Raylib.GetShaderLocation(shader, "lightDir");
             p.LightColor = Raylib.GetShaderLocation(shader, "lightColor");
             p.Glossiness = Raylib.GetShaderLocation(shader, "glossiness");
@@ -84,24 +85,31 @@ sealed class ShaderLibrary : IDisposable
         if (!p.Lit || p.CameraStamp == cameraStamp) return;
         p.CameraStamp = cameraStamp;
         var shader = p.Material.Shader;
-        int count = 0;
-        for (int i = 0; i < lights.Count && count < MaxLights; i++)
+        for (int i = 0; i < MaxLights; i++)
         {
-            var l = lights[i];
-            var c = l.Color;
-            _lightDirs[count] = l.Direction;
-            _lightColors[count] = new Vector3(c.R, c.G, c.B) * l.Intensity;
-            count++;
+            if (i < lights.Count)
+            {
+                var l = lights[i];
+                var c = l.Color;
+                _lightDirs[i] = Vector3.Normalize(l.Direction);
+                _lightColors[i] = new Vector3(c.R, c.G, c.B) * l.Intensity;
+            }
+            else
+            {
+                _lightDirs[i] = -Vector3.UnitY;
+                _lightColors[i] = Vector3.Zero;
+            }
+        }
+        if (lights.Count > MaxLights && !_warnedLights)
+        {
+            _warnedLights = true;
+            _log.Warning($"{lights.Count} lights in the scene; the lit shader uses the first {MaxLights}");
         }
         var a = RenderSettings.AmbientLight;
         Raylib.SetShaderValue(shader, p.ViewPos, viewPos, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, p.Ambient, new Vector3(a.R, a.G, a.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, p.LightCount, count, ShaderUniformDataType.Int);
-        if (count > 0)
-        {
-            Raylib.SetShaderValueV(shader, p.LightDir, _lightDirs.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
-            Raylib.SetShaderValueV(shader, p.LightColor, _lightColors.AsSpan(0, count), ShaderUniformDataType.Vec3, count);
-        }
+        Raylib.SetShaderValueV(shader, p.LightDir, _lightDirs.AsSpan(), ShaderUniformDataType.Vec3, MaxLights);
+        Raylib.SetShaderValueV(shader, p.LightColor, _lightColors.AsSpan(), ShaderUniformDataType.Vec3, MaxLights);
     }
 
     /// <summary>Per-draw uniforms from the material's named properties.</summary>

@@ -32,9 +32,13 @@ static class ShaderSources
     /// hot-spot for the wet look, a fresnel rim, a faint sky reflection and emission. Emission is tinted by
     /// the surface colour, so a glow lights a body's own pattern rather than washing it towards white.
     /// Highlights add opacity so a translucent slime still shows its shine.
+    /// Written for a software rasteriser as much as for a GPU: the light loop has a fixed count so it unrolls
+    /// (unused lights are black), and both specular lobes use exp2(k·(n·h − 1)), which matches pow(n·h, power)
+    /// where a highlight is bright and needs one exp2 instead of a log2 and an exp2.
     /// </summary>
     public const string LitFragment = """
         #version 330
+        #define LIGHTS 3
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -43,9 +47,8 @@ static class ShaderSources
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec3 ambient;
-        uniform int lightCount;
-        uniform vec3 lightDir[4];
-        uniform vec3 lightColor[4];
+        uniform vec3 lightDir[LIGHTS];
+        uniform vec3 lightColor[LIGHTS];
         uniform float glossiness;
         uniform float rimPower;
         uniform vec3 emission;
@@ -58,19 +61,21 @@ static class ShaderSources
             if (gl_FrontFacing) n = -n;
             vec3 v = normalize(viewPos - fragPosition);
             float gloss = clamp(glossiness, 0.0, 1.0);
-            float broadPower = mix(6.0, 90.0, gloss);
-            float tightPower = mix(40.0, 900.0, gloss);
+            // Powers times 1/ln 2, for exp2.
+            float broadK = mix(6.0, 90.0, gloss) * 1.4427;
+            float tightK = mix(40.0, 900.0, gloss) * 1.4427;
+            float broadGain = mix(0.08, 0.55, gloss);
+            float tightGain = mix(0.2, 1.6, gloss);
             vec3 diffuse = ambient;
             vec3 specular = vec3(0.0);
-            for (int i = 0; i < lightCount; i++)
+            for (int i = 0; i < LIGHTS; i++)
             {
-                vec3 l = normalize(-lightDir[i]);
-                float wrapped = max((dot(n, l) + 0.2) / 1.2, 0.0);
-                diffuse += lightColor[i] * wrapped;
-                vec3 h = normalize(l + v);
-                float ndh = max(dot(n, h), 0.0);
-                float facing = step(0.0, dot(n, l));
-                specular += lightColor[i] * facing * (pow(ndh, broadPower) * mix(0.08, 0.55, gloss) + pow(ndh, tightPower) * mix(0.2, 1.6, gloss));
+                vec3 l = -lightDir[i];
+                float ndl = dot(n, l);
+                diffuse += lightColor[i] * max((ndl + 0.2) * (1.0 / 1.2), 0.0);
+                float e = max(dot(n, normalize(l + v)), 0.0) - 1.0;
+                float lobes = exp2(broadK * e) * broadGain + exp2(tightK * e) * tightGain;
+                specular += lightColor[i] * (ndl >= 0.0 ? lobes : 0.0);
             }
             float ndv = max(dot(n, v), 0.0);
             float rim = pow(1.0 - ndv, max(rimPower, 0.5)) * mix(0.12, 0.65, gloss);

@@ -1,5 +1,8 @@
 namespace SlimeEngine.Platform;
 
+/// <summary>Multisample antialiasing: on a software rasteriser it costs almost half of every frame.</summary>
+public enum Antialiasing { Auto, On, Off }
+
 public sealed class WindowSettings
 {
     public const string GameTitle = "Slime Toy";
@@ -13,4 +16,8 @@ public sealed class WindowSettings
     public bool Uncapped { get; init; }
     /// <summary>Each frame advances exactly this many seconds instead of the measured frame time.</summary>
     public float? FixedFrameTime { get; init; }
+    /// <summary>Auto smooths edges on a GPU and leaves them to the software rasteriser's speed otherwise.</summary>
+    public Antialiasing Antialiasing { get; init; } = Antialiasing.Auto;
+    /// <summary>Filled with every frame's split of logic, submit and present when set (the --stats flag).</summary>
+    public FrameStats? Stats { get; init; }
 }
