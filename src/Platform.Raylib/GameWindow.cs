@@ -26,7 +26,8 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         OpenWindow(settings, host.Log);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
+        // The window paces its own frames: raylib's pacing waits inside the buffer swap, which an undrawn frame skips.
+        Raylib.SetTargetFPS(0);
 
         _renderer = new RaylibRenderer(host.Log);
         _audio = new RaylibAudio(host.Log);
@@ -75,17 +76,35 @@ public sealed class GameWindow : IDisposable
     public void Run()
     {
         var stats = _settings.Stats;
+        long frameTicks = Stopwatch.Frequency / TargetFps;
+        long previous = Stopwatch.GetTimestamp() - frameTicks;
         while (!_host.QuitRequested && !Raylib.WindowShouldClose())
         {
-            float dt = _settings.FixedFrameTime ?? Raylib.GetFrameTime();
             long start = Stopwatch.GetTimestamp();
+            float dt = _settings.FixedFrameTime ?? (float)((start - previous) / (double)Stopwatch.Frequency);
+            previous = start;
             _host.Tick(dt);
             long ticked = Stopwatch.GetTimestamp();
             _renderer.Present();
-            if (stats == null) continue;
-            long submit = _renderer.LastRenderTicks;
-            stats.Add(ticked - start - submit, submit, Stopwatch.GetTimestamp() - ticked, _renderer.LastFrameDrawn);
+            long presented = Stopwatch.GetTimestamp();
+            if (stats != null)
+            {
+                long submit = _renderer.LastRenderTicks;
+                stats.Add(ticked - start - submit, submit, presented - ticked, _renderer.LastFrameDrawn);
+            }
+            if (!_settings.Uncapped) WaitUntil(start + frameTicks);
         }
+    }
+
+    const int TargetFps = 60;
+
+    /// <summary>Sleeps through the rest of the frame; the last fraction of a millisecond is not worth a busy wait.</summary>
+    static void WaitUntil(long deadline)
+    {
+        long left = deadline - Stopwatch.GetTimestamp();
+        if (left <= 0) return;
+        int ms = (int)(left * 1000 / Stopwatch.Frequency);
+        if (ms > 0) Thread.Sleep(ms);
     }
 
     public void Dispose()

@@ -43,6 +43,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     readonly List<DrawItem> _transparent = new();
     int _cameraStamp;
     bool _frameOpen;
+    GameHost? _lastHost;
+    ulong _lastSignature;
+    bool _wasFocused;
+    int _framesSinceDrawn;
     bool _cullingOn = true;
     RlBlend? _blend;
 
@@ -65,11 +69,30 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Whether the last frame drew anything (an idle frame leaves the screen as it was).</summary>
     public bool LastFrameDrawn { get; private set; }
 
+    /// <summary>
+    /// An unchanged screen is drawn again at least this often anyway, so a window the desktop uncovered or
+    /// scaled never stays stale for long.
+    /// </summary>
+    public const int RedrawAtLeastEveryFrames = 30;
+
     public void Render(GameHost host)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
+            _lastHost = host;
+            ulong signature = FrameSignature.Of(host);
+            bool focused = Raylib.IsWindowFocused();
+            bool unchanged = signature == _lastSignature && focused == _wasFocused && !Raylib.IsWindowResized()
+                && _framesSinceDrawn < RedrawAtLeastEveryFrames;
+            _lastSignature = signature;
+            _wasFocused = focused;
+            if (unchanged)
+            {
+                _framesSinceDrawn++;
+                LastFrameDrawn = false;
+                return;
+            }
             RenderFrame(host);
         }
         finally
@@ -81,6 +104,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     void RenderFrame(GameHost host)
     {
         LastFrameDrawn = true;
+        _framesSinceDrawn = 0;
         if (!_frameOpen)
         {
             Raylib.BeginDrawing();
@@ -98,16 +122,25 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    /// <summary>Shows the frame drawn by <see cref="Render"/> (or an empty one) and lets raylib pace and poll input.</summary>
+    /// <summary>
+    /// Shows the frame drawn by <see cref="Render"/> and polls input. A frame left undrawn keeps the picture
+    /// already on screen: only the input is polled, and nothing is rasterised or swapped.
+    /// </summary>
     public void Present()
     {
-        if (!_frameOpen) Raylib.BeginDrawing();
+        if (!_frameOpen)
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
         Raylib.EndDrawing();
         _frameOpen = false;
     }
 
     public SlimeEngine.Texture2D CaptureScreen()
     {
+        // The back buffer of a frame that was not drawn holds nothing worth reading: draw it for the capture.
+        if (!_frameOpen && _lastHost != null) RenderFrame(_lastHost);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try

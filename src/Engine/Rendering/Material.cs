@@ -18,15 +18,26 @@ public sealed class Material : EngineObject
     readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
     readonly HashSet<string> _keywords = new(StringComparer.Ordinal);
 
-    public string Shader { get; set; } = LitShader;
-    public Color Color { get; set; } = Color.White;
-    public Texture? MainTexture { get; set; }
-    public Vector2 MainTextureScale { get; set; } = Vector2.One;
-    public Vector2 MainTextureOffset { get; set; }
-    public BlendMode Blend { get; set; } = BlendMode.Opaque;
-    public bool DoubleSided { get; set; }
+    string _shader = LitShader;
+    Color _color = Color.White;
+    Texture? _mainTexture;
+    Vector2 _scale = Vector2.One, _offset;
+    BlendMode _blend = BlendMode.Opaque;
+    bool _doubleSided;
+    int _renderQueue = 2000;
+
+    /// <summary>Rises with every change, so a frame that draws the same materials as the last one can be told apart.</summary>
+    public int Version { get; private set; } = 1;
+
+    public string Shader { get => _shader; set { _shader = value; Version++; } }
+    public Color Color { get => _color; set { _color = value; Version++; } }
+    public Texture? MainTexture { get => _mainTexture; set { _mainTexture = value; Version++; } }
+    public Vector2 MainTextureScale { get => _scale; set { _scale = value; Version++; } }
+    public Vector2 MainTextureOffset { get => _offset; set { _offset = value; Version++; } }
+    public BlendMode Blend { get => _blend; set { _blend = value; Version++; } }
+    public bool DoubleSided { get => _doubleSided; set { _doubleSided = value; Version++; } }
     /// <summary>Draw order: below 2500 opaque, from 3000 transparent (drawn back to front).</summary>
-    public int RenderQueue { get; set; } = 2000;
+    public int RenderQueue { get => _renderQueue; set { _renderQueue = value; Version++; } }
 
     public Material(string name = "Material") { Name = name; }
 
@@ -60,19 +71,20 @@ public sealed class Material : EngineObject
 
     public bool IsTransparent => Blend != BlendMode.Opaque || RenderQueue >= 3000;
 
-    public void SetColor(string name, Color c) { if (name == "_Color") Color = c; else _colors[name] = c; }
+    public void SetColor(string name, Color c) { if (name == "_Color") Color = c; else { _colors[name] = c; Version++; } }
     public Color GetColor(string name) => name == "_Color" ? Color : _colors.TryGetValue(name, out var c) ? c : Color.Clear;
-    public void SetFloat(string name, float v) => _floats[name] = v;
+    public void SetFloat(string name, float v) { _floats[name] = v; Version++; }
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
     public void SetTexture(string name, Texture? t)
     {
         if (name == "_MainTex") { MainTexture = t; return; }
         if (t == null) _textures.Remove(name); else _textures[name] = t;
+        Version++;
     }
     public Texture? GetTexture(string name) => name == "_MainTex" ? MainTexture : _textures.TryGetValue(name, out var t) ? t : null;
     public bool HasProperty(string name) =>
         name is "_Color" or "_MainTex" || _colors.ContainsKey(name) || _floats.ContainsKey(name) || _textures.ContainsKey(name);
-    public void EnableKeyword(string k) => _keywords.Add(k);
-    public void DisableKeyword(string k) => _keywords.Remove(k);
+    public void EnableKeyword(string k) { if (_keywords.Add(k)) Version++; }
+    public void DisableKeyword(string k) { if (_keywords.Remove(k)) Version++; }
     public bool IsKeywordEnabled(string k) => _keywords.Contains(k);
 }

@@ -13,6 +13,7 @@ public sealed class BroGameLink(BroGame game) : ICataloguePlayScreen
     public void Close()
     {
         game.isStarted = false;
+        game.ShowStars(false);
         game.EndTouch();
         Time.TimeScale = 0f;
     }

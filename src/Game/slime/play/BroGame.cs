@@ -103,6 +103,7 @@ public sealed partial class BroGame : Component, IUpdate, ILateUpdate, ISlimePla
             activeGameItem.SetActive(false);
         }
         else Debug.LogError("BroGame: no slime object");
+        ShowStars(false);
         // The slime's own touch input starts the clock when it wakes; closed, the screen keeps the world still.
         Time.TimeScale = 0f;
         mode = Prefs.GetInt(ModeKey, 0);
@@ -124,6 +125,7 @@ public sealed partial class BroGame : Component, IUpdate, ILateUpdate, ISlimePla
 
         isStarted = true;
         Time.TimeScale = 1f;
+        ShowStars(true);
 
         if (IsCanGenerateCoinAndCrystal()) RestoreBoosts();
         CheckAllBonuses();
@@ -137,6 +139,13 @@ public sealed partial class BroGame : Component, IUpdate, ILateUpdate, ISlimePla
         if (X2_Spawn_Coin_timer > 0f) Activate_X2_Coin(false);
         X2_Spawn_Crystal_timer = Prefs.GetFloat(X2CrystalTimerKey, 0f);
         if (X2_Spawn_Crystal_timer > 0f) Activate_X2_Crystal(false);
+    }
+
+    /// <summary>The stars float beside the slime only while the screen is open; hidden, they cost no drawing.</summary>
+    public void ShowStars(bool shown)
+    {
+        foreach (var star in bonuses)
+            if (star != null) star.GameObject.SetActive(shown);
     }
 
     public void CheckAllBonuses()
