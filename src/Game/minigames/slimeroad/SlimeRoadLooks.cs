@@ -51,21 +51,24 @@ public static class SlimeRoadLooks
     /// <summary>A splat: a round body with a few drops thrown around it, white so it takes the ball's colour.</summary>
     public static Sprite Blot(int index)
     {
+        const int size = 128;
+        const float c = size / 2f;
         var rng = new System.Random(31 + index * 17);
-        var drops = new (Vector2 at, float r)[5 + index];
+        var drops = new UiShape[5 + index];
         for (int i = 0; i < drops.Length; i++)
         {
-            float a = (float)(rng.NextDouble() * MathF.Tau), dist = 0.45f + (float)rng.NextDouble() * 0.35f;
-            drops[i] = (new Vector2(MathF.Cos(a), MathF.Sin(a)) * dist, 0.07f + (float)rng.NextDouble() * 0.1f);
+            float a = (float)(rng.NextDouble() * MathF.Tau), dist = (0.45f + (float)rng.NextDouble() * 0.35f) * c;
+            drops[i] = UiShapes.Circle(c + MathF.Cos(a) * dist, c + MathF.Sin(a) * dist, (0.07f + (float)rng.NextDouble() * 0.1f) * c);
         }
-        float Shape(Vector2 p)
+        UiShape body = (x, y) =>
         {
-            float angle = MathF.Atan2(p.Y, p.X);
-            float d = p.Length() - (0.42f + 0.06f * MathF.Sin(angle * (5 + index)) + 0.04f * MathF.Cos(angle * 3f + index));
-            foreach (var (at, r) in drops) d = MathF.Min(d, Sdf.Circle(p - at, r));
-            return d;
-        }
-        return SpritePainter.ToSprite("blot_" + index, SpritePainter.Shape(Shape, Color.White, SpriteFinish.White, index, 128), 128, 128f);
+            float angle = MathF.Atan2(y - c, x - c);
+            float r = (0.42f + 0.06f * MathF.Sin(angle * (5 + index)) + 0.04f * MathF.Cos(angle * 3f + index)) * c;
+            return MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) - r;
+        };
+        var canvas = new UiCanvas(size, size);
+        canvas.Shade(UiShapes.Union(drops.Prepend(body).ToArray()), Color.White, SpriteFinish.White, index);
+        return Sprite.Create(canvas.ToTexture("blot_" + index), size);
     }
 
     public static Sprite[] Blots()
