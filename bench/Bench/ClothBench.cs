@@ -9,31 +9,36 @@ public sealed class ClothBench : IBenchmark
     public void Run(BenchReport report)
     {
         foreach (int side in new[] { 50, 100, 200 })
-        {
-            var host = new GameHost();
-            var mesh = Sheet(side);
-            var go = new GameObject("cloth");
-            var renderer = go.AddComponent<SkinnedMeshRenderer>();
-            renderer.SharedMesh = mesh;
-            var cloth = go.AddComponent<Cloth>();
-            var c = new ClothSkinningCoefficient[side * side];
-            for (int i = 0; i < c.Length; i++) c[i].MaxDistance = i < side ? 0f : 0.2f;
-            cloth.Coefficients = c;
-            var system = ClothSystem.For(host);
-            var rest = (Vector3[])mesh.Vertices.Clone();
-            int frame = 0;
-            void Frame()
-            {
-                float dz = 0.05f * MathF.Sin(frame++ * 0.05f);
-                var v = mesh.Vertices;
-                for (int i = 0; i < side; i++) v[i] = rest[i] + new Vector3(0, 0, dz);
-                system.Step(1f / 60f);
-            }
-            report.Measure($"cloth frame at {side * side} vertices (1/60 s)", Frame, iterations: side >= 200 ? 200 : 1000, warmup: 100);
-        }
+            report.Measure($"cloth frame at {side * side} vertices (1/60 s)", Frame(side), iterations: side >= 200 ? 200 : 1000, warmup: 100);
     }
 
-    static Mesh Sheet(int side)
+    /// <summary>A sheet with one pinned edge in a host of its own; each call swings the edge and steps one frame.</summary>
+    public static Action Frame(int side)
+    {
+        var host = new GameHost();
+        var mesh = Sheet(side);
+        var go = new GameObject("cloth");
+        var renderer = go.AddComponent<SkinnedMeshRenderer>();
+        renderer.SharedMesh = mesh;
+        var cloth = go.AddComponent<Cloth>();
+        var c = new ClothSkinningCoefficient[side * side];
+        for (int i = 0; i < c.Length; i++) c[i].MaxDistance = i < side ? 0f : 0.2f;
+        cloth.Coefficients = c;
+        var system = ClothSystem.For(host);
+        var rest = (Vector3[])mesh.Vertices.Clone();
+        int frame = 0;
+        return () =>
+        {
+            host.MakeCurrent();
+            float dz = 0.05f * MathF.Sin(frame++ * 0.05f);
+            var v = mesh.Vertices;
+            for (int i = 0; i < side; i++) v[i] = rest[i] + new Vector3(0, 0, dz);
+            system.Step(1f / 60f);
+        };
+    }
+
+    /// <summary>A square sheet of side × side vertices, one unit across, its normals along z.</summary>
+    public static Mesh Sheet(int side)
     {
         var verts = new Vector3[side * side];
         for (int y = 0; y < side; y++)

@@ -6,9 +6,21 @@ public sealed class Physics2DBench : IBenchmark
 {
     public string Name => "Physics2D";
 
+    public const float Dt = 0.005f;
+
     public void Run(BenchReport report)
     {
-        var host = new GameHost();
+        var world = Pour(new GameHost());
+        report.Measure("2D step, 300 drops on 20 segments (0.005 s)", () => { world.Step(Dt); world.DispatchContacts(); }, iterations: 1000, warmup: 100);
+    }
+
+    /// <summary>
+    /// The pour, settled for ten seconds so the drops lie in contact the way they do at the end of a level. While
+    /// the pile is still growing, the physics library itself grows its contact and island storage (about 40 KB
+    /// on one step in ten); our layer allocates nothing, and once the pile stands neither does the library.
+    /// </summary>
+    public static Physics2DWorld Pour(GameHost host)
+    {
         var world = Physics2DWorld.For(host);
 
         var curve = new GameObject("curve");
@@ -33,8 +45,7 @@ public sealed class Physics2DBench : IBenchmark
             drop.AddComponent<Rigidbody2D>();
             drop.AddComponent<CircleCollider2D>().Radius = 0.04f;
         }
-        const float dt = 0.005f;
-        for (int i = 0; i < 400; i++) { world.Step(dt); world.DispatchContacts(); }
-        report.Measure("2D step, 300 drops on 20 segments (0.005 s)", () => { world.Step(dt); world.DispatchContacts(); }, iterations: 1000, warmup: 100);
+        for (int i = 0; i < 2000; i++) { world.Step(Dt); world.DispatchContacts(); }
+        return world;
     }
 }

@@ -8,7 +8,13 @@ public sealed class PhysicsBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var host = new GameHost();
+        var step = Tower(new GameHost());
+        report.Measure("3D step, ball among 60 mesh slices (0.02 s)", step, iterations: 2000, warmup: 200);
+    }
+
+    /// <summary>Builds the tower and returns one physics step of it that keeps the ball bouncing.</summary>
+    public static Action Tower(GameHost host)
+    {
         var world = PhysicsWorld.For(host);
         var slice = Slice(24, 2f, 0.3f);
         for (int i = 0; i < 60; i++)
@@ -24,13 +30,12 @@ public sealed class PhysicsBench : IBenchmark
         sphere.Radius = 0.2f;
         sphere.Material = new PhysicMaterial { Bounciness = 0.9f };
         var body = ball.AddComponent<Rigidbody>();
-        void Step()
+        return () =>
         {
             world.Step(0.02f);
             world.DispatchContacts();
             if (body.Velocity.LengthSquared() < 0.01f) body.Velocity = new Vector3(0, 5, 0);
-        }
-        report.Measure("3D step, ball among 60 mesh slices (0.02 s)", Step, iterations: 2000, warmup: 200);
+        };
     }
 
     /// <summary>A wedge of a disc, as a helix tower's slices are.</summary>

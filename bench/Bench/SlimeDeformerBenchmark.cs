@@ -2,7 +2,7 @@ using System.Numerics;
 using SlimeEngine;
 
 /// <summary>
-/// The slime's per-frame cost with four fingers held on it, at three mesh sizes: the late step alone
+/// The slime's per-frame cost with one finger pressing about 3 % of it, at three mesh sizes: the late step alone
 /// (springs and write-back, with and without rounding the drawn surface), the whole deformer frame,
 /// the drawn-surface rounding by itself, and the springs as a plain scalar loop.
 /// </summary>
@@ -23,16 +23,11 @@ public sealed class SlimeDeformerBenchmark : IBenchmark
         host.Host.Scenes.Register("bench", _ => { });
         host.Load("bench");
 
-        var slime = new GameObject("Slime");
-        var smr = slime.AddComponent<SkinnedMeshRenderer>();
-        smr.SharedMesh = Grid(side, 8f / side);
-        var deformer = slime.AddComponent<MeshDeformer>();
-        var border = new bool[n];
-        for (int i = 0; i < n; i++) border[i] = i % side == 0 || i % side == side - 1 || i < side || i >= n - side;
-        deformer.isVertexBorder = border;
-        deformer.Init();
+        var deformer = Body(side, out var smr);
+        var border = deformer.isVertexBorder!;
 
-        var fingers = new[] { new Vector3(-2, -2, 0.2f), new Vector3(2, -2, 0.2f), new Vector3(-2, 2, 0.2f), new Vector3(2, 2, 0.2f) };
+        // One finger, as a real press: it holds about 3 % of a 14-unit body.
+        var fingers = new[] { new Vector3(1f, 1f, 0.2f) };
         for (int f = 0; f < fingers.Length; f++) host.Input.Inject(ScriptAction.Down, f, new Vector2(100 + 50 * f, 100));
         host.Step();
         int frame = 0;
@@ -55,7 +50,7 @@ public sealed class SlimeDeformerBenchmark : IBenchmark
         smr.SetDeformedVertices(new Vector3[n]);
         WarmUp(deformer.LateUpdate);
         var drawnLate = report.Measure($"late step, {n} vertices, {held} held, {passes} passes", deformer.LateUpdate, iterations);
-        report.Measure($"whole deformer frame, {n} vertices, 4 fingers", Frame, iterations);
+        report.Measure($"whole deformer frame, {n} vertices, one finger", Frame, iterations);
         deformer.drawSmoothingPasses = 0;
         WarmUp(deformer.LateUpdate);
         var late = report.Measure($"late step, {n} vertices, {held} held, unsmoothed", deformer.LateUpdate, iterations);
@@ -92,6 +87,21 @@ public sealed class SlimeDeformerBenchmark : IBenchmark
         report.Line($"  late step {late.microseconds / 1000.0:0.0000} ms/frame unsmoothed, {scalar.microseconds / late.microseconds:0.00}x faster than scalar, {late.bytes:0} B/frame");
         report.Line($"  late step {drawnLate.microseconds / 1000.0:0.0000} ms/frame with the drawn surface rounded (about {rounding.microseconds / passes:0.0} us a pass), {drawnLate.bytes:0} B/frame");
         report.Line($"  late step {bare.microseconds / 1000.0:0.0000} ms/frame without a cloth, normals included, {bare.bytes:0} B/frame");
+    }
+
+    /// <summary>A square slime body of side × side vertices, its outer ring on the border, ready to press.</summary>
+    public static MeshDeformer Body(int side, out SkinnedMeshRenderer smr)
+    {
+        int n = side * side;
+        var slime = new GameObject("Slime");
+        smr = slime.AddComponent<SkinnedMeshRenderer>();
+        smr.SharedMesh = Grid(side, 14f / side);
+        var deformer = slime.AddComponent<MeshDeformer>();
+        var border = new bool[n];
+        for (int i = 0; i < n; i++) border[i] = i % side == 0 || i % side == side - 1 || i < side || i >= n - side;
+        deformer.isVertexBorder = border;
+        deformer.Init();
+        return deformer;
     }
 
     /// <summary>Runs long enough for the JIT to replace the first quick compilation with optimised code.</summary>

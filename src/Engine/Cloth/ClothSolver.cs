@@ -21,16 +21,24 @@ struct ClothStepInput
 /// Position-based cloth over flat arrays: Verlet integration in substeps, one pass of XPBD distance
 /// links per substep (small steps beat many iterations for stiffness and stability), then each
 /// particle is kept within its allowed distance of the skinned position, interpolated across the frame.
+/// Particles are kept as four-float vectors (the fourth always zero) so every load, store and sum is one
+/// SIMD operation; <see cref="Positions"/> is the three-float copy the renderer and callers read.
 /// </summary>
 sealed class ClothSolver
 {
     public Vector3[] Positions = Array.Empty<Vector3>();
-    Vector3[] _previous = Array.Empty<Vector3>();
-    Vector3[] _skinStart = Array.Empty<Vector3>();
+    Vector4[] _pos = Array.Empty<Vector4>();
+    Vector4[] _previous = Array.Empty<Vector4>();
+    Vector4[] _skinStart = Array.Empty<Vector4>();
+    Vector4[] _skinEnd = Array.Empty<Vector4>();
+    Vector4[] _normals = Array.Empty<Vector4>();
     float[] _inverseMass = Array.Empty<float>();
     float[] _maxDistance = Array.Empty<float>();
     float[] _backstop = Array.Empty<float>();
     Link[] _links = Array.Empty<Link>();
+    /// <summary>Links between two pinned particles never move anything; the solve skips them, keeping the order of the rest.</summary>
+    Link[] _live = Array.Empty<Link>();
+    int _liveStretch;
     ClothTopology _topology = new();
     float _lastSubstep;
     uint _random = 0x9E3779B9u;
@@ -40,18 +48,29 @@ sealed class ClothSolver
 
     public int Count => Positions.Length;
 
+    /// <summary>The per-particle limits as the solver holds them, for benchmarks that port the step elsewhere.</summary>
+    internal (float[] InverseMass, float[] MaxDistance, float[] Backstop) Limits => (_inverseMass, _maxDistance, _backstop);
+
     public void Build(ClothTopology topology, Vector3[] skinned)
     {
         int n = skinned.Length;
         _topology = topology;
         Positions = (Vector3[])skinned.Clone();
-        _previous = (Vector3[])skinned.Clone();
-        _skinStart = (Vector3[])skinned.Clone();
+        _pos = new Vector4[n];
+        _previous = new Vector4[n];
+        _skinStart = new Vector4[n];
+        _skinEnd = new Vector4[n];
+        _normals = new Vector4[n];
+        Widen(skinned, _pos);
+        Widen(skinned, _previous);
+        Widen(skinned, _skinStart);
         _inverseMass = new float[n];
         _maxDistance = new float[n];
         _backstop = new float[n];
         _links = new Link[topology.LinkCount];
         for (int k = 0; k < _links.Length; k++) { _links[k].A = topology.LinkA[k]; _links[k].B = topology.LinkB[k]; }
+        _live = Array.Empty<Link>();
+        _liveStretch = 0;
         _lastSubstep = 0f;
     }
 
@@ -75,6 +94,23 @@ sealed class ClothSolver
         }
         for (int i = 0; i < n; i++)
             _inverseMass[i] = rep[i] == i && _topology.Linked[i] && _maxDistance[i] > 0f ? 1f : 0f;
+        GatherLiveLinks();
+    }
+
+    void GatherLiveLinks()
+    {
+        var live = new List<Link>(_links.Length);
+        _liveStretch = 0;
+        for (int k = 0; k < _links.Length; k++)
+        {
+            var l = _links[k];
+            l.WA = _inverseMass[l.A];
+            l.WB = _inverseMass[l.B];
+            if (l.WA + l.WB == 0f) continue;
+            live.Add(l);
+            if (k < _topology.StretchCount) _liveStretch++;
+        }
+        _live = live.ToArray();
     }
 
     static float SanitizeLimit(float v) => v > 0f ? MathF.Min(v, Unlimited) : 0f;
@@ -84,8 +120,9 @@ sealed class ClothSolver
     {
         int n = Math.Min(Count, skinned.Length);
         Array.Copy(skinned, Positions, n);
-        Array.Copy(skinned, _previous, n);
-        Array.Copy(skinned, _skinStart, n);
+        Widen(skinned, _pos);
+        Widen(skinned, _previous);
+        Widen(skinned, _skinStart);
         _lastSubstep = 0f;
     }
 
@@ -93,24 +130,30 @@ sealed class ClothSolver
     public void ShiftTowards(in Matrix4x4 oldLocalToNewLocal, float amount)
     {
         if (amount <= 0f) return;
-        var pos = Positions; var prev = _previous;
+        var pos = _pos; var prev = _previous;
         for (int i = 0; i < pos.Length; i++)
         {
             if (_inverseMass[i] == 0f) continue;
-            var shift = (Vector3.Transform(pos[i], oldLocalToNewLocal) - pos[i]) * amount;
-            pos[i] += shift;
-            prev[i] += shift;
+            var p = new Vector3(pos[i].X, pos[i].Y, pos[i].Z);
+            var shift = (Vector3.Transform(p, oldLocalToNewLocal) - p) * amount;
+            var shift4 = new Vector4(shift, 0f);
+            pos[i] += shift4;
+            prev[i] += shift4;
         }
+        Narrow(_pos, Positions);
     }
 
     public void Step(in ClothStepInput input, Vector3[] skinned, Vector3[] normals)
     {
         int n = Count;
         if (skinned.Length != n) return;
-        ComputeRestLengths(skinned);
+        Widen(skinned, _skinEnd);
+        bool hasNormals = normals.Length == n;
+        if (hasNormals) Widen(normals, _normals);
+        ComputeRestLengths();
         if (input.Dt <= 0f || input.Substeps <= 0)
         {
-            FollowSkin(skinned, normals);
+            FollowSkin(hasNormals);
             return;
         }
         float h = input.Dt / input.Substeps;
@@ -121,111 +164,124 @@ sealed class ClothSolver
         for (int s = 1; s <= input.Substeps; s++)
         {
             float t = (float)s / input.Substeps;
-            Integrate(skinned, t, h, carry * keep, input.Acceleration, input.RandomAcceleration);
-            SolveLinks(0, _topology.StretchCount, stretchAlpha);
-            SolveLinks(_topology.StretchCount, _topology.LinkCount, bendAlpha);
-            ApplyLimits(skinned, normals, t);
+            Integrate(t, carry * keep, input.Acceleration * (h * h), input.RandomAcceleration * (h * h));
+            SolveLinks(0, _liveStretch, stretchAlpha);
+            SolveLinks(_liveStretch, _live.Length, bendAlpha);
+            ApplyLimits(hasNormals, t);
             carry = 1f;
         }
         _lastSubstep = h;
         CopyWelded();
-        Array.Copy(skinned, _skinStart, n);
+        Array.Copy(_skinEnd, _skinStart, n);
+        Narrow(_pos, Positions);
     }
 
     /// <summary>Links rest at the lengths the skinned pose has now, so the cloth adds swing and keeps the deformer's shape.</summary>
-    void ComputeRestLengths(Vector3[] skinned)
+    void ComputeRestLengths()
     {
-        ref var link = ref MemoryMarshal.GetArrayDataReference(_links);
-        ref var skin = ref MemoryMarshal.GetArrayDataReference(skinned);
-        for (int k = 0; k < _links.Length; k++)
+        ref var link = ref MemoryMarshal.GetArrayDataReference(_live);
+        ref var skin = ref MemoryMarshal.GetArrayDataReference(_skinEnd);
+        for (int k = 0; k < _live.Length; k++)
         {
             ref var l = ref Unsafe.Add(ref link, k);
-            l.Rest2 = Vector3.DistanceSquared(Unsafe.Add(ref skin, l.A), Unsafe.Add(ref skin, l.B));
+            l.Rest2 = Vector4.DistanceSquared(Unsafe.Add(ref skin, l.A), Unsafe.Add(ref skin, l.B));
         }
     }
 
-    void FollowSkin(Vector3[] skinned, Vector3[] normals)
+    void FollowSkin(bool hasNormals)
     {
-        var pos = Positions;
+        var pos = _pos;
         for (int i = 0; i < pos.Length; i++)
-            if (_inverseMass[i] == 0f) pos[i] = _previous[i] = skinned[i];
-        ApplyLimits(skinned, normals, 1f);
+            if (_inverseMass[i] == 0f) pos[i] = _previous[i] = _skinEnd[i];
+        ApplyLimits(hasNormals, 1f);
         CopyWelded();
-        Array.Copy(skinned, _skinStart, pos.Length);
+        Array.Copy(_skinEnd, _skinStart, pos.Length);
+        Narrow(_pos, Positions);
     }
 
-    void Integrate(Vector3[] skinned, float t, float h, float velocityKeep, Vector3 acceleration, Vector3 randomAcceleration)
+    void Integrate(float t, float velocityKeep, Vector3 push3, Vector3 randomPush3)
     {
-        var pos = Positions; var prev = _previous; var start = _skinStart; var w = _inverseMass;
-        var push = acceleration * (h * h);
-        bool random = randomAcceleration != Vector3.Zero;
-        var randomPush = randomAcceleration * (h * h);
-        for (int i = 0; i < pos.Length; i++)
+        int n = _pos.Length;
+        ref var pos = ref MemoryMarshal.GetArrayDataReference(_pos);
+        ref var prev = ref MemoryMarshal.GetArrayDataReference(_previous);
+        ref var start = ref MemoryMarshal.GetArrayDataReference(_skinStart);
+        ref var end = ref MemoryMarshal.GetArrayDataReference(_skinEnd);
+        ref var w = ref MemoryMarshal.GetArrayDataReference(_inverseMass);
+        var push = new Vector4(push3, 0f);
+        var randomPush = new Vector4(randomPush3, 0f);
+        bool random = randomPush3 != Vector3.Zero;
+        for (int i = 0; i < n; i++)
         {
-            if (w[i] == 0f)
+            ref var p = ref Unsafe.Add(ref pos, i);
+            ref var q = ref Unsafe.Add(ref prev, i);
+            if (Unsafe.Add(ref w, i) == 0f)
             {
-                var skin = Vector3.Lerp(start[i], skinned[i], t);
-                pos[i] = skin;
-                prev[i] = skin;
+                var skin = Vector4.Lerp(Unsafe.Add(ref start, i), Unsafe.Add(ref end, i), t);
+                p = skin;
+                q = skin;
                 continue;
             }
-            var p = pos[i];
-            var next = p + (p - prev[i]) * velocityKeep + push;
-            if (random) next += randomPush * new Vector3(NextSigned(), NextSigned(), NextSigned());
-            prev[i] = p;
-            pos[i] = next;
+            var now = p;
+            var next = now + (now - q) * velocityKeep + push;
+            if (random) next += randomPush * new Vector4(NextSigned(), NextSigned(), NextSigned(), 0f);
+            q = now;
+            p = next;
         }
     }
 
     /// <summary>
-    /// One XPBD pass over links [from, to). The length error uses (d² − r²)/(d² + r²) in place of
+    /// One XPBD pass over live links [from, to). The length error uses (d² − r²)/(d² + r²) in place of
     /// (|d| − r)/|d|: equal to first order, zero at the same length, bounded when squashed, and free of square roots.
     /// </summary>
     void SolveLinks(int from, int to, float alpha)
     {
-        ref var pos = ref MemoryMarshal.GetArrayDataReference(Positions);
-        ref var w = ref MemoryMarshal.GetArrayDataReference(_inverseMass);
-        ref var link = ref MemoryMarshal.GetArrayDataReference(_links);
+        ref var pos = ref MemoryMarshal.GetArrayDataReference(_pos);
+        ref var link = ref MemoryMarshal.GetArrayDataReference(_live);
         for (int k = from; k < to; k++)
         {
             ref var l = ref Unsafe.Add(ref link, k);
-            float wa = Unsafe.Add(ref w, l.A), wb = Unsafe.Add(ref w, l.B);
-            float wSum = wa + wb;
-            if (wSum == 0f) continue;
             ref var pa = ref Unsafe.Add(ref pos, l.A);
             ref var pb = ref Unsafe.Add(ref pos, l.B);
             var d = pb - pa;
-            float d2 = d.LengthSquared();
-            var corr = d * ((d2 - l.Rest2) / ((d2 + l.Rest2 + 1e-12f) * (wSum + alpha)));
-            pa += corr * wa;
-            pb -= corr * wb;
+            float d2 = Vector4.Dot(d, d);
+            var corr = d * ((d2 - l.Rest2) / ((d2 + l.Rest2 + 1e-12f) * (l.WA + l.WB + alpha)));
+            pa += corr * l.WA;
+            pb -= corr * l.WB;
         }
     }
 
-    void ApplyLimits(Vector3[] skinned, Vector3[] normals, float t)
+    void ApplyLimits(bool hasNormals, float t)
     {
-        var pos = Positions; var start = _skinStart; var w = _inverseMass; var maxD = _maxDistance; var back = _backstop;
-        bool hasNormals = normals.Length == pos.Length;
-        for (int i = 0; i < pos.Length; i++)
+        int n = _pos.Length;
+        ref var pos = ref MemoryMarshal.GetArrayDataReference(_pos);
+        ref var start = ref MemoryMarshal.GetArrayDataReference(_skinStart);
+        ref var end = ref MemoryMarshal.GetArrayDataReference(_skinEnd);
+        ref var nrm = ref MemoryMarshal.GetArrayDataReference(_normals);
+        ref var w = ref MemoryMarshal.GetArrayDataReference(_inverseMass);
+        ref var maxD = ref MemoryMarshal.GetArrayDataReference(_maxDistance);
+        ref var back = ref MemoryMarshal.GetArrayDataReference(_backstop);
+        for (int i = 0; i < n; i++)
         {
-            if (w[i] == 0f) continue;
-            var skin = Vector3.Lerp(start[i], skinned[i], t);
-            var d = pos[i] - skin;
-            float m = maxD[i];
-            float d2 = d.LengthSquared();
-            if (d2 > m * m) { d *= m / MathF.Sqrt(d2); pos[i] = skin + d; }
-            if (hasNormals && back[i] < Unlimited)
+            if (Unsafe.Add(ref w, i) == 0f) continue;
+            ref var p = ref Unsafe.Add(ref pos, i);
+            var skin = Vector4.Lerp(Unsafe.Add(ref start, i), Unsafe.Add(ref end, i), t);
+            var d = p - skin;
+            float m = Unsafe.Add(ref maxD, i);
+            float d2 = Vector4.Dot(d, d);
+            if (d2 > m * m) { d *= m / MathF.Sqrt(d2); p = skin + d; }
+            float b = Unsafe.Add(ref back, i);
+            if (hasNormals && b < Unlimited)
             {
-                var nrm = normals[i];
-                float depth = Vector3.Dot(d, nrm);
-                if (depth < -back[i]) pos[i] -= nrm * (depth + back[i]);
+                var normal = Unsafe.Add(ref nrm, i);
+                float depth = Vector4.Dot(d, normal);
+                if (depth < -b) p -= normal * (depth + b);
             }
         }
     }
 
     void CopyWelded()
     {
-        var copies = _topology.Copies; var rep = _topology.Representative; var pos = Positions; var prev = _previous;
+        var copies = _topology.Copies; var rep = _topology.Representative; var pos = _pos; var prev = _previous;
         for (int k = 0; k < copies.Length; k++)
         {
             int i = copies[k];
@@ -234,10 +290,23 @@ sealed class ClothSolver
         }
     }
 
+    static void Widen(Vector3[] from, Vector4[] to)
+    {
+        int n = Math.Min(from.Length, to.Length);
+        for (int i = 0; i < n; i++) to[i] = new Vector4(from[i], 0f);
+    }
+
+    static void Narrow(Vector4[] from, Vector3[] to)
+    {
+        int n = Math.Min(from.Length, to.Length);
+        for (int i = 0; i < n; i++) to[i] = new Vector3(from[i].X, from[i].Y, from[i].Z);
+    }
+
     struct Link
     {
         public int A, B;
         public float Rest2;
+        public float WA, WB;
     }
 
     float NextSigned()
