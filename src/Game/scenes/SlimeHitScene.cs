@@ -73,6 +73,13 @@ public sealed class SlimeHitScene : ISceneBuilder
         controller.slimeHitSecondChanceTBI = tbi;
 
         SlimeHitSceneUi.Build(root.Transform, controller);
+        cam.CullingMask = 1 << Layer;
+        PutOnLayer(world);
+        PutOnLayer(generator.prefabParts.Transform);
+        PutOnLayer(controller.bulletPrefab.Transform);
+        var physics = PhysicsWorld.For(GameHost.Current);
+        for (int other = 0; other < 32; other++)
+            if (other != Layer) physics.IgnoreLayerCollision(Layer, other);
         root.SetActive(true);
     }
 
@@ -188,6 +195,12 @@ public sealed class SlimeHitScene : ISceneBuilder
         m.SetFloat("_Glossiness", gloss);
         m.SetFloat("_RimPower", 2.8f);
         return m;
+    }
+
+    static void PutOnLayer(Transform t)
+    {
+        t.GameObject.Layer = Layer;
+        foreach (var child in t.Children) PutOnLayer(child);
     }
 
     static GameObject Inactive(string name)

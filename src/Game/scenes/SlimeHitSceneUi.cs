@@ -34,20 +34,21 @@ public static partial class SlimeHitSceneUi
         Anchor(back.GameObject, AnchorSide.TopLeft, new Vector2(74f, -180f));
         back.OnClick += controller.BtnBack;
 
-        var level = UiKit.Node(r, "Level");
-        Anchor(level, AnchorSide.Top, new Vector2(0f, -185f));
-        var caption = UiKit.Label(level.Transform, "Caption", T("Level"), 0, 36, 30, UiPalette.Ink, UiKit.BoldFont);
+        var level = UiKit.Panel(r, "Level", 0, 0, 200, 112);
+        Anchor(level.GameObject, AnchorSide.Top, new Vector2(0f, -186f));
+        var caption = UiKit.Label(level.Transform, "Caption", T("Level"), 0, 26, 28, UiPalette.Ink, UiKit.BoldFont);
         caption.Overflow = TextOverflow.Shrink;
-        caption.Size = new Vector2(260f, 40f);
-        controller.currentLevelLabelUI = UiKit.Caption(level.Transform, "Number", "1", 0, -14, 68);
+        caption.Size = new Vector2(180f, 36f);
+        controller.currentLevelLabelUI = UiKit.Label(level.Transform, "Number", "1", 0, -16, 56, UiPalette.Ink, UiKit.BoldFont);
 
-        var badge = UiKit.Image(r, "Boss", UiContent.Folder + "button_pink", 0, 0, 190, 58, UiPalette.Red);
+        // The boss tag hangs over the level pill's lower edge.
+        var badge = UiKit.Image(level.Transform, "Boss", UiContent.Folder + "button_pink", 0, -62, 170, 54, UiPalette.Red);
         badge.Type = UISpriteType.Sliced;
-        badge.BorderScale = 0.55f;
-        Anchor(badge.GameObject, AnchorSide.Top, new Vector2(0f, -262f));
-        var bossText = UiKit.Caption(badge.Transform, "Label", T("SlimeHit_Boss"), 0, 3, 30);
+        badge.BorderScale = 0.5f;
+        badge.Depth = 2;
+        var bossText = UiKit.Caption(badge.Transform, "Label", T("SlimeHit_Boss"), 0, 3, 28);
         bossText.Overflow = TextOverflow.Shrink;
-        bossText.Size = new Vector2(170f, 44f);
+        bossText.Size = new Vector2(150f, 40f);
         controller.bossBadge = badge.GameObject;
 
         controller.attemptsUI = Attempts(r);
@@ -66,7 +67,7 @@ public static partial class SlimeHitSceneUi
             // The bullet that waits (the highest index) sits at the bottom, next to the gun, and the column empties upwards.
             var slot = UiKit.Node(column.Transform, "Bullet" + i, 0, (MaxAttempts - 1 - i) * AttemptSpacing);
             var ui = slot.AddComponent<SlimeHit_AttemptUI>();
-            ui.disableUI = UiKit.Image(slot.Transform, "Spent", UiContent.Folder + "circle", 0, 0, AttemptSize * 0.62f, AttemptSize * 0.62f, UiPalette.Ink.WithAlpha(0.28f));
+            ui.disableUI = UiKit.Image(slot.Transform, "Spent", UiContent.Folder + "circle", 0, 0, AttemptSize * 0.62f, AttemptSize * 0.62f, Color.White.WithAlpha(0.4f));
             ui.enableUI = UiKit.Image(slot.Transform, "Ready", UiContent.Folder + "circle", 0, 0, AttemptSize, AttemptSize);
             UiKit.Image(ui.enableUI.Transform, "Glint", UiContent.Folder + "circle", -AttemptSize * 0.16f, AttemptSize * 0.16f, AttemptSize * 0.3f, AttemptSize * 0.3f, Color.White.WithAlpha(0.75f));
             ui.ChangeState(SlimeHit_AttemptUI_State.NotActive);

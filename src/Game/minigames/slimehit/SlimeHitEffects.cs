@@ -7,7 +7,7 @@ public static class SlimeHitEffects
     /// <summary>A trail that streams from a flying bullet and stays where it was let out, so it draws the bullet's path.</summary>
     public static ParticleSystem Trail(Transform bullet)
     {
-        var ps = Effect(bullet, "Trail", Vector3.Zero, additive: true);
+        var ps = Effect(bullet, "Trail", Vector3.Zero);
         ps.Looping = true;
         ps.RateOverTime = 0f;
         ps.RateOverDistance = 26f;
@@ -15,16 +15,16 @@ public static class SlimeHitEffects
         ps.Shape = ParticleShape.Point;
         ps.StartSpeed = 0f;
         ps.StartLifetime = new MinMax(0.18f, 0.3f);
-        ps.StartSize = new MinMax(0.34f, 0.42f);
-        ps.EndSizeMultiplier = 0.2f;
-        ps.ColorOverLifetime = ParticleGradient.FromTo(new Color(1f, 1f, 1f, 0.9f), new Color(1f, 1f, 1f, 0f));
+        ps.StartSize = new MinMax(0.3f, 0.38f);
+        ps.EndSizeMultiplier = 0.15f;
+        ps.ColorOverLifetime = ParticleGradient.FromTo(new Color(1f, 1f, 1f, 0.75f), new Color(1f, 1f, 1f, 0f));
         return ps;
     }
 
     /// <summary>A splash of slime drops, moved to each hit and tinted with the level's bullet colour.</summary>
     public static ParticleSystem HitSparks(Transform world)
     {
-        var ps = Effect(world, "HitSparks", Vector3.Zero, additive: false);
+        var ps = Effect(world, "HitSparks", Vector3.Zero);
         ps.RateOverTime = 0f;
         ps.Shape = ParticleShape.Sphere;
         ps.ShapeRadius = 0.1f;
@@ -40,40 +40,33 @@ public static class SlimeHitEffects
 
     public static ParticleSystem Firework(Transform world, Vector3 at, Color color)
     {
-        var ps = Effect(world, "Firework", at, additive: true);
+        // Drawn over, not added: added light vanishes into the pale backdrop, where coloured confetti shows.
+        var ps = Effect(world, "Firework", at);
         ps.Looping = false;
         ps.Duration = 1.6f;
         ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, 70));
+        ps.Bursts.Add(new ParticleBurst(0f, 55));
         ps.Shape = ParticleShape.Sphere;
         ps.ShapeRadius = 0.05f;
-        ps.StartSpeed = new MinMax(1.6f, 3.2f);
-        ps.StartLifetime = new MinMax(0.8f, 1.3f);
-        ps.StartSize = new MinMax(0.2f, 0.38f);
+        ps.StartSpeed = new MinMax(2.2f, 3.4f);
+        ps.StartLifetime = new MinMax(0.8f, 1.2f);
+        ps.StartSize = new MinMax(0.12f, 0.22f);
         ps.EndSizeMultiplier = 0.25f;
         ps.GravityModifier = 0.35f;
         ps.StartColor = color;
-        ps.ColorOverLifetime = new ParticleGradient((0f, Color.White), (0.55f, new Color(1f, 1f, 1f, 0.85f)), (1f, new Color(1f, 1f, 1f, 0f)));
+        ps.ColorOverLifetime = new ParticleGradient((0f, Color.White), (0.6f, Color.White), (1f, new Color(1f, 1f, 1f, 0f)));
         return ps;
     }
 
     /// <summary>A stopped effect under <paramref name="parent"/>; parented before its parts are added so a template's stays asleep.</summary>
-    static ParticleSystem Effect(Transform parent, string name, Vector3 at, bool additive)
+    static ParticleSystem Effect(Transform parent, string name, Vector3 at)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = at;
         var ps = go.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
-        var renderer = go.AddComponent<ParticleSystemRenderer>();
-        if (additive) renderer.SharedMaterial = AdditiveMaterial;
-        renderer.SortingOrder = 1;
+        go.AddComponent<ParticleSystemRenderer>().SortingOrder = 1;
         return ps;
     }
-
-    static Material? _additive;
-    static Material AdditiveMaterial => _additive ??= new Material("SlimeHit glow")
-    {
-        Shader = ParticleSystemRenderer.AdditiveShader, Blend = BlendMode.Additive, RenderQueue = 3000, DoubleSided = true, MainTexture = ParticleTextures.SoftDot,
-    };
 }

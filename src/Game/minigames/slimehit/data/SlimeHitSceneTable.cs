@@ -7,10 +7,13 @@ using SlimeEngine;
 /// </summary>
 public static class SlimeHitSceneTable
 {
+    /// <summary>The game's own layer: its camera draws only it and its bodies touch only each other, so the main scene below stays out.</summary>
+    public const int Layer = 12;
+
     public static readonly Vector3 CameraPosition = new(0f, 0f, -11f);
     public const float CameraFov = 46f;
 
-    public static readonly Vector3 RingCenter = new(0f, 0.85f, 0f);
+    public static readonly Vector3 RingCenter = new(0f, 0.6f, 0f);
     public const int CountParts = 16;
     public const float RingRadius = 1.6f;
     /// <summary>A part's size across the ring, front to back and towards the centre; wide enough that neighbours touch.</summary>
@@ -39,10 +42,10 @@ public static class SlimeHitSceneTable
     /// <summary>Pixels of the fill texture from the slime's centre to its rim.</summary>
     public const int GradientResolution = 64;
 
-    public static readonly Vector3[] FireworkSpots = { new(-1.7f, 2.9f, -0.5f), new(1.8f, 2.6f, -0.5f), new(-1.5f, -0.9f, -0.5f), new(1.6f, -1.2f, -0.5f), new(0f, 0.9f, -1f) };
-    public static readonly Color[] FireworkColors = { Color.Hex("#FFD43B"), Color.Hex("#FF6FAE"), Color.Hex("#46D9FF"), Color.Hex("#4FDDA0"), Color.Hex("#FFFFFF") };
+    public static readonly Vector3[] FireworkSpots = { new(-1.7f, 2.6f, -0.5f), new(1.8f, 2.3f, -0.5f), new(-1.5f, -1.2f, -0.5f), new(1.6f, -1.5f, -0.5f), new(0f, 0.6f, -1f) };
+    public static readonly Color[] FireworkColors = { Color.Hex("#FFC400"), Color.Hex("#FF3D8B"), Color.Hex("#1FB8FF"), Color.Hex("#22C77A"), Color.Hex("#9B5CFF") };
 
-    public static readonly Color PartColor = Color.Hex("#F4F0FA");
+    public static readonly Color PartColor = Color.Hex("#D3C8E6");
     public const float PartGloss = 0.85f, SlimeGloss = 0.92f, BulletGloss = 0.95f;
 
     /// <summary>Directions (from the light) and strengths of the view's two lights: a key from the upper left, a soft fill from the right.</summary>
@@ -51,5 +54,5 @@ public static class SlimeHitSceneTable
         (new Vector3(0.45f, -0.55f, 1f), new Color(1f, 0.97f, 0.94f), 0.9f),
         (new Vector3(-0.6f, 0.2f, 1f), new Color(0.8f, 0.86f, 1f), 0.35f),
     };
-    public static readonly Color Ambient = new(0.34f, 0.32f, 0.4f);
+    public static readonly Color Ambient = new(0.3f, 0.28f, 0.36f);
 }
