@@ -30,6 +30,8 @@ public sealed class AppOptions
     public string Antialias { get; set; } = "auto";
     /// <summary>Where --audio-out writes the run's whole mix as a WAV file.</summary>
     public string? AudioOutPath { get; set; }
+    /// <summary>Show the slime-hit game's debug button that erases every save.</summary>
+    public bool SlimeHitDebug { get; set; }
 
     public static readonly (string flag, string help)[] Flags =
     [
@@ -47,6 +49,7 @@ public sealed class AppOptions
         ("--antialias auto|on|off", "smooth edges with 4x multisampling; auto leaves it off on a software rasteriser, where it halves the frame rate"),
         ("--stats", "print median and 95th-percentile frame times at exit, split into logic, submit and present"),
         ("--audio-out PATH.wav", "write the run's whole sound mix to a 16-bit stereo WAV file (with or without a sound card)"),
+        ("--slimehit-debug", "show a debug button in the slime-hit game that erases every save"),
         ("--help", "show this list"),
     ];
 
@@ -96,6 +99,7 @@ public sealed class AppOptions
                             throw new FormatException($"--antialias needs auto, on or off, not '{args[i]}'");
                         break;
                     case "--audio-out": o.AudioOutPath = Value(); break;
+                    case "--slimehit-debug": o.SlimeHitDebug = true; break;
                     case "--help" or "-h": o.ShowHelp = true; break;
                     default: throw new FormatException($"unknown flag '{flag}' (see --help)");
                 }

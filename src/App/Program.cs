@@ -46,6 +46,7 @@ public static class Program
             ScreenSize = new System.Numerics.Vector2(options.Width, options.Height),
         });
         GameScenes.RegisterAll(host.Scenes);
+        SlimeHit_Controller.DebugToolsEnabled = options.SlimeHitDebug;
         // Generated pictures and sounds are made on first use and kept in the user's cache folder.
         GameContent.EnsureRegistered(host.Resources);
         if (!host.Scenes.HasScene(options.Scene))

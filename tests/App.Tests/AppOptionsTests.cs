@@ -83,7 +83,7 @@ public class AppOptionsTests
     {
         var help = AppOptions.HelpText();
 
-        foreach (var flag in new[] { "--frames", "--script", "--screenshot", "--prefs", "--seed", "--fixed-dt", "--size", "--lang", "--scene", "--hidden", "--uncapped", "--help" })
+        foreach (var flag in new[] { "--frames", "--script", "--screenshot", "--prefs", "--seed", "--fixed-dt", "--size", "--lang", "--scene", "--hidden", "--uncapped", "--slimehit-debug", "--help" })
             Assert.Contains(flag, help);
     }
 }

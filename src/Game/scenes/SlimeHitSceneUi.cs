@@ -52,6 +52,11 @@ public static partial class SlimeHitSceneUi
         controller.bossBadge = badge.GameObject;
 
         controller.attemptsUI = Attempts(r);
+        var hint = UiKit.Caption(r, "ShootHint", T("SlimeHit_TapToShoot"), 0, 0, 40);
+        hint.Overflow = TextOverflow.Shrink;
+        hint.Size = new Vector2(520f, 60f);
+        Anchor(hint.GameObject, AnchorSide.Bottom, new Vector2(0f, 150f));
+        controller.shootHint = hint.GameObject;
         BuildWinBanner(r, controller);
         BuildSecondChance(r, controller);
         if (SlimeHit_Controller.DebugToolsEnabled) BuildDebug(r, controller);

@@ -173,6 +173,8 @@ public sealed partial class SlimeHit_Controller
         AdService.OnRewardedVideoNotShown -= ResumeSecondChanceCountdown;
         AdService.OnRewardedVideoNotShown += ResumeSecondChanceCountdown;
         slimeHitSecondChanceTBI.OnClick();
+        // No video came up (no ad service, or it refused): the offer counts down again rather than waiting for ever.
+        if (AdService.Instance is not { IsVideoPlaying: true }) ResumeSecondChanceCountdown();
     }
 
     void ResumeSecondChanceCountdown()

@@ -39,6 +39,8 @@ public sealed partial class SlimeHit_Controller : Component, IUpdate
     public int countLoses;
     /// <summary>Shown only on boss levels.</summary>
     public GameObject? bossBadge;
+    /// <summary>"Tap to shoot", until the first shot.</summary>
+    public GameObject? shootHint;
 
     protected override void Awake() => Instance = this;
 
@@ -127,6 +129,7 @@ public sealed partial class SlimeHit_Controller : Component, IUpdate
         }
         curBullet.Shoot();
         curBullet = null;
+        shootHint?.SetActive(false);
         curAttempt--;
         if (curAttempt >= 0) CreateBullet();
         UpdateAttemptsUI();
