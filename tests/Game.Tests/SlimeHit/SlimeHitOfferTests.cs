@@ -5,7 +5,7 @@ public sealed class SlimeHitOfferTests
 {
     static SlimeHitWorld TenBullets(bool offerReady = true)
     {
-        var w = new SlimeHitWorld(services: true, levels: SlimeHitWorld.Levels((10, 0)));
+        var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels((10, 0)));
         w.SecondChance.timeBetweenOperations = offerReady ? 0f : 3600f;
         w.SecondChance.available = offerReady;
         return w;
@@ -43,7 +43,7 @@ public sealed class SlimeHitOfferTests
         int coloured = w.ColouredParts;
         Assert.Equal(3, w.Game.curAttempt);
         w.TapOn(w.Game.secondChanceWindow!.Transform.Find("Panel/Watch")!.GameObject);
-        Assert.True(w.Ads!.IsVideoPlaying);
+        Assert.True(w.Ads.IsVideoPlaying);
         w.Step(10);
         // The countdown waits while the video plays.
         Assert.False(w.Game.tweenFill!.IsPlaying);
@@ -71,7 +71,7 @@ public sealed class SlimeHitOfferTests
         w.ShootFresh(6);
         w.ShootColoured();
         w.TapOn(w.Game.secondChanceWindow!.Transform.Find("Panel/Watch")!.GameObject);
-        w.Ads!.SkipVideo();
+        w.Ads.SkipVideo();
         w.Step();
         Assert.True(w.Game.IsSecondChanceOpen);
         Assert.True(w.Game.tweenFill!.IsPlaying);
@@ -88,12 +88,12 @@ public sealed class SlimeHitOfferTests
     [InlineData(15, true)]
     public void The_twentieth_loss_shows_an_ad_from_level_fifteen(int level, bool shown)
     {
-        using var w = new SlimeHitWorld(level, services: true);
+        using var w = new SlimeHitWorld(level);
         w.SecondChance.timeBetweenOperations = 3600f;
         w.SecondChance.available = false;
         w.Game.countLoses = 18;
         w.ShootColoured();
-        Assert.False(w.Ads!.IsInterstitialShown);
+        Assert.False(w.Ads.IsInterstitialShown);
         w.WaitUntilReady();
         w.ShootColoured();
         Assert.Equal(shown, w.Ads.IsInterstitialShown);
@@ -105,9 +105,9 @@ public sealed class SlimeHitOfferTests
     [InlineData(4, false)]
     public void Winning_a_level_shows_an_ad_by_the_new_level(int level, bool shown)
     {
-        using var w = new SlimeHitWorld(level, services: true);
+        using var w = new SlimeHitWorld(level);
         w.ShootFresh(w.Game.maxAttempts);
-        Assert.False(w.Ads!.IsInterstitialShown);
+        Assert.False(w.Ads.IsInterstitialShown);
         w.WaitUntilReady();
         Assert.Equal(shown, w.Ads.IsInterstitialShown);
     }

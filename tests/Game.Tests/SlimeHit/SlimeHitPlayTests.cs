@@ -26,8 +26,8 @@ public sealed class SlimeHitPlayTests
     [Fact]
     public void A_hit_colours_the_part_pays_and_spreads_the_fill_from_the_rim()
     {
-        using var w = new SlimeHitWorld(services: true, levels: SlimeHitWorld.Levels((4, 0)));
-        int coins = w.Coins!.currency;
+        using var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels((4, 0)));
+        int coins = w.Coins.currency;
         Assert.Equal(1f, w.Colors.slimeGrad.TimeAt(1), 3);
         var part = w.AimAt(3);
         w.Shoot();
@@ -44,8 +44,8 @@ public sealed class SlimeHitPlayTests
     [Fact]
     public void Placing_the_last_bullet_wins_pays_a_crystal_stores_the_level_and_builds_the_next()
     {
-        using var w = new SlimeHitWorld(services: true, levels: SlimeHitWorld.Levels((3, 0), (4, 1)));
-        int crystals = w.Crystals!.currentValue;
+        using var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels((3, 0), (4, 1)));
+        int crystals = w.Crystals.currentValue;
         var ring = w.Generator.parts.ToList();
         w.ShootFresh(3);
         Assert.False(w.Game.isStart);

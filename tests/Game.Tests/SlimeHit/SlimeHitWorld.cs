@@ -6,39 +6,29 @@ using SlimeEngine;
 namespace Game.Tests.SlimeHit;
 
 /// <summary>
-/// The slime-hit scene run headless on its own, optionally with the services it reports to (ads, coins, crystals),
-/// with helpers that aim the ring and shoot by tapping the screen as a player does.
+/// The slime-hit scene run headless on its own, with the services it brings then (ads, coins, crystals, texts),
+/// and helpers that aim the ring and shoot by tapping the screen as a player does.
 /// </summary>
 sealed class SlimeHitWorld : IDisposable
 {
     public readonly HeadlessHost H = new(1f / 60f);
-    public AdService? Ads;
-    public RewardedVideoController? Coins;
-    public CustomCurrencyData? Crystals;
+    public readonly AdService Ads;
+    public readonly RewardedVideoController Coins;
+    public readonly CustomCurrencyData Crystals;
 
     /// <param name="levels">A level table to play instead of the game's own.</param>
-    public SlimeHitWorld(int level = 1, bool services = false, SlimeHit_ColorsController_LevelGenerator[]? levels = null)
+    public SlimeHitWorld(int level = 1, SlimeHit_ColorsController_LevelGenerator[]? levels = null)
     {
         GameScenes.RegisterAll(H.Host.Scenes);
-        if (services) AddServices();
         if (level != 1) Prefs.SetInt(SlimeHit_Controller.CurrentLevelKey, level);
-        // Over the services' scene, as the game opens over the main scene.
-        H.Host.Scenes.LoadSceneNow(SlimeHitScene.Name, LoadSceneMode.Additive);
+        // Opened on its own, the scene brings the services it reports to: ads, coins, crystals, texts.
+        H.Load(SlimeHitScene.Name);
+        Ads = AdService.Instance!;
+        Ads.placeholderVideoLength = 0.5f;
+        Coins = RewardedVideoController.Instance!;
+        Crystals = CustomCurrencyData.Instance!;
         if (levels != null) Generator.presets = levels;
         H.Step();
-    }
-
-    void AddServices()
-    {
-        var go = new GameObject("Services");
-        go.SetActive(false);
-        Ads = go.AddComponent<AdService>();
-        Ads.placeholderVideoLength = 0.5f;
-        Coins = go.AddComponent<RewardedVideoController>();
-        Coins.noLockItems = true;
-        Crystals = go.AddComponent<CustomCurrencyData>();
-        go.AddComponent<LanguageTexts>();
-        go.SetActive(true);
     }
 
     public static SlimeHit_ColorsController_LevelGenerator[] Levels(params (int attempts, int hitted)[] rows) =>
