@@ -97,15 +97,14 @@ public sealed class SlimeHitScene : ISceneBuilder
         generator.countParts = CountParts;
         generator.distance = RingRadius;
         generator.presets = SlimeHitLevelTable.Levels();
-        generator.startTweenScale = RingTween(center, "Appear", Vector3.Zero, Vector3.One, RingAppearSeconds, EaseType.BackOut);
-        generator.loseTweenScale = RingTween(center, "Lose", Vector3.One, Vector3.Zero, RingLoseSeconds, EaseType.QuadIn);
+        generator.startTweenScale = RingTween(center, Vector3.Zero, Vector3.One, RingAppearSeconds, EaseType.BackOut);
+        generator.loseTweenScale = RingTween(center, Vector3.One, Vector3.Zero, RingLoseSeconds, EaseType.QuadIn);
         return center;
     }
 
-    static TweenScale RingTween(Transform center, string name, Vector3 from, Vector3 to, float seconds, EaseType ease)
+    static TweenScale RingTween(Transform center, Vector3 from, Vector3 to, float seconds, EaseType ease)
     {
         var tween = center.GameObject.AddComponent<TweenScale>();
-        tween.Name = name;
         tween.From = from;
         tween.To = to;
         tween.Duration = seconds;
