@@ -6,7 +6,7 @@ using SlimeEngine;
 /// </summary>
 public class SlimeHitWindowTests
 {
-    // From launch: the Games tab, the slime-hit button, four shots, and the back button.
+    // From launch: the Games tab, the slime-hit button, four shots, the back button and the stand-in ad's Close.
     const string OpenWinAndBack = """
         20 tap 483 125
         45 tap 270 440
@@ -15,6 +15,7 @@ public class SlimeHitWindowTests
         220 tap 300 700
         280 tap 300 700
         420 tap 55 135
+        440 tap 270 585
         """;
 
     const string OpenAndShootTwice = """
@@ -32,6 +33,7 @@ public class SlimeHitWindowTests
     static readonly PixelRect SlimeHitButton = new(385, 430, 45, 15);
     static readonly PixelRect BackdropLeft = new(5, 250, 30, 120);
     static readonly PixelRect BossBadge = new(214, 174, 18, 16);
+    static readonly PixelRect AdCard = new(120, 520, 60, 20);
     static readonly PixelRect SlimeRim = new(258, 530, 24, 8);
 
     static bool IsPink(Color32 c) => c.R > 200 && c.R - c.G > 80 && c.B > c.G;
@@ -40,14 +42,15 @@ public class SlimeHitWindowTests
     static bool IsPurple(Color32 c) => c.B > c.G + 40 && c.R > c.G + 20;
     static bool IsDark(Color32 c) => c.R < 130 && c.G < 80;
     static bool IsRed(Color32 c) => c.R > 200 && c.G < 110 && c.B < 150;
+    static bool IsAdBlue(Color32 c) => c.B > c.R + 40 && c.B > c.G + 20 && c.B < 170;
     static bool IsVivid(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 90;
 
     [WindowFact]
     public void TheGamesPageOpensTheGameLevelOneIsWonAndBackReturnsToTheCatalogue()
     {
-        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "440",
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "460",
             .. GameApp.Screenshot(95, "ready.png"), .. GameApp.Screenshot(330, "won.png"),
-            .. GameApp.Screenshot(400, "level2.png"), .. GameApp.Screenshot(435, "back.png")], script: OpenWinAndBack);
+            .. GameApp.Screenshot(400, "level2.png"), .. GameApp.Screenshot(432, "ad.png"), .. GameApp.Screenshot(455, "back.png")], script: OpenWinAndBack);
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var ready = run.Shot("ready.png");
@@ -62,6 +65,9 @@ public class SlimeHitWindowTests
         var level2 = run.Shot("level2.png");
         level2.Expect("level 2 brings teal bullets", level2.Fraction(Bullet, IsTeal), above: 0.5);
         level2.Expect("and a new empty slime", level2.Fraction(SlimeMiddle, IsNearWhite), above: 0.6);
+
+        var ad = run.Shot("ad.png");
+        ad.Expect("leaving the game shows the stand-in ad", ad.Fraction(AdCard, IsAdBlue), above: 0.8);
 
         var back = run.Shot("back.png");
         back.Expect("back shows the Games page with its slime-hit button", back.Fraction(SlimeHitButton, c => c.R > 220 && c.G < 150), above: 0.8);

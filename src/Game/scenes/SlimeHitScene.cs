@@ -79,7 +79,7 @@ public sealed class SlimeHitScene : ISceneBuilder
         tbi.available = true;
         controller.slimeHitSecondChanceTBI = tbi;
 
-        SlimeHitSceneUi.Build(root.Transform, controller);
+        SlimeHitSceneUi.Build(root.Transform, controller, colors);
         cam.CullingMask = 1 << Layer;
         PutOnLayer(world);
         PutOnLayer(generator.prefabParts.Transform);

@@ -30,11 +30,18 @@ public static partial class SlimeHitSceneUi
         controller.tweenFill = countdown;
     }
 
-    /// <summary>Shown only with the debug flag: erases every save.</summary>
-    static void BuildDebug(Transform r, SlimeHit_Controller controller)
+    /// <summary>Shown only with the debug flag: a button that erases every save and a slider that sets the slime's fill.</summary>
+    static void BuildDebug(Transform r, SlimeHit_Controller controller, SlimeHit_ColorsController colors)
     {
         var erase = UiKit.Button(r, "DebugErase", T("SlimeHit_DebugErase"), "grey", 0, 0, 240, 64);
         Anchor(erase.GameObject, AnchorSide.BottomRight, new System.Numerics.Vector2(-140f, 60f));
         erase.OnClick += controller.DebugDeleteAllPrefs;
+        var fill = UiKit.Slider(r, "DebugFill", 0, 0, 220, UiPalette.Grape, colors.debugValue);
+        Anchor(fill.GameObject, AnchorSide.BottomRight, new System.Numerics.Vector2(-140f, 130f));
+        fill.OnChange += value =>
+        {
+            colors.debugValue = value;
+            colors.UpdateGradient_debugValue();
+        };
     }
 }

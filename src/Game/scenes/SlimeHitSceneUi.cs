@@ -16,7 +16,7 @@ public static partial class SlimeHitSceneUi
 
     static string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
 
-    public static void Build(Transform parent, SlimeHit_Controller controller)
+    public static void Build(Transform parent, SlimeHit_Controller controller, SlimeHit_ColorsController colors)
     {
         var root = UiKit.Root("SlimeHit UI");
         root.Order = RootOrder;
@@ -59,7 +59,7 @@ public static partial class SlimeHitSceneUi
         controller.shootHint = hint.GameObject;
         BuildWinBanner(r, controller);
         BuildSecondChance(r, controller);
-        if (SlimeHit_Controller.DebugToolsEnabled) BuildDebug(r, controller);
+        if (SlimeHit_Controller.DebugToolsEnabled) BuildDebug(r, controller, colors);
     }
 
     static SlimeHit_AttemptUI?[] Attempts(Transform r)

@@ -13,6 +13,24 @@ public sealed class SlimeHitDebugTests
     }
 
     [Fact]
+    public void The_debug_slider_sets_the_slimes_fill()
+    {
+        SlimeHit_Controller.DebugToolsEnabled = true;
+        try
+        {
+            using var w = new SlimeHitWorld();
+            var slider = GameObject.Find("DebugFill")!.GetComponent<SlimeEngine.UI.UISlider>()!;
+            slider.Value = 0.5f;
+            Assert.Equal(0.5f, w.Colors.slimeGrad.TimeAt(1), 3);
+            Assert.Equal(0.3f, w.Colors.slimeGrad.TimeAt(0), 3);
+        }
+        finally
+        {
+            SlimeHit_Controller.DebugToolsEnabled = false;
+        }
+    }
+
+    [Fact]
     public void The_erase_button_wipes_the_store_and_starts_again_from_level_one()
     {
         SlimeHit_Controller.DebugToolsEnabled = true;

@@ -42,6 +42,7 @@ public sealed class SlimeHitOfferTests
         var ring = w.Generator.parts.ToList();
         int coloured = w.ColouredParts;
         Assert.Equal(3, w.Game.curAttempt);
+        Assert.False(w.Rotation.isStart, "the ring waits with the offer");
         w.TapOn(w.Game.secondChanceWindow!.Transform.Find("Panel/Watch")!.GameObject);
         Assert.True(w.Ads.IsVideoPlaying);
         w.Step(10);
@@ -51,6 +52,7 @@ public sealed class SlimeHitOfferTests
         w.Step();
         Assert.False(w.Game.IsSecondChanceOpen);
         Assert.True(w.Game.isStart);
+        Assert.True(w.Rotation.isStart);
         Assert.Equal(4, w.Game.curAttempt);
         Assert.Same(ring[0], w.Generator.parts[0]);
         Assert.Equal(coloured, w.ColouredParts);

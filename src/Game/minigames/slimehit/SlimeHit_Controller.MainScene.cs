@@ -75,6 +75,8 @@ public sealed partial class SlimeHit_Controller
     {
         bool overCatalogue = BroSelect.Instance != null;
         RestoreMainScene();
+        // Leaving the game is a natural break; the ad service's cooldown keeps this from showing every time.
+        ShowIntBanner();
         var scene = GameObject.Scene;
         // Opened on its own (from the command line) there is no catalogue below to go back to: open the game's main scene.
         if (!overCatalogue) Host.Scenes.LoadScene(MainScene.Name);

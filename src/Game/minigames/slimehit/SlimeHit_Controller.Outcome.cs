@@ -126,6 +126,7 @@ public sealed partial class SlimeHit_Controller
     {
         yield return new WaitForSeconds(winHoldSeconds);
         if (winLabel != null) WinBanner.SetActive(false);
+        HideFireworks();
         ResetGameAfterWin();
     }
 
@@ -157,6 +158,8 @@ public sealed partial class SlimeHit_Controller
     public void OpenSecondChanceWindow()
     {
         isWasSecondChanceShowAtThisRound = true;
+        // The ring holds still while the offer waits, so play resumes where the player left it.
+        SlimeHit_RotateController.Instance?.Pause();
         secondChanceWindow?.Show();
         if (tweenFill == null) return;
         tweenFill.ResetToBeginning();
@@ -201,6 +204,7 @@ public sealed partial class SlimeHit_Controller
         }
         isStart = true;
         HideSecondChanceWindow();
+        SlimeHit_RotateController.Instance?.ResetProgram();
         curAttempt++;
         UpdateAttemptsUI();
         CreateBullet();
