@@ -17,6 +17,8 @@ public sealed partial class SlimeHit_Controller
         if (particleHit != null)
         {
             particleHit.Transform.Position = bullet.Transform.Position;
+            // A boss's bullets each have their own colour, and so do their splashes.
+            if (IsBoss()) particleHit.StartColor = bullet.color;
             particleHit.Emit(HitParticles);
         }
         soundHit?.Play();
