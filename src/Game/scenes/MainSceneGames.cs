@@ -28,6 +28,7 @@ public static class MainSceneGames
             var (key, icon, style) = Games[i];
             var button = Button(page.Transform, "Game_" + key, new Vector2(0f, 170f - i * 140f), new Vector2(480f, 116f), T(key), style, soon.Show, s.Icon(icon), 36f);
             if (key == "Catalogue_GameSlimeHit") OpensGame(button, button.GameObject.AddComponent<SlimeHit_BtnGame>().OnClick);
+            if (key == "Catalogue_GameSlimeRoad") OpensGame(button, button.GameObject.AddComponent<SlimeRoad_BtnGame>().BtnGame);
         }
         page.SetActive(false);
         return page;

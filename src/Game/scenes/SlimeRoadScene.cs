@@ -20,7 +20,7 @@ public sealed class SlimeRoadScene : ISceneBuilder
         // On top of the main scene the shared services are there already; alone, the game brings its own.
         if (LanguageTexts.Instance == null)
         {
-            var services = GameServices.Build(new GameServiceOptions { StartCoins = MainScene.StartCoins, StartCrystals = MainScene.StartCrystals });
+            var services = GameServices.Build(new GameServiceOptions { StartCoins = MainScene.StartCoins, StartCrystals = MainScene.StartCrystals, NoLockItems = true });
             services.WakeServices();
             services.WakeControllers();
         }
@@ -58,6 +58,7 @@ public sealed class SlimeRoadScene : ISceneBuilder
         colors.roadMaterials = SlimeRoadLooks.RoadStyles();
         colors.jumper = templates.JumperMats;
         colors.skyCamera = camera;
+        colors.skySprite = Sky(camera.Transform);
 
         var effects = Child("Effects", world.Transform);
         controller.effectsParent = effects.Transform;
@@ -105,12 +106,24 @@ public sealed class SlimeRoadScene : ISceneBuilder
         return camera;
     }
 
+    /// <summary>A picture of sky far behind everything, moving with the camera.</summary>
+    static SpriteRenderer Sky(Transform camera)
+    {
+        var sky = Child("Sky", camera);
+        sky.Transform.LocalPosition = new Vector3(0f, 0f, 30f);
+        var look = sky.AddComponent<SpriteRenderer>();
+        look.Sprite = SlimeRoadLooks.Sky();
+        look.Size = new Vector2(30f, 42f);
+        look.SortingOrder = -100;
+        return look;
+    }
+
     static void BuildLights()
     {
         foreach (var (name, euler, color, intensity) in new[]
         {
-            ("SlimeRoad Key Light", new Vector3(48f, 25f, 0f), new Color(1f, 0.97f, 0.94f), 0.95f),
-            ("SlimeRoad Back Light", new Vector3(25f, 200f, 0f), new Color(0.85f, 0.9f, 1f), 0.45f),
+            ("SlimeRoad Key Light", new Vector3(50f, 25f, 0f), new Color(1f, 0.97f, 0.94f), 0.75f),
+            ("SlimeRoad Back Light", new Vector3(25f, 200f, 0f), new Color(0.85f, 0.9f, 1f), 0.3f),
         })
         {
             var go = new GameObject(name);

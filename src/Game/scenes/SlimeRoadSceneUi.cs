@@ -56,6 +56,7 @@ public static class SlimeRoadSceneUi
 
         var restart = UiKit.Button(top.Transform, "Restart", T("SlimeRoad_Restart"), "purple", 250f, -95f, 170f, 64f);
         restart.OnClick += c.FastGameOver;
+        c.playButtons = restart.GameObject;
     }
 
     static (UISprite, UILabel) Bubble(Transform parent, string name, float x)

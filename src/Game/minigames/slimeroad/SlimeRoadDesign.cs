@@ -12,12 +12,12 @@ public static class SlimeRoadDesign
     /// <summary>One scheme per level, wrapping: ball, road stripes, sky and the splash colours of a loss.</summary>
     public static SlimeRoad_ColorSettings_ColorSetting[] Schemes() => new[]
     {
-        Scheme("#FF4FA3", "#FFE3F1", "#8F7BFF", "#FFD1E8", "#FF4FA3", "#FFB13B", "#8F7BFF"),
-        Scheme("#27C7FF", "#FFF6D8", "#FF8A4C", "#C9F1FF", "#27C7FF", "#FF8A4C", "#FFE066"),
-        Scheme("#8BE04A", "#EFFFF2", "#23B7A0", "#D8FFE9", "#8BE04A", "#23B7A0", "#FFF06A"),
-        Scheme("#FFB020", "#FFF1DE", "#FF5E7E", "#FFE6C4", "#FFB020", "#FF5E7E", "#B46CFF"),
-        Scheme("#B46CFF", "#F6EDFF", "#3FC4FF", "#E6DBFF", "#B46CFF", "#3FC4FF", "#FF6FB5"),
-        Scheme("#FF6A5A", "#FFF0EC", "#FFC94A", "#FFE0D6", "#FF6A5A", "#FFC94A", "#4ED6B0"),
+        Scheme("#FF2E93", "#FFC2E0", "#7A5CFF", "#FFB8DC", "#FF2E93", "#FFB13B", "#7A5CFF"),
+        Scheme("#12B5FF", "#FFE9A8", "#FF7A3A", "#9FE3FF", "#12B5FF", "#FF7A3A", "#FFE066"),
+        Scheme("#5ED12A", "#C9FFD6", "#13A88F", "#B5F5D2", "#5ED12A", "#13A88F", "#FFF06A"),
+        Scheme("#FF9A00", "#FFDDB0", "#FF3D6A", "#FFD29A", "#FF9A00", "#FF3D6A", "#B46CFF"),
+        Scheme("#9B45FF", "#E7D6FF", "#1FB2FF", "#D2C0FF", "#9B45FF", "#1FB2FF", "#FF6FB5"),
+        Scheme("#FF4A3A", "#FFD6CC", "#FFB61E", "#FFC6B8", "#FF4A3A", "#FFB61E", "#2FCB9E"),
     };
 
     static SlimeRoad_ColorSettings_ColorSetting Scheme(string ball, string road0, string road1, string sky, params string[] splashes) => new()
@@ -80,7 +80,7 @@ public static class SlimeRoadDesign
         return 4f * u * (1f - u);
     }
     public const float FollowSpeed = 16f;
-    public static readonly Vector3 CameraPos = new(0f, 0.3f, 0f);
+    public static readonly Vector3 CameraPos = new(0f, 0.42f, 0f);
     public static readonly Vector3 CameraFollowSpeeds = new(5f, 3.5f, 9f);
     public static readonly Vector3 FinalJump = new(0f, 0.62f, 1.35f);
     public const int VibrationMilliseconds = 20;

@@ -71,6 +71,21 @@ public static class SlimeRoadLooks
         return Sprite.Create(canvas.ToTexture("blot_" + index), size);
     }
 
+    /// <summary>The sky behind the road: light at the top, deeper towards the horizon, with soft clouds; tinted by the scheme.</summary>
+    public static Sprite Sky()
+    {
+        const int w = 64, h = 128;
+        var canvas = new UiCanvas(w, h);
+        canvas.Fill((_, _) => -1f, (_, y) => Color.Lerp(Color.White, new Color(0.8f, 0.8f, 0.9f), y / h));
+        var rng = new System.Random(5);
+        for (int i = 0; i < 9; i++)
+        {
+            float x = (float)rng.NextDouble() * w, y = 20f + (float)rng.NextDouble() * 70f, r = 5f + (float)rng.NextDouble() * 9f;
+            canvas.Soft(UiShapes.Ellipse(x, y, r * 1.8f, r), new Color(1f, 1f, 1f, 0.55f), 6f);
+        }
+        return Sprite.Create(canvas.ToTexture("slimeroad_sky"), h);
+    }
+
     public static Sprite[] Blots()
     {
         var all = new Sprite[BlotCount];

@@ -14,7 +14,7 @@ public sealed class SlimeRoadTemplates
     public Mesh RoadMesh { get; } = SlimeRoadMeshes.RoadSegment();
     public Material[] RoadMats { get; } = { SlimeRoadLooks.Lit("Road A", Color.White, 0.92f), SlimeRoadLooks.Lit("Road B", Color.White, 0.92f) };
     public Material[] JumperMats { get; } = { SlimeRoadLooks.Lit("Jumper", Color.White, 0.95f), SlimeRoadLooks.Glowing("Jumper Arrows", Color.White, new Color(0.25f, 0.25f, 0.25f)) };
-    public Material SlimeRingMat { get; } = SlimeRoadLooks.Lit("Slime Ring", Color.Hex("#FFFFFF"), 0.95f, 2.2f);
+    public Material SlimeRingMat { get; } = SlimeRoadLooks.Glowing("Slime Ring", Color.Hex("#FFD84A"), new Color(0.18f, 0.12f, 0f), 0.97f);
     public Material CrystalRingMat { get; } = SlimeRoadLooks.Glowing("Crystal Ring", Color.Hex("#7FE8FF"), new Color(0.1f, 0.35f, 0.45f), 1f);
     public Material TargetColourMat { get; } = SlimeRoadLooks.Lit("Target Colour", Color.Hex("#8F7BFF"), 0.85f);
     public Material TargetWhiteMat { get; } = SlimeRoadLooks.Lit("Target White", Color.Hex("#FFFFFF"), 0.8f);

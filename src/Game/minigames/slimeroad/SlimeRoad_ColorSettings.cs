@@ -28,6 +28,7 @@ public sealed class SlimeRoad_ColorSettings : Component
     public Material[] jumper = Array.Empty<Material>();
     public int DebugColorIndex;
     public Camera? skyCamera;
+    public SpriteRenderer? skySprite;
 
     protected override void Awake() => Instance = this;
 
@@ -69,6 +70,7 @@ public sealed class SlimeRoad_ColorSettings : Component
         if (jumper.Length > 0) jumper[0].Color = scheme.road[0];
         if (jumper.Length > 1) jumper[1].Color = scheme.road[1];
         if (skyCamera != null) skyCamera.BackgroundColor = scheme.sky;
+        if (skySprite != null) skySprite.Color = scheme.sky;
 
         var controller = SlimeRoad_Controller.Instance;
         if (controller == null) return;

@@ -65,6 +65,8 @@ public sealed partial class SlimeRoad_Controller : Component, IUpdate
     public SlimeRoad_Streak[] streakInfo = Array.Empty<SlimeRoad_Streak>();
 
     public GameObject? buttonsContainer, selectBallsAndRoads, selectBalls, selectRoads;
+    /// <summary>Shown while a level is being played, when the start screen's buttons are not.</summary>
+    public GameObject? playButtons;
     public UIScrollView? selectSV;
 
     public int currentScore
@@ -82,8 +84,6 @@ public sealed partial class SlimeRoad_Controller : Component, IUpdate
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-        // Leaving in the middle of a crystal's slow motion must not leave the rest of the game slow.
-        Time.TimeScale = 1f;
     }
 
     protected override void Start()
@@ -101,7 +101,7 @@ public sealed partial class SlimeRoad_Controller : Component, IUpdate
     /// <summary>Reads the level to play; the catalogue underneath closes its panels while the game is up.</summary>
     public void PreInit()
     {
-        SlimeRoad_SceneLink.HideMainScene(GameObject.Scene);
+        SlimeRoad_SceneLink.Instance?.HideMainScene();
         currentLevel = Math.Max(1, Prefs.GetInt(CurrentLevelKey, 1));
     }
 
@@ -207,7 +207,11 @@ public sealed partial class SlimeRoad_Controller : Component, IUpdate
         else if (progressBar != null) progressBar.Value = value;
     }
 
-    public void ButtonsContainerSetActive(bool active) => buttonsContainer?.SetActive(active);
+    public void ButtonsContainerSetActive(bool active)
+    {
+        buttonsContainer?.SetActive(active);
+        playButtons?.SetActive(!active);
+    }
 
     public void ShowFireworks()
     {

@@ -1,0 +1,188 @@
+using System.Numerics;
+using SlimeEngine;
+
+public class PlayRuleTests
+{
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(3, 5)]
+    [InlineData(4, 6)]
+    [InlineData(10, 10)]
+    [InlineData(262, 199)]
+    [InlineData(263, 200)]
+    [InlineData(5000, 200)]
+    public void LevelsGrowLongerInRingsUpToTwoHundred(int level, int rings) =>
+        Assert.Equal(rings, SlimeRoad_Controller.ScoreToEndLevel(level));
+
+    [Fact]
+    public void LevelOneIsPlayedThroughToTheTargetAndTheNextLevelIsStored()
+    {
+        var w = new SlimeRoadWorld(1);
+        Assert.Equal(5, w.Controller.scoreToEndLevel);
+        int coins = RewardedVideoController.Instance!.currency;
+        int crystals = Pet.CustomCurrencyData.Instance!.currentValue;
+        Assert.True(w.PlayWithAutopilot(), "the level never ended");
+        Assert.True(w.Controller.gameOverWindowWin!.ActiveSelf, "the level was lost: " + string.Join(" | ", w.Run.Log.Lines.TakeLast(5)));
+        Assert.Equal(2, Prefs.GetInt(SlimeRoad_Controller.CurrentLevelKey, 1));
+        Assert.Equal(2, w.Controller.currentLevel);
+        Assert.Equal(crystals + 1, Pet.CustomCurrencyData.Instance.currentValue);
+        Assert.True(RewardedVideoController.Instance.currency > coins + 10);
+        Assert.Equal("Level  1  completed!", w.Controller.winLabel!.Text);
+        Assert.False(w.Ball.modelsParent!.GameObject.ActiveSelf, "the ball is gone into the target");
+        Assert.True(SlimeRoad_Target.Instance!.blot!.ActiveSelf);
+    }
+
+    [Fact]
+    public void LevelFourFliesThroughRingsLandsOnANewRoadAndEndsInTheTargetOnceEnoughRingsAreTaken()
+    {
+        var w = new SlimeRoadWorld(4);
+        var seen = new HashSet<SlimeRoad_Controller_State>();
+        w.Controller.GameTap();
+        for (int f = 0; f < 20000 && w.Controller.state != SlimeRoad_Controller_State.S6_End; f++)
+        {
+            seen.Add(w.Controller.state);
+            var ring = w.Generator.parts.FirstOrDefault(p => p != null && p != w.Ball.curPart && p.ring != null)?.ring;
+            if (ring?.ringCenter != null && w.Ball.curPart != null)
+                w.Controller.currentRotationValue = Math.Clamp(w.Ball.curPart.Transform.InverseTransformPoint(ring.ringCenter.Position).X / w.Ball.maxMoveX, -1f, 1f);
+            w.Run.Step();
+        }
+        Assert.Contains(SlimeRoad_Controller_State.S3_Fly, seen);
+        Assert.Contains(SlimeRoad_Controller_State.S5_JumpInTarget, seen);
+        Assert.True(w.Controller.gameOverWindowWin!.ActiveSelf);
+        Assert.True(w.Generator.howManyRoadsWasGenerated >= 3);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void ATapDoesNothingUnlessTheGameIsWaitingForIt()
+    {
+        var w = new SlimeRoadWorld(1);
+        foreach (var s in new[] { SlimeRoad_Controller_State.S1_Jumping, SlimeRoad_Controller_State.S3_Fly, SlimeRoad_Controller_State.S6_End })
+        {
+            w.Controller.state = s;
+            w.Controller.tapToGoWindow!.SetActive(true);
+            w.Controller.GameTap();
+            Assert.Equal(s, w.Controller.state);
+            Assert.True(w.Controller.tapToGoWindow.ActiveSelf);
+        }
+        w.Controller.state = SlimeRoad_Controller_State.S0_None;
+        w.Controller.GameTap();
+        Assert.Equal(SlimeRoad_Controller_State.S1_Jumping, w.Controller.state);
+        Assert.False(w.Controller.tapToGoWindow.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBarStopsAtNinetyFivePercentUntilTheWinAndALossReportsIt()
+    {
+        var w = new SlimeRoadWorld(1);
+        w.Controller.currentScore = 99;
+        Assert.Equal(5, w.Controller.currentScore);
+        Assert.Equal(0.95f, w.Controller.progressBarValue, 5);
+        w.Controller.GameOver(false);
+        Assert.Equal("95% Completed", w.Controller.percentLabel!.Text);
+        Assert.Equal("95% Completed", SlimeRoad_Controller.LosePercentText(0.95f, null));
+        Assert.Equal("40% пройдено", SlimeRoad_Controller.LosePercentText(0.4f, "пройдено"));
+    }
+
+    [Fact]
+    public void TheSecondChanceIsOfferedFromFortyPercentOfTheBarAndOnlyOncePerAttempt()
+    {
+        var w = new SlimeRoadWorld(10);
+        w.Controller.currentScore = 3;
+        w.Controller.GameOver(false);
+        Assert.False(w.Controller.secondChanceWindow!.ActiveSelf, "30 % of the bar is not enough");
+
+        w.Controller.ResetGame();
+        w.Controller.currentScore = 5;
+        w.Controller.GameOver(false);
+        Assert.True(w.Controller.secondChanceWindow.ActiveSelf);
+        Assert.True(w.Controller.tweenFill!.IsPlaying);
+        w.Controller.SecondChanceDeclined();
+        w.Controller.GameOver(false);
+        Assert.False(w.Controller.secondChanceWindow.ActiveSelf, "the offer comes once per attempt");
+    }
+
+    [Fact]
+    public void AWatchedSecondChanceVideoLetsThePlayerGoOnFromTheSamePlaceAndTheOfferWaits()
+    {
+        var w = new SlimeRoadWorld(10);
+        AdService.Instance!.placeholderVideoLength = 0.2f;
+        w.Controller.GameTap();
+        w.Run.Step(30);
+        var where = w.Ball.Transform.Position;
+        w.Controller.currentScore = 6;
+        w.Controller.GameOver(false);
+        w.Controller.slimeRoadSecondChanceTBI!.OnClick();
+        w.Run.StepSeconds(0.5f);
+        Assert.Equal(SlimeRoad_Controller_State.S0_None, w.Controller.state);
+        Assert.False(w.Controller.gameOverWindowLose!.ActiveSelf);
+        Assert.True(w.Controller.tapToGoWindow!.ActiveSelf);
+        Assert.Equal(6, w.Controller.currentScore);
+        Assert.True(Vector3.Distance(where, w.Ball.Transform.Position) < 0.05f);
+        Assert.False(w.Controller.slimeRoadSecondChanceTBI.available);
+
+        w.Controller.ResetGame();
+        w.Controller.currentScore = 8;
+        w.Controller.GameOver(false);
+        Assert.False(w.Controller.secondChanceWindow!.ActiveSelf, "the boost is waiting out its time");
+    }
+
+    static int Interstitials(SlimeRoadWorld w) => w.Run.Log.Lines.Count(l => l == "HandleInterstitialOpened event received");
+
+    [Fact]
+    public void EveryTenthRetryShowsAnInterstitialAndTheCountStartsAgain()
+    {
+        var w = new SlimeRoadWorld(2);
+        for (int i = 1; i <= 9; i++) w.Controller.BtnReset();
+        Assert.Equal(0, Interstitials(w));
+        w.Controller.BtnReset();
+        Assert.Equal(1, Interstitials(w));
+        Assert.Equal(0, w.Controller.countLoses);
+        for (int i = 1; i <= 9; i++) w.Controller.FastGameOver();
+        Assert.Equal(1, Interstitials(w));
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    [InlineData(99, false)]
+    [InlineData(100, true)]
+    [InlineData(101, true)]
+    public void WinningShowsAnInterstitialAfterEvenLevelsAndEveryLevelFromAHundred(int levelWon, bool shown)
+    {
+        Assert.Equal(shown, SlimeRoad_Controller.IsInterstitialLevel(levelWon));
+        var w = new SlimeRoadWorld(levelWon);
+        w.Controller.GameOver(true);
+        w.Controller.ResetGameAfterWin();
+        Assert.Equal(shown ? 1 : 0, Interstitials(w));
+        Assert.Equal(levelWon + 1, w.Controller.currentLevel);
+    }
+
+    [Fact]
+    public void StreakTiersMultiplyTheCoinsOfTheRingThatFollowsThem()
+    {
+        var table = new[]
+        {
+            new SlimeRoad_Streak { minValue = 0, multiplier = 1f },
+            new SlimeRoad_Streak { minValue = 3, multiplier = 2f },
+        };
+        int[] paid = Enumerable.Range(0, 5).Select(streak => SlimeRoad_Controller.RingCoins(1, SlimeRoad_Controller.GetStreak(table, streak))).ToArray();
+        Assert.Equal(new[] { 5, 5, 5, 10, 10 }, paid);
+        Assert.Null(SlimeRoad_Controller.GetStreak(Array.Empty<SlimeRoad_Streak>(), 7));
+        Assert.Equal(3f, SlimeRoad_Controller.GetStreak(new[] { new SlimeRoad_Streak { minValue = 2, multiplier = 3f } }, 0)!.Value.multiplier);
+        Assert.Equal(15, SlimeRoad_Controller.RingCoins(100, table[0]));
+        Assert.Equal(15, SlimeRoad_Controller.RingCoins(400, table[0]));
+    }
+
+    [Fact]
+    public void TheTargetPaysByDistanceAndAHitOnABandsEdgeFallsIntoTheNextBand()
+    {
+        var table = SlimeRoadDesign.TargetRewards();
+        int edge = table[0].distanceToResult;
+        Assert.Equal(0, SlimeRoad_Target.CalculateResult(table, edge - 0.5f));
+        Assert.Equal(1, SlimeRoad_Target.CalculateResult(table, edge));
+        Assert.Equal(table.Length - 1, SlimeRoad_Target.CalculateResult(table, 1e9f));
+        var two = new[] { new SlimeRoad_Target_Reward { distanceToResult = 10 }, new SlimeRoad_Target_Reward { distanceToResult = 20 } };
+        Assert.Equal(1, SlimeRoad_Target.CalculateResult(two, 500f));
+    }
+}
