@@ -23,12 +23,13 @@ public static class SlimeRoadSceneUi
         TapOverlay(ui, c);
         StartButtons(ui, c, link);
         Shop(ui, c);
-        c.rewardsParent = UiKit.Node(ui, "Rewards", 0, 170).Transform;
-        c.rewardPrefab = Popup("Reward", 44f, 30f);
-        c.rewardAfterTargetPrefab = Popup("TargetReward", 64f, 46f);
         WinWindow(ui, c, link);
         LoseWindow(ui, c, link, templates);
         SecondChanceWindow(ui, c, chance);
+        // Last, so the coins the target pays float over the win window.
+        c.rewardsParent = UiKit.Node(ui, "Rewards", 0, 170).Transform;
+        c.rewardPrefab = Popup("Reward", 44f, 30f);
+        c.rewardAfterTargetPrefab = Popup("TargetReward", 64f, 46f);
     }
 
     static GameObject Anchored(Transform parent, string name, AnchorSide side, float x, float y)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SlimeEngine;
 
@@ -53,6 +54,41 @@ public sealed class SlimeRoadWorld
     {
         foreach (var p in Generator.parts)
             if (p != null && p != Ball.curPart && p.ring != null) return p.ring;
+        return null;
+    }
+
+    /// <summary>A finger pressed and lifted at the middle of an object as it is shown on screen, as a player taps it.</summary>
+    public static void TapOn(HeadlessHost h, GameObject target)
+    {
+        var root = SlimeEngine.UI.UIRoot.Of(target.GetComponent<Component>()!)!;
+        root.Collect();
+        Assert.True(root.TryGetPlacement(target, out var placement), target.Name + " is not on screen");
+        var at = placement.ToScreen(Vector2.Zero);
+        TapAt(h, at);
+    }
+
+    public static void TapAt(HeadlessHost h, Vector2 at)
+    {
+        int f = h.Host.Clock.FrameCount;
+        h.RunScript(string.Create(CultureInfo.InvariantCulture, $"{f + 1} down 0 {at.X} {at.Y}\n{f + 3} up 0\n"));
+        h.Step(4);
+    }
+
+    public void TapOn(string name) => TapOn(Run, Named(name));
+
+    /// <summary>The shown object of that name inside this game's screens.</summary>
+    public static GameObject Named(string name)
+    {
+        var found = Find(GameObject.Find("SlimeRoad UI")!.Transform, name);
+        Assert.True(found != null, name + " is not shown");
+        return found!;
+    }
+
+    static GameObject? Find(Transform t, string name)
+    {
+        if (t.Name == name && t.GameObject.ActiveInHierarchy) return t.GameObject;
+        foreach (var c in t.Children)
+            if (Find(c, name) is { } hit) return hit;
         return null;
     }
 }

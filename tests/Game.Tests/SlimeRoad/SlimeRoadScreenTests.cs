@@ -1,0 +1,90 @@
+using System.Numerics;
+using SlimeEngine;
+
+/// <summary>The game's screens driven by taps at screen positions, from the catalogue's Games page and back.</summary>
+public class SlimeRoadScreenTests
+{
+    [Fact]
+    public void TheGamesPageOpensTheRoadOverTheCatalogueAndBackRestoresIt()
+    {
+        var h = new HeadlessHost();
+        GameScenes.RegisterAll(h.Host.Scenes);
+        h.Load(MainScene.Name);
+        h.Step(3);
+        var select = BroSelect.Instance!;
+        var mainCamera = Camera.Main!.GameObject;
+        var mainLights = h.Host.Set<Light>().Items.Select(l => l.GameObject).ToArray();
+        float ambient = RenderSettings.AmbientLight.R;
+        SlimeRoadWorld.TapOn(h, select.tabs[BroSelect.TabGames]!.GameObject);
+        float timeScale = Time.TimeScale;
+        SlimeRoadWorld.TapOn(h, GameObject.Find("Game_Catalogue_GameSlimeRoad")!);
+        h.Step(2);
+
+        var scene = h.Host.Scenes.GetSceneByName(SlimeRoadScene.Name);
+        Assert.NotNull(scene);
+        Assert.False(GameObject.Find("ComingSoon")?.ActiveSelf ?? false);
+        Assert.False(select.selectContainer!.ActiveSelf);
+        Assert.False(mainCamera.ActiveSelf);
+        Assert.All(mainLights, l => Assert.False(l.ActiveSelf));
+        Assert.Equal(scene, Camera.Main!.GameObject.Scene);
+        Assert.Equal(1f, Time.TimeScale);
+        var controller = SlimeRoad_Controller.Instance!;
+        Assert.Equal(SlimeRoad_Controller_State.S0_None, controller.state);
+
+        SlimeRoadWorld.TapAt(h, new Vector2(270, 600));
+        Assert.Equal(SlimeRoad_Controller_State.S1_Jumping, controller.state);
+        Assert.False(controller.buttonsContainer!.ActiveSelf);
+        h.Step(60);
+        Assert.True(SlimeRoad_Ball.Instance!.Transform.Position.Z > 0.3f, "the ball moves along the road");
+
+        SlimeRoadWorld.TapOn(h, SlimeRoadWorld.Named("Restart"));
+        Assert.Equal(SlimeRoad_Controller_State.S0_None, controller.state);
+        Assert.Equal(1, controller.countLoses);
+        SlimeRoadWorld.TapOn(h, SlimeRoadWorld.Named("Back"));
+        h.Step(2);
+        Assert.Null(h.Host.Scenes.GetSceneByName(SlimeRoadScene.Name));
+        Assert.True(SlimeRoad_Controller.Instance == null);
+        Assert.True(mainCamera.ActiveSelf);
+        Assert.All(mainLights, l => Assert.True(l.ActiveSelf));
+        Assert.Equal(ambient, RenderSettings.AmbientLight.R);
+        Assert.Equal(timeScale, Time.TimeScale);
+        Assert.True(select.gamesSelectContainer_9!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheShopIsUsedByTapsALockedEntryKeepsItOpenAndAChoiceClosesIt()
+    {
+        var w = new SlimeRoadWorld(1, () => Prefs.SetInt(SlimeRoad_SelectItem.HelixLevelKey, 4));
+        w.TapOn("ShopRoads");
+        Assert.True(w.Controller.selectRoads!.ActiveInHierarchy);
+        Assert.False(w.Controller.selectBalls!.ActiveInHierarchy);
+        Assert.Equal(SlimeRoad_Controller_State.S0_None, w.Controller.state);
+
+        var items = w.Controller.selectRoads.GetComponentsInChildren<SlimeRoad_SelectItem>();
+        SlimeRoadWorld.TapOn(w.Run, items.Single(i => i.itemIndex == 3).GameObject);
+        Assert.True(w.Controller.selectBallsAndRoads!.ActiveSelf, "a locked road keeps the shop open");
+        SlimeRoadWorld.TapOn(w.Run, items.Single(i => i.itemIndex == 2).GameObject);
+        Assert.False(w.Controller.selectBallsAndRoads.ActiveSelf);
+        Assert.Equal(2, SlimeRoad_ColorSettings.CurrentRoad);
+
+        w.TapOn("ShopBalls");
+        w.TapOn("Close");
+        Assert.False(w.Controller.selectBallsAndRoads.ActiveSelf);
+        Assert.Equal(SlimeRoad_Controller_State.S0_None, w.Controller.state);
+    }
+
+    [Fact]
+    public void ALossShowsItsWindowAndRetryStartsTheLevelAgain()
+    {
+        var w = new SlimeRoadWorld(2);
+        w.TapOn("Catcher");
+        w.Controller.GameOver(false);
+        w.Run.Step();
+        Assert.True(w.Controller.gameOverWindowLose!.ActiveSelf);
+        w.TapOn("Retry");
+        Assert.False(w.Controller.gameOverWindowLose.ActiveSelf);
+        Assert.Equal(SlimeRoad_Controller_State.S0_None, w.Controller.state);
+        Assert.True(w.Controller.tapToGoWindow!.ActiveSelf);
+        Assert.Equal(0, w.Controller.currentScore);
+    }
+}
