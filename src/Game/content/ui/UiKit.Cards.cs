@@ -32,8 +32,7 @@ public static partial class UiKit
     public static UILabel Label(Transform parent, string name, Vector2 position, string text, float size, LabelStyle style, float width = 600f,
         TextAlignment alignment = TextAlignment.Center)
     {
-        var label = Label(parent, name, text, position.X, position.Y, size, style.Color, style.Bold ? BoldFont : null, alignment);
-        if (style.Shadow) label.Effect = TextEffect.Shadow;
+        var label = Styled(Label(parent, name, text, position.X, position.Y, size, style.Color, alignment: alignment), style);
         label.Width = width;
         label.Height = size * 1.4f;
         label.Overflow = TextOverflow.Shrink;

@@ -3,9 +3,10 @@ using SlimeEngine;
 using SlimeEngine.UI;
 
 /// <summary>
-/// Builds the common widgets in the game's look, so every screen shares one style: candy buttons with bold
-/// white captions, soft panels, pills that count coins, bars, sliders, check boxes, fields and dialogs.
-/// Positions and sizes are virtual units of the UI root (1280 tall), relative to the parent.
+/// The game's one UI kit: every screen builds its nodes, panels, labels, buttons, bars, sliders, check boxes,
+/// fields and dialogs here, always parent first, then name, then position. Looks come from the style objects of
+/// <see cref="UiStyles"/> and colours from <see cref="UiPalette"/>; the candy widgets below wear the glossy look,
+/// the card widgets (UiKit.Cards.cs) take a style. Positions and sizes are virtual units of the UI root (1280 tall), relative to the parent.
 /// </summary>
 public static partial class UiKit
 {
@@ -54,14 +55,9 @@ public static partial class UiKit
         return s;
     }
 
-    /// <summary>A rounded panel; it catches taps so they do not fall through to what is behind it.</summary>
-    public static UISprite Panel(Transform parent, string name, float x, float y, float w, float h, Color? tint = null)
-    {
-        var s = Image(parent, name, UiContent.Folder + "panel", x, y, w, h, tint);
-        s.Type = UISpriteType.Sliced;
-        s.RaycastTarget = true;
-        return s;
-    }
+    /// <summary>A soft rounded panel (<see cref="UiStyles.SoftPanel"/>); it catches taps so they do not fall through to what is behind it.</summary>
+    public static UISprite Panel(Transform parent, string name, float x, float y, float w, float h, Color? tint = null) =>
+        Panel(parent, name, new Vector2(x, y), new Vector2(w, h), tint is { } t ? UiStyles.SoftPanel.Tinted(t) : UiStyles.SoftPanel);
 
     public static UILabel Label(Transform parent, string name, string text, float x, float y, float size, Color color,
         string? font = null, TextAlignment alignment = TextAlignment.Center)
@@ -77,26 +73,32 @@ public static partial class UiKit
         return l;
     }
 
-    /// <summary>A white bold caption with a soft plum shadow, as buttons and titles wear it.</summary>
-    public static UILabel Caption(Transform parent, string name, string text, float x, float y, float size)
+    /// <summary>A white bold caption with a soft plum shadow (<see cref="UiStyles.Caption"/>), as buttons and titles wear it.</summary>
+    public static UILabel Caption(Transform parent, string name, string text, float x, float y, float size) =>
+        Styled(Label(parent, name, text, x, y, size, Color.White, BoldFont), UiStyles.Caption);
+
+    static UILabel Styled(UILabel label, LabelStyle style)
     {
-        var l = Label(parent, name, text, x, y, size, Color.White, BoldFont);
-        l.Effect = TextEffect.Shadow;
-        l.EffectColor = UiPalette.Ink.WithAlpha(0.45f);
-        l.EffectDistance = MathF.Max(1.5f, size * 0.06f);
-        return l;
+        style.Apply(label);
+        return label;
     }
 
     /// <summary>A candy button with a caption and, optionally, an icon before it. Colours: pink, blue, green, yellow, purple, orange, grey.</summary>
-    public static UIButton Button(Transform parent, string name, string text, string color, float x, float y, float w, float h, string? icon = null)
+    public static UIButton Button(Transform parent, string name, string text, string color, float x, float y, float w, float h, string? icon = null) =>
+        Button(parent, name, text, UiStyles.CandyButton(color), x, y, w, h, icon);
+
+    /// <summary>A button in the glossy layout (the caption sits a little high on the face's lip), in any button style.</summary>
+    public static UIButton Button(Transform parent, string name, string text, ButtonStyle style, float x, float y, float w, float h, string? icon = null)
     {
-        var face = Image(parent, name, UiContent.Folder + "button_" + color, x, y, w, h);
-        face.Type = UISpriteType.Sliced;
+        var face = Face(Node(parent, name, x, y), new Vector2(w, h), style.Face);
         face.BorderScale = MathF.Min(1f, h / 110f);
         var button = face.GameObject.AddComponent<UIButton>();
-        // A greyed candy colour looks muddy; a disabled button wears the grey face instead.
-        button.DisabledSprite = Sprite(UiContent.Folder + "button_grey");
-        button.DisabledTint = new Color(1f, 1f, 1f, 0.92f);
+        // A greyed candy colour looks muddy; a disabled candy button wears the grey face instead.
+        if (style.Disabled is { } disabled)
+        {
+            button.DisabledSprite = disabled.Face();
+            button.DisabledTint = disabled.Tint;
+        }
         float lift = h * 0.05f;
         float textX = 0f;
         if (icon != null)
@@ -109,7 +111,7 @@ public static partial class UiKit
         }
         if (text.Length > 0)
         {
-            var label = Caption(face.Transform, "Label", text, textX, lift, h * 0.4f);
+            var label = Styled(Label(face.Transform, "Label", text, textX, lift, h * 0.4f, Color.White), style.Caption);
             label.Overflow = TextOverflow.Shrink;
             label.Size = new Vector2(w - (icon != null ? h * 1.1f : h * 0.4f), h * 0.6f);
         }
@@ -119,7 +121,7 @@ public static partial class UiKit
     /// <summary>A round candy button holding an icon.</summary>
     public static UIButton IconButton(Transform parent, string name, string icon, string color, float x, float y, float size)
     {
-        var face = Image(parent, name, UiContent.Folder + "round_" + color, x, y, size, size);
+        var face = Face(Node(parent, name, x, y), new Vector2(size, size), UiStyles.RoundButton(color).Face);
         var button = face.GameObject.AddComponent<UIButton>();
         Image(face.Transform, "Icon", icon, 0, size * 0.04f, size * 0.58f, size * 0.58f);
         return button;
@@ -132,7 +134,7 @@ public static partial class UiKit
         var pill = Panel(parent, name, x, y, w, h + 12f);
         pill.BorderScale = 0.8f;
         Image(pill.Transform, "Icon", icon, -w * 0.5f + 30f, 2f, 70f, 70f);
-        var label = Label(pill.Transform, "Value", "", 18f, 4f, 34f, UiPalette.Ink, BoldFont);
+        var label = Styled(Label(pill.Transform, "Value", "", 18f, 4f, 34f, UiPalette.Ink), UiStyles.Ink);
         label.SetNumber(value);
         return label;
     }
@@ -178,7 +180,7 @@ public static partial class UiKit
         var box = Image(parent, name, UiContent.Folder + "check_box", x, y, 60, 60);
         box.RaycastTarget = true;
         var mark = Image(box.Transform, "Check", UiContent.Folder + "check_mark", 2, 4, 60, 60);
-        Label(box.Transform, "Label", text, 42, 0, 26, UiPalette.Ink, BoldFont, TextAlignment.Left);
+        Styled(Label(box.Transform, "Label", text, 42, 0, 26, UiPalette.Ink, alignment: TextAlignment.Left), UiStyles.Ink);
         var toggle = box.GameObject.AddComponent<UIToggle>();
         toggle.Checkmark = mark.GameObject;
         toggle.SetValueWithoutNotify(on);
@@ -187,10 +189,9 @@ public static partial class UiKit
 
     public static UITextInput TextInput(Transform parent, string name, string placeholder, float x, float y, float w, float h, int maxLength)
     {
-        var field = Image(parent, name, UiContent.Folder + "field", x, y, w, h);
-        field.Type = UISpriteType.Sliced;
+        var field = Face(Node(parent, name, x, y), new Vector2(w, h), UiStyles.Field);
         field.BorderScale = MathF.Min(1f, h / 80f);
-        var label = Label(field.Transform, "Text", "", 0, 2, h * 0.42f, UiPalette.Ink, BoldFont);
+        var label = Styled(Label(field.Transform, "Text", "", 0, 2, h * 0.42f, UiPalette.Ink), UiStyles.Ink);
         label.Overflow = TextOverflow.Shrink;
         label.Size = new Vector2(w - 40f, h * 0.7f);
         var input = label.GameObject.AddComponent<UITextInput>();
@@ -207,10 +208,8 @@ public static partial class UiKit
     {
         var modalGo = Node(root, name);
         var modal = modalGo.AddComponent<UIModal>();
-        var panel = Panel(modalGo.Transform, "Panel", 0, 0, w, h, UiPalette.Cream);
-        var ribbon = Image(panel.Transform, "Title", UiContent.Folder + "button_pink", 0, h * 0.5f - 10f, w * 0.78f, 96f);
-        ribbon.Type = UISpriteType.Sliced;
-        ribbon.BorderScale = 0.8f;
+        var panel = Panel(modalGo.Transform, "Panel", Vector2.Zero, new Vector2(w, h), UiStyles.CreamPanel);
+        var ribbon = Face(Node(panel.Transform, "Title", 0, h * 0.5f - 10f), new Vector2(w * 0.78f, 96f), UiStyles.TitleRibbon);
         Caption(ribbon.Transform, "Label", title, 0, 6, 42);
         var close = IconButton(panel.Transform, "Close", UiContent.IconFolder + "close", "orange", w * 0.5f - 24f, h * 0.5f - 24f, 84f);
         close.OnClick += modal.Close;

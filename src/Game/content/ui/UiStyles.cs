@@ -15,8 +15,11 @@ public sealed record PanelStyle(Func<Sprite?> Face, Color Tint, bool Sliced = tr
     }
 }
 
-/// <summary>The look of a text: its colour, whether it is bold, and whether it casts a soft shadow.</summary>
-public sealed record LabelStyle(Color Color, bool Bold = false, bool Shadow = false)
+/// <summary>
+/// The look of a text: its colour, whether it is bold, and whether it casts a soft shadow. A shadow without its
+/// own colour is the label's default; a <paramref name="ShadowScale"/> above zero sets its offset to that share of the font size.
+/// </summary>
+public sealed record LabelStyle(Color Color, bool Bold = false, bool Shadow = false, Color? ShadowColor = null, float ShadowScale = 0f)
 {
     public LabelStyle Coloured(Color color) => this with { Color = color };
 
@@ -24,22 +27,50 @@ public sealed record LabelStyle(Color Color, bool Bold = false, bool Shadow = fa
     {
         label.Color = Color;
         label.Font = Bold ? UiKit.BoldFont : null;
-        if (Shadow) label.Effect = TextEffect.Shadow;
+        if (!Shadow) return;
+        label.Effect = TextEffect.Shadow;
+        if (ShadowColor is { } shadow) label.EffectColor = shadow;
+        if (ShadowScale > 0f) label.EffectDistance = MathF.Max(1.5f, label.FontSize * ShadowScale);
     }
 }
 
-/// <summary>The look of a button: its face and its caption.</summary>
-public sealed record ButtonStyle(PanelStyle Face, LabelStyle Caption)
+/// <summary>The look of a button: its face, its caption, and the face it wears while disabled, if it has one of its own.</summary>
+public sealed record ButtonStyle(PanelStyle Face, LabelStyle Caption, PanelStyle? Disabled = null)
 {
     public ButtonStyle Tinted(Color tint) => this with { Face = Face.Tinted(tint) };
 }
 
 /// <summary>
-/// The named looks a screen picks from, so a new screen chooses a style instead of repainting one. The card
-/// looks are the flat rounded faces of the catalogue, the dialogs and the ads; their colours come from <see cref="UiPalette"/>.
+/// The named looks a screen picks from, so a new screen chooses a style instead of repainting one. There are two
+/// families: the glossy candy look of the play screen and the labs (pictures registered by <see cref="UiContent"/>),
+/// and the flat card look of the catalogue, the dialogs and the ads (pictures from <see cref="EconomySprites"/>).
+/// Their colours come from <see cref="UiPalette"/>.
 /// </summary>
 public static class UiStyles
 {
+    /// <summary>The candy kit's soft white panel with its shadow; tint it with <see cref="PanelStyle.Tinted"/>.</summary>
+    public static readonly PanelStyle SoftPanel = Candy("panel", Color.White);
+    /// <summary>The cream face of a candy dialog.</summary>
+    public static readonly PanelStyle CreamPanel = SoftPanel.Tinted(UiPalette.Cream);
+    /// <summary>The pink ribbon a candy dialog's title sits on.</summary>
+    public static readonly PanelStyle TitleRibbon = Candy("button_pink", Color.White) with { BorderScale = 0.8f };
+    /// <summary>The sunken field of a text input.</summary>
+    public static readonly PanelStyle Field = Candy("field", Color.White);
+
+    /// <summary>A white bold caption with a soft plum shadow, as candy buttons and titles wear it.</summary>
+    public static readonly LabelStyle Caption = new(Color.White, Bold: true, Shadow: true, ShadowColor: UiPalette.Ink.WithAlpha(0.45f), ShadowScale: 0.06f);
+    /// <summary>Bold plum text on the pale candy panels.</summary>
+    public static readonly LabelStyle Ink = new(UiPalette.Ink, Bold: true);
+
+    /// <summary>A glossy candy button of one of the colours in <see cref="UiPalette.ButtonColors"/>; disabled, it turns grey.</summary>
+    public static ButtonStyle CandyButton(string colour) =>
+        new(Candy("button_" + colour, Color.White), Caption, Candy("button_grey", new Color(1f, 1f, 1f, 0.92f)));
+
+    /// <summary>A round candy button of one of the colours in <see cref="UiPalette.ButtonColors"/>, for icons.</summary>
+    public static ButtonStyle RoundButton(string colour) => new(Candy("round_" + colour, Color.White) with { Sliced = false }, Caption);
+
+    static PanelStyle Candy(string picture, Color tint) => new(() => UiKit.Sprite(UiContent.Folder + picture), tint);
+
     /// <summary>A white rounded card with its soft shadow; tint it with <see cref="PanelStyle.Tinted"/>.</summary>
     public static readonly PanelStyle Card = new(() => EconomySprites.For(GameHost.Current).Panel, Color.White);
     /// <summary>The face of a dialog.</summary>
