@@ -101,9 +101,6 @@ public static class SpriteContent
     {
         var pixels = cache.Pixels(path, seed, recipe, size * size, paint);
         string name = path[(path.LastIndexOf('/') + 1)..];
-        var texture = new Texture2D(size, size, pixels) { Name = name, WrapMode = WrapMode.Clamp };
-        var sprite = Sprite.Create(texture, pixelsPerUnit);
-        sprite.Name = name;
-        return sprite;
+        return new PictureGrid(size).ToSprite(name, pixels, pixelsPerUnit);
     }
 }

@@ -28,6 +28,10 @@ readonly record struct PictureGrid(int Size)
     /// <summary>The pixels, bottom row first, of one shape lit with a finish.</summary>
     public Color32[] Shade(UiShape shape, Color color, SpriteFinish finish, int seed) => Canvas(c => c.Shade(shape, color, finish, seed)).ToPixels();
 
+    /// <summary>A sprite of the grid's size from pixels painted for it, bottom row first.</summary>
+    public Sprite ToSprite(string name, Color32[] pixels, float pixelsPerUnit) =>
+        Sprite.Create(new Texture2D(Size, Size, pixels) { Name = name, WrapMode = WrapMode.Clamp }, pixelsPerUnit);
+
     public UiCanvas Canvas(Action<UiCanvas> paint)
     {
         var canvas = new UiCanvas(Size, Size);
