@@ -51,8 +51,8 @@ public sealed class MainSceneCatalogue
         _select.innerTabsSettings = new[]
         {
             new InnerTabs { name = "none" },
-            GroupPage("Ready", container.Transform, ReadyGroup, CatalogueTable.ReadyTabs, 1, loaders, out var ready),
-            GroupPage("Special", container.Transform, SpecialGroup, CatalogueTable.SpecialTabs.Append(CatalogueTable.Mode6Tab).ToArray(), 10, loaders, out var special),
+            GroupPage("Ready", container.Transform, ReadyGroup, CatalogueTable.ReadyTabs, PlayMode.Ready, loaders, out var ready),
+            GroupPage("Special", container.Transform, SpecialGroup, CatalogueTable.SpecialTabs.Append(CatalogueTable.Mode6Tab).ToArray(), PlayMode.SecondGroup, loaders, out var special),
         };
         _select.select_1 = ready;
         _select.select_10 = special;
@@ -99,7 +99,7 @@ public sealed class MainSceneCatalogue
         for (int i = 0; i < rows.Length; i++)
         {
             var row = rows[i];
-            int rowMode = row == CatalogueTable.Mode6Tab ? 6 : mode;
+            int rowMode = row == CatalogueTable.Mode6Tab ? PlayMode.SingleList : mode;
             var records = CatalogueRecords.For(row, group, i, rowMode);
             var list = MainSceneCells.List(ListName(row), page.Transform, records, _cell, _shelf, _s);
             loaders.Add(list);
@@ -108,7 +108,7 @@ public sealed class MainSceneCatalogue
             {
                 name = row.Name,
                 resourceSpritesPath = row.Materials.Path,
-                materialsName = rowMode == 6 ? Array.Empty<string>() : row.Materials.Names,
+                materialsName = rowMode == PlayMode.SingleList ? Array.Empty<string>() : row.Materials.Names,
                 pageObjects = new GameObject?[] { list.GameObject },
                 optimSelectInfo = list,
             };

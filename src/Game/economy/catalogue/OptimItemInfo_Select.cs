@@ -2,7 +2,7 @@
 [Serializable]
 public sealed class OptimItemInfo_Select : OptimItemInfo_Par
 {
-    public int mode = 1;
+    public int mode = PlayMode.Ready;
     public int NUM;
     public int settingsNum;
     public int itemsNum = -1;

@@ -35,7 +35,7 @@ public sealed partial class BroSelect
 
     public void LoadGame_Mode3(bool isMixingGame)
     {
-        LoadGame_2(3, -1, 0, -1);
+        LoadGame_2(PlayMode.Colouring, -1, 0, -1);
         mode3_simpleColors?.SetActive(!isMixingGame);
         btnDrawUI?.SetActive(!isMixingGame);
         mode3_mixingGame?.SetActive(isMixingGame);

@@ -30,7 +30,7 @@ public sealed partial class BroSelect
         bool lava = false;
         switch (mode)
         {
-            case 1:
+            case PlayMode.Ready:
             {
                 int g = itemIndex / 100;
                 LoadReadySlime(1, g, itemIndex % 100, settingsNum);
@@ -38,20 +38,20 @@ public sealed partial class BroSelect
                 if (g == ColourButtonInnerTab) game?.btnChangeColor?.SetActive(true);
                 break;
             }
-            case 3:
+            case PlayMode.Colouring:
                 LoadColouringSlime();
                 break;
-            case 5:
+            case PlayMode.Photo:
                 btnTakePhoto?.SetActive(true);
                 SlimeSettings.Instance?.SetSettings(PhotoPreset);
                 break;
-            case 6:
+            case PlayMode.SingleList:
                 SetSlimeMaterial(0 <= itemIndex && itemIndex < materialNames_Lizun_mode_6.Length
                     ? ResourcesLoader.LoadMaterial(resourceMaterialPath_mode_6 + materialNames_Lizun_mode_6[itemIndex])
                     : null, $"mode 6 slime {itemIndex}");
                 SlimeSettings.Instance?.SetSettings(settingsNum);
                 break;
-            case 10:
+            case PlayMode.SecondGroup:
                 LoadReadySlime(2, itemIndex / 100, itemIndex % 100, settingsNum);
                 break;
         }
@@ -158,7 +158,7 @@ public sealed partial class BroSelect
             MakeOpaque(worn);
         }
         if (items != -1) SpawnAddIns(items);
-        LoadGame_2(4, -1, 0, -1);
+        LoadGame_2(PlayMode.Own, -1, 0, -1);
     }
 
     static void MakeOpaque(Material m)
@@ -189,7 +189,7 @@ public sealed partial class BroSelect
             var photo = new Material(slimePhotoMaterial) { MainTexture = tex };
             if (slimeRenderer != null) slimeRenderer.Material = photo;
         }
-        LoadGame_2(5, -1, PhotoPreset, -1);
+        LoadGame_2(PlayMode.Photo, -1, PhotoPreset, -1);
     }
 
     public Material? GetMaterialLizunWhiteMode4(int index) =>

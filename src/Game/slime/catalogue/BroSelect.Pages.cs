@@ -32,16 +32,16 @@ public sealed partial class BroSelect
         gamesSelectContainer_9?.SetActive(false);
     }
 
-    public void ShowSelect_01() => ShowPage(select_1, TabReady, 1);
-    public void OpenSelectContainer_Mode3() => ShowPage(selectContainer_3, TabColouring, 3);
-    public void OpenSelectContainer() => ShowPage(gamesSelectContainer_9, TabGames, 9);
-    public void ShowSelect_10() => ShowPage(select_10, TabSecondGroup, 10);
+    public void ShowSelect_01() => ShowPage(select_1, TabReady, CataloguePage.Ready);
+    public void OpenSelectContainer_Mode3() => ShowPage(selectContainer_3, TabColouring, CataloguePage.Colouring);
+    public void OpenSelectContainer() => ShowPage(gamesSelectContainer_9, TabGames, CataloguePage.Games);
+    public void ShowSelect_10() => ShowPage(select_10, TabSecondGroup, CataloguePage.SecondGroup);
 
     /// <summary>Opening the own slimes again while they are open would rebuild their cells for nothing.</summary>
     public void ShowSelect_04()
     {
         if (select_4 != null && _openPage == select_4 && select_4.ActiveInHierarchy) return;
-        ShowPage(select_4, TabOwn, 4);
+        ShowPage(select_4, TabOwn, CataloguePage.Own);
         maker?.LoadUserSlimes();
     }
 

@@ -88,12 +88,12 @@ public sealed partial class BroSelect : Component
     /// <summary>Opens the page stored under "LastSelect": where the game starts, and where the play screen's back button returns.</summary>
     public void ShowLastPage()
     {
-        switch (Prefs.GetInt(LastSelectKey, 1))
+        switch (Prefs.GetInt(LastSelectKey, CataloguePage.Ready))
         {
-            case 3: OpenSelectContainer_Mode3(); break;
-            case 4: ShowSelect_04(); break;
-            case 9: OpenSelectContainer(); break;
-            case 10: ShowSelect_10(); break;
+            case CataloguePage.Colouring: OpenSelectContainer_Mode3(); break;
+            case CataloguePage.Own: ShowSelect_04(); break;
+            case CataloguePage.Games: OpenSelectContainer(); break;
+            case CataloguePage.SecondGroup: ShowSelect_10(); break;
             default: ShowSelect_01(); break;
         }
     }

@@ -4,7 +4,7 @@ using SlimeEngine.UI;
 /// <summary>A slime cell of the catalogue: the four ints that name its slime. A tap plays it.</summary>
 public sealed class SelectLizun : Component
 {
-    public int mode = 1;
+    public int mode = PlayMode.Ready;
     /// <summary>Inner tab × 100 + material, or the mode-6 material index.</summary>
     public int NUM;
     public int settingsNum;

@@ -111,7 +111,7 @@ public sealed partial class BroGame : Component, IUpdate, ILateUpdate, ISlimePla
     }
 
     /// <summary>Coins, crystals and boosts are off in the painting modes.</summary>
-    public bool IsCanGenerateCoinAndCrystal() => mode != 3 && mode != 7;
+    public bool IsCanGenerateCoinAndCrystal() => PlayMode.Earns(mode);
 
     public void Open()
     {

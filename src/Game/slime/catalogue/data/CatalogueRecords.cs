@@ -26,7 +26,7 @@ public static class CatalogueRecords
                 IsEnableItem = true,
                 nameSprite = names[i],
                 mode = mode,
-                NUM = mode == 6 ? i : tabIndex * 100 + i,
+                NUM = mode == PlayMode.SingleList ? i : tabIndex * 100 + i,
                 settingsNum = slime.Preset,
                 itemsNum = slime.AddIn,
                 itemIndex = LockIndex(group, tabIndex, i),
