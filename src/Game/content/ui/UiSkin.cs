@@ -8,7 +8,7 @@ using SlimeEngine;
 /// </summary>
 public static class UiSkin
 {
-    static readonly Color Shadow = new(0.25f, 0.1f, 0.3f, 0.28f);
+    static readonly Color Shadow = UiPalette.KitShadow;
 
     static Color Lighter(Color c, float k) => Color.Lerp(c, Color.White, k);
     static Color Darker(Color c, float k) => new(c.R * (1 - k), c.G * (1 - k), c.B * (1 - k), c.A);

@@ -32,7 +32,7 @@ public sealed class SlimeRoadTemplates
     {
         Part = RoadPart("RoadPart", RoadMats[0], SlimeRoad_Part_Type.Basic);
         Jumper = RoadPart("Jumper", JumperMats[0], SlimeRoad_Part_Type.JumpToFly);
-        var arrows = Node("Arrows", Jumper.Transform);
+        var arrows = Template("Arrows", Jumper.Transform);
         arrows.AddComponent<MeshFilter>().SharedMesh = SlimeRoadMeshes.Chevrons();
         arrows.AddComponent<MeshRenderer>().SharedMaterial = JumperMats[1];
         FlyPart = MakeFlyPart();
@@ -41,7 +41,8 @@ public sealed class SlimeRoadTemplates
         Target = MakeTarget();
     }
 
-    static GameObject Node(string name, Transform? parent, Vector3 position = default)
+    /// <summary>A kept-aside template object, under <paramref name="parent"/> when one is given.</summary>
+    static GameObject Template(string name, Transform? parent, Vector3 position = default)
     {
         var go = GameObject.CreateTemplate(name);
         if (parent != null) go.Transform.SetParent(parent, false);
@@ -51,7 +52,7 @@ public sealed class SlimeRoadTemplates
 
     GameObject RoadPart(string name, Material material, SlimeRoad_Part_Type type)
     {
-        var go = Node(name, null);
+        var go = Template(name, null);
         var part = go.AddComponent<SlimeRoad_Part>();
         part.type = type;
         part.mf = go.AddComponent<MeshFilter>();
@@ -68,7 +69,7 @@ public sealed class SlimeRoadTemplates
 
     static GameObject MakeFlyPart()
     {
-        var go = Node("FlyPart", null);
+        var go = Template("FlyPart", null);
         var part = go.AddComponent<SlimeRoad_Part>();
         part.type = SlimeRoad_Part_Type.Fly;
         part.partLength = 1f;
@@ -81,15 +82,15 @@ public sealed class SlimeRoadTemplates
 
     GameObject MakeRing()
     {
-        var go = Node("Ring", null);
+        var go = Template("Ring", null);
         var ring = go.AddComponent<SlimeRoad_Ring>();
         ring.reveal = Tween<TweenScale>(go, 0.35f, EaseType.BackOut, t => { t.From = Vector3.Zero; t.To = Vector3.One; });
         ring.tweenScale_BreakRing2 = Tween<TweenScale>(go, 0.5f, EaseType.QuadIn, t => { t.From = Vector3.One; t.To = Vector3.Zero; });
-        var centre = Node("Centre", go.Transform, new Vector3(0f, SlimeRoadDesign.RingCentreHeight, 0f));
+        var centre = Template("Centre", go.Transform, new Vector3(0f, SlimeRoadDesign.RingCentreHeight, 0f));
         ring.ringCenter = centre.Transform;
 
-        var slime = Node("Slime", centre.Transform);
-        var crystal = Node("Crystal", centre.Transform);
+        var slime = Template("Slime", centre.Transform);
+        var crystal = Template("Crystal", centre.Transform);
         ring.to_slime = slime;
         ring.to_crystal = crystal;
         var bodies = new List<Rigidbody>();
@@ -107,7 +108,7 @@ public sealed class SlimeRoadTemplates
         ring.tweensScale_breakRing3 = shrinks.ToArray();
         ring.BreakRing3_ChangeTweens();
 
-        var gem = Node("Gem", crystal.Transform);
+        var gem = Template("Gem", crystal.Transform);
         gem.Transform.LocalScale = new Vector3(0.07f);
         gem.AddComponent<MeshFilter>().SharedMesh = SmallMeshes.Crystal("ring gem");
         gem.AddComponent<MeshRenderer>().SharedMaterial = CrystalRingMat;
@@ -116,7 +117,7 @@ public sealed class SlimeRoadTemplates
         gemBody.AngularDrag = 2f;
         gem.AddComponent<SlimeRoad_RandomRotation>().rb = gemBody;
 
-        var glow = Node("Glow", centre.Transform);
+        var glow = Template("Glow", centre.Transform);
         var look = glow.AddComponent<SpriteRenderer>();
         look.Sprite = Resources.Load<Sprite>(UiContent.Folder + "glow");
         look.FaceCamera = true;
@@ -129,7 +130,7 @@ public sealed class SlimeRoadTemplates
     static Rigidbody Piece(Transform parent, int index, Material material, int arcSteps, int tubeSteps, out GameObject piece)
     {
         var (mesh, centre) = SlimeRoadMeshes.RingPiece(index, RingPieces, SlimeRoadDesign.RingRadius, SlimeRoadDesign.RingTube, arcSteps, tubeSteps, 0.06f);
-        piece = Node("Piece" + index, parent, centre);
+        piece = Template("Piece" + index, parent, centre);
         piece.AddComponent<MeshFilter>().SharedMesh = mesh;
         piece.AddComponent<MeshRenderer>().SharedMaterial = material;
         var body = piece.AddComponent<Rigidbody>();
@@ -151,7 +152,7 @@ public sealed class SlimeRoadTemplates
 
     GameObject MakeBlot()
     {
-        var go = Node("Blot", null);
+        var go = Template("Blot", null);
         var look = go.AddComponent<SpriteRenderer>();
         look.Sprite = BlotSprites[0];
         look.Size = Vector2.One;
@@ -163,14 +164,14 @@ public sealed class SlimeRoadTemplates
     GameObject MakeTarget()
     {
         const float boardHeight = -0.05f;
-        var go = Node("Target", null);
+        var go = Template("Target", null);
         var target = go.AddComponent<SlimeRoad_Target>();
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         target.colorMaterial = TargetColourMat;
         target.rewardInfos = SlimeRoadDesign.TargetRewards();
 
-        var board = Node("Board", go.Transform);
+        var board = Template("Board", go.Transform);
         target.tweenPos = Tween<TweenPosition>(board, 1.7f, EaseType.SineInOut, t => { t.From = new Vector3(-0.28f, 0f, 0f); t.To = new Vector3(0.28f, 0f, 0f); });
         target.tweenPos.Style = TweenStyle.PingPong;
         var trigger = board.AddComponent<BoxCollider>();
@@ -178,18 +179,18 @@ public sealed class SlimeRoadTemplates
         trigger.Center = new Vector3(0f, boardHeight, 0.05f);
         trigger.Size = new Vector3(1.3f, 1.3f, 0.3f);
 
-        var face = Node("Face", board.Transform, new Vector3(0f, boardHeight, 0f));
+        var face = Template("Face", board.Transform, new Vector3(0f, boardHeight, 0f));
         Band(face.Transform, "Outer", 0.36f, 0.5f, TargetColourMat, 0f);
         Band(face.Transform, "White", 0.22f, 0.36f, TargetWhiteMat, -0.004f);
         Band(face.Transform, "Inner", 0.1f, 0.22f, TargetColourMat, -0.008f);
         Band(face.Transform, "Bull", 0f, 0.1f, TargetGoldMat, -0.012f);
-        var post = Node("Post", board.Transform, new Vector3(0f, boardHeight - 0.75f, 0.04f));
+        var post = Template("Post", board.Transform, new Vector3(0f, boardHeight - 0.75f, 0.04f));
         post.Transform.LocalScale = new Vector3(0.06f, 0.5f, 0.06f);
         post.AddComponent<MeshFilter>().SharedMesh = SmallMeshes.RoundedCube("target post", 0.3f);
         post.AddComponent<MeshRenderer>().SharedMaterial = TargetWhiteMat;
-        target.centerPoint = Node("CenterPoint", face.Transform).Transform;
+        target.centerPoint = Template("CenterPoint", face.Transform).Transform;
 
-        var blot = Node("Blot", face.Transform, new Vector3(0f, 0f, -0.03f));
+        var blot = Template("Blot", face.Transform, new Vector3(0f, 0f, -0.03f));
         var look = blot.AddComponent<SpriteRenderer>();
         look.Sprite = BlotSprites[1];
         look.Size = new Vector2(0.3f);
@@ -201,7 +202,7 @@ public sealed class SlimeRoadTemplates
 
     static void Band(Transform parent, string name, float inner, float outer, Material material, float z)
     {
-        var band = Node(name, parent, new Vector3(0f, 0f, z));
+        var band = Template(name, parent, new Vector3(0f, 0f, z));
         band.AddComponent<MeshFilter>().SharedMesh = SlimeRoadMeshes.Annulus(inner, outer, 0.03f);
         band.AddComponent<MeshRenderer>().SharedMaterial = material;
     }
