@@ -14,10 +14,9 @@ public class ContentGalleryWindowTests
 
     static AppRun Run(int frames, string? script = null, params string[] shots)
     {
-        var cache = Directory.CreateTempSubdirectory("slime-gallery-cache-").FullName;
         string[] args = [.. GameApp.Deterministic, "--scene", "content-gallery", "--frames", frames.ToString(),
             .. shots.SelectMany(s => GameApp.Screenshot(int.Parse(s.Split(':')[0]), s.Split(':')[1]))];
-        return GameApp.Run(args, script, new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cache });
+        return GameApp.Run(args, script);
     }
 
     static double Spread(Screenshot shot, PixelRect r)

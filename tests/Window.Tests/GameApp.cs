@@ -37,6 +37,30 @@ public static class GameApp
     /// <summary>The usual smoke-run flags: hidden window, fixed 60 Hz steps, a fixed seed.</summary>
     public static readonly string[] Deterministic = ["--hidden", "--fixed-dt", "0.0166", "--seed", "1"];
 
+    /// <summary>
+    /// A cache holding every generated picture and sound, made once per test run in this process (the game makes the
+    /// same content from the same seed), which each run gets a copy of: copies keep the runs from sharing state.
+    /// </summary>
+    static readonly Lazy<string> WarmCache = new(() =>
+    {
+        var cacheHome = Directory.CreateTempSubdirectory("slime-window-warm-cache-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { Directory.Delete(cacheHome, true); } catch (IOException) { } };
+        var host = new HeadlessHost();
+        var contentFolder = Path.Combine(cacheHome, Application.GameFolderName, "content");
+        GameContent.RegisterAll(host.Host.Resources, GameContent.DefaultSeed, contentFolder, prepareSounds: false);
+        foreach (var entry in GameContent.Entries(GameContent.DefaultSeed, ContentCache.None)) host.Host.Resources.Load<object>(entry.Path);
+        return cacheHome;
+    });
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
     static string AppDll => Path.Combine(AppContext.BaseDirectory, "SlimeToy.dll");
 
     /// <summary>Flags that write a screenshot named <paramref name="name"/> after frame <paramref name="frame"/>.</summary>
@@ -46,10 +70,14 @@ public static class GameApp
     /// Runs the game with these flags; <paramref name="script"/>, when given, is written to a file and passed
     /// with --script. Relative screenshot paths land in the run's folder.
     /// </summary>
-    public static AppRun Run(IEnumerable<string> args, string? script = null, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    /// <param name="coldCache">Start with an empty content cache, as a first launch does; otherwise the run's cache
+    /// starts as a copy of <see cref="WarmCache"/>, so it need not make every picture and sound again.</param>
+    public static AppRun Run(IEnumerable<string> args, string? script = null, IDictionary<string, string?>? environment = null,
+        int timeoutSeconds = 120, bool coldCache = false)
     {
         var folder = Directory.CreateTempSubdirectory("slime-window-test-").FullName;
         RunFolders.Add(folder);
+        if (!coldCache) CopyFolder(WarmCache.Value, Path.Combine(folder, CacheHomeName));
         var psi = new ProcessStartInfo("dotnet")
         {
             WorkingDirectory = folder,
