@@ -146,6 +146,27 @@ public sealed class UIRoot : Component, IOverlay
         return n.Placement.ToLocal(topLeft, out var local) && n.Widget.LocalRect.Contains(local);
     }
 
+    /// <summary>
+    /// Whether a point (window pixels from the top left) falls on anything drawn below the object, as a dialog's
+    /// panel, texts and buttons are, whether or not they take input.
+    /// </summary>
+    public bool IsOverContentOf(GameObject obj, Vector2 topLeft)
+    {
+        for (int i = 0; i < _nodeCount; i++)
+        {
+            if (!ReferenceEquals(_nodes[i].Object, obj)) continue;
+            for (int j = i + 1; j < _nodes[i].End; j++)
+            {
+                ref var n = ref _nodes[j];
+                if (n.Widget == null || !n.Widget.IsActiveAndEnabled || n.Object.IsDestroyed || !n.Object.ActiveInHierarchy) continue;
+                if (n.HasClip && !n.Clip.Contains(topLeft)) continue;
+                if (n.Placement.ToLocal(topLeft, out var local) && n.Widget.LocalRect.Contains(local)) return true;
+            }
+            return false;
+        }
+        return false;
+    }
+
     /// <summary>The front-most shown modal dialog, if any.</summary>
     public UIModal? TopModal()
     {

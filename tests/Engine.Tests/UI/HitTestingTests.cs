@@ -97,6 +97,25 @@ public class HitTestingTests
         Assert.Equal((1, 1, 1), (belowClicks, okClicks, world.Clicks));
     }
 
+    [Theory]
+    [InlineData(0, 0, true)]       // the middle of the panel
+    [InlineData(-180, 130, true)]  // the title, which takes no input
+    [InlineData(170, -130, true)]  // a corner of the panel
+    [InlineData(0, 250, false)]    // the dimmed screen just above the panel
+    [InlineData(300, 500, false)]  // far outside
+    public void A_dialog_that_closes_on_a_background_tap_stays_open_on_a_tap_on_its_panel(float x, float y, bool staysOpen)
+    {
+        var modal = _ui.Child("dialog").AddComponent<UIModal>();
+        modal.CloseOnBackgroundTap = true;
+        _ui.Child("panel", modal.Transform).AddComponent<UISprite>().Size = new System.Numerics.Vector2(400, 300);
+        var title = _ui.Child("title", modal.Transform, -180, 130).AddComponent<UILabel>();
+        title.Text = "Title";
+
+        _ui.Tap(x, y);
+
+        Assert.Equal(staysOpen, modal.IsShown);
+    }
+
     [Fact]
     public void Escape_closes_the_top_modal_only()
     {

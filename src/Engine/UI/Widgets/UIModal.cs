@@ -5,7 +5,8 @@ namespace SlimeEngine.UI;
 /// <summary>
 /// A dialog that, while shown, takes every tap that misses its own widgets, so nothing drawn below it (other
 /// widgets or the 3D scene) reacts. It dims the screen behind its content, pops in when shown, and closes on Esc
-/// or, when <see cref="CloseOnBackgroundTap"/> is set, on a tap outside its content.
+/// or, when <see cref="CloseOnBackgroundTap"/> is set, on a tap outside its content: a tap on its panel, a title or
+/// a price keeps it open, so only a tap on the dimmed screen around it closes it.
 /// </summary>
 public sealed class UIModal : Widget, IClickHandler, IUpdate
 {
@@ -55,7 +56,10 @@ public sealed class UIModal : Widget, IClickHandler, IUpdate
 
     void IClickHandler.OnClick(in PointerEvent e)
     {
-        if (CloseOnBackgroundTap) Close();
+        if (!CloseOnBackgroundTap) return;
+        var root = UIRoot.Of(this);
+        if (root != null && root.IsOverContentOf(GameObject, e.ScreenPosition)) return;
+        Close();
     }
 
     protected internal override void Fill(UIGeometry g)
