@@ -15,6 +15,7 @@ public sealed class GameWindow : IDisposable
     readonly RaylibRenderer _renderer;
     readonly RaylibAudio _audio;
     bool _disposed;
+    bool _fullScreen;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when there is no display to open it on.</summary>
     public GameWindow(GameHost host, WindowSettings settings)
@@ -92,6 +93,7 @@ public sealed class GameWindow : IDisposable
                 long submit = _renderer.LastRenderTicks;
                 stats.Add(ticked - start - submit, submit, presented - ticked, _renderer.LastFrameDrawn);
             }
+            FollowFullScreen();
             if (!_settings.Uncapped) WaitUntil(start + frameTicks);
         }
     }
@@ -105,6 +107,18 @@ public sealed class GameWindow : IDisposable
         if (left <= 0) return;
         int ms = (int)(left * 1000 / Stopwatch.Frequency);
         if (ms > 0) Thread.Sleep(ms);
+    }
+
+    /// <summary>
+    /// Borderless over the whole monitor rather than a change of video mode, so switching is quick and safe. A hidden
+    /// window (smoke runs) keeps its size, so screenshots stay the size they were asked for.
+    /// </summary>
+    void FollowFullScreen()
+    {
+        if (_host.FullScreen == _fullScreen) return;
+        _fullScreen = _host.FullScreen;
+        if (_settings.Hidden) return;
+        Raylib.ToggleBorderlessWindowed();
     }
 
     public void Dispose()

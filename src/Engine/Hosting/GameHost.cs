@@ -55,6 +55,8 @@ public sealed class GameHost
     public event Action<GameHost>? FrameEnded;
 
     public Vector2 ScreenSize { get; set; }
+    /// <summary>Whether the game wants the whole screen; the window backend follows it at the end of each frame.</summary>
+    public bool FullScreen { get; set; }
     public string DataFolder { get; }
     public bool QuitRequested { get; set; }
     /// <summary>Tests turn this on so a failing component fails the test instead of only being logged.</summary>

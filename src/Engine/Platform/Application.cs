@@ -48,6 +48,8 @@ public static class Screen
     public static Rect SafeArea => new(0, 0, Width, Height);
     /// <summary>Phones dim the screen; a desktop ignores the request.</summary>
     public static int SleepTimeout { get; set; }
+    /// <summary>The window covers the whole screen (borderless) when set; a desktop window otherwise.</summary>
+    public static bool FullScreen { get => GameHost.Current.FullScreen; set => GameHost.Current.FullScreen = value; }
     public const int NeverSleep = -1;
 }
 

@@ -8,6 +8,8 @@ public interface IPlatformServices
     /// <summary>Hands an address that has already been checked to the system opener.</summary>
     void OpenCheckedUrl(Uri url);
     string SystemLanguage { get; }
+    /// <summary>The language the player forced for this run (the --lang flag), which wins over a stored choice; null when none.</summary>
+    string? LanguageOverride => null;
     void Vibrate(long milliseconds);
 }
 

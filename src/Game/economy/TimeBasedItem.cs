@@ -122,7 +122,7 @@ public class TimeBasedItem : Component, IUpdate
                 GetComponent<IBonusStar>()?.BonusSetActive(available);
                 break;
             case TypeOfReward.Free:
-                if (available && timerLabel != null) SetReadyText("FREE!");
+                if (available && timerLabel != null) SetReadyText(EconomyTexts.Get("Economy_GiftFree"));
                 break;
             case TypeOfReward.Video:
                 if (available && timerLabel != null) SetReadyText(availableVideoText);

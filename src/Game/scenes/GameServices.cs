@@ -17,8 +17,8 @@ public sealed record GameServiceOptions
 }
 
 /// <summary>
-/// Makes the game's services for a scene: the language table, the ad service, the crystal store and the shared
-/// sound player on one object, then the coin controller and, where the scene asks, the achievements and the crystal
+/// Makes the game's services for a scene: the language table, the ad service, the crystal store, the shared
+/// sound player, the sound switch and the player's settings on one object, then the coin controller and, where the scene asks, the achievements and the crystal
 /// controller. All start asleep: <see cref="WakeServices"/> wakes the first group, which screens read texts from
 /// while they are built, and <see cref="WakeControllers"/> the controllers, which the screens' items find at wake.
 /// </summary>
@@ -27,6 +27,7 @@ public sealed class GameServices
     public GameObject Services { get; }
     public CustomCurrencyData Crystals { get; }
     public SoundPlayer Sounds { get; }
+    public GameSettings Settings { get; }
     public RewardedVideoController Coins { get; }
     public AchieveManager? Achievements { get; }
     public CustomCurrencyController? CrystalController { get; }
@@ -43,6 +44,8 @@ public sealed class GameServices
         Crystals.getCCSound = Sound("coin");
         Sounds = Services.AddComponent<SoundPlayer>();
         Sounds.loopSoundSource = Services.AddComponent<AudioSource>();
+        Services.AddComponent<SoundVolumeController>();
+        Settings = Services.AddComponent<GameSettings>();
 
         if (options.Achievements) Achievements = Asleep("AchieveManager").AddComponent<AchieveManager>();
         Coins = Asleep("RewardedVideoController").AddComponent<RewardedVideoController>();

@@ -48,10 +48,9 @@ public sealed class MainScene : ISceneBuilder
         var select = catalogueObject.AddComponent<BroSelect>();
         var play = MainScenePlay.Build(select, camera, uiObject.Transform);
         var loaders = MainSceneCatalogue.Build(select, uiObject.Transform, sprites);
-        MainScenePlay.MusicButton(select, select.selectContainer!.Transform, play.Game);
         var toast = ToastTemplate.Build(uiObject.Transform);
         MainScenePaint.Build(select, play, uiObject.Transform, toast);
-        select.select_5 = MainScenePhoto.Build(select, play, select.selectContainer.Transform, uiObject.Transform, toast);
+        select.select_5 = MainScenePhoto.Build(select, play, select.selectContainer!.Transform, uiObject.Transform, toast);
         var balances = BalanceBar.Build(rvc, uiObject.Transform, sprites);
         select.coinBalance = balances.Transform.Parent!.GameObject;
         select.material_Lizun_mode_3 = ResourcesLoader.LoadMaterial("Materials/Lizun_Mode3");
@@ -73,6 +72,10 @@ public sealed class MainScene : ISceneBuilder
         CoinDialogs.Build(rvc, uiObject.Transform, sprites);
         CrystalDialogs.Build(game.CrystalController!, uiObject.Transform, sprites);
         AchievementsWindow.Build(achievements, uiObject.Transform, sprites);
+        var settings = SettingsPanel.Build(uiObject.Transform, SettingsRows.For(game.Settings));
+        game.Settings.music = select.ambientAudioSource;
+        game.Settings.toggleMusic = play.Game.BtnMusic;
+        MainSceneToolbar.Build(select, select.selectContainer!.Transform, play.Game, achievements, settings.Open, sprites);
 
         // The controllers wake before the screen, and the catalogue last, so its cells find them.
         game.WakeControllers();

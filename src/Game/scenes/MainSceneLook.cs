@@ -14,9 +14,9 @@ public static class MainSceneLook
     public static readonly Vector2 InnerTabSize = new(108f, 70f);
     public const float InnerTabSpacing = 114f;
 
-    /// <summary>The scrolling area of a tab's slimes.</summary>
-    public static readonly Vector2 ListCentre = new(0f, -150f);
-    public static readonly Vector2 ListSize = new(700f, 940f);
+    /// <summary>The scrolling area of a tab's slimes; the toolbar sits below it.</summary>
+    public static readonly Vector2 ListCentre = new(0f, -80f);
+    public static readonly Vector2 ListSize = new(700f, 800f);
 
     /// <summary>Slime cells: three per row.</summary>
     public static readonly Vector2 CellSize = new(200f, 232f);
@@ -33,10 +33,6 @@ public static class MainSceneLook
     /// <summary>A shelf reaches a little below its row, which also leaves a margin under the last row.</summary>
     public static readonly Vector2 ShelfSize = new(ListSize.X - 20f, 76f);
     public const float ShelvesPerSlime = 1f / CellsPerRow;
-
-    /// <summary>The catalogue's music switch, floating at the bottom right over the list.</summary>
-    public static readonly Vector2 MusicButtonOffset = new(-70f, 70f);
-    public const float MusicButtonSize = 96f;
 }
 
 /// <summary>A grid layout as designers write it.</summary>

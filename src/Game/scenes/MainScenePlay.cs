@@ -37,26 +37,4 @@ public static class MainScenePlay
         parts.Game.ambientAudioSource = source;
         return parts;
     }
-
-    /// <summary>
-    /// The catalogue's music switch, on the catalogue itself (the slime's loading hides it with the catalogue);
-    /// it toggles the same music as the play screen's own button.
-    /// </summary>
-    public static void MusicButton(BroSelect select, Transform container, BroGame game)
-    {
-        var corner = new GameObject("MusicCorner");
-        corner.Transform.SetParent(container, false);
-        var anchor = corner.AddComponent<UIAnchor>();
-        anchor.Side = AnchorSide.BottomRight;
-        anchor.Offset = MusicButtonOffset;
-        var button = UiKit.IconButton(corner.Transform, "Music", UiContent.IconFolder + "music", "grey", 0f, 0f, MusicButtonSize);
-        button.GetComponent<UISprite>()!.Depth = 20;
-        var look = button.GameObject.AddComponent<Tab>();
-        look.spriteOn = UiKit.Sprite(UiContent.Folder + "round_green");
-        look.spriteOff = UiKit.Sprite(UiContent.Folder + "round_grey");
-        button.OnClick += game.BtnMusic;
-        game.btnAmbientMusicUI = look;
-        select.btnAmbientMusicUI = corner;
-        select.offObjectsInMaker = select.offObjectsInMaker.Append(corner).ToArray();
-    }
 }

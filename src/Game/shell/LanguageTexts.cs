@@ -1,7 +1,7 @@
 using SlimeEngine;
 
 /// <summary>
-/// Looks texts up by name in the language of the device. A name missing from the table is logged and
+/// Looks texts up by name in the game's language (<see cref="GameLanguage"/>). A name missing from the table is logged and
 /// comes back as the name itself, so the screen shows a readable key rather than nothing.
 /// </summary>
 public sealed class LanguageTexts : Component
@@ -22,7 +22,7 @@ public sealed class LanguageTexts : Component
         if (Instance == this) Instance = null;
     }
 
-    public static bool IsRussian => Application.SystemLanguage == "Russian";
+    public static bool IsRussian => GameLanguage.IsRussian;
 
     public LanguageText? GetTextByName(string _name)
     {

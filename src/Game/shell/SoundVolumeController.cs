@@ -7,6 +7,8 @@ public sealed class SoundVolumeController : Component
     public const string IsOnKey = "SoundVolumeController_isOn";
 
     public bool isOn = true;
+    /// <summary>How loud everything is while the sound is on, 0..1; the settings' volume slider sets it.</summary>
+    public float volume = 1f;
     public UISprite? spr;
     public UIButton? btn;
     public Sprite? spriteOn;
@@ -30,7 +32,7 @@ public sealed class SoundVolumeController : Component
 
     public void Apply()
     {
-        AudioListener.Volume = isOn ? 1f : 0f;
+        AudioListener.Volume = isOn ? Math.Clamp(volume, 0f, 1f) : 0f;
         var look = isOn ? spriteOn : spriteOff;
         if (spr != null) spr.Sprite = look;
         if (btn != null) btn.NormalSprite = look;

@@ -110,8 +110,7 @@ public sealed class MainSceneTests : IDisposable
     [Fact]
     public void The_catalogue_music_button_plays_the_music_the_play_screen_switches_too()
     {
-        var music = Select.btnAmbientMusicUI!.GetComponentInChildren<SlimeEngine.UI.UIButton>()!;
-        Tap(music.GameObject);
+        Tap(ScreenTaps.Within(GameObject.Find("Toolbar")!, "Music"));
         Assert.True(Select.ambientAudioSource!.GameObject.ActiveSelf);
         Assert.Same(Select.ambientSounds[0], Select.ambientAudioSource.Clip);
 

@@ -30,9 +30,13 @@ public sealed class EconomyLabItems
         gem.currencyType = CurrencyType.Crystals;
         group.listItems.Add(new ListItem { lockItem = gem });
 
-        lab._coinGifts[TypeOfReward.Free] = lab.Gift<TimeBasedItem>("FreeGift", screen, new Vector2(-220f, 35f), 0, TypeOfReward.Free, 60f, s.Coin, s);
-        lab._coinGifts[TypeOfReward.Video] = lab.Gift<TimeBasedItem>("VideoGift", screen, new Vector2(0f, 35f), 1, TypeOfReward.Video, 120f, s.Video, s);
-        lab.Gift<CustomCurrencyTBI>("CrystalGift", screen, new Vector2(220f, 35f), 30, TypeOfReward.Video, 300f, s.Crystal, s, "GET CRYSTALS!");
+        // Short waits, so the lab shows a gift coming back; the crystal gift has an index of its own, apart from the game's.
+        lab._coinGifts[TypeOfReward.Free] = GiftButton.Build<TimeBasedItem>(screen, "FreeGift", new Vector2(-220f, 35f), 170f,
+            GiftTable.FreeCoins with { WaitSeconds = 60f }, s.Coin, s);
+        lab._coinGifts[TypeOfReward.Video] = GiftButton.Build<TimeBasedItem>(screen, "VideoGift", new Vector2(0f, 35f), 170f,
+            GiftTable.VideoCoins with { WaitSeconds = 120f }, s.Video, s);
+        GiftButton.Build<CustomCurrencyTBI>(screen, "CrystalGift", new Vector2(220f, 35f), 170f,
+            GiftTable.VideoCrystals with { Index = 30, WaitSeconds = 300f }, s.Crystal, s);
         return lab;
     }
 
@@ -85,40 +89,6 @@ public sealed class EconomyLabItems
         var button = face.GameObject.AddComponent<UIButton>();
         button.OnClick += () => { if (!item.available) item.ShowLockDialog(); };
         _locks.Add(item);
-        return item;
-    }
-
-    T Gift<T>(string name, Transform screen, Vector2 position, int index, TypeOfReward reward, float wait, Sprite icon, EconomySprites s,
-        string readyText = "GET MONEY!")
-        where T : TimeBasedItem, new()
-    {
-        var node = Node(screen, name, position);
-        node.SetActive(false);
-        var glow = Icon(node.Transform, "Glow", Vector2.Zero, s.Circle, 200f);
-        glow.Color = UiPalette.GiftGlow;
-        var back = Icon(node.Transform, "Back", Vector2.Zero, s.Circle, 170f);
-        back.Color = UiPalette.GiftBack;
-        var ring = Icon(node.Transform, "Timer", Vector2.Zero, s.Circle, 170f);
-        ring.Type = UISpriteType.Filled;
-        ring.FillMethod = FillMethod.Radial360;
-        ring.Color = UiPalette.Leaf;
-        var face = Icon(node.Transform, "Face", Vector2.Zero, s.Circle, 140f);
-        face.Color = Color.White;
-        Icon(face.Transform, "Picture", new Vector2(0f, 8f), icon, 80f);
-        var button = face.GameObject.AddComponent<UIButton>();
-        var timer = Label(node.Transform, "TimerText", new Vector2(0f, -108f), "", 28f, UiStyles.CardText, width: 200f);
-
-        var item = node.AddComponent<T>();
-        item.itemIndex = index;
-        item.rewardType = reward;
-        item.timeBetweenOperations = wait;
-        item.available = true;
-        item.timeIndicator = ring;
-        item.availableEffect = glow.GameObject;
-        item.timerLabel = timer;
-        item.availableVideoText = readyText;
-        button.OnClick += item.ShowUserDialog;
-        node.SetActive(true);
         return item;
     }
 }

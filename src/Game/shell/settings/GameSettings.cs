@@ -1,0 +1,102 @@
+using SlimeEngine;
+
+/// <summary>
+/// The player's settings, each kept across restarts: the sound switch (the shell's <see cref="SoundVolumeController"/>
+/// on the same object), the volume, the background music, the language and the full screen (also F11).
+/// </summary>
+public sealed class GameSettings : Component, IUpdate
+{
+    public const string VolumeKey = "Settings_Volume";
+    public const string MusicKey = "Settings_MusicOn";
+    public const string FullScreenKey = "Settings_FullScreen";
+
+    public static GameSettings? Instance { get; private set; }
+
+    public SoundVolumeController? sound;
+    /// <summary>The background music's source; its object is active while the music plays.</summary>
+    public AudioSource? music;
+    /// <summary>Turns the music on or off the way its buttons do, so their looks follow.</summary>
+    public Action? toggleMusic;
+
+    bool _musicStored;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        sound ??= GetComponent<SoundVolumeController>();
+        if (sound == null) Debug.LogError("GameSettings: no SoundVolumeController on its object; the sound switch and volume do nothing");
+        ApplyVolume(Prefs.GetFloat(VolumeKey, 1f));
+        Screen.FullScreen = Prefs.GetInt(FullScreenKey, 0) == 1;
+    }
+
+    protected override void Start()
+    {
+        _musicStored = Prefs.GetInt(MusicKey, 0) == 1;
+        if (_musicStored != MusicOn) toggleMusic?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public bool SoundOn
+    {
+        get => sound?.isOn ?? true;
+        set { if (sound != null && sound.isOn != value) sound.OnClick(); }
+    }
+
+    public float Volume
+    {
+        get => sound?.volume ?? 1f;
+        set
+        {
+            ApplyVolume(value);
+            Prefs.SetFloat(VolumeKey, Volume);
+        }
+    }
+
+    public bool MusicOn
+    {
+        get => music != null && music.GameObject.ActiveSelf;
+        set { if (value != MusicOn) toggleMusic?.Invoke(); }
+    }
+
+    public bool FullScreen
+    {
+        get => Screen.FullScreen;
+        set
+        {
+            Screen.FullScreen = value;
+            Prefs.SetInt(FullScreenKey, value ? 1 : 0);
+        }
+    }
+
+    public string Language => GameLanguage.Current;
+
+    /// <summary>Stores the language and builds the screen again, so every text changes at once.</summary>
+    public void ChooseLanguage(string language)
+    {
+        if (language == Language) return;
+        GameLanguage.Choose(language);
+        Host.Scenes.LoadScene(Host.Scenes.ActiveScene.Name);
+    }
+
+    /// <summary>F11 switches the full screen; the music's state is stored whichever button turned it.</summary>
+    public void Update()
+    {
+        if (Input.GetKeyDown(Key.F11)) FullScreen = !FullScreen;
+        if (music == null) return;
+        bool on = MusicOn;
+        if (on == _musicStored) return;
+        _musicStored = on;
+        Prefs.SetInt(MusicKey, on ? 1 : 0);
+    }
+
+    void ApplyVolume(float value)
+    {
+        if (sound == null) return;
+        sound.volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        sound.Apply();
+    }
+}

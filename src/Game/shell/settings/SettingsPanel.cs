@@ -1,0 +1,93 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+using static UiKit;
+
+/// <summary>
+/// The settings dialog: one line per <see cref="SettingsRow"/>, its caption on the left and its control on the
+/// right. Opening it reads every setting again, so it always shows what is in force.
+/// </summary>
+public sealed class SettingsPanel
+{
+    public const float Width = 640f;
+    public const float RowHeight = 104f;
+    const float TitleRoom = 140f, BottomRoom = 40f;
+
+    readonly UIModal _modal;
+    readonly List<Action> _refresh = new();
+
+    public UIModal Modal => _modal;
+
+    /// <summary>Centre of a row's control, in the dialog's units (the dialog sits in the middle of the screen).</summary>
+    public static Vector2 ControlCentre(int row, int rowCount) => new(Width * 0.5f - 170f, RowY(row, rowCount));
+
+    static float PanelHeight(int rowCount) => TitleRoom + rowCount * RowHeight + BottomRoom;
+    static float RowY(int row, int rowCount) => PanelHeight(rowCount) * 0.5f - TitleRoom - (row + 0.5f) * RowHeight;
+
+    SettingsPanel(Transform parent, IReadOnlyList<SettingsRow> rows)
+    {
+        _modal = Dialog(parent, "SettingsDialog", Text("Settings"), new Vector2(Width, PanelHeight(rows.Count)), Close, out var body);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            float y = RowY(i, rows.Count);
+            Label(body, rows[i].CaptionKey, new Vector2(-Width * 0.5f + 50f, y), Text(rows[i].CaptionKey), 32f, UiStyles.CardText,
+                width: 240f, alignment: TextAlignment.Left);
+            var control = ControlCentre(i, rows.Count);
+            switch (rows[i])
+            {
+                case SwitchRow r: AddSwitch(body, control, r); break;
+                case SliderRow r: AddSlider(body, control, r); break;
+                case ChoiceRow r: AddChoice(body, control, r); break;
+            }
+        }
+        _modal.OnShown += Refresh;
+    }
+
+    public static SettingsPanel Build(Transform parent, IReadOnlyList<SettingsRow> rows) => new(parent, rows);
+
+    public void Open() => _modal.Show();
+
+    public void Close() => _modal.Close();
+
+    void Refresh()
+    {
+        foreach (var r in _refresh) r();
+    }
+
+    void AddSwitch(Transform body, Vector2 at, SwitchRow row)
+    {
+        var toggle = Toggle(body, row.CaptionKey + "_Switch", "", at.X, at.Y, row.Get());
+        toggle.OnChange += row.Set;
+        _refresh.Add(() => toggle.SetValueWithoutNotify(row.Get()));
+    }
+
+    void AddSlider(Transform body, Vector2 at, SliderRow row)
+    {
+        var slider = Slider(body, row.CaptionKey + "_Slider", at.X, at.Y, 200f, UiPalette.Violet, row.Get());
+        slider.OnChange += row.Set;
+        _refresh.Add(() => slider.SetValueWithoutNotify(row.Get()));
+    }
+
+    void AddChoice(Transform body, Vector2 at, ChoiceRow row)
+    {
+        var size = new Vector2(130f, 72f);
+        var faces = new List<(string Choice, UISprite Face)>();
+        for (int i = 0; i < row.Choices.Length; i++)
+        {
+            var choice = row.Choices[i];
+            var x = at.X + (i - (row.Choices.Length - 1) * 0.5f) * (size.X + 10f);
+            var button = Button(body, row.CaptionKey + "_" + choice, new Vector2(x, at.Y), size, row.Captions[i], UiStyles.PinkButton,
+                () => row.Set(choice), fontSize: 26f);
+            faces.Add((choice, button.GetComponent<UISprite>()!));
+        }
+        void Show()
+        {
+            var current = row.Get();
+            foreach (var (choice, face) in faces) face.Color = choice == current ? UiPalette.Rose : UiPalette.Grey;
+        }
+        _refresh.Add(Show);
+        Show();
+    }
+
+    static string Text(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Game.Tests.Economy;
+using SlimeEngine;
+using SlimeEngine.UI;
+using static ScreenTaps;
+
+namespace Game.Tests.Catalogue;
+
+/// <summary>The row under the catalogue, played by taps at its buttons: achievements, the three gifts and the settings.</summary>
+public sealed class MainSceneToolbarTests : IDisposable
+{
+    readonly EconomyWorld _w = new();
+
+    public MainSceneToolbarTests() => Open();
+
+    void Open()
+    {
+        SharedContent.Prepare(_w.Host);
+        _w.Headless.Load(MainScene.Name);
+        _w.Step(6);
+    }
+
+    public void Dispose() => _w.Dispose();
+
+    /// <summary>A dialog pops in over a fifth of a second; a player taps it once it stands still.</summary>
+    void SettleDialog() => _w.Step(20);
+
+    static Achieve Goal(AchieveManager.TypeAchive type) => AchieveManager.Instance!.GetAchieveWithType(type)!;
+
+    [Fact]
+    public void The_achievements_button_opens_the_window_and_taking_the_free_gift_advances_the_open_chest_goal()
+    {
+        var window = AchieveManager.Instance!.achievementsWindow!;
+        Tap(_w.Headless, Find("Achievements"));
+        SettleDialog();
+        Assert.True(window.ActiveInHierarchy, "the trophy button opens the achievements window");
+        Assert.Equal(0f, Goal(AchieveManager.TypeAchive.OpenChest).level);
+        Tap(_w.Headless, Within(window, "Close"));
+        Assert.False(window.ActiveInHierarchy);
+
+        int coins = RewardedVideoController.Instance!.currency;
+        var gift = Find("FreeGift").GetComponent<TimeBasedItem>()!;
+        Tap(_w.Headless, gift.GameObject);
+
+        Assert.True(RewardedVideoController.Instance.currency > coins, "the free gift pays coins at once");
+        Assert.False(gift.available, "the taken gift waits for its time");
+        Assert.Equal(1f, Goal(AchieveManager.TypeAchive.OpenChest).level);
+        Assert.Equal(GiftTable.FreeCoins.Index, gift.itemIndex);
+        Assert.Equal(RewardedVideoController.SecondsToTime(GiftTable.FreeCoins.WaitSeconds), gift.timerLabel!.Text);
+    }
+
+    [Fact]
+    public void Every_gift_shows_its_ready_text_and_the_video_gifts_offer_their_dialog()
+    {
+        foreach (var name in new[] { "FreeGift", "VideoGift", "CrystalGift" })
+        {
+            var gift = Find(name).GetComponent<TimeBasedItem>()!;
+            Assert.True(gift.available, $"{name} is ready on a first start");
+            Assert.False(string.IsNullOrEmpty(gift.timerLabel!.Text), $"{name} says it is ready");
+        }
+        Tap(_w.Headless, Find("VideoGift"));
+        Assert.True(RewardedVideoController.Instance!.rewardDialogUI!.ActiveInHierarchy, "the video coin gift asks to watch a video");
+    }
+
+    [Fact]
+    public void Settings_chosen_on_the_panel_survive_a_restart()
+    {
+        Tap(_w.Headless, Find("Settings"));
+        SettleDialog();
+        var dialog = Find("SettingsDialog");
+        Assert.True(dialog.GetComponent<UIModal>()!.IsShown);
+        Tap(_w.Headless, Find("Settings_Sound_Switch"));
+        Tap(_w.Headless, Find("Settings_Music_Switch"));
+        Tap(_w.Headless, Find("Settings_FullScreen_Switch"));
+        var slider = Find("Settings_Volume_Slider").GetComponent<UISlider>()!;
+        // A quarter of the way along the track.
+        Tap(_w.Headless, slider.GameObject, new Vector2(-slider.GetComponent<UISprite>()!.Size.X * 0.25f, 0f));
+        float volume = GameSettings.Instance!.Volume;
+        Assert.InRange(volume, 0.15f, 0.35f);
+        Tap(_w.Headless, Find("Settings_Language_Russian"));
+        _w.Step(3);
+        Assert.True(GameLanguage.IsRussian, "the language changes at once");
+
+        _w.Restart();
+        Open();
+
+        var s = GameSettings.Instance!;
+        Assert.False(s.SoundOn);
+        Assert.Equal(0f, AudioListener.Volume);
+        Assert.Equal(volume, s.Volume, 3);
+        Assert.True(s.MusicOn, "the music plays again after a restart");
+        Assert.True(Screen.FullScreen);
+        Assert.True(GameLanguage.IsRussian);
+        Assert.Equal("Настройки", LanguageTexts.Instance!.GetText("Settings"));
+    }
+}
