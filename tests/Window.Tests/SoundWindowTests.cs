@@ -40,7 +40,13 @@ public class SoundWindowTests
     // The first catalogue cell and the middle of the play screen's slime, in top-left window pixels.
     const string PlayFirstSlime = "20 tap 103 350\n";
     const int SlimeX = 270, SlimeY = 520;
-    const string MusicButton = "487 905";
+    static readonly string MusicButton = Pixels(MainSceneToolbar.Slot(MainSceneToolbar.MusicSlot));
+
+    static string Pixels(System.Numerics.Vector2 ui)
+    {
+        var (x, y) = UiSpace.Pixel(ui);
+        return $"{x} {y}";
+    }
 
     static string Knead(int from, int to)
     {

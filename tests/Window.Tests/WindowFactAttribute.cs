@@ -15,6 +15,17 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>The theory form of <see cref="WindowFactAttribute"/>.</summary>
+[XunitTestCaseDiscoverer("SealedRunTheoryDiscoverer", "Window.Tests")]
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!DisplayCheck.HasDisplay)
+            Skip = "No DISPLAY: window tests run under xvfb-run (scripts/test.sh sets it up)";
+    }
+}
+
 /// <summary>A test that starts the game process but needs no display (command-line runs); its run folders are sealed too.</summary>
 [XunitTestCaseDiscoverer("SealedRunFactDiscoverer", "Window.Tests")]
 public sealed class AppFactAttribute : FactAttribute;

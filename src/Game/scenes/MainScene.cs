@@ -72,7 +72,7 @@ public sealed class MainScene : ISceneBuilder
         CoinDialogs.Build(rvc, uiObject.Transform, sprites);
         CrystalDialogs.Build(game.CrystalController!, uiObject.Transform, sprites);
         AchievementsWindow.Build(achievements, uiObject.Transform, sprites);
-        var settings = SettingsPanel.Build(uiObject.Transform, SettingsRows.For(game.Settings));
+        var settings = SettingsPanel.Build(uiObject.Transform, SettingsRows.All, game.Settings);
         game.Settings.music = select.ambientAudioSource;
         game.Settings.toggleMusic = play.Game.BtnMusic;
         MainSceneToolbar.Build(select, select.selectContainer!.Transform, play.Game, achievements, settings.Open, sprites);

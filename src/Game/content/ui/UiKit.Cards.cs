@@ -83,7 +83,7 @@ public static partial class UiKit
         return modal;
     }
 
-    static readonly Vector2 SmallDialogSize = new(600f, 520f);
+    public static readonly Vector2 SmallDialogSize = new(600f, 520f);
 
     /// <summary>A card <see cref="Dialog"/> of the one size every question and gift of the economy is asked in, titled by text key.</summary>
     public static UIModal SmallDialog(Transform parent, string name, string titleKey, Action onClose, out Transform body) =>

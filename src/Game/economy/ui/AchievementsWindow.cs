@@ -10,7 +10,7 @@ using static UiKit;
 public static class AchievementsWindow
 {
     const float RowHeight = 160f;
-    static readonly Vector2 WindowSize = new(680f, 1140f);
+    public static readonly Vector2 WindowSize = new(680f, 1140f);
 
     public static void Build(AchieveManager manager, Transform root, EconomySprites s)
     {

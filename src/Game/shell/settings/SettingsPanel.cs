@@ -21,11 +21,14 @@ public sealed class SettingsPanel
     /// <summary>Centre of a row's control, in the dialog's units (the dialog sits in the middle of the screen).</summary>
     public static Vector2 ControlCentre(int row, int rowCount) => new(Width * 0.5f - 170f, RowY(row, rowCount));
 
-    static float PanelHeight(int rowCount) => TitleRoom + rowCount * RowHeight + BottomRoom;
+    public static float PanelHeight(int rowCount) => TitleRoom + rowCount * RowHeight + BottomRoom;
     static float RowY(int row, int rowCount) => PanelHeight(rowCount) * 0.5f - TitleRoom - (row + 0.5f) * RowHeight;
 
-    SettingsPanel(Transform parent, IReadOnlyList<SettingsRow> rows)
+    readonly GameSettings _settings;
+
+    SettingsPanel(Transform parent, IReadOnlyList<SettingsRow> rows, GameSettings settings)
     {
+        _settings = settings;
         _modal = Dialog(parent, "SettingsDialog", Text("Settings"), new Vector2(Width, PanelHeight(rows.Count)), Close, out var body);
         for (int i = 0; i < rows.Count; i++)
         {
@@ -43,7 +46,7 @@ public sealed class SettingsPanel
         _modal.OnShown += Refresh;
     }
 
-    public static SettingsPanel Build(Transform parent, IReadOnlyList<SettingsRow> rows) => new(parent, rows);
+    public static SettingsPanel Build(Transform parent, IReadOnlyList<SettingsRow> rows, GameSettings settings) => new(parent, rows, settings);
 
     public void Open() => _modal.Show();
 
@@ -56,16 +59,16 @@ public sealed class SettingsPanel
 
     void AddSwitch(Transform body, Vector2 at, SwitchRow row)
     {
-        var toggle = Toggle(body, row.CaptionKey + "_Switch", "", at.X, at.Y, row.Get());
-        toggle.OnChange += row.Set;
-        _refresh.Add(() => toggle.SetValueWithoutNotify(row.Get()));
+        var toggle = Toggle(body, row.CaptionKey + "_Switch", "", at.X, at.Y, row.Get(_settings));
+        toggle.OnChange += on => row.Set(_settings, on);
+        _refresh.Add(() => toggle.SetValueWithoutNotify(row.Get(_settings)));
     }
 
     void AddSlider(Transform body, Vector2 at, SliderRow row)
     {
-        var slider = Slider(body, row.CaptionKey + "_Slider", at.X, at.Y, 200f, UiPalette.Violet, row.Get());
-        slider.OnChange += row.Set;
-        _refresh.Add(() => slider.SetValueWithoutNotify(row.Get()));
+        var slider = Slider(body, row.CaptionKey + "_Slider", at.X, at.Y, 200f, UiPalette.Violet, row.Get(_settings));
+        slider.OnChange += v => row.Set(_settings, v);
+        _refresh.Add(() => slider.SetValueWithoutNotify(row.Get(_settings)));
     }
 
     void AddChoice(Transform body, Vector2 at, ChoiceRow row)
@@ -77,12 +80,12 @@ public sealed class SettingsPanel
             var choice = row.Choices[i];
             var x = at.X + (i - (row.Choices.Length - 1) * 0.5f) * (size.X + 10f);
             var button = Button(body, row.CaptionKey + "_" + choice, new Vector2(x, at.Y), size, row.Captions[i], UiStyles.PinkButton,
-                () => row.Set(choice), fontSize: 26f);
+                () => row.Set(_settings, choice), fontSize: 26f);
             faces.Add((choice, button.GetComponent<UISprite>()!));
         }
         void Show()
         {
-            var current = row.Get();
+            var current = row.Get(_settings);
             foreach (var (choice, face) in faces) face.Color = choice == current ? UiPalette.Rose : UiPalette.Grey;
         }
         _refresh.Add(Show);

@@ -1,16 +1,15 @@
-using SlimeEngine;
-
 /// <summary>One line of the settings panel: a caption (a text key) and the control that changes one setting.</summary>
 public abstract record SettingsRow(string CaptionKey);
 
 /// <summary>An on/off switch.</summary>
-public sealed record SwitchRow(string CaptionKey, Func<bool> Get, Action<bool> Set) : SettingsRow(CaptionKey);
+public sealed record SwitchRow(string CaptionKey, Func<GameSettings, bool> Get, Action<GameSettings, bool> Set) : SettingsRow(CaptionKey);
 
 /// <summary>A slider over 0..1.</summary>
-public sealed record SliderRow(string CaptionKey, Func<float> Get, Action<float> Set) : SettingsRow(CaptionKey);
+public sealed record SliderRow(string CaptionKey, Func<GameSettings, float> Get, Action<GameSettings, float> Set) : SettingsRow(CaptionKey);
 
 /// <summary>One of a few choices, shown side by side; their captions are shown as they are (names such as languages).</summary>
-public sealed record ChoiceRow(string CaptionKey, string[] Choices, string[] Captions, Func<string> Get, Action<string> Set) : SettingsRow(CaptionKey);
+public sealed record ChoiceRow(string CaptionKey, string[] Choices, string[] Captions, Func<GameSettings, string> Get,
+    Action<GameSettings, string> Set) : SettingsRow(CaptionKey);
 
 /// <summary>
 /// The rows of the settings panel, top to bottom. A new setting is one more row here: the panel sizes itself to
@@ -18,13 +17,13 @@ public sealed record ChoiceRow(string CaptionKey, string[] Choices, string[] Cap
 /// </summary>
 public static class SettingsRows
 {
-    public static List<SettingsRow> For(GameSettings s) =>
+    public static readonly IReadOnlyList<SettingsRow> All =
     [
-        new SwitchRow("Settings_Sound", () => s.SoundOn, on => s.SoundOn = on),
-        new SliderRow("Settings_Volume", () => s.Volume, v => s.Volume = v),
-        new SwitchRow("Settings_Music", () => s.MusicOn, on => s.MusicOn = on),
-        new SwitchRow("Settings_FullScreen", () => s.FullScreen, on => s.FullScreen = on),
+        new SwitchRow("Settings_Sound", s => s.SoundOn, (s, on) => s.SoundOn = on),
+        new SliderRow("Settings_Volume", s => s.Volume, (s, v) => s.Volume = v),
+        new SwitchRow("Settings_Music", s => s.MusicOn, (s, on) => s.MusicOn = on),
+        new SwitchRow("Settings_FullScreen", s => s.FullScreen, (s, on) => s.FullScreen = on),
         new ChoiceRow("Settings_Language", [GameLanguage.English, GameLanguage.Russian], ["English", "Русский"],
-            () => s.Language, s.ChooseLanguage),
+            s => s.Language, (s, language) => s.ChooseLanguage(language)),
     ];
 }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using SlimeEngine;
+
+/// <summary>
+/// The main screen's dialogs, tapped by window position as a player taps them: a tap inside the panel keeps a
+/// dialog open, a tap on the dimmed screen around it closes it.
+/// </summary>
+public class MainSceneDialogWindowTests
+{
+    /// <summary>The strip above the balances, which every dialog leaves uncovered: dimmed while one is up.</summary>
+    static readonly PixelRect TopStrip = new(0, 0, UiSpace.WindowWidth, 10);
+
+    static bool IsDimmed(Color32 c) => c.R < 200;
+
+    public static IEnumerable<object[]> Dialogs()
+    {
+        float settingsHeight = SettingsPanel.PanelHeight(SettingsRows.All.Count);
+        float achievementsTop = AchievementsWindow.WindowSize.Y * 0.5f;
+        // name, the tap that opens it, a tap inside its panel, a tap outside it.
+        yield return ["settings", MainSceneToolbar.Slot(MainSceneToolbar.SettingsSlot), new Vector2(0f, settingsHeight * 0.5f - 70f),
+            new Vector2(0f, -settingsHeight * 0.5f - 80f)];
+        yield return ["achievements", MainSceneToolbar.Slot(MainSceneToolbar.AchievementsSlot), new Vector2(-60f, achievementsTop - 240f),
+            new Vector2(0f, achievementsTop + 40f)];
+        yield return ["buy", MainSceneWindowTests.Cell(0, 2), Vector2.Zero, new Vector2(0f, -UiKit.SmallDialogSize.Y * 0.5f - 120f)];
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(Dialogs))]
+    public void A_tap_on_the_panel_keeps_the_dialog_and_a_tap_beside_it_closes_it(string dialog, Vector2 open, Vector2 inside, Vector2 outside)
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "112",
+                .. GameApp.Screenshot(40, "open.png"), .. GameApp.Screenshot(75, "inside.png"), .. GameApp.Screenshot(110, "outside.png")],
+            script: UiSpace.Tap(10, open) + UiSpace.Tap(45, inside) + UiSpace.Tap(80, outside));
+        Assert.True(run.ExitCode == 0, run.StdErr);
+
+        var shown = run.Shot("open.png");
+        shown.Expect($"the {dialog} dialog dims the screen when it opens", shown.Fraction(TopStrip, IsDimmed), above: 0.9);
+        var kept = run.Shot("inside.png");
+        kept.Expect($"the {dialog} dialog stays after a tap on its panel", kept.Fraction(TopStrip, IsDimmed), above: 0.9);
+        var closed = run.Shot("outside.png");
+        closed.Expect($"the {dialog} dialog closes after a tap beside it", closed.Fraction(TopStrip, IsDimmed), below: 0.1);
+    }
+}
