@@ -53,7 +53,9 @@ public static class InputScript
             case "tap": Arity(4); return new(frame, ScriptAction.Tap, 0, new Vector2(Float(2, "X"), Float(3, "Y")), Key.None);
             case "key":
                 Arity(3);
-                if (!Enum.TryParse<Key>(p[2], true, out var key) || key == Key.None) throw Bad($"unknown key '{p[2]}'");
+                // Enum parsing also takes numbers ("12345", "-1") and lists ("a,b"), which name no key: only names are keys.
+                if (int.TryParse(p[2], out _) || p[2].Contains(',') || !Enum.TryParse<Key>(p[2], true, out var key) || key == Key.None || !Enum.IsDefined(key))
+                    throw Bad($"unknown key '{p[2]}'");
                 return new(frame, ScriptAction.Key, 0, default, key);
             default: throw Bad($"unknown action '{p[1]}'");
         }

@@ -46,6 +46,10 @@ public class InputTests
     [InlineData("# ok\n\n2 jump 0 1 1", 3)]
     [InlineData("x down 0 1 1", 1)]
     [InlineData("1 key NoSuchKey", 1)]
+    [InlineData("5 key 12345", 1)]
+    [InlineData("5 key -1", 1)]
+    [InlineData("# a\n5 key 200", 2)]
+    [InlineData("5 key a,b", 1)]
     [InlineData("1 up 0\n2 move 0 1 abc", 2)]
     public void Malformed_lines_are_reported_with_their_line_number(string script, int line)
     {
