@@ -20,7 +20,8 @@ public sealed class PlayScene : ISceneBuilder
         var camera = PlayLights.BuildCamera(UiPalette.PlayBackdrop);
         PlayLights.Build();
 
-        var game = GameServices.Build(new GameServiceOptions());
+        // The play screen on its own has no catalogue, so no lock items are expected.
+        var game = GameServices.Build(new GameServiceOptions { NoLockItems = true });
         var rvc = game.Coins;
 
         var ui = new GameObject("UI");

@@ -35,6 +35,7 @@ public class PlaySceneTests
         Assert.All(game.slimeSounds, Assert.NotNull);
         Assert.NotNull(SwimmingObjectsController.Instance.coinPrefab);
         Assert.NotNull(SwimmingObjectsController.Instance.crystalPrefab);
+        Assert.DoesNotContain(_h.Log.Entries, e => e.level == LogLevel.Error);
     }
 
     [Fact]
