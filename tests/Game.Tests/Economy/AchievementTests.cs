@@ -101,15 +101,17 @@ public class AchievementTests : IDisposable
     }
 
     [Fact]
-    public void Progress_before_the_rows_exist_is_kept()
+    public void Progress_before_the_rows_exist_is_reported_and_not_stored()
     {
         var m = AchievementFixture.AddManager(_w, AchievementFixture.Row(TypeAchive.MakeSlime, 5));
         m.AddLevel(TypeAchive.MakeSlime, 2);
         m.OpenAchievementsWindow();
         Assert.False(m.achievementsWindow!.ActiveSelf);
+        Assert.Contains("Achieve With This Type Not Found MakeSlime", _w.Log.Lines);
 
         _w.Step(4);
-        Assert.Equal(2f, m.GetAchieveWithType(TypeAchive.MakeSlime)!.level);
+        Assert.Equal(0f, m.GetAchieveWithType(TypeAchive.MakeSlime)!.level);
+        Assert.False(_w.Prefs.HasKey(Achieve.LevelKey(TypeAchive.MakeSlime)));
         m.OpenAchievementsWindow();
         Assert.True(m.achievementsWindow.ActiveSelf);
     }

@@ -8,9 +8,9 @@ public class CoinBalanceTests : IDisposable
     public void Dispose() => _w.Dispose();
 
     [Theory]
-    [InlineData(false, 0, false)]
-    [InlineData(true, 300, true)]
-    public void First_start_grants_the_scene_balance_only_with_custom_currency(bool useCustomCurrency, int expected, bool counted)
+    [InlineData(false, 0)]
+    [InlineData(true, 300)]
+    public void First_start_grants_the_scene_balance_only_with_custom_currency(bool useCustomCurrency, int expected)
     {
         var achievements = AchievementFixture.AddManager(_w, AchievementFixture.Row(AchieveManager.TypeAchive.CollectMoney, 500));
         var c = _w.AddController(c => { c.currency = 300; c.useCustomCurrency = useCustomCurrency; });
@@ -20,7 +20,8 @@ public class CoinBalanceTests : IDisposable
         Assert.Equal(expected, _w.Prefs.GetInt("shopcurrency"));
         Assert.Equal(expected.ToString(), c.currencyLabel!.Text);
         _w.Step(5);
-        Assert.Equal(counted ? 300f : 0f, achievements.GetAchieveWithType(AchieveManager.TypeAchive.CollectMoney)!.level);
+        // Granted before the goals exist, the starting balance is not coins collected.
+        Assert.Equal(0f, achievements.GetAchieveWithType(AchieveManager.TypeAchive.CollectMoney)!.level);
     }
 
     [Fact]

@@ -107,21 +107,8 @@ public sealed partial class AchieveManager : Component
             tempAchieve.UpdateUI();
             return true;
         }
-        // Progress that arrives before the rows exist (start grants, the first frames of play) goes
-        // straight to the store, where the row will read it, instead of being lost.
-        if (!isInit && IsConfigured(type))
-        {
-            string key = Achieve.LevelKey(type);
-            Prefs.SetFloat(key, add ? Prefs.GetFloat(key, 0f) + val : val);
-            return true;
-        }
-        return false;
-    }
-
-    bool IsConfigured(TypeAchive type)
-    {
-        foreach (var info in achieveInfos)
-            if (info.typeAchive == type) return true;
+        // Before the rows exist there is no goal to count towards: a starting balance granted at wake is not coins
+        // collected, so it is reported like any goal that is missing, and not stored.
         return false;
     }
 
