@@ -11,11 +11,13 @@ public class EconomyLabWindowTests
     static bool IsPink(Color32 c) => c.R > 200 && c.G < 150 && c.B > 120;
     static bool IsDimmed(Color32 c) => c.R < 200 && c.G < 170;
 
-    static Screenshot OpenFromLab(Vector2 button, string name)
+    /// <summary>Taps the lab's button (after the earlier taps, 4 frames apart) and shows what it opened.</summary>
+    static Screenshot OpenFromLab(Vector2 button, string name, params Vector2[] before)
     {
-        var (x, y) = UiSpace.Pixel(button);
-        var run = GameApp.Run([.. GameApp.Deterministic, "--scene", EconomyLabScene.Name, "--frames", "45", .. GameApp.Screenshot(40, name)],
-            script: $"10 tap {x} {y}\n");
+        var script = string.Concat(before.Select((b, i) => UiSpace.Tap(10 + 4 * i, b))) + UiSpace.Tap(10 + 4 * before.Length, button);
+        int last = 45 + 4 * before.Length;
+        var run = GameApp.Run([.. GameApp.Deterministic, "--scene", EconomyLabScene.Name, "--frames", last.ToString(), .. GameApp.Screenshot(last - 5, name)],
+            script: script);
         Assert.True(run.ExitCode == 0, run.StdErr);
         return run.Shot(name);
     }
@@ -48,14 +50,15 @@ public class EconomyLabWindowTests
     [WindowFact]
     public void The_achievements_window_lists_goal_rows_with_progress()
     {
-        var shot = OpenFromLab(EconomyLabScene.Buttons.Achievements, "achievements.png");
+        // Six grants of 500 coins once the goals exist: the coin goal counts coins collected, not the starting balance.
+        var shot = OpenFromLab(EconomyLabScene.Buttons.Achievements, "achievements.png", Enumerable.Repeat(EconomyLabScene.Buttons.AddCoins, 6).ToArray());
         const float firstRow = 352f, rowStep = 160f;
         for (int row = 0; row < 6; row++)
         {
             float y = firstRow - row * rowStep;
             shot.Expect($"row {row} should be a white card", shot.FractionNear(UiSpace.Around(new Vector2(60f, y + 56f), 120f, 8f), new Color32(255, 255, 255), 4), above: 0.9);
         }
-        // The fourth goal counts coins: the lab's 3000 start coins fill 3000/5000 of its bar.
+        // The fourth goal counts coins: 3000 collected fill 3000/5000 of its bar.
         float bar = firstRow - 3 * rowStep - 4f;
         shot.Expect("the coin goal's bar should be filled on its left", shot.FractionNear(UiSpace.Around(new Vector2(-120f, bar), 100f, 12f), Green, 12), above: 0.9);
         shot.Expect("the coin goal's bar should be empty on its right", shot.FractionNear(UiSpace.Around(new Vector2(100f, bar), 60f, 12f), Green, 12), below: 0.1);
