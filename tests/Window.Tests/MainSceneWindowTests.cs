@@ -73,7 +73,7 @@ public class MainScenePagesWindowTests
     const string Script = """
         20 tap 141 125
         50 tap 483 125
-        80 tap 270 352
+        80 tap 270 667
         """;
 
     static readonly (PixelRect Area, Func<Color32, bool> Test, string What)[] GameButtons =

@@ -3,7 +3,7 @@ using SlimeEngine;
 using SlimeEngine.UI;
 using static UiKit;
 
-/// <summary>The mini-games page: a button per game; until a game is in the build its button says it is on its way.</summary>
+/// <summary>The mini-games page: a button per game, opening the game or, until it is in the build, saying it is on its way.</summary>
 public static class MainSceneGames
 {
     public static readonly (string Key, string Icon, ButtonStyle Style)[] Games =
@@ -27,6 +27,7 @@ public static class MainSceneGames
         {
             var (key, icon, style) = Games[i];
             var button = Button(page.Transform, "Game_" + key, new Vector2(0f, 170f - i * 140f), new Vector2(480f, 116f), T(key), style, soon.Show, s.Icon(icon), 36f);
+            if (key == "Catalogue_GameHelix") OpensGame(button, MainSceneHelix.Build(dialogs));
             if (key == "Catalogue_GameSlimeHit") OpensGame(button, button.GameObject.AddComponent<SlimeHit_BtnGame>().OnClick);
             if (key == "Catalogue_GameSlimeRoad") OpensGame(button, button.GameObject.AddComponent<SlimeRoad_BtnGame>().BtnGame);
         }

@@ -145,7 +145,7 @@ public sealed class MainSceneTests : IDisposable
         Tap(Select.tabs[BroSelect.TabGames]!.GameObject);
         Assert.True(Select.gamesSelectContainer_9!.ActiveSelf);
         Assert.Equal(9, _h.Host.Prefs.GetInt("LastSelect"));
-        Tap(GameObject.Find("Game_Catalogue_GameHelix")!);
+        Tap(GameObject.Find("Game_Catalogue_GameGlass")!);
         Assert.True(GameObject.Find("ComingSoon")!.ActiveSelf);
     }
 }

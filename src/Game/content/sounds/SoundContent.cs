@@ -11,6 +11,7 @@ public static class SoundContent
     /// <summary>The squish loops in the order of the play screen's sound buttons.</summary>
     public static readonly string[] SquishNames = { "squish_wet", "squish_crunchy", "squish_fluffy", "squish_bubbly", "squish_clicky", "squish_sticky" };
     public static readonly string[] MusicNames = { "music_ambient_1", "music_ambient_2" };
+    public static readonly string[] HelixMusicNames = { "music_helix" };
 
     public static readonly IReadOnlyList<(string Name, Func<int, float[]> Make)> All = new (string, Func<int, float[]>)[]
     {
@@ -30,9 +31,13 @@ public static class SoundContent
         ("capture", EffectSounds.Capture),
         ("music_ambient_1", MusicLoops.Ambient1),
         ("music_ambient_2", MusicLoops.Ambient2),
+        ("helix_bounce", HelixSounds.Bounce),
+        ("helix_break", HelixSounds.Break),
+        ("helix_smash", HelixSounds.Smash),
+        ("music_helix", HelixSounds.Music),
     };
 
-    public static bool IsLoop(string name) => SquishNames.Contains(name) || MusicNames.Contains(name);
+    public static bool IsLoop(string name) => SquishNames.Contains(name) || MusicNames.Contains(name) || HelixMusicNames.Contains(name);
 
     public static void Add(List<ContentEntry> list, int seed, ContentCache cache, bool startEarly)
     {

@@ -1,0 +1,57 @@
+using SlimeEngine;
+using Random = SlimeEngine.Random;
+
+/// <summary>Puts one of the colour schemes on the ball, the column, the slices and the background.</summary>
+public sealed class ColorsSettings : Component
+{
+    public static ColorsSettings? Instance;
+
+    public ColorSetting? currentColorSettings;
+    public ColorSetting[] colorSettings = Array.Empty<ColorSetting>();
+    public Material? cylinderTowerMaterial;
+    public GradientBackdrop? backgroundGradientUI;
+    /// <summary>Worn by slices the fireball smashed.</summary>
+    public Material? basicTransparentMaterial;
+    /// <summary>For trying a scheme by hand with <see cref="SetSettings()"/>.</summary>
+    public int DebugColorIndex;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void SetSettings() => SetSettings(DebugColorIndex);
+
+    public void SetSettings(int index)
+    {
+        if (colorSettings.Length == 0)
+        {
+            Debug.LogError("Helix colour schemes missing; the tower keeps its colours");
+            return;
+        }
+        if (index < 0 || index >= colorSettings.Length)
+        {
+            Debug.LogError("Wrong Color Index");
+            index = Random.Range(0, colorSettings.Length);
+        }
+        currentColorSettings = colorSettings[index];
+        ApplyCurrentSettings();
+    }
+
+    public void ApplyCurrentSettings()
+    {
+        var s = currentColorSettings;
+        if (s == null) return;
+        HelixBall.Instance?.SetBasicColor(s.ballColor);
+        if (cylinderTowerMaterial != null) cylinderTowerMaterial.Color = s.towerColor;
+        var kinds = BlockGenerator.Instance?.typePart_Properties;
+        if (kinds is { Length: > 2 })
+        {
+            if (kinds[1].material != null) kinds[1].material!.Color = s.basicPartColor;
+            if (s.deathMaterial != null) kinds[2].material = s.deathMaterial;
+        }
+        backgroundGradientUI?.SetColors(s.backgroudGradientColorTop, s.backgroudGradientColorBottom);
+    }
+}

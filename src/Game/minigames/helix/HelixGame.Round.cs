@@ -1,0 +1,175 @@
+using System.Globalization;
+using SlimeEngine;
+using Random = SlimeEngine.Random;
+
+public sealed partial class HelixGame
+{
+    /// <summary>Chance in percent of a second-chance offer after breaking 6 to 9 discs.</summary>
+    public const float SecondChanceOfferPercent = 30f;
+    public const int RetriesPerInterstitial = 20;
+
+    /// <summary>A broken disc pays, moves the bar, pops a "+ coins" note and makes room for the next disc.</summary>
+    public void BlockWasThrow(bool isImmortalDestroy)
+    {
+        blocksWasPassed += 1;
+        if (RewardedVideoController.Instance != null) RewardedVideoController.Instance.AddCurrency(rewardPerBlock, -1);
+        if (rewardPrefab != null && rewardsParent != null)
+        {
+            var popup = Instantiate(rewardPrefab, rewardsParent).GetComponent<HelixReward>();
+            popup?.ChangeText("+ " + rewardPerBlock.ToString(CultureInfo.InvariantCulture));
+        }
+        if (howManyBlockWasCreated < maxBlockInTower) StartCoroutine(GenerateBlock_Cor());
+        var sound = isImmortalDestroy ? soundImmortalBallDestroy : soundThrowBlock;
+        if (sound != null) sound.Play();
+    }
+
+    /// <summary>Called by the ball: a landing on the last disc wins, a death slice loses.</summary>
+    public void GameOver(bool isWin)
+    {
+        isStarted = false;
+        if (isWin)
+        {
+            gameOverWindowWin?.SetActive(true);
+            if (winLabel != null) winLabel.Text = HelixTexts.Format("Helix_LevelPassed", currentLevel);
+            Replay(winTweenPos);
+            Replay(winTweenAlpha);
+            if (spriteNextLevel != null && spriteCurLevel != null) spriteNextLevel.Sprite = spriteCurLevel.Sprite;
+            if (soundWin != null) soundWin.Play();
+            LevelUp();
+            if (Pet.CustomCurrencyData.Instance != null) Pet.CustomCurrencyData.Instance.AddCustomCurrency(1);
+        }
+        else
+        {
+            gameOverWindowLose?.SetActive(true);
+            int percent = (int)(ProgressOf(blocksWasPassed) * 100f);
+            if (percentLabel != null) percentLabel.Text = HelixTexts.Format("Helix_Completed", percent);
+            if (IsNeedShowSecondChanceWindow()) OpenSecondChanceWindow();
+        }
+        ShowFireworks();
+    }
+
+    static void Replay(SlimeEngine.UI.Tweener? tween)
+    {
+        if (tween == null) return;
+        tween.ResetToBeginning();
+        tween.PlayForward();
+    }
+
+    public void LevelUp()
+    {
+        currentLevel += 1;
+        Prefs.SetInt(CurrentLevelKey, currentLevel);
+    }
+
+    /// <summary>The lose window's retry: the same level from its first disc; every 20th retry may show an ad.</summary>
+    public void BtnReset()
+    {
+        countLoses += 1;
+        if (countLoses >= RetriesPerInterstitial)
+        {
+            countLoses = 0;
+            if (currentLevel >= 20 && AdService.Instance != null) AdService.Instance.ShowInterstitial();
+        }
+        ResetGame();
+    }
+
+    /// <summary>The win window's continue: the next level, after an ad when the level just won calls for one.</summary>
+    public void ResetGameAfterWin()
+    {
+        if (IsNeedShowIntBanner() && AdService.Instance != null) AdService.Instance.ShowInterstitial();
+        ResetGame();
+    }
+
+    /// <summary>After levels 3 and 6, then after every even level, and after every level from 50 on.</summary>
+    public bool IsNeedShowIntBanner()
+    {
+        int p = currentLevel - 1;
+        return p <= 6 ? p % 3 == 0 : p >= 50 || p % 2 == 0;
+    }
+
+    public void ResetGame()
+    {
+        // The generation deferred from a disc broken this frame belongs to the round that is ending.
+        StopAllCoroutines();
+        foreach (var block in blocks)
+        {
+            if (block == null) continue;
+            // Out of play at once, so the new tower, built in the same place, is the only one the ball meets.
+            block.GameObject.SetActive(false);
+            Destroy(block.GameObject, 0.01f);
+        }
+        blocks.Clear();
+        delBlocks.Clear();
+        if (rotateObject != null) rotateObject.LocalRotation = System.Numerics.Quaternion.Identity;
+        Init();
+        if (ball != null) ball.Reset();
+        if (HelixCamera.Instance != null) HelixCamera.Instance.Reset();
+        gameOverWindowLose?.SetActive(false);
+        gameOverWindowWin?.SetActive(false);
+        if (spriteNextLevel != null) spriteNextLevel.Sprite = startSpriteNextLevelColor;
+    }
+
+    /// <summary>
+    /// An offer is made at most once a round, from level 3, after at least 6 broken discs, while the video item
+    /// is ready: always from 10 discs on, else by chance.
+    /// </summary>
+    public bool IsNeedShowSecondChanceWindow()
+    {
+        if (helixSecondChanceTBI != null) helixSecondChanceTBI.UpdateIndicator();
+        if (isWasSecondChanceShowAtThisRound || currentLevel < 3) return false;
+        if (blocksWasPassed < 6 || helixSecondChanceTBI == null || !helixSecondChanceTBI.available) return false;
+        return blocksWasPassed >= 10 || Random.Range(0f, 100f) <= SecondChanceOfferPercent;
+    }
+
+    public void OpenSecondChanceWindow()
+    {
+        isWasSecondChanceShowAtThisRound = true;
+        secondChanceWindow?.SetActive(true);
+        Replay(tweenFill);
+    }
+
+    public void SecondChanceDeclined() => secondChanceWindow?.SetActive(false);
+
+    /// <summary>After the second-chance video: the killing disc turns safe and the ball bounces on from it.</summary>
+    public void ActivateSecondChance()
+    {
+        isStarted = true;
+        gameOverWindowLose?.SetActive(false);
+        if (loseBlock != null) loseBlock.SecondChanceWasActivated();
+        if (ball != null) ball.SecondChanceWasActivated();
+        secondChanceWindow?.SetActive(false);
+        HideFireworks();
+    }
+
+    public void ShowFireworks()
+    {
+        foreach (var fx in fireworksParticles)
+        {
+            if (fx == null) continue;
+            fx.GameObject.SetActive(true);
+            fx.Play();
+        }
+    }
+
+    public void HideFireworks()
+    {
+        foreach (var fx in fireworksParticles)
+            if (fx != null) fx.Stop(withChildren: true, clear: true);
+    }
+
+    /// <summary>The music switch: flips and saves the setting.</summary>
+    public void BtnMusic()
+    {
+        isMusicOn = !isMusicOn;
+        Prefs.SetInt(IsMusicOnKey, isMusicOn ? 1 : 0);
+        UpdateStateMusic();
+    }
+
+    public void UpdateStateMusic()
+    {
+        btnMusic?.TabSetActive(isMusicOn);
+        if (musicAudioSource == null) return;
+        musicAudioSource.GameObject.SetActive(isMusicOn);
+        if (isMusicOn) musicAudioSource.Play();
+    }
+}

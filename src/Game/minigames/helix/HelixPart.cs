@@ -1,0 +1,51 @@
+using System.Numerics;
+using SlimeEngine;
+using Random = SlimeEngine.Random;
+
+/// <summary>
+/// One solid slice of a disc. It rides the tower on a kinematic body until its disc breaks; then it is flung
+/// away with a random push and spin, and its collider is switched off so the ball falls past it.
+/// </summary>
+public sealed class HelixPart : Component
+{
+    public Rigidbody? rb;
+    public Vector3 vecForceMin = new(-180f, 120f, -180f);
+    public Vector3 vecForceMax = new(180f, 320f, 180f);
+    public HelixBlock? parentBlock;
+    public bool isDeath;
+    public MeshRenderer? mr;
+    public MeshCollider? mc;
+    /// <summary>Opacity of the slice after a fireball smashed it.</summary>
+    public float destroyAlpha = 0.35f;
+
+    public void ChangeColor(Color color)
+    {
+        if (mr?.Material is { } material) material.Color = color;
+    }
+
+    public void ThrowPart(bool isImmortalDestroy)
+    {
+        if (mc != null) mc.Enabled = false;
+        if (rb != null)
+        {
+            rb.IsKinematic = false;
+            var push = new Vector3(Random.Range(vecForceMin.X, vecForceMax.X), Random.Range(vecForceMin.Y, vecForceMax.Y), Random.Range(vecForceMin.Z, vecForceMax.Z));
+            rb.AddRelativeForce(push);
+            var spin = Random.InsideUnitSphere;
+            rb.AddRelativeTorque((spin.LengthSquared() > 1e-6f ? Vector3.Normalize(spin) : Vector3.UnitX) * 10f);
+        }
+        if (!isImmortalDestroy || mr == null) return;
+        var glass = ColorsSettings.Instance?.basicTransparentMaterial;
+        var previous = mr.SharedMaterial?.Color ?? Color.White;
+        if (glass != null) mr.Material = new Material(glass) { Color = previous.WithAlpha(destroyAlpha) };
+        else mr.Material!.Color = previous.WithAlpha(destroyAlpha);
+    }
+
+    /// <summary>A second chance makes the slice that killed the ball safe.</summary>
+    public void SecondChanceWasActivated()
+    {
+        var props = BlockGenerator.Instance?.typePart_Properties;
+        if (mr != null && props is { Length: > 1 } && props[1].material != null) mr.SharedMaterial = props[1].material;
+        isDeath = false;
+    }
+}

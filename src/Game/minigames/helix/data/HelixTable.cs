@@ -1,0 +1,98 @@
+using System.Numerics;
+using SlimeEngine;
+
+/// <summary>The slice widths of one kind, in angle units drawn from [Min, Max).</summary>
+public sealed record HelixSliceRow(TypePart Kind, int MinUnits, int MaxUnits);
+
+/// <summary>One colour scheme: ball, column, safe slices, death slices, and the sky from top to bottom.</summary>
+public sealed record HelixSchemeRow(string Ball, string Tower, string Basic, string Death, string SkyTop, string SkyBottom);
+
+/// <summary>
+/// The designer values of the helix tower. Distances are world units (the discs have radius 1), times are
+/// seconds, forces act over one 0.02 s physics step on bodies of mass 1.
+/// </summary>
+public static class HelixTable
+{
+    /// <summary>Five degrees a unit: 72 units a circle, rims smooth enough to look round under the gloss.</summary>
+    public const int AnglePerUnit = 5;
+
+    /// <summary>
+    /// Gaps of 40 to 55 degrees let the ball through with a little room; death slices stay narrow so a careful
+    /// turn can always avoid them.
+    /// </summary>
+    public static readonly HelixSliceRow[] Slices =
+    {
+        new(TypePart.Empty, 8, 12),
+        new(TypePart.Basic, 6, 16),
+        new(TypePart.Death, 4, 8),
+    };
+
+    public const float PartHeight = 0.27f;
+    public const float DistanceBetweenBlocks = 1.6f;
+    /// <summary>Below zero: a disc breaks only once the ball has dropped clear below it.</summary>
+    public const float OffsetCheckHeight = -0.3f;
+    public const int BasicCountBlocks = 15;
+    public const float AddingBlocksPerLevel = 0.5f;
+
+    /// <summary>
+    /// Degrees of turn per screen width dragged, per second of frame. Negative, so the front of the tower moves
+    /// with the finger.
+    /// </summary>
+    public const float RotateSpeed = -26000f;
+    public const float MaxRotateSpeed = 1600f;
+
+    public const float ColumnRadius = 0.3f;
+    public const float BallRadius = 0.15f;
+    /// <summary>The ball drops at this distance from the axis, in front of it as the camera sees it.</summary>
+    public const float BallOrbit = 0.66f;
+    /// <summary>Start height of the ball above the first disc.</summary>
+    public const float BallStartHeight = 1.1f;
+    /// <summary>Gives a bounce about 1.1 high: enough to read, too little to reach the disc above.</summary>
+    public const float ForceUp = 235f;
+    public const float MaxVelocity = 9f;
+    /// <summary>Falling past two discs without a landing lights the fireball; past three it is fully red.</summary>
+    public const float FlyDistanceStartRed = 3.3f;
+    public const float FlyDistanceEndRed = 4.6f;
+    public const float TrailStartSize = 0.12f;
+    public const float TrailEndSize = 0.3f;
+
+    public static readonly Vector3 CameraOffset = new(0f, 3.1f, -5.2f);
+    public const float CameraPitch = 36f;
+    public const float CameraFieldOfView = 56f;
+
+    /// <summary>
+    /// The tower's own lights, used while the game is open: a warm key from above the camera's left shoulder
+    /// that puts a hot spot on the glossy tops, a cool fill from the right for the slice walls, and a rim.
+    /// </summary>
+    public static readonly PlayLightRow[] Lights =
+    {
+        new("HelixKey", new Vector3(48f, 28f, 0f), new Color(1f, 0.97f, 0.92f), 0.72f),
+        new("HelixFill", new Vector3(18f, -55f, 0f), new Color(0.8f, 0.88f, 1f), 0.3f),
+        new("HelixRim", new Vector3(10f, 200f, 0f), new Color(1f, 0.92f, 1f), 0.3f),
+    };
+    public static readonly Color Ambient = new(0.26f, 0.25f, 0.3f);
+
+    public static readonly Vector3 ThrowForceMin = new(-190f, 110f, -190f);
+    public static readonly Vector3 ThrowForceMax = new(190f, 300f, 190f);
+    public const float DiscRemoveSeconds = 2.2f;
+    public const float SmashedAlpha = 0.35f;
+    public const float BlotSize = 0.3f;
+    public const float BlotSeconds = 6f;
+
+    /// <summary>The second chance comes back after this many seconds.</summary>
+    public const float SecondChanceWait = 900f;
+    public const int SecondChanceItemIndex = 5100;
+    /// <summary>Seconds the offer stays up before it closes by itself.</summary>
+    public const float SecondChanceSeconds = 5f;
+
+    /// <summary>Bright candy schemes; a level takes scheme (level + 2) mod the count.</summary>
+    public static readonly HelixSchemeRow[] Schemes =
+    {
+        new("#FF4F9A", "#FFE9F4", "#39B8F2", "#2E1838", "#FFD3EC", "#B9E6FF"),
+        new("#FFB81F", "#FFF1D6", "#8C6BF5", "#24183F", "#E8DDFF", "#FFE6B8"),
+        new("#19C98A", "#E6FFF5", "#FF7A3D", "#2F1A2B", "#FFE1D2", "#C8F7E6"),
+        new("#3D8CFF", "#EAF2FF", "#FFC21A", "#2A2140", "#FFF3C4", "#CFE4FF"),
+        new("#9D5CFF", "#F4ECFF", "#1FCFAE", "#23192F", "#D6FBF3", "#EBDDFF"),
+        new("#FF6A2B", "#FFEFE6", "#F2508F", "#2E1A33", "#FFD9E8", "#FFE3D1"),
+    };
+}

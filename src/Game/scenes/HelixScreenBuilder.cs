@@ -1,0 +1,162 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+using static UiKit;
+
+/// <summary>
+/// Builds the helix game's interface under a UI root: the top row (back, level badges around the progress bar,
+/// music switch), the coin notes, the win and lose panels and the second-chance offer. It starts hidden.
+/// </summary>
+public static class HelixScreenBuilder
+{
+    const float RowFromTop = 205f;
+    const float BadgeSize = 78f;
+    const float BarWidth = 300f;
+
+    /// <summary>Gives the game its widgets and returns the back button.</summary>
+    public static UIButton Build(HelixGame game, Transform uiRoot)
+    {
+        var screen = Node(uiRoot, "HelixScreen");
+        screen.SetActive(false);
+        game.helixGameObjUI = screen;
+        string T(string name) => HelixTexts.Get(name);
+
+        var row = Node(screen.Transform, "TopRow");
+        var anchor = row.AddComponent<UIAnchor>();
+        anchor.Side = AnchorSide.Top;
+        anchor.Offset = new Vector2(0f, -RowFromTop);
+        var back = IconButton(row.Transform, "Back", UiContent.IconFolder + "back", "blue", -305f, 0f, 96f);
+        game.progressBar = ProgressBar(row.Transform, "Progress", 0f, 0f, BarWidth, 34f, UiPalette.Pink, 0f);
+        (game.spriteCurLevel, game.labelCurLevel) = Badge(row.Transform, "CurrentLevel", -BarWidth * 0.5f - 40f, "pink");
+        (game.spriteNextLevel, game.labelNextLevel) = Badge(row.Transform, "NextLevel", BarWidth * 0.5f + 40f, "grey");
+        game.startSpriteNextLevelColor = game.spriteNextLevel.Sprite;
+        game.btnMusic = MusicSwitch(row.Transform, game);
+
+        var notes = Node(screen.Transform, "Rewards");
+        var notesAnchor = notes.AddComponent<UIAnchor>();
+        notesAnchor.Side = AnchorSide.Top;
+        notesAnchor.Offset = new Vector2(0f, -RowFromTop - 110f);
+        game.rewardsParent = notes.Transform;
+        game.rewardPrefab = RewardNote();
+
+        var win = ResultWindow(screen.Transform, "WinWindow", T("Helix_Win"), "green", T("Helix_Continue"), game.ResetGameAfterWin, out var winPanel, out var winLabel);
+        game.gameOverWindowWin = win;
+        game.winLabel = winLabel;
+        game.winTweenPos = winPanel.GameObject.AddComponent<TweenPosition>();
+        game.winTweenPos.From = new Vector3(0f, -260f, 0f);
+        game.winTweenPos.To = Vector3.Zero;
+        game.winTweenPos.Duration = 0.45f;
+        game.winTweenPos.Ease = EaseType.BackOut;
+        game.winTweenPos.Enabled = false;
+        game.winTweenAlpha = winPanel.GameObject.AddComponent<TweenAlpha>();
+        game.winTweenAlpha.From = 0f;
+        game.winTweenAlpha.To = 1f;
+        game.winTweenAlpha.Duration = 0.3f;
+        game.winTweenAlpha.Enabled = false;
+
+        var lose = ResultWindow(screen.Transform, "LoseWindow", T("Helix_Lose"), "orange", T("Helix_Retry"), game.BtnReset, out _, out var percent);
+        game.gameOverWindowLose = lose;
+        game.percentLabel = percent;
+
+        SecondChance(screen.Transform, game);
+        return back;
+    }
+
+    static (UISprite, UILabel) Badge(Transform parent, string name, float x, string color)
+    {
+        var badge = Image(parent, name, UiContent.Folder + "round_" + color, x, 0f, BadgeSize, BadgeSize);
+        var label = Caption(badge.Transform, "Level", "", 0f, 4f, 36f);
+        return (badge, label);
+    }
+
+    static Tab MusicSwitch(Transform parent, HelixGame game)
+    {
+        var button = IconButton(parent, "Music", UiContent.IconFolder + "music", "green", 305f, 0f, 96f);
+        var look = button.GameObject.AddComponent<Tab>();
+        look.spriteOn = Sprite(UiContent.Folder + "round_green");
+        look.spriteOff = Sprite(UiContent.Folder + "round_grey");
+        button.OnClick += game.BtnMusic;
+        return look;
+    }
+
+    /// <summary>The "+ coins" note: a gold caption with a coin that rises and fades.</summary>
+    static GameObject RewardNote()
+    {
+        var note = GameObject.CreateTemplate("RewardNote");
+        var label = note.AddComponent<UILabel>();
+        label.Text = "+";
+        label.FontSize = 44f;
+        label.Font = BoldFont;
+        label.Color = UiPalette.Gold;
+        label.Effect = TextEffect.Outline;
+        label.EffectColor = UiPalette.Ink.WithAlpha(0.8f);
+        label.EffectDistance = 2.5f;
+        var move = note.AddComponent<TweenPosition>();
+        move.Duration = 0.9f;
+        move.Ease = EaseType.QuadOut;
+        move.Enabled = false;
+        var fade = note.AddComponent<TweenAlpha>();
+        fade.From = 1f;
+        fade.To = 0f;
+        fade.Delay = 0.45f;
+        fade.Duration = 0.45f;
+        var reward = note.AddComponent<HelixReward>();
+        reward.rewardLabel = label;
+        reward.tweenPos = move;
+        return note;
+    }
+
+    /// <summary>A panel with a title ribbon, one line of text and one big button; hidden until the round ends.</summary>
+    static GameObject ResultWindow(Transform parent, string name, string title, string color, string action, Action onClick,
+        out UISprite panel, out UILabel text)
+    {
+        var window = Node(parent, name);
+        panel = Panel(window.Transform, "Panel", 0f, 0f, 560f, 400f, UiPalette.Cream);
+        var ribbon = Image(panel.Transform, "Title", UiContent.Folder + "button_" + color, 0f, 190f, 420f, 96f);
+        ribbon.Type = UISpriteType.Sliced;
+        ribbon.BorderScale = 0.8f;
+        Caption(ribbon.Transform, "Label", title, 0f, 6f, 46f);
+        text = Label(panel.Transform, "Text", "", 0f, 50f, 44f, UiPalette.Ink, BoldFont);
+        text.Overflow = TextOverflow.Shrink;
+        text.Size = new Vector2(500f, 70f);
+        var button = Button(panel.Transform, "Action", action, color, 0f, -100f, 380f, 110f, UiContent.IconFolder + "play");
+        button.OnClick += onClick;
+        window.SetActive(false);
+        return window;
+    }
+
+    /// <summary>The offer: a ring that runs down, a video button and a way to say no.</summary>
+    static void SecondChance(Transform parent, HelixGame game)
+    {
+        var modal = Dialog(parent, "SecondChanceWindow", HelixTexts.Get("Helix_SecondChance"), 580f, 560f);
+        var panel = modal.Transform.Find("Panel")!;
+        var track = Image(panel, "RingTrack", UiContent.Folder + "circle", 0f, 90f, 190f, 190f, UiPalette.Grey.WithAlpha(0.35f));
+        var ring = Image(panel, "Ring", UiContent.Folder + "circle", 0f, 90f, 190f, 190f, UiPalette.Pink);
+        ring.Type = UISpriteType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        Image(panel, "Hole", UiContent.Folder + "circle", 0f, 90f, 150f, 150f, UiPalette.Cream);
+        Image(panel, "Video", UiContent.IconFolder + "video", 0f, 92f, 96f, 96f);
+        track.Depth = ring.Depth = 0;
+        var note = Label(panel, "Text", HelixTexts.Get("Helix_SecondChanceText"), 0f, -45f, 30f, UiPalette.Ink, BoldFont);
+        note.Overflow = TextOverflow.Wrap;
+        note.Width = 480f;
+        var countdown = ring.GameObject.AddComponent<TweenFill>();
+        countdown.From = 1f;
+        countdown.To = 0f;
+        countdown.Duration = HelixTable.SecondChanceSeconds;
+        countdown.Enabled = false;
+        countdown.OnFinished += game.SecondChanceDeclined;
+        var watch = Button(panel, "Watch", HelixTexts.Get("Helix_WatchVideo"), "pink", 0f, -150f, 340f, 100f, UiContent.IconFolder + "video");
+        watch.OnClick += () =>
+        {
+            // The ring stops while the video decides; a skipped video leaves the offer up to try again.
+            countdown.Enabled = false;
+            game.helixSecondChanceTBI?.OnClick();
+        };
+        var decline = Label(panel, "NoThanks", HelixTexts.Get("Helix_NoThanks"), 0f, -240f, 30f, UiPalette.Ink.WithAlpha(0.75f), BoldFont);
+        decline.RaycastTarget = true;
+        decline.GameObject.AddComponent<UIButton>().OnClick += game.SecondChanceDeclined;
+        game.secondChanceWindow = modal.GameObject;
+        game.tweenFill = countdown;
+    }
+}

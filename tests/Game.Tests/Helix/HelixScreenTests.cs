@@ -1,0 +1,93 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+namespace Game.Tests.Helix;
+
+/// <summary>The helix game in the real main scene, reached and left with taps the way a player does.</summary>
+public sealed class HelixScreenTests : IDisposable
+{
+    readonly HeadlessHost _h = new();
+
+    public HelixScreenTests()
+    {
+        GameScenes.RegisterAll(_h.Host.Scenes);
+        _h.Load(MainScene.Name);
+        _h.Step(3);
+    }
+
+    public void Dispose() => _h.Host.Shutdown();
+
+    static HelixGame Game => HelixGame.Instance!;
+    static BroSelect Select => BroSelect.Instance!;
+
+    void Tap(GameObject go)
+    {
+        var root = UIRoot.Of(go.GetComponent<Component>()!)!;
+        root.Collect();
+        Assert.True(root.TryGetPlacement(go, out var placement), $"{go.Name} is not on screen");
+        var at = placement.ToScreen(Vector2.Zero);
+        int f = _h.Host.Clock.FrameCount;
+        _h.RunScript(FormattableString.Invariant($"{f + 1} down 0 {at.X} {at.Y}\n{f + 3} up 0\n"));
+        _h.Step(4);
+    }
+
+    void OpenFromGamesPage()
+    {
+        Tap(Select.tabs[BroSelect.TabGames]!.GameObject);
+        Tap(GameObject.Find("Game_Catalogue_GameHelix")!);
+    }
+
+    [Fact]
+    public void The_games_page_button_opens_a_running_tower_in_its_own_camera_and_back_returns_to_the_page()
+    {
+        var slimeCamera = Camera.Main!;
+        OpenFromGamesPage();
+
+        Assert.True(Game.isStarted);
+        Assert.True(Game.helixGameObj!.ActiveSelf && Game.helixGameObjUI!.ActiveSelf);
+        Assert.False(Select.selectContainer!.ActiveSelf);
+        Assert.NotSame(slimeCamera, Camera.Main);
+        Assert.NotNull(Camera.Main!.GetComponent<HelixCamera>());
+        float y = Game.ball!.Transform.Position.Y;
+        _h.Step(20);
+        Assert.True(Game.ball.Transform.Position.Y < y, "the ball falls: the game's clock runs");
+        Assert.Equal("1", Game.labelCurLevel!.Text);
+        Assert.Equal("2", Game.labelNextLevel!.Text);
+
+        Tap(Game.helixGameObjUI.Transform.Find("TopRow/Back")!.GameObject);
+
+        Assert.False(Game.helixGameObjUI.ActiveSelf);
+        Assert.False(Game.helixGameObj.ActiveSelf);
+        Assert.True(Select.gamesSelectContainer_9!.ActiveSelf);
+        Assert.Same(slimeCamera, Camera.Main);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Esc_leaves_the_game_and_opening_it_again_starts_a_fresh_round_without_the_old_tower()
+    {
+        OpenFromGamesPage();
+        _h.Step(30);
+        _h.RunScript(FormattableString.Invariant($"{_h.Host.Clock.FrameCount + 1} key Escape\n"));
+        _h.Step(2);
+        Assert.False(Game.helixGameObjUI!.ActiveSelf);
+
+        Tap(GameObject.Find("Game_Catalogue_GameHelix")!);
+        _h.Step(2);
+        var discs = Game.cylinder!.GameObject.GetComponentsInChildren<HelixBlock>();
+        Assert.Equal(HelixGame.DiscsAhead, discs.Length);
+        Assert.True(Game.isStarted);
+    }
+
+    [Fact]
+    public void The_music_button_switches_the_game_music_and_remembers_it()
+    {
+        OpenFromGamesPage();
+        Assert.True(Game.musicAudioSource!.GameObject.ActiveSelf);
+        Tap(Game.helixGameObjUI!.Transform.Find("TopRow/Music")!.GameObject);
+        Assert.False(Game.isMusicOn);
+        Assert.False(Game.musicAudioSource.GameObject.ActiveSelf);
+        Assert.Equal(0, _h.Host.Prefs.GetInt(HelixGame.IsMusicOnKey, 1));
+    }
+}
