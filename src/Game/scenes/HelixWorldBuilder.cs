@@ -66,7 +66,12 @@ public static class HelixWorldBuilder
         var ball = Ball(world.Transform);
         game.ball = ball;
         var camera = Camera(world.Transform, ball.Transform, colors);
-        game.fireworksParticles = new[] { Fireworks("FireworksLeft", camera, -1.1f), Fireworks("FireworksRight", camera, 1.1f) };
+        game.fireworksParticles = new[]
+        {
+            Fireworks("FireworksLeft", camera, -1.1f, UiPalette.Pink),
+            Fireworks("FireworksRight", camera, 1.1f, UiPalette.Blue),
+            Fireworks("FireworksTop", camera, 0f, UiPalette.Lemon),
+        };
 
         foreach (var row in HelixTable.Lights)
         {
@@ -260,9 +265,10 @@ public static class HelixWorldBuilder
         return go.Transform;
     }
 
-    static ParticleSystem Fireworks(string name, Transform camera, float x)
+    /// <summary>Confetti bursts in front of the camera, in a candy colour that stays bright on the pale sky.</summary>
+    static ParticleSystem Fireworks(string name, Transform camera, float x, Color color)
     {
-        var go = Child(name, camera, new Vector3(x, 0.2f, 4f));
+        var go = Child(name, camera, new Vector3(x, x == 0f ? 1.1f : 0.3f, 4f));
         go.Transform.LocalRotation = Mathf.Euler(-90f, 0f, 0f);
         var ps = go.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
@@ -275,15 +281,12 @@ public static class HelixWorldBuilder
         ps.StartSpeed = new MinMax(1.4f, 2.8f);
         ps.StartLifetime = new MinMax(0.8f, 1.4f);
         ps.StartSize = new MinMax(0.06f, 0.13f);
-        ps.StartColor = new Color(1f, 0.85f, 0.3f);
-        ps.ColorOverLifetime = new ParticleGradient((0f, new Color(1f, 1f, 1f)), (0.5f, new Color(1f, 0.5f, 0.8f)), (1f, new Color(0.6f, 0.8f, 1f, 0f)));
-        ps.EndSizeMultiplier = 0.4f;
+        ps.StartColor = color;
+        ps.ColorOverLifetime = new ParticleGradient((0f, Color.White), (0.75f, Color.White), (1f, new Color(1f, 1f, 1f, 0f)));
+        ps.EndSizeMultiplier = 0.5f;
         ps.GravityModifier = 0.25f;
         ps.SimulationSpace = ParticleSimulationSpace.World;
-        go.AddComponent<ParticleSystemRenderer>().SharedMaterial = new Material("HelixFireworks")
-        {
-            Shader = ParticleSystemRenderer.AdditiveShader, Blend = BlendMode.Additive, RenderQueue = 3100, DoubleSided = true, MainTexture = ParticleTextures.SoftDot,
-        };
+        go.AddComponent<ParticleSystemRenderer>().SortingOrder = 10;
         return ps;
     }
 

@@ -72,8 +72,9 @@ public static class HelixTable
     };
     public static readonly Color Ambient = new(0.26f, 0.25f, 0.3f);
 
-    public static readonly Vector3 ThrowForceMin = new(-190f, 110f, -190f);
-    public static readonly Vector3 ThrowForceMax = new(190f, 300f, 190f);
+    /// <summary>Mostly sideways, so the pieces scatter off the tower rather than up into the camera.</summary>
+    public static readonly Vector3 ThrowForceMin = new(-230f, 10f, -230f);
+    public static readonly Vector3 ThrowForceMax = new(230f, 110f, 230f);
     public const float DiscRemoveSeconds = 2.2f;
     public const float SmashedAlpha = 0.35f;
     public const float BlotSize = 0.3f;
