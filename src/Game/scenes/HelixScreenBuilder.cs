@@ -39,6 +39,19 @@ public static class HelixScreenBuilder
         game.rewardsParent = notes.Transform;
         game.rewardPrefab = RewardNote();
 
+        var hintRow = Node(screen.Transform, "HintRow");
+        var hintAnchor = hintRow.AddComponent<UIAnchor>();
+        hintAnchor.Side = AnchorSide.Bottom;
+        hintAnchor.Offset = new Vector2(0f, 150f);
+        var hint = Panel(hintRow.Transform, "Hint", 0f, 0f, 540f, 84f, Color.White.WithAlpha(0.85f));
+        hint.RaycastTarget = false;
+        var hintText = Label(hint.Transform, "Text", T("Helix_Hint"), 0f, 2f, 32f, UiPalette.Ink, BoldFont);
+        hintText.Overflow = TextOverflow.Shrink;
+        hintText.Size = new Vector2(500f, 60f);
+        var hintRule = screen.AddComponent<HelixDragHint>();
+        hintRule.game = game;
+        hintRule.hint = hint;
+
         var win = ResultWindow(screen.Transform, "WinWindow", T("Helix_Win"), "green", T("Helix_Continue"), game.ResetGameAfterWin, out var winPanel, out var winLabel);
         game.gameOverWindowWin = win;
         game.winLabel = winLabel;

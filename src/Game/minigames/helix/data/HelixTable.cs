@@ -61,14 +61,14 @@ public static class HelixTable
     public const float CameraFieldOfView = 56f;
 
     /// <summary>
-    /// The tower's own lights, used while the game is open: a warm key from above the camera's left shoulder
-    /// that puts a hot spot on the glossy tops, a cool fill from the right for the slice walls, and a rim.
+    /// The tower's own lights, used while the game is open: a key from behind and above the tower that puts a
+    /// glossy sheen on the disc tops facing the camera, a soft front fill for the slice walls, and a side rim.
     /// </summary>
     public static readonly PlayLightRow[] Lights =
     {
-        new("HelixKey", new Vector3(48f, 28f, 0f), new Color(1f, 0.97f, 0.92f), 0.72f),
-        new("HelixFill", new Vector3(18f, -55f, 0f), new Color(0.8f, 0.88f, 1f), 0.3f),
-        new("HelixRim", new Vector3(10f, 200f, 0f), new Color(1f, 0.92f, 1f), 0.3f),
+        new("HelixKey", new Vector3(38f, 195f, 0f), new Color(1f, 0.97f, 0.92f), 0.7f),
+        new("HelixFill", new Vector3(22f, -15f, 0f), new Color(0.85f, 0.9f, 1f), 0.55f),
+        new("HelixRim", new Vector3(10f, 95f, 0f), new Color(1f, 0.92f, 1f), 0.3f),
     };
     public static readonly Color Ambient = new(0.26f, 0.25f, 0.3f);
 
