@@ -2,96 +2,153 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using SlimeEngine;
+using SlimeEngine.UI;
 
 /// <summary>
-/// Plays the helix tower headless, on the same main scene, seed and frame time as a window run, turning the tower
-/// with finger drags so that the gap of the next disc comes under the ball, and writes those drags down as an
-/// input script. The game is deterministic, so the window replays the same round.
+/// Plays the helix tower headless, on the same main scene, saves, seed and frame time as a window run, turning the
+/// tower with finger drags so that the next disc's gap (or, to lose on purpose, one of its death slices) comes
+/// under the ball, and writes those drags down as an input script. The game is deterministic, so the window
+/// replays the same round.
 /// </summary>
-public static class HelixAutopilot
+public sealed class HelixAutopilot : IDisposable
 {
     public const float FrameTime = 0.0166f;
     public const int Seed = 1;
     const float DragY = 760f, Home = 270f, MinX = 40f, MaxX = 500f, MaxStep = 30f;
-
-    /// <summary>Taps that open the Games page and the helix button, and the frame by which the tower is up.</summary>
-    public const string OpeningScript = "20 tap 483 125\n50 tap 270 352\n";
+    /// <summary>Taps that open the Games page and then the helix button.</summary>
+    const string OpeningScript = "20 tap 483 125\n50 tap 270 352\n";
     const int PlayFrom = 60;
 
-    public sealed record Result(string Script, bool Won, int LastFrame, int DiscsBroken);
+    readonly string _folder;
+    readonly HeadlessHost _h;
+    readonly StringBuilder _script = new(OpeningScript);
+    bool _down;
+    float _x = Home;
 
-    public static Result Play(int maxFrames)
+    /// <summary>The saves both runs start from: a copy per run, since each game writes to its own.</summary>
+    public string SavesFor(string runName)
     {
-        var folder = Directory.CreateTempSubdirectory("helix-autopilot-").FullName;
-        var h = new HeadlessHost(FrameTime, Path.Combine(folder, "preferences.json"), Seed);
-        try
+        var copy = Path.Combine(_folder, runName + ".json");
+        File.Copy(Path.Combine(_folder, "start.json"), copy, overwrite: true);
+        return copy;
+    }
+
+    public HelixAutopilot(int level = 1)
+    {
+        _folder = Directory.CreateTempSubdirectory("helix-autopilot-").FullName;
+        var start = new PreferenceStore(Path.Combine(_folder, "start.json"), new Logger { WriteToStandardError = false });
+        start.SetInt(HelixGame.CurrentLevelKey, level);
+        start.Save();
+        _h = new HeadlessHost(FrameTime, SavesFor("headless"), Seed);
+        GameScenes.RegisterAll(_h.Host.Scenes);
+        GameContent.EnsureRegistered(_h.Host.Resources);
+        _h.Host.Input.LoadScript(InputScript.Parse(OpeningScript));
+        _h.Load(MainScene.Name);
+        while (Frame < PlayFrom) _h.Step();
+        Game = HelixGame.Instance ?? throw new InvalidOperationException("the helix game is not in the main scene");
+    }
+
+    public HelixGame Game { get; }
+    public int Frame => _h.Host.Clock.FrameCount;
+    public string Script => _script.ToString();
+
+    /// <summary>Drags until the round ends, or until <paramref name="stop"/> holds; aims at a death slice once <paramref name="loseAfter"/> discs broke.</summary>
+    public void Play(int maxFrames, int loseAfter = int.MaxValue)
+    {
+        while (Game.isStarted && Frame < maxFrames)
         {
-            GameScenes.RegisterAll(h.Host.Scenes);
-            GameContent.EnsureRegistered(h.Host.Resources);
-            h.Host.Input.LoadScript(InputScript.Parse(OpeningScript));
-            h.Load(MainScene.Name);
-            while (h.Host.Clock.FrameCount < PlayFrom) h.Step();
-            var game = HelixGame.Instance ?? throw new InvalidOperationException("the helix game is not in the main scene");
-            var script = new StringBuilder(OpeningScript);
-            bool down = false;
-            float x = Home;
-            while (game.isStarted && h.Host.Clock.FrameCount < maxFrames)
+            float turn = Game.blocksWasPassed >= loseAfter ? TurnToNextDeath() : TurnToNextGap();
+            float dx = Math.Clamp(turn / DegreesPerPixel, -MaxStep, MaxStep);
+            if (!_down)
             {
-                int next = h.Host.Clock.FrameCount + 1;
-                string? line = null;
-                float turn = TurnToNextGap(game);
-                float dx = Math.Clamp(turn / DegreesPerPixel(game), -MaxStep, MaxStep);
-                if (!down)
-                {
-                    line = string.Create(CultureInfo.InvariantCulture, $"{next} down 0 {Home} {DragY}");
-                    down = true;
-                    x = Home;
-                }
-                else if (x + dx < MinX || x + dx > MaxX)
-                {
-                    line = string.Create(CultureInfo.InvariantCulture, $"{next} up 0");
-                    down = false;
-                }
-                else if (MathF.Abs(dx) >= 1f)
-                {
-                    x = MathF.Round(x + dx);
-                    line = string.Create(CultureInfo.InvariantCulture, $"{next} move 0 {x} {DragY}");
-                }
-                if (line != null)
-                {
-                    script.AppendLine(line);
-                    h.Host.Input.LoadScript(InputScript.Parse(line));
-                }
-                h.Step();
+                _down = true;
+                _x = Home;
+                Add($"down 0 {Home} {DragY}");
             }
-            if (down) script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{h.Host.Clock.FrameCount + 1} up 0"));
-            bool won = !game.isStarted && game.loseBlock == null && game.currentLevel == 2;
-            return new Result(script.ToString(), won, h.Host.Clock.FrameCount, game.blocksWasPassed);
+            else if (_x + dx < MinX || _x + dx > MaxX)
+            {
+                _down = false;
+                Add("up 0");
+            }
+            else if (MathF.Abs(dx) >= 1f)
+            {
+                _x = MathF.Round(_x + dx);
+                Add($"move 0 {_x} {DragY}");
+            }
+            _h.Step();
         }
-        finally
-        {
-            h.Host.Shutdown();
-            try { Directory.Delete(folder, true); } catch (IOException) { }
-        }
+        if (_down) Add("up 0");
+        _down = false;
+        _h.Step();
+    }
+
+    /// <summary>Taps the middle of a widget after <paramref name="wait"/> frames, then steps on.</summary>
+    public void Tap(GameObject widget, int wait)
+    {
+        _h.Step(wait);
+        var root = UIRoot.Of(widget.GetComponent<Component>()!)!;
+        root.Collect();
+        if (!root.TryGetPlacement(widget, out var placement)) throw new InvalidOperationException(widget.Name + " is not on screen");
+        var at = placement.ToScreen(Vector2.Zero);
+        Add($"tap {MathF.Round(at.X)} {MathF.Round(at.Y)}");
+        _h.Step(3);
+    }
+
+    public void Wait(int frames) => _h.Step(frames);
+
+    void Add(string action)
+    {
+        var line = string.Create(CultureInfo.InvariantCulture, $"{Frame + 1} {action}");
+        _script.AppendLine(line);
+        _h.Host.Input.LoadScript(InputScript.Parse(line));
     }
 
     /// <summary>Degrees the tower turns for one pixel of drag in one frame.</summary>
-    static float DegreesPerPixel(HelixGame game) => game.rotateSpeed * FrameTime / Screen.Width;
+    float DegreesPerPixel => Game.rotateSpeed * FrameTime / Screen.Width;
+
+    HelixBlock? NextDisc()
+    {
+        float y = Game.ball!.Transform.Position.Y;
+        return Game.blocks.FirstOrDefault(b => b != null && !b.isThrow && b.Transform.Position.Y < y);
+    }
+
+    float BallAngle()
+    {
+        var ball = Game.ball!.Transform.Position;
+        var axis = Game.rotateObject!.Position;
+        return MathF.Atan2(ball.Z - axis.Z, ball.X - axis.X) * Mathf.Rad2Deg;
+    }
 
     /// <summary>The turn that brings the middle of the next disc's first gap under the ball, the short way round.</summary>
-    static float TurnToNextGap(HelixGame game)
+    float TurnToNextGap()
     {
-        var ball = game.ball!.Transform.Position;
-        var block = game.blocks.FirstOrDefault(b => b != null && !b.isThrow && b.Transform.Position.Y < ball.Y);
+        var block = NextDisc();
         if (block == null || block.isLast) return 0f;
-        var axis = game.rotateObject!.Position;
-        float ballAngle = MathF.Atan2(ball.Z - axis.Z, ball.X - axis.X) * Mathf.Rad2Deg;
         // The gap is the disc's first slice: from its own zero angle to where the first solid slice starts.
         float firstSolid = block.partsInBlock.Count == 0 ? 360f : Mathf.EulerAngles(block.partsInBlock[0].Transform.LocalRotation).Y;
         if (firstSolid <= 0.5f) firstSolid += 360f;
-        float gapWidth = 360f - firstSolid;
-        float gapCentre = gapWidth * 0.5f - Mathf.EulerAngles(block.Transform.Rotation).Y;
+        float gapCentre = (360f - firstSolid) * 0.5f - Mathf.EulerAngles(block.Transform.Rotation).Y;
         // A positive turn is clockwise seen from above: it lowers every angle by the turn.
-        return Mathf.DeltaAngle(ballAngle, gapCentre);
+        return Mathf.DeltaAngle(BallAngle(), gapCentre);
+    }
+
+    /// <summary>The turn that brings the middle of the next disc's first death slice under the ball.</summary>
+    float TurnToNextDeath()
+    {
+        var block = NextDisc();
+        var death = block?.partsInBlock.FirstOrDefault(p => p.isDeath);
+        if (death == null) return TurnToNextGap();
+        int units = death.GetComponent<MeshFilter>()!.SharedMesh!.VertexCount / MeshGenerator.VerticesPerUnit;
+        float half = units * BlockGenerator.Instance!.anglePerUnit * 0.5f * Mathf.Deg2Rad;
+        var middle = death.Transform.TransformPoint(new Vector3(MathF.Cos(half), 0f, MathF.Sin(half)) * 0.7f);
+        var axis = Game.rotateObject!.Position;
+        float angle = MathF.Atan2(middle.Z - axis.Z, middle.X - axis.X) * Mathf.Rad2Deg;
+        return Mathf.DeltaAngle(BallAngle(), angle);
+    }
+
+    public void Dispose()
+    {
+        _h.Host.Shutdown();
+        try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }

@@ -1,21 +1,32 @@
+using System.Globalization;
 using SlimeEngine;
 
-/// <summary>The helix tower in the real window: opened from the Games page with taps and won by dragging.</summary>
+/// <summary>
+/// The helix tower in the real window, opened from the Games page with taps and played by dragging: level 1 to a
+/// win, and a late loss that a watched video turns into a second chance.
+/// </summary>
 public class HelixWindowTests
 {
     static bool IsCream(Color32 c) => c.R > 235 && c.G > 225 && c.B > 205;
     static bool IsMint(Color32 c) => c.G > 170 && c.G - c.R > 40 && c.G > c.B;
+    static bool IsPink(Color32 c) => c.R > 200 && c.R - c.G > 60 && c.B > c.G;
+
+    static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    static AppRun Replay(HelixAutopilot plan, string name, int frames, params (int Frame, string File)[] shots) =>
+        GameApp.Run(["--hidden", "--fixed-dt", HelixAutopilot.FrameTime.ToString(CultureInfo.InvariantCulture), "--seed", N(HelixAutopilot.Seed),
+                "--uncapped", "--frames", N(frames), "--prefs", plan.SavesFor(name), .. shots.SelectMany(s => GameApp.Screenshot(s.Frame, s.File))],
+            script: plan.Script, timeoutSeconds: 240);
 
     [WindowFact]
     public void Level_1_opened_from_the_games_page_and_played_by_dragging_is_won()
     {
-        var plan = HelixAutopilot.Play(maxFrames: 2400);
-        Assert.True(plan.Won, $"the headless round was not won: {plan.DiscsBroken} discs broken by frame {plan.LastFrame}");
-        int end = plan.LastFrame + 40;
-        var run = GameApp.Run(["--hidden", "--fixed-dt", HelixAutopilot.FrameTime.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--seed", HelixAutopilot.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--uncapped", "--frames", end.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                .. GameApp.Screenshot(90, "tower.png"), .. GameApp.Screenshot(300, "falling.png"), .. GameApp.Screenshot(end - 2, "won.png")],
-            script: plan.Script, timeoutSeconds: 240);
+        using var plan = new HelixAutopilot(level: 1);
+        plan.Play(maxFrames: 2400);
+        Assert.True(!plan.Game.isStarted && plan.Game.loseBlock == null && plan.Game.currentLevel == 2,
+            $"the headless round was not won: {plan.Game.blocksWasPassed} discs broken by frame {plan.Frame}");
+        int end = plan.Frame + 40;
+        var run = Replay(plan, "win", end, (90, "tower.png"), (end - 2, "won.png"));
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var tower = run.Shot("tower.png");
@@ -25,5 +36,28 @@ public class HelixWindowTests
         var won = run.Shot("won.png");
         Assert.True(won.Fraction(new PixelRect(150, 420, 240, 40), IsCream) > 0.7, "the win panel is up");
         Assert.True(won.Fraction(new PixelRect(150, 530, 240, 45), IsMint) > 0.4, "with its green continue button");
+    }
+
+    [WindowFact]
+    public void A_late_loss_offers_a_second_chance_and_a_watched_video_plays_on()
+    {
+        using var plan = new HelixAutopilot(level: 3);
+        plan.Play(maxFrames: 3000, loseAfter: 10);
+        Assert.True(!plan.Game.isStarted && plan.Game.loseBlock != null, $"the headless round was not lost on a death slice by frame {plan.Frame}");
+        Assert.True(plan.Game.secondChanceWindow!.ActiveSelf, $"the headless round offers a second chance: level {plan.Game.currentLevel}, {plan.Game.blocksWasPassed} broken, item ready {plan.Game.helixSecondChanceTBI?.available}");
+        int lost = plan.Frame;
+        plan.Tap(plan.Game.secondChanceWindow.Transform.Find("Panel/Watch")!.GameObject, wait: 30);
+        plan.Wait(360);
+        Assert.True(plan.Game.isStarted, "the headless round plays on after the video");
+        int end = plan.Frame + 10;
+        var run = Replay(plan, "second-chance", end, (lost + 25, "offer.png"), (lost + 150, "video.png"), (end - 2, "again.png"));
+        Assert.True(run.ExitCode == 0, run.StdErr);
+
+        var offer = run.Shot("offer.png");
+        Assert.True(offer.Fraction(new PixelRect(170, 262, 200, 14), IsPink) > 0.5, "the offer's pink title ribbon");
+        var video = run.Shot("video.png");
+        Assert.True(video.MeanDifference(offer, new PixelRect(100, 400, 340, 200)) > 20, "the video placeholder covers the offer");
+        var again = run.Shot("again.png");
+        Assert.True(again.MeanDifference(offer, new PixelRect(100, 400, 340, 200)) > 20, "the offer and the lose panel are gone");
     }
 }
