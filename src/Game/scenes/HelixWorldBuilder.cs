@@ -128,23 +128,7 @@ public static class HelixWorldBuilder
         block.timeDestroy = DiscRemoveSeconds;
         var burst = GameObject.CreateTemplate("Smash");
         burst.Transform.SetParent(disc.Transform, false);
-        burst.Transform.LocalRotation = Mathf.Euler(-90f, 0f, 0f);
-        var ps = burst.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        ps.Duration = 0.4f;
-        ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, 36));
-        ps.Shape = ParticleShape.Cone;
-        ps.ConeAngle = 80f;
-        ps.ShapeRadius = 0.8f;
-        ps.StartSpeed = new MinMax(2.5f, 5f);
-        ps.StartLifetime = new MinMax(0.4f, 0.8f);
-        ps.StartSize = new MinMax(0.08f, 0.2f);
-        ps.EndSizeMultiplier = 0.2f;
-        ps.GravityModifier = 0.6f;
-        ps.SimulationSpace = ParticleSimulationSpace.World;
-        burst.AddComponent<ParticleSystemRenderer>();
+        var ps = OneShot(burst, HelixTable.Smash);
         burst.SetActive(false);
         block.throwEffect = ps;
         return disc;
@@ -210,22 +194,28 @@ public static class HelixWorldBuilder
         return ball;
     }
 
-    static ParticleSystem Splash(Transform ball)
+    static ParticleSystem Splash(Transform ball) => OneShot(Child("Hit", ball, new Vector3(0f, -BallRadius, 0f)), HelixTable.Hit, burst: false);
+
+    /// <summary>
+    /// A burst that stays where it was let out, shot up from the object; with <paramref name="burst"/> unset it
+    /// waits for its owner to let particles out one landing at a time.
+    /// </summary>
+    static ParticleSystem OneShot(GameObject go, HelixBurstRow row, bool burst = true)
     {
-        var go = Child("Hit", ball, new Vector3(0f, -BallRadius, 0f));
         go.Transform.LocalRotation = Mathf.Euler(-90f, 0f, 0f);
         var ps = go.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
         ps.Looping = false;
         ps.RateOverTime = 0f;
-        ps.Shape = ParticleShape.Cone;
-        ps.ConeAngle = 70f;
-        ps.ShapeRadius = 0.05f;
-        ps.StartSpeed = new MinMax(1.2f, 2.6f);
-        ps.StartLifetime = new MinMax(0.25f, 0.5f);
-        ps.StartSize = new MinMax(0.05f, 0.11f);
-        ps.EndSizeMultiplier = 0.3f;
-        ps.GravityModifier = 0.8f;
+        if (burst) ps.Bursts.Add(new ParticleBurst(0f, row.Count));
+        ps.Shape = row.ConeAngle >= 180f ? ParticleShape.Sphere : ParticleShape.Cone;
+        ps.ConeAngle = row.ConeAngle;
+        ps.ShapeRadius = row.Radius;
+        ps.StartSpeed = row.Speed;
+        ps.StartLifetime = row.Lifetime;
+        ps.StartSize = row.Size;
+        ps.EndSizeMultiplier = row.EndSize;
+        ps.GravityModifier = row.Gravity;
         ps.SimulationSpace = ParticleSimulationSpace.World;
         go.AddComponent<ParticleSystemRenderer>();
         return ps;
@@ -265,28 +255,15 @@ public static class HelixWorldBuilder
         return go.Transform;
     }
 
-    /// <summary>Confetti bursts in front of the camera, in a candy colour that stays bright on the pale sky.</summary>
+    /// <summary>Confetti in front of the camera, in a candy colour that stays bright on the pale sky.</summary>
     static ParticleSystem Fireworks(string name, Transform camera, float x, Color color)
     {
-        var go = Child(name, camera, new Vector3(x, x == 0f ? 1.1f : 0.3f, 4f));
-        go.Transform.LocalRotation = Mathf.Euler(-90f, 0f, 0f);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
+        var ps = OneShot(Child(name, camera, new Vector3(x, x == 0f ? 1.1f : 0.3f, 4f)), HelixTable.Confetti);
         ps.Duration = 1.2f;
-        ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, 40));
-        ps.Bursts.Add(new ParticleBurst(0.45f, 30));
-        ps.Shape = ParticleShape.Sphere;
-        ps.StartSpeed = new MinMax(1.4f, 2.8f);
-        ps.StartLifetime = new MinMax(0.8f, 1.4f);
-        ps.StartSize = new MinMax(0.06f, 0.13f);
+        ps.Bursts.Add(new ParticleBurst(0.45f, HelixTable.Confetti.Count * 3 / 4));
         ps.StartColor = color;
         ps.ColorOverLifetime = new ParticleGradient((0f, Color.White), (0.75f, Color.White), (1f, new Color(1f, 1f, 1f, 0f)));
-        ps.EndSizeMultiplier = 0.5f;
-        ps.GravityModifier = 0.25f;
-        ps.SimulationSpace = ParticleSimulationSpace.World;
-        go.AddComponent<ParticleSystemRenderer>().SortingOrder = 10;
+        ps.GetComponent<ParticleSystemRenderer>()!.SortingOrder = 10;
         return ps;
     }
 

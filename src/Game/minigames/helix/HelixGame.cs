@@ -68,7 +68,6 @@ public sealed partial class HelixGame : Component, IUpdate
     /// <summary>Weights (Empty, Basic, Death) and position of the disc generated last.</summary>
     public float[] chance = new float[3];
     public PositionInfo posInfo;
-    public float tempFloat;
 
     int _blocksWasPassed;
 

@@ -19,8 +19,6 @@ public sealed class MeshGenerator : Component
     public GameObject? partPrefab;
     public int[] triangles = Array.Empty<int>();
     public int currentTriangleIndex;
-    public float tempFloat;
-    public int tempInt;
 
     readonly Dictionary<int, Mesh> _byWidth = new();
 

@@ -4,6 +4,12 @@ using SlimeEngine;
 /// <summary>The slice widths of one kind, in angle units drawn from [Min, Max).</summary>
 public sealed record HelixSliceRow(TypePart Kind, int MinUnits, int MaxUnits);
 
+/// <summary>
+/// A one-shot burst of particles: how many, how they spread (cone half-angle in degrees, 180 for every way) from
+/// a disc of the given radius, and their speed, life, size (and size at death as a share) and fall.
+/// </summary>
+public sealed record HelixBurstRow(int Count, float ConeAngle, float Radius, MinMax Speed, MinMax Lifetime, MinMax Size, float EndSize, float Gravity);
+
 /// <summary>One colour scheme: ball, column, safe slices, death slices, and the sky from top to bottom.</summary>
 public sealed record HelixSchemeRow(string Ball, string Tower, string Basic, string Death, string SkyTop, string SkyBottom);
 
@@ -79,6 +85,13 @@ public static class HelixTable
     public const float SmashedAlpha = 0.35f;
     public const float BlotSize = 0.3f;
     public const float BlotSeconds = 6f;
+
+    /// <summary>The fireball's smash: chips thrown wide from the whole disc.</summary>
+    public static readonly HelixBurstRow Smash = new(36, 80f, 0.8f, new(2.5f, 5f), new(0.4f, 0.8f), new(0.08f, 0.2f), 0.2f, 0.6f);
+    /// <summary>The splash of a landing, in the ball's colour (the count is what each landing lets out).</summary>
+    public static readonly HelixBurstRow Hit = new(14, 70f, 0.05f, new(1.2f, 2.6f), new(0.25f, 0.5f), new(0.05f, 0.11f), 0.3f, 0.8f);
+    /// <summary>Confetti in front of the camera at the end of a round, twice in quick succession.</summary>
+    public static readonly HelixBurstRow Confetti = new(40, 180f, 0f, new(1.4f, 2.8f), new(0.8f, 1.4f), new(0.06f, 0.13f), 0.5f, 0.25f);
 
     /// <summary>The second chance comes back after this many seconds.</summary>
     public const float SecondChanceWait = 900f;
