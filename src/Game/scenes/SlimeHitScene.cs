@@ -129,7 +129,6 @@ public sealed class SlimeHitScene : ISceneBuilder
         material.SetFloat("_Glossiness", SlimeGloss);
         material.SetFloat("_RimPower", 2.4f);
         slime.GameObject.AddComponent<MeshRenderer>().SharedMaterial = material;
-        generator.slimeMaterial = material;
     }
 
     static GameObject PartTemplate(Transform world, SlimeHit_LevelGenerator generator)

@@ -120,6 +120,27 @@ public sealed class SlimeHitPlayTests
     }
 
     [Fact]
+    public void The_space_bar_shoots_but_not_while_an_ad_covers_the_game()
+    {
+        using var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels((3, 0)));
+        void Space()
+        {
+            w.H.RunScript(FormattableString.Invariant($"{w.H.Host.Clock.FrameCount + 1} key Space\n"));
+            w.Step(2);
+        }
+        w.WaitUntilReady();
+        w.Ads.ShowInterstitial();
+        Space();
+        Assert.Equal(2, w.Game.curAttempt);
+        w.Ads.ShowInterstitial();
+        var placeholder = SlimeEngine.GameObject.Find("InterstitialPlaceholder")!;
+        w.TapOn(placeholder.GetComponentsInChildren<SlimeEngine.UI.UIButton>().Single(b => b.Name == "Close").GameObject);
+        Assert.False(w.Ads.IsInterstitialShown);
+        Space();
+        Assert.Equal(1, w.Game.curAttempt);
+    }
+
+    [Fact]
     public void A_tap_before_the_ring_has_appeared_shoots_nothing()
     {
         using var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels((3, 0)));

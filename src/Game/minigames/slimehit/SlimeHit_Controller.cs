@@ -167,7 +167,8 @@ public sealed partial class SlimeHit_Controller : Component, IUpdate
 
     public void Update()
     {
-        if (Input.GetKeyDown(Key.Space)) BtnClick();
+        // A stand-in ad covers the game: taps cannot reach it, and neither may the space bar.
+        if (Input.GetKeyDown(Key.Space) && AdService.Instance is not ({ IsInterstitialShown: true } or { IsVideoPlaying: true })) BtnClick();
         if (Input.GetKeyDown(Key.Escape) && !UIEventSystem.Current.EscapeConsumed) BtnBack();
     }
 }

@@ -29,8 +29,6 @@ public sealed class SlimeHit_LevelGenerator : Component
     public SlimeHit_Part? tempPart;
     public Mesh? basicMesh;
     public MeshFilter? slimeMeshFilter;
-    public Material? slimeMaterial;
-    public Vector3 tempVec3;
     public Material? materialHitted;
     public TweenScale? startTweenScale;
     public TweenScale? loseTweenScale;
