@@ -43,6 +43,7 @@ public class SlimeHitWindowTests
     static bool IsDark(Color32 c) => c.R < 130 && c.G < 80;
     static bool IsRed(Color32 c) => c.R > 200 && c.G < 110 && c.B < 150;
     static bool IsAdBlue(Color32 c) => c.B > c.R + 40 && c.B > c.G + 20 && c.B < 170;
+    static bool IsPale(Color32 c) => Math.Min(c.R, Math.Min(c.G, c.B)) > 150 && !IsVivid(c);
     static bool IsVivid(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 90;
 
     [WindowFact]
@@ -55,7 +56,7 @@ public class SlimeHitWindowTests
 
         var ready = run.Shot("ready.png");
         ready.Expect("the catalogue's tabs are gone", ready.Fraction(GamesTab, IsNearWhite), below: 0.2);
-        ready.Expect("the empty slime is pale in the middle of the ring", ready.Fraction(SlimeMiddle, IsNearWhite), above: 0.6);
+        ready.Expect("the empty slime is pale in the middle of the ring", ready.Fraction(SlimeMiddle, IsPale), above: 0.8);
         ready.Expect("a pink bullet waits under the ring", ready.Fraction(Bullet, IsPink), above: 0.5);
 
         var won = run.Shot("won.png");
@@ -64,7 +65,7 @@ public class SlimeHitWindowTests
 
         var level2 = run.Shot("level2.png");
         level2.Expect("level 2 brings teal bullets", level2.Fraction(Bullet, IsTeal), above: 0.5);
-        level2.Expect("and a new empty slime", level2.Fraction(SlimeMiddle, IsNearWhite), above: 0.6);
+        level2.Expect("and a new empty slime", level2.Fraction(SlimeMiddle, IsPale), above: 0.8);
 
         var ad = run.Shot("ad.png");
         ad.Expect("leaving the game shows the stand-in ad", ad.Fraction(AdCard, IsAdBlue), above: 0.8);
@@ -87,7 +88,7 @@ public class SlimeHitWindowTests
         var boss = run.Shot("boss.png");
         boss.Expect("the boss backdrop is deep plum", boss.Fraction(BackdropLeft, IsDark), above: 0.9);
         boss.Expect("the boss badge shows", boss.Fraction(BossBadge, IsRed), above: 0.6);
-        boss.Expect("the boss slime starts white", boss.Fraction(SlimeRim, IsNearWhite), above: 0.5);
+        boss.Expect("the boss slime starts uncoloured", boss.Fraction(SlimeRim, IsPale), above: 0.8);
 
         var hit = run.Shot("hit.png");
         hit.Expect("two hits colour the boss slime's rim", hit.Fraction(SlimeRim, IsVivid), above: 0.8);

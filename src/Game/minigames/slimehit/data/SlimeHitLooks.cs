@@ -13,14 +13,14 @@ public static class SlimeHitLooks
 
     public static SlimeHit_ColorsController_ColorSettings[] Presets() =>
     [
-        S("#F3E9FF", "#FF4FA3", "#FFD3EC", "#B89CFF"),
-        S("#E8FFF6", "#12C8A8", "#C9F6FF", "#7FA8FF"),
-        S("#FFF4E4", "#FF8A1F", "#FFE6B8", "#FF8FB1"),
-        S("#EAF3FF", "#8A4DFF", "#D9D2FF", "#6FC7FF"),
-        S("#FFEFF5", "#54C62B", "#E4FFD0", "#4FC4C9"),
-        S("#FFFBE6", "#19B7FF", "#FFF1B0", "#FF9FD0"),
-        S("#F6EEFF", "#FF3D5E", "#FFD0D8", "#A978FF"),
-        S("#EEFFFE", "#FFB400", "#C6FFF1", "#6E8CFF"),
+        S("#EADCFF", "#FF4FA3", "#FFD3EC", "#B89CFF"),
+        S("#D8F7EC", "#12C8A8", "#C9F6FF", "#7FA8FF"),
+        S("#FFE7CC", "#FF8A1F", "#FFE6B8", "#FF8FB1"),
+        S("#DCE8FF", "#8A4DFF", "#D9D2FF", "#6FC7FF"),
+        S("#FFDDEA", "#54C62B", "#E4FFD0", "#4FC4C9"),
+        S("#FFF2C4", "#19B7FF", "#FFF1B0", "#FF9FD0"),
+        S("#EADBFF", "#FF3D5E", "#FFD0D8", "#A978FF"),
+        S("#D6F8F5", "#FFB400", "#C6FFF1", "#6E8CFF"),
     ];
 
     /// <summary>One colour per bullet of a boss level, so at least as many as a boss level has bullets.</summary>

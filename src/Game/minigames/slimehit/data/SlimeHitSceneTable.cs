@@ -51,8 +51,8 @@ public static class SlimeHitSceneTable
     /// <summary>Directions (from the light) and strengths of the view's two lights: a key from the upper left, a soft fill from the right.</summary>
     public static readonly (Vector3 Direction, Color Color, float Intensity)[] Lights =
     {
-        (new Vector3(0.45f, -0.55f, 1f), new Color(1f, 0.97f, 0.94f), 0.9f),
-        (new Vector3(-0.6f, 0.2f, 1f), new Color(0.8f, 0.86f, 1f), 0.35f),
+        (new Vector3(0.45f, -0.55f, 1f), new Color(1f, 0.97f, 0.94f), 0.72f),
+        (new Vector3(-0.6f, 0.2f, 1f), new Color(0.8f, 0.86f, 1f), 0.25f),
     };
-    public static readonly Color Ambient = new(0.3f, 0.28f, 0.36f);
+    public static readonly Color Ambient = new(0.26f, 0.24f, 0.31f);
 }
