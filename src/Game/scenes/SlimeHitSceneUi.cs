@@ -100,7 +100,7 @@ public static partial class SlimeHitSceneUi
         var alpha = banner.AddComponent<TweenAlpha>();
         alpha.From = 0f;
         alpha.To = 1f;
-        alpha.Duration = 0.3f;
+        alpha.Duration = 0.2f;
         alpha.Enabled = false;
         controller.winLabel = label;
         controller.winTweenPos = move;
