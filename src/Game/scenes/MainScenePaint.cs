@@ -205,10 +205,11 @@ public static class MainScenePaint
     static Optim_Mode3 Palette(Transform parent, string name, string[] colours, Mode3_SelectColor_Type type, string caption)
     {
         float width = colours.Length * SwatchStep + 30f;
+        // Siblings draw by depth and the grid node has none of its own (0): the tray goes below it, the caption above.
         var tray = UiKit.Panel(parent, name + " Tray", 0, 0, width, SwatchSize + 70f, UiPalette.Cream.WithAlpha(0.94f));
-        tray.Depth = 5;
+        tray.Depth = -1;
         var title = UiKit.Label(parent, name + " Caption", caption, 0, 44, 26, UiPalette.Ink, UiKit.BoldFont);
-        title.Depth = 6;
+        title.Depth = 1;
         var gridObject = UiKit.Node(parent, name + " Grid", 0, -10);
         var grid = gridObject.AddComponent<UIGrid>();
         var loader = gridObject.AddComponent<Optim_Mode3>();

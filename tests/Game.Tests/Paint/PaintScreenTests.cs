@@ -1,0 +1,110 @@
+using System.Numerics;
+using SlimeEngine;
+
+namespace Game.Tests.Paint;
+
+/// <summary>The colouring slime from the catalogue: plain drawing and the mixing game, by pointer events.</summary>
+public sealed class PaintScreenTests : IDisposable
+{
+    readonly PaintWorld _w = new();
+    public void Dispose() => _w.Dispose();
+
+    static Color32 Hex(string hex) => (Color32)Color.Hex(hex);
+
+    [Fact]
+    public void A_fast_drag_paints_one_unbroken_line_in_the_chosen_colour()
+    {
+        _w.OpenPaint(mixing: false);
+        Assert.Equal(3, PaintWorld.Select.game!.mode);
+        Assert.Equal(BroSelect.ColouringBodyScale, PaintWorld.Select.slimeObject!.Transform.LocalScale);
+        _w.Tap(_w.Find("Colour 4"));
+
+        // Two samples far apart: the stroke must bridge them.
+        Vector2 from = new(170, 420), to = new(380, 470);
+        _w.Drag(from, to);
+
+        var a = _w.CanvasPointAt(from)!.Value;
+        var b = _w.CanvasPointAt(to)!.Value;
+        Assert.True(Vector2.Distance(a, b) > 60f, "the drag crossed a good part of the surface");
+        var blue = Hex(PaintTable.DrawColors[4]);
+        for (int i = 0; i <= 20; i++)
+            Assert.Equal(blue, PaintWorld.At(Vector2.Lerp(a, b, i / 20f)));
+        Assert.Equal(Hex("#FFF1F6"), PaintWorld.At(new Vector2(a.X, a.Y + 40f)));
+        Assert.False(PaintWorld.Select.slimeObject.GetComponent<MeshDeformerInput>()!.Enabled, "painting keeps the fingers from squeezing");
+    }
+
+    [Fact]
+    public void The_mixing_game_draws_both_blobs_and_a_new_colour_starts_again()
+    {
+        _w.OpenPaint(mixing: true);
+        var up = Hex(PaintTable.UpperColors[0]);
+        var down = Hex(PaintTable.LowerColors[0]);
+        Assert.Equal(up, PaintWorld.At(PaintTable.Point1));
+        Assert.Equal(down, PaintWorld.At(PaintTable.Point2));
+        Assert.Equal(PaintTable.StrokeBrush, PaintWorld.Canvas.BrushSize);
+        Assert.True(PaintWorld.Canvas.AdditiveColors);
+        Assert.Equal(PaintTable.MixingAlphaStrength, PaintWorld.Canvas.BrushAlphaStrength);
+
+        // Smear the upper blob down into the lower one: the stroke takes yellow under the press and greens the blue.
+        var start = _w.ScreenPointOf(PaintTable.Point1);
+        var end = _w.ScreenPointOf(PaintTable.Point2);
+        for (int pass = 0; pass < 6; pass++) _w.Drag(start, Vector2.Lerp(start, end, 0.5f), end);
+        Assert.Equal(new Color(1f, 214f / 255f, 10f / 255f, PaintTable.PickedAlpha), PaintWorld.Canvas.PaintColor, new ColorNear());
+        var mixed = PaintWorld.At(PaintTable.Point2);
+        Assert.True(mixed.G > mixed.B && mixed.G > mixed.R, $"yellow over blue turns green: {mixed}");
+
+        // A second upper colour wipes the mix and redraws both blobs.
+        var swatches = PaintWorld.Painter.colorsUP;
+        _w.Tap(swatches[1].GameObject);
+        Assert.Equal(Hex(PaintTable.UpperColors[1]), PaintWorld.At(PaintTable.Point1));
+        Assert.Equal(down, PaintWorld.At(PaintTable.Point2));
+        Assert.True(swatches[1].activeColorSprite!.ActiveSelf);
+        Assert.False(swatches[0].activeColorSprite!.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_start_a_third_colour_is_laid_over_the_mix_without_clearing_it()
+    {
+        _w.OpenPaint(mixing: true);
+        _w.Drag(_w.ScreenPointOf(PaintTable.Point1), _w.ScreenPointOf(PaintTable.Point2));
+        var smeared = PaintWorld.At(PaintTable.Point2);
+
+        _w.Tap(_w.Find("Start"));
+        Assert.False(PaintWorld.Select.mode3_mixingGame!.ActiveSelf);
+        _w.Tap(_w.Find("Add"));
+        var third = PaintWorld.Painter.selectMode3!.sceneObjects[2].GameObject;
+        _w.Tap(third);
+
+        Assert.False(PaintWorld.Painter.thirdColorSelect!.ActiveSelf);
+        Assert.Equal(Hex(PaintTable.ThirdColors[2]), PaintWorld.At(PaintTable.Point3));
+        Assert.Equal(smeared, PaintWorld.At(PaintTable.Point2));
+        Assert.False(third.GetComponent<Mode3_SelectColor>()!.activeColorSprite!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_screenshot_hides_the_tools_saves_a_file_per_shot_and_brings_them_back_after_a_second()
+    {
+        _w.OpenPaint(mixing: false);
+        var tools = PaintWorld.Select.select_3!;
+        _w.Tap(_w.Find("Screenshot"));
+        Assert.False(tools.ActiveSelf);
+        _w.H.Step(2);
+        var folder = Path.Combine(_w.Pictures, PaintTable.ProductName);
+        Assert.Single(Directory.GetFiles(folder, "*.png"));
+        var toast = Assert.Single(PaintWorld.Select.selectContainer!.Transform.Parent!.GameObject.GetComponentsInChildren<Toast>());
+        Assert.Equal("Capture image at " + folder, toast.label!.Text);
+        Assert.False(tools.ActiveSelf);
+        _w.H.StepSeconds(1.1f);
+        Assert.True(tools.ActiveSelf);
+
+        _w.Tap(_w.Find("Screenshot"));
+        _w.H.StepSeconds(1.2f);
+        Assert.Equal(2, Directory.GetFiles(folder, "*.png").Length);
+    }
+
+    sealed class ColorNear : IEqualityComparer<Color>
+    {
+        public bool Equals(Color a, Color b) => MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f && MathF.Abs(a.A - b.A) < 0.01f;
+        public int GetHashCode(Color c) => 0;
+    }
+}

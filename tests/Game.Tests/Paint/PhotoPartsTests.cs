@@ -1,0 +1,81 @@
+using SlimeEngine;
+
+namespace Game.Tests.Paint;
+
+/// <summary>The camera switch and the screenshot names, on small fixtures.</summary>
+public sealed class PhotoPartsTests : IDisposable
+{
+    readonly HeadlessHost _h = new();
+    public PhotoPartsTests() => _h.Host.MakeCurrent();
+    public void Dispose() => _h.Host.Shutdown();
+
+    sealed class FakeCamera(string name) : ICameraDevice
+    {
+        public string Name => name;
+        public bool IsPlaying { get; private set; }
+        public bool Start(int w, int h, int fps) => IsPlaying = true;
+        public void Stop() => IsPlaying = false;
+        public bool ReadFrame(Texture2D target, bool mirror) => false;
+    }
+
+    WebCamHandler Handler(params string[] names)
+    {
+        CameraDevices.SystemCameras = () => names.Select(n => (ICameraDevice)new FakeCamera(n)).ToArray();
+        var go = new GameObject("Camera");
+        var handler = go.AddComponent<WebCamHandler>();
+        _h.Step(2);
+        CameraDevices.SystemCameras = null;
+        return handler;
+    }
+
+    [Fact]
+    public void With_one_camera_switching_does_nothing()
+    {
+        var cam = Handler("only");
+        cam.SwitchModeCamera();
+        Assert.Equal("only", cam.wct!.Name);
+        Assert.True(cam.wct.IsPlaying);
+        Assert.False(cam.Mirrored);
+    }
+
+    [Fact]
+    public void With_two_cameras_the_first_switch_shows_the_second_mirrored_and_the_next_the_first_plain()
+    {
+        var cam = Handler("back", "front");
+        Assert.Equal("back", cam.wct!.Name);
+        var first = cam.wct;
+
+        cam.SwitchModeCamera();
+        Assert.Equal(("front", true, true, false), (cam.wct!.Name, cam.Mirrored, cam.wct.IsPlaying, first.IsPlaying));
+
+        cam.SwitchModeCamera();
+        Assert.Equal(("back", false), (cam.wct!.Name, cam.Mirrored));
+        Assert.True(cam.wct.IsPlaying);
+    }
+
+    [Fact]
+    public void A_second_screenshot_in_the_same_second_gets_a_name_of_its_own()
+    {
+        var folder = Directory.CreateTempSubdirectory("shots-").FullName;
+        var own = Directory.CreateTempSubdirectory("own-").FullName;
+        try
+        {
+            var when = new DateTime(2026, 3, 4, 5, 6, 7);
+            var shot = new Texture2D(2, 2);
+            var first = ScreenshotFiles.Save(shot, own, folder, "Slime", when);
+            var second = ScreenshotFiles.Save(shot, own, folder, "Slime", when);
+            var third = ScreenshotFiles.Save(shot, own, folder, "Slime", when.AddSeconds(1));
+
+            Assert.Equal(Path.Combine(folder, "Slime_2026-03-04-050607.png"), first);
+            Assert.Equal(Path.Combine(folder, "Slime_2026-03-04-050607_2.png"), second);
+            Assert.Equal(Path.Combine(folder, "Slime_2026-03-04-050608.png"), third);
+            Assert.Empty(Directory.GetFiles(own));
+            Assert.NotNull(ImageCodec.Decode(File.ReadAllBytes(first!)));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+            Directory.Delete(own, true);
+        }
+    }
+}

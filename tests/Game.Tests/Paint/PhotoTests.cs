@@ -1,0 +1,105 @@
+using SlimeEngine;
+
+namespace Game.Tests.Paint;
+
+/// <summary>The photo page from the catalogue: the test camera, picture files, and the capture's hidden buttons.</summary>
+public sealed class PhotoPageTests : IDisposable
+{
+    readonly PaintWorld _w = new();
+    public void Dispose() => _w.Dispose();
+
+    void OpenPhoto() => _w.Tap(_w.Find("TabPhoto"));
+
+    [Fact]
+    public void A_photo_from_the_test_camera_hides_the_buttons_for_the_captured_frame_only_and_becomes_the_slime()
+    {
+        OpenPhoto();
+        var camera = WebCamHandler.Instance!;
+        Assert.Equal(TestPatternCamera.DeviceName, camera.wct!.Name);
+        Assert.Equal(WebCamHandler.NoProblems, camera.resultString);
+        var buttons = _w.Find("Photo Buttons");
+        var take = _w.ScreenOf(_w.Find("Take Photo"));
+
+        var renderer = new WatchingRenderer(() => buttons.ActiveSelf);
+        _w.H.Host.Renderer = renderer;
+        int f = _w.H.Host.Clock.FrameCount;
+        _w.H.RunScript(FormattableString.Invariant($"{f + 1} down 0 {take.X} {take.Y}\n{f + 2} up 0\n"));
+        _w.H.Step(5);
+
+        // Drawn frames, buttons shown or not: only the captured one lacks them.
+        int captured = Assert.Single(renderer.Captures);
+        Assert.False(renderer.Drawn[captured], "the captured frame is drawn without the buttons");
+        Assert.True(renderer.Drawn[captured - 1] && renderer.Drawn[captured + 1], "the frames around it show them");
+        Assert.Equal(5, PaintWorld.Select.game!.mode);
+        Assert.Same(UIScript.Instance!.basePhotoTexture, PaintWorld.Select.slimeRenderer!.SharedMaterial!.MainTexture);
+        Assert.Equal(1f, AchieveManager.Instance!.GetAchieveWithType(AchieveManager.TypeAchive.PhotoSlime)!.level);
+        Assert.True(buttons.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_picture_file_becomes_the_slime_and_a_cancelled_or_broken_pick_changes_nothing()
+    {
+        File.WriteAllBytes(Path.Combine(_w.Pictures, "broken.png"), [137, 80, 78, 71, 1, 2, 3]);
+        OpenPhoto();
+        var picker = GalleryPicker;
+
+        // Cancel: nothing happens.
+        _w.Tap(_w.Find("From File"));
+        Assert.True(picker.GameObject.ActiveSelf);
+        _w.Tap(picker.Transform.Find("Panel/Close")!.GameObject);
+        Assert.False(picker.GameObject.ActiveSelf);
+        Assert.NotEqual(5, PaintWorld.Select.game!.mode);
+
+        // A broken file: a toast, the page stays.
+        _w.Tap(_w.Find("From File"));
+        _w.Tap(picker.rows[0]!);
+        Assert.NotEqual(5, PaintWorld.Select.game!.mode);
+        Assert.Contains(ToastTexts(), t => t == "This file is not a picture the game can read");
+
+        // A good one is put on the slime.
+        var good = new Texture2D(4, 2);
+        good.Fill(Color.Red);
+        File.WriteAllBytes(Path.Combine(_w.Pictures, "red.png"), ImageCodec.EncodePng(good));
+        File.SetLastWriteTimeUtc(Path.Combine(_w.Pictures, "red.png"), DateTime.UtcNow.AddMinutes(1));
+        _w.Tap(_w.Find("From File"));
+        Assert.EndsWith("red.png", picker.Files[0]);
+        _w.Tap(picker.rows[0]!);
+        Assert.Equal(5, PaintWorld.Select.game!.mode);
+        var surface = (Texture2D)PaintWorld.Select.slimeRenderer!.SharedMaterial!.MainTexture!;
+        Assert.Equal((4, 2), (surface.Width, surface.Height));
+        Assert.Equal((Color32)Color.Red, surface.Pixels[0]);
+    }
+
+    [Fact]
+    public void An_oversized_picture_is_refused_before_it_is_unpacked()
+    {
+        var path = Path.Combine(_w.Pictures, "huge.png");
+        var tiny = ImageCodec.EncodePng(new Texture2D(1, 1));
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(tiny.AsSpan(16), 9000);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(tiny.AsSpan(20), 9000);
+        File.WriteAllBytes(path, tiny);
+        OpenPhoto();
+        GameScript_Photo.Instance!.GetComponent<GalleryImagePicker>()!.CallBack(path);
+        Assert.Contains(ToastTexts(), t => t == "This picture is too large");
+        Assert.NotEqual(5, PaintWorld.Select.game!.mode);
+    }
+
+    /// <summary>Records, for each drawn frame, whether the watched objects were shown, and which frames were read back.</summary>
+    sealed class WatchingRenderer(Func<bool> shown) : IRenderBackend
+    {
+        public readonly Dictionary<int, bool> Drawn = new();
+        public readonly List<int> Captures = new();
+        public System.Numerics.Vector2 ScreenSize => new(540, 960);
+        public void Render(GameHost host) => Drawn[host.Clock.FrameCount] = shown();
+        public Texture2D CaptureScreen()
+        {
+            Captures.Add(GameHost.Current.Clock.FrameCount);
+            return new Texture2D(540, 960);
+        }
+    }
+
+    static PicturePicker GalleryPicker => GameScript_Photo.Instance!.GetComponent<GalleryImagePicker>()!.picker!;
+
+    static IEnumerable<string> ToastTexts() =>
+        PaintWorld.Select.selectContainer!.Transform.Parent!.GameObject.GetComponentsInChildren<Toast>().Select(t => t.label!.Text);
+}
