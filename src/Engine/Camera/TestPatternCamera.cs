@@ -51,7 +51,9 @@ public sealed class TestPatternCamera : ICameraDevice
             var band = Color.HSV(((u + v) * 0.5f + time * 0.05f) % 1f, 0.45f, 1f);
             float dx = sx - ballX * w, dy = y - ballY * h;
             float d = MathF.Sqrt(dx * dx + dy * dy);
-            var c = d < r ? Color.Lerp(new Color(1f, 0.95f, 0.4f), new Color(1f, 0.5f, 0.6f), d / r) : band;
+            var ball = Color.Lerp(new Color(1f, 0.95f, 0.4f), new Color(1f, 0.5f, 0.6f), d / r);
+            // A soft rim of about a pixel and a half keeps the ball round at small sizes.
+            var c = Color.Lerp(ball, band, Math.Clamp((d - r) / 1.5f + 0.5f, 0f, 1f));
             pixels[y * w + x] = c;
         }
     }

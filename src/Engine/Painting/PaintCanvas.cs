@@ -57,10 +57,15 @@ public sealed class PaintCanvas
     /// <summary>A filled circle of the brush size in the paint colour, centred on a pixel.</summary>
     public void DrawCircle(int x, int y) => Stroke(new Vector2(x + 0.5f, y + 0.5f), new Vector2(x + 0.5f, y + 0.5f), BrushMode.Default);
 
-    /// <summary>A stroke of the current brush from one canvas point to another: every pixel within the brush of the segment is painted once.</summary>
-    public void DrawLine(Vector2 from, Vector2 to) => Stroke(from, to, BrushMode);
+    /// <summary>
+    /// A stroke of the current brush from one canvas point to another: every pixel within the brush of the segment
+    /// is painted once. A segment that <paramref name="continues"/> the last one leaves out the round end that one
+    /// already painted, so a faint blending stroke shows no darker beads where its segments meet (covering paint
+    /// needs no such care).
+    /// </summary>
+    public void DrawLine(Vector2 from, Vector2 to, bool continues = false) => Stroke(from, to, BrushMode, continues);
 
-    void Stroke(Vector2 a, Vector2 b, BrushMode mode)
+    void Stroke(Vector2 a, Vector2 b, BrushMode mode, bool continues = false)
     {
         if (mode == BrushMode.CustomBrush && CustomBrush == null) return;
         float radius = MathF.Max(0.5f, BrushSize);
@@ -85,7 +90,8 @@ public sealed class PaintCanvas
                 var offset = p - (a + ab * t);
                 float coverage = mode == BrushMode.CustomBrush
                     ? StampCoverage(offset, radius)
-                    : Math.Clamp((radius - offset.Length()) / EdgeSoftness + 0.5f, 0f, 1f);
+                    : Disc(offset.Length(), radius);
+                if (continues && AdditiveColors) coverage -= mode == BrushMode.CustomBrush ? StampCoverage(p - a, radius) : Disc(Vector2.Distance(p, a), radius);
                 if (coverage <= 0f) continue;
                 Blend(ref _pixels[row + x], paintRgb, coverage, strength);
             }
@@ -93,6 +99,8 @@ public sealed class PaintCanvas
         MarkRows(y0, y1 + 1);
         TextureNeedsUpload = true;
     }
+
+    static float Disc(float distance, float radius) => Math.Clamp((radius - distance) / EdgeSoftness + 0.5f, 0f, 1f);
 
     float StampCoverage(Vector2 offset, float radius)
     {

@@ -11,6 +11,13 @@ public sealed class ColorCircle : Component, IPressHandler, IDragHandler
     public UITexture? wheel;
     public UISprite? swatch;
 
+    /// <summary>Opening the circle shows the colour the brush has now.</summary>
+    protected override void OnEnable()
+    {
+        var canvas = PictureManager.Instance?.paintCanvas?.Canvas;
+        if (swatch != null && canvas != null) swatch.Color = canvas.PaintColor.WithAlpha(1f);
+    }
+
     void IPressHandler.OnPress(in PointerEvent e) => Pick(e.ScreenPosition);
     void IPressHandler.OnRelease(in PointerEvent e) { }
     void IDragHandler.OnDragStart(in PointerEvent e) => Pick(e.ScreenPosition);

@@ -80,6 +80,7 @@ public sealed partial class PainterGame : Component, IMode3ColorLists, ICatalogu
         canvas.AdditiveColors = false;
         canvas.BrushAlphaStrength = 1f;
         canvas.BrushSize = PaintTable.StrokeBrush;
+        canvas.PaintColor = Color.Hex(PaintTable.DrawColors[0]);
         if (Painter != null)
         {
             Painter.GradientGame = false;

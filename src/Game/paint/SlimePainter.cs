@@ -53,11 +53,13 @@ public sealed class SlimePainter : Component, IUpdate, ILateUpdate
             int id = touch.FingerId;
             if ((uint)id >= MaxFingers) continue;
             if (camera == null || !TryCanvasPoint(camera.ScreenPointToRay(touch.Position), out var point)) continue;
-            bool pressed = !_down[id] || touch.Phase == TouchPhase.Began;
+            // A stroke starts only with a press seen here: the tap that opened the screen must not leave a dot.
+            bool pressed = touch.Phase == TouchPhase.Began;
+            if (!pressed && !_down[id]) continue;
             if (pressed && UIRoot.IsOverUI(new Vector2(touch.Position.X, Screen.Height - touch.Position.Y))) continue;
             seen[id] = true;
             if (pressed) StartStroke(point);
-            Canvas.DrawLine(pressed ? point : _last[id], point);
+            Canvas.DrawLine(pressed ? point : _last[id], point, continues: !pressed);
             _last[id] = point;
             _down[id] = true;
         }

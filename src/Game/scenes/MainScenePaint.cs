@@ -123,7 +123,7 @@ public static class MainScenePaint
 
     static GameObject ColourCirclePanel(Transform tools, PainterGame game)
     {
-        var panel = Anchored(tools, "Colour Circle Panel", AnchorSide.Bottom, new Vector2(0f, 420f));
+        var panel = Anchored(tools, "Colour Circle Panel", AnchorSide.Bottom, new Vector2(0f, 560f));
         var back = UiKit.Panel(panel.Transform, "Back", 0, 0, 440, 420, UiPalette.Cream);
         back.Depth = 10;
         var circle = panel.AddComponent<ColorCircle>();
@@ -151,7 +151,7 @@ public static class MainScenePaint
         UiKit.Image(panel.Transform, "Thin", UiContent.Folder + "circle", -230, 0, 16, 16, UiPalette.Ink).Depth = 11;
         UiKit.Image(panel.Transform, "Thick", UiContent.Folder + "circle", 170, 0, 52, 52, UiPalette.Ink).Depth = 11;
         var slider = UiKit.Slider(panel.Transform, "Slider", -30, 0, 320, UiPalette.Pink, 0.2f);
-        foreach (var s in slider.GetComponentsInChildren<UISprite>()) s.Depth += 11;
+        foreach (var s in slider.GetComponentsInChildren<UISprite>(includeInactive: true)) s.Depth += 11;
         slider.OnChange += _ => game.SliderChange();
         game.brushWidth = slider;
         var close = UiKit.IconButton(panel.Transform, "Close", Icons + "close", "orange", 240, 0, 72);

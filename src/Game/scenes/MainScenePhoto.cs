@@ -88,7 +88,8 @@ public static class MainScenePhoto
         for (int i = 0; i < PickerRows; i++)
         {
             int row = i;
-            var button = UiKit.Button(panel, "Row " + i, "", "grey", 0, 250 - i * 96, 520, 84);
+            // The caption is the file name, written when the list opens.
+            var button = UiKit.Button(panel, "Row " + i, T("Paint_ChoosePicture"), "blue", 0, 250 - i * 96, 520, 84);
             button.OnClick += () => picker.Choose(row);
             rows[i] = button.GameObject;
             labels[i] = button.GetComponentInChildren<UILabel>();

@@ -40,6 +40,21 @@ public class PaintCanvasTests
         }
     }
 
+    [Fact]
+    public void AFaintStrokeOfManySegmentsIsEvenAtTheJoints()
+    {
+        var canvas = Canvas();
+        canvas.AdditiveColors = true;
+        canvas.BrushAlphaStrength = 0.22f;
+        canvas.PaintColor = new Color(0f, 0f, 1f, 0.5f);
+        canvas.DrawLine(new Vector2(10.5f, 20.5f), new Vector2(30.5f, 20.5f));
+        canvas.DrawLine(new Vector2(30.5f, 20.5f), new Vector2(50.5f, 20.5f), continues: true);
+        canvas.DrawLine(new Vector2(50.5f, 20.5f), new Vector2(50.5f, 20.5f), continues: true);
+
+        Assert.Equal(canvas.Texture.Pixels[20 * 64 + 20], canvas.Texture.Pixels[20 * 64 + 30]);
+        Assert.Equal(canvas.Texture.Pixels[20 * 64 + 40], canvas.Texture.Pixels[20 * 64 + 50]);
+    }
+
     public static TheoryData<string, Color, Color, Func<Color32, bool>> Mixes => new()
     {
         { "yellow and blue make green", new Color(1f, 1f, 0f), new Color(0f, 0f, 1f), c => c.G > 80 && c.G > c.R + 40 && c.G > c.B + 20 },

@@ -4,8 +4,11 @@ using SlimeEngine;
 /// <summary>The painting screens' designer values: canvas, brushes, palettes and where the mixing blobs sit.</summary>
 public static class PaintTable
 {
-    /// <summary>Canvas pixels per side; the slime's whole surface maps onto it.</summary>
-    public const int CanvasSize = 512;
+    /// <summary>
+    /// Canvas pixels per side; the slime's whole surface maps onto it. Near the slime's middle one canvas pixel
+    /// covers between two and three window pixels, so a blob reads as a big dab of paint and a stroke as a finger's width.
+    /// </summary>
+    public const int CanvasSize = 192;
     /// <summary>A warm white, so the blank slime still reads on the play screen's white.</summary>
     public static readonly Color CanvasClear = Color.Hex("#FFF1F6");
 
@@ -21,10 +24,10 @@ public static class PaintTable
     public const float ColorButtonAlpha = 0.5f;
 
     /// <summary>
-    /// The mixing blobs, in canvas pixels: upper, lower and the third one. The surface's middle is around (256, 256);
+    /// The mixing blobs, in canvas pixels: upper, lower and the third one. The surface's middle is around (96, 96);
     /// the blobs sit either side of it, where the slime faces the camera.
     /// </summary>
-    public static readonly Vector2 Point1 = new(256f, 318f), Point2 = new(256f, 194f), Point3 = new(330f, 256f);
+    public static readonly Vector2 Point1 = new(96f, 121f), Point2 = new(96f, 71f), Point3 = new(126f, 96f);
 
     /// <summary>Plain drawing's colour buttons.</summary>
     public static readonly string[] DrawColors =

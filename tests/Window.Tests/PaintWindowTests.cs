@@ -1,0 +1,96 @@
+using SlimeEngine;
+
+/// <summary>The Paint and Photo tabs from launch, by pointer events: a stroke, a mix, and two photo slimes.</summary>
+public class PaintWindowTests
+{
+    // Window pixels of the catalogue's tabs and pages and of the painting tools, from their layouts.
+    const string PaintTab = "227 127", PhotoTab = "398 127", JustDraw = "270 570", MixColours = "270 675";
+    const string BlueColour = "302 787", TakePhoto = "270 758", FromFile = "199 848", FirstPicture = "270 293";
+    // Where the mixing game's upper and lower blobs lie on the slime.
+    const int UpperBlobY = 374, LowerBlobY = 494, BlobX = 268;
+
+    static readonly PixelRect AlongStroke = new(190, 436, 160, 10);
+    static readonly PixelRect AboveStroke = new(190, 330, 160, 20);
+    static readonly PixelRect UpperBlob = new(BlobX - 20, UpperBlobY - 15, 40, 30);
+    static readonly PixelRect LowerBlob = new(BlobX - 28, LowerBlobY - 25, 56, 50);
+    static readonly PixelRect SlimeMiddle = new(170, 400, 200, 160);
+
+    static bool IsPaintBlue(Color32 c) => c.B > 200 && c.B - c.R > 70 && c.G > c.R + 40;
+    static bool IsYellow(Color32 c) => c.R > 200 && c.G > 170 && c.B < 110;
+    static bool IsDeepBlue(Color32 c) => c.B > 180 && c.B - c.G > 60;
+    static bool IsMixed(Color32 c) => c.G > c.R + 60 && c.G > c.B - 40;
+    static bool IsColourful(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 60;
+
+    [WindowFact]
+    public void APaintedStrokeLiesOnTheSlimeWhereTheFingerWent()
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "90", .. GameApp.Screenshot(88, "stroke.png")], script: $"""
+            10 tap {PaintTab}
+            40 tap {JustDraw}
+            60 tap {BlueColour}
+            70 down 0 170 441
+            72 move 0 230 441
+            74 move 0 300 441
+            76 move 0 370 441
+            78 up 0
+            """);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var shot = run.Shot("stroke.png");
+        shot.Expect("the blue stroke runs under the finger's path", shot.Fraction(AlongStroke, IsPaintBlue), above: 0.8);
+        shot.Expect("and nowhere above it", shot.Fraction(AboveStroke, IsPaintBlue), below: 0.02);
+    }
+
+    [WindowFact]
+    public void SmearingTheUpperBlobIntoTheLowerMixesTheirColours()
+    {
+        var drags = string.Join("\n", Enumerable.Range(0, 4).Select(i =>
+        {
+            int f = 70 + i * 8;
+            return $"{f} down 0 {BlobX} {UpperBlobY}\n{f + 2} move 0 {BlobX} 430\n{f + 4} move 0 {BlobX} {LowerBlobY + 10}\n{f + 6} up 0";
+        }));
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "110",
+            .. GameApp.Screenshot(60, "blobs.png"), .. GameApp.Screenshot(108, "mixed.png")], script: $"10 tap {PaintTab}\n40 tap {MixColours}\n" + drags);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+
+        var blobs = run.Shot("blobs.png");
+        blobs.Expect("the upper blob is yellow", blobs.Fraction(UpperBlob, IsYellow), above: 0.8);
+        blobs.Expect("the lower blob is blue", blobs.Fraction(LowerBlob, IsDeepBlue), above: 0.6);
+        blobs.Expect("nothing is mixed yet", blobs.Fraction(LowerBlob, IsMixed), below: 0.02);
+
+        var mixed = run.Shot("mixed.png");
+        mixed.Expect("yellow dragged into the blue turns it green where the finger went", mixed.Fraction(LowerBlob, IsMixed), above: 0.15);
+        mixed.Expect("the upper blob keeps its colour", mixed.Fraction(UpperBlob, IsYellow), above: 0.5);
+    }
+
+    [WindowFact]
+    public void APhotoFromTheTestCameraBecomesTheSlimesSurface()
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "80",
+            .. GameApp.Screenshot(35, "camera.png"), .. GameApp.Screenshot(78, "photo.png")], script: $"10 tap {PhotoTab}\n40 tap {TakePhoto}\n");
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var camera = run.Shot("camera.png");
+        camera.Expect("the photo page shows the test camera's colours", camera.Fraction(new PixelRect(40, 200, 460, 400), IsColourful), above: 0.8);
+        var photo = run.Shot("photo.png");
+        photo.Expect("the photo slime wears the camera picture", photo.Fraction(SlimeMiddle, IsColourful), above: 0.4);
+        photo.Expect("the play screen is white around it", photo.Fraction(new PixelRect(0, 720, 540, 100), c => c.R > 235 && c.G > 235 && c.B > 235), above: 0.9);
+    }
+
+    [WindowFact]
+    public void APictureFileChosenInThePickerBecomesTheSlimesSurface()
+    {
+        var pictures = Directory.CreateTempSubdirectory("slime-pictures-").FullName;
+        var checks = new Texture2D(64, 64);
+        for (int y = 0; y < 64; y++)
+        for (int x = 0; x < 64; x++)
+            checks.Pixels[y * 64 + x] = (x / 16 + y / 16) % 2 == 0 ? new Color32(255, 90, 160) : new Color32(0, 200, 80);
+        File.WriteAllBytes(Path.Combine(pictures, "checks.png"), ImageCodec.EncodePng(checks));
+
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "90", .. GameApp.Screenshot(88, "picture.png")],
+            script: $"10 tap {PhotoTab}\n30 tap {FromFile}\n50 tap {FirstPicture}\n",
+            environment: new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = pictures });
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var shot = run.Shot("picture.png");
+        shot.Expect("pink squares of the picture show on the slime", shot.Fraction(SlimeMiddle, c => c.R > 200 && c.G < 170 && c.B > 120), above: 0.2);
+        shot.Expect("and green ones", shot.Fraction(SlimeMiddle, c => c.G > 150 && c.R < 120), above: 0.2);
+    }
+}
