@@ -34,18 +34,7 @@ public sealed class GameScript_Photo : Component
         if (UI != null) UI.GS = this;
     }
 
-    public void Init()
-    {
-        pathStart = AppPaths.PicturesFolder();
-        try
-        {
-            Directory.CreateDirectory(pathStart);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Debug.LogWarning($"Pictures folder {pathStart} cannot be made: {e.Message}");
-        }
-    }
+    public void Init() => pathStart = ScreenshotFiles.EnsurePicturesFolder();
 
     public void StartCamera() => WebCamHandler.Instance?.StartWebCam();
 

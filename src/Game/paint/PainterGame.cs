@@ -44,8 +44,7 @@ public sealed partial class PainterGame : Component, IMode3ColorLists, ICatalogu
         Instance = this;
         Optim_Mode3.ColorGame = this;
         Screen.SleepTimeout = Screen.NeverSleep;
-        pathStart = AppPaths.PicturesFolder();
-        TryCreateFolder(pathStart);
+        pathStart = ScreenshotFiles.EnsurePicturesFolder();
         foreach (var o in webcamControls) o?.SetActive(false);
     }
 
@@ -53,18 +52,6 @@ public sealed partial class PainterGame : Component, IMode3ColorLists, ICatalogu
     {
         if (Instance == this) Instance = null;
         if (Optim_Mode3.ColorGame == this) Optim_Mode3.ColorGame = null;
-    }
-
-    static void TryCreateFolder(string folder)
-    {
-        try
-        {
-            Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Debug.LogWarning($"Pictures folder {folder} cannot be made: {e.Message}");
-        }
     }
 
     public Texture? PaintingTexture => Canvas?.Texture;

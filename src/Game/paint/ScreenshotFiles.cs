@@ -9,6 +9,21 @@ public static class ScreenshotFiles
 {
     public const string TimeFormat = "yyyy-MM-dd-HHmmss";
 
+    /// <summary>The player's pictures folder, made when missing; a folder that cannot be made is logged and still returned.</summary>
+    public static string EnsurePicturesFolder()
+    {
+        var folder = AppPaths.PicturesFolder();
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Debug.LogWarning($"Pictures folder {folder} cannot be made: {e.Message}");
+        }
+        return folder;
+    }
+
     /// <summary>A file name free in every one of <paramref name="folders"/>: "prefix_time.png", else "prefix_time_2.png" and on.</summary>
     public static string FreeName(string prefix, DateTime localTime, params string[] folders)
     {
