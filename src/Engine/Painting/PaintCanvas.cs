@@ -52,6 +52,22 @@ public sealed class PaintCanvas
         TextureNeedsUpload = true;
     }
 
+    /// <summary>Covers the whole canvas with a picture, cropped to the canvas's shape rather than stretched.</summary>
+    public void DrawPicture(Texture2D picture)
+    {
+        float aspect = (float)picture.Width / picture.Height, mine = (float)Width / Height;
+        float su = aspect > mine ? mine / aspect : 1f, sv = aspect > mine ? 1f : aspect / mine;
+        float u0 = (1f - su) * 0.5f, v0 = (1f - sv) * 0.5f;
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
+        {
+            var c = picture.GetPixelBilinear(u0 + su * (x + 0.5f) / Width, v0 + sv * (y + 0.5f) / Height);
+            _pixels[y * Width + x] = c.WithAlpha(1f);
+        }
+        MarkRows(0, Height);
+        TextureNeedsUpload = true;
+    }
+
     public Color GetPixel(int x, int y) => _pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
 
     /// <summary>A filled circle of the brush size in the paint colour, centred on a pixel.</summary>

@@ -51,7 +51,7 @@ public sealed partial class PainterGame : Component, IMode3ColorLists, ICatalogu
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-        if (Optim_Mode3.ColorGame == this) Optim_Mode3.ColorGame = null;
+        if (ReferenceEquals(Optim_Mode3.ColorGame, this)) Optim_Mode3.ColorGame = null;
     }
 
     public Texture? PaintingTexture => Canvas?.Texture;
@@ -183,6 +183,19 @@ public sealed partial class PainterGame : Component, IMode3ColorLists, ICatalogu
 
     static float SliderToBrush(float v) => PaintTable.MinBrush + Math.Clamp(v, 0f, 1f) * (PaintTable.MaxBrush - PaintTable.MinBrush);
     static float BrushToSlider(float size) => (size - PaintTable.MinBrush) / (PaintTable.MaxBrush - PaintTable.MinBrush);
+
+    /// <summary>The camera's picture becomes the canvas to paint over, and the painting tools come back.</summary>
+    public void UseCameraPicture()
+    {
+        var camera = webcamControls.Select(o => o?.GetComponentInChildren<WebCamHandler>(includeInactive: true)).FirstOrDefault(c => c != null);
+        if (camera == null || Canvas == null)
+        {
+            Debug.LogWarning("The painting screen has no camera view");
+            return;
+        }
+        Canvas.DrawPicture(camera.Picture);
+        if (webCamActive) ToggleWebcam();
+    }
 
     public void ToggleWebcam()
     {

@@ -56,8 +56,10 @@ public sealed class WebCamHandler : Component, IUpdate
         _started = true;
     }
 
+    /// <summary>The camera view on screen is the one the buttons speak to: the photo page and the painting screen each have one.</summary>
     protected override void OnEnable()
     {
+        Instance = this;
         if (_started && !disableOnStart) StartWebCam();
     }
 

@@ -40,6 +40,7 @@ public static class MainScenePaint
         game.colorCircle = ColourCirclePanel(tools.Transform, game);
         game.widthSlider = WidthPanel(tools.Transform, game);
         game.paintControls = new GameObject?[] { select.mode3_simpleColors, side };
+        game.webcamControls = new GameObject?[] { CameraView(tools.Transform, game) };
         select.mode3_mixingGame = MixingPanel(screen, game);
         game.btnOpenThirdColorSelect = ThirdColourButton(tools.Transform, game);
         (game.thirdColorSelect, game.selectMode3) = ThirdColourPanel(screen, game);
@@ -115,10 +116,31 @@ public static class MainScenePaint
     static GameObject SideButtons(Transform tools, PainterGame game)
     {
         var column = Anchored(tools, "Brush Buttons", AnchorSide.Right, new Vector2(-64f, 60f));
-        UiKit.IconButton(column.Transform, "Colour Circle", Icons + "wheel", "yellow", 0, 110, 92).OnClick += game.ShowColorCircle;
-        UiKit.IconButton(column.Transform, "Width", Icons + "brush", "blue", 0, 0, 92).OnClick += game.ShowWidthSlider;
-        UiKit.IconButton(column.Transform, "Screenshot", Icons + "camera", "green", 0, -110, 92).OnClick += game.CapturePicture;
+        UiKit.IconButton(column.Transform, "Colour Circle", Icons + "wheel", "yellow", 0, 165, 92).OnClick += game.ShowColorCircle;
+        UiKit.IconButton(column.Transform, "Width", Icons + "brush", "blue", 0, 55, 92).OnClick += game.ShowWidthSlider;
+        UiKit.IconButton(column.Transform, "Camera", Icons + "video", "purple", 0, -55, 92).OnClick += game.ToggleWebcam;
+        UiKit.IconButton(column.Transform, "Screenshot", Icons + "camera", "green", 0, -165, 92).OnClick += game.CapturePicture;
         return column;
+    }
+
+    /// <summary>The live camera in a frame, to paint over what it sees: its picture can become the canvas.</summary>
+    static GameObject CameraView(Transform tools, PainterGame game)
+    {
+        var panel = Anchored(tools, "Camera Panel", AnchorSide.Bottom, new Vector2(0f, 420f));
+        var back = UiKit.Panel(panel.Transform, "Back", 0, 0, 480, 520, UiPalette.Cream);
+        back.Depth = 10;
+        var view = UiKit.Node(panel.Transform, "View", 0, 40);
+        var picture = view.AddComponent<UITexture>();
+        picture.Size = new Vector2(420f, 315f);
+        picture.Depth = 11;
+        view.AddComponent<WebCamHandler>();
+        var use = UiKit.Button(panel.Transform, "Use Picture", T("Paint_PaintOnPicture"), "pink", -40, -190, 340, 90, Icons + "brush");
+        use.GetComponent<UISprite>()!.Depth = 12;
+        use.OnClick += game.UseCameraPicture;
+        var close = UiKit.IconButton(panel.Transform, "Close", Icons + "close", "orange", 180, -190, 72);
+        close.GetComponent<UISprite>()!.Depth = 12;
+        close.OnClick += game.ToggleWebcam;
+        return panel;
     }
 
     static GameObject ColourCirclePanel(Transform tools, PainterGame game)

@@ -102,6 +102,25 @@ public sealed class PaintScreenTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(folder, "*.png").Length);
     }
 
+    [Fact]
+    public void The_camera_view_swaps_with_the_paint_tools_and_its_picture_becomes_the_canvas()
+    {
+        _w.OpenPaint(mixing: false);
+        var simple = PaintWorld.Select.mode3_simpleColors!;
+        _w.Tap(_w.Find("Camera"));
+        var view = PaintWorld.Painter.webcamControls[0]!;
+        Assert.True(view.ActiveSelf);
+        Assert.False(simple.ActiveSelf);
+        Assert.Equal(BrushMode.CustomBrush, PaintWorld.Canvas.BrushMode);
+        var blank = PaintWorld.At(new Vector2(96, 96));
+
+        _w.Tap(_w.Find("Use Picture"));
+        Assert.False(view.ActiveSelf);
+        Assert.True(simple.ActiveSelf);
+        Assert.Equal(BrushMode.Default, PaintWorld.Canvas.BrushMode);
+        Assert.NotEqual(blank, PaintWorld.At(new Vector2(96, 96)));
+    }
+
     sealed class ColorNear : IEqualityComparer<Color>
     {
         public bool Equals(Color a, Color b) => MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f && MathF.Abs(a.A - b.A) < 0.01f;
