@@ -48,11 +48,11 @@ public sealed class MainScene : ISceneBuilder
         var select = catalogueObject.AddComponent<BroSelect>();
         var play = MainScenePlay.Build(select, camera, uiObject.Transform);
         var loaders = MainSceneCatalogue.Build(select, uiObject.Transform, sprites);
+        var balances = BalanceBar.Build(rvc, uiObject.Transform, sprites);
+        select.coinBalance = balances.Transform.Parent!.GameObject;
         var toast = ToastTemplate.Build(uiObject.Transform);
         MainScenePaint.Build(select, play, uiObject.Transform, toast);
         select.select_5 = MainScenePhoto.Build(select, play, select.selectContainer!.Transform, uiObject.Transform, toast);
-        var balances = BalanceBar.Build(rvc, uiObject.Transform, sprites);
-        select.coinBalance = balances.Transform.Parent!.GameObject;
         select.material_Lizun_mode_3 = ResourcesLoader.LoadMaterial("Materials/Lizun_Mode3");
         select.slimePhotoMaterial = ResourcesLoader.LoadMaterial("Materials/Lizun_Photo");
         select.resourcePath_mode_4_Materials = SlimeLooks.Mode4.Path;

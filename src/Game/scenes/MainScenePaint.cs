@@ -44,7 +44,8 @@ public static class MainScenePaint
         select.mode3_mixingGame = MixingPanel(screen, game);
         game.btnOpenThirdColorSelect = ThirdColourButton(tools.Transform, game);
         (game.thirdColorSelect, game.selectMode3) = ThirdColourPanel(screen, game);
-        game.switchoffObjects = new GameObject?[] { tools, play.BackButton.GameObject.Transform.Parent!.GameObject, game.btnOpenThirdColorSelect };
+        // The screenshot shows the painted slime alone: the play screen's widgets (the tools among them) and the balances go.
+        game.switchoffObjects = new GameObject?[] { play.Screen, select.coinBalance };
         tools.SetActive(false);
 
         select.btnDrawUI = DrawButton(screen, select);

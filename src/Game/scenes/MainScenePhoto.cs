@@ -44,8 +44,8 @@ public static class MainScenePhoto
         shotCorner.SetActive(false);
         select.btnTakePhoto = shotCorner;
 
-        // A capture shows the picture alone: the page's buttons, the tab row, the music switch and the play screen's widgets go.
-        photo.switchoffObjects = new GameObject?[] { buttons, select.tabsParent, select.btnAmbientMusicUI, play.Screen };
+        // A capture shows the picture alone: the page's buttons, the tab row, the music switch, the play screen's widgets and the balances go.
+        photo.switchoffObjects = new GameObject?[] { buttons, select.tabsParent, select.btnAmbientMusicUI, play.Screen, select.coinBalance };
         shown.swichableUIElements = photo.switchoffObjects;
         services.SetActive(true);
         page.SetActive(false);
@@ -97,6 +97,8 @@ public static class MainScenePhoto
         picker.rows = rows;
         picker.rowLabels = labels;
         picker.emptyLabel = UiKit.Label(panel, "Empty", T("Paint_NoPictures"), 0, 120, 30, UiPalette.Ink);
+        picker.emptyLabel.Overflow = TextOverflow.Wrap;
+        picker.emptyLabel.Width = 500f;
         picker.pageLabel = UiKit.Label(panel, "Page", "", 0, -335, 28, UiPalette.Ink);
         UiKit.IconButton(panel, "Previous", Icons + "arrow_left", "purple", -200, -335, 76).OnClick += picker.PreviousPage;
         UiKit.IconButton(panel, "Next", Icons + "arrow_right", "purple", 200, -335, 76).OnClick += picker.NextPage;

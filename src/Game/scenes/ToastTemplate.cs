@@ -14,6 +14,8 @@ public static class ToastTemplate
         pill.Depth = 60;
         pill.RaycastTarget = false;
         var label = UiKit.Label(toast.Transform, "Text", "", 0, 0, 26, UiPalette.Ink, UiKit.BoldFont);
+        // Paths can be long: the caption wraps inside the pill.
+        label.Overflow = TextOverflow.Wrap;
         label.Width = 620f;
         label.Depth = 61;
         toast.AddComponent<Toast>().label = label;

@@ -82,20 +82,20 @@ public sealed class PaintScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_screenshot_hides_the_tools_saves_a_file_per_shot_and_brings_them_back_after_a_second()
+    public void A_screenshot_hides_the_screen_widgets_saves_a_file_per_shot_and_brings_them_back_after_a_second()
     {
         _w.OpenPaint(mixing: false);
-        var tools = PaintWorld.Select.select_3!;
+        var screen = PaintWorld.Select.gameContainer!;
         _w.Tap(_w.Find("Screenshot"));
-        Assert.False(tools.ActiveSelf);
+        Assert.False(screen.ActiveSelf);
         _w.H.Step(2);
         var folder = Path.Combine(_w.Pictures, PaintTable.ProductName);
         Assert.Single(Directory.GetFiles(folder, "*.png"));
         var toast = Assert.Single(PaintWorld.Select.selectContainer!.Transform.Parent!.GameObject.GetComponentsInChildren<Toast>());
         Assert.Equal("Capture image at " + folder, toast.label!.Text);
-        Assert.False(tools.ActiveSelf);
+        Assert.False(screen.ActiveSelf);
         _w.H.StepSeconds(1.1f);
-        Assert.True(tools.ActiveSelf);
+        Assert.True(screen.ActiveSelf);
 
         _w.Tap(_w.Find("Screenshot"));
         _w.H.StepSeconds(1.2f);
