@@ -98,10 +98,16 @@ public sealed partial class PainterGame : Component, IMode3ColorLists, ICatalogu
         else Debug.LogWarning("The mixing game has no lower colours");
         UpdateColors();
         if (Canvas != null) Canvas.BrushAlphaStrength = PaintTable.MixingAlphaStrength;
-        BroGame.Instance?.btnSettingsUI?.SetActive(false);
-        BroSelect.Instance?.btnSlimeSound?.SetActive(false);
-        btnBack?.SetActive(false);
+        ShowScreenButtons(false);
         SetCanDraw(1);
+    }
+
+    /// <summary>The play screen's feel, slime-sound and back buttons, which the mixing set-up keeps out of the way.</summary>
+    public void ShowScreenButtons(bool shown)
+    {
+        BroGame.Instance?.btnSettingsUI?.SetActive(shown);
+        BroSelect.Instance?.btnSlimeSound?.SetActive(shown);
+        btnBack?.SetActive(shown);
     }
 
     public void MixingGame_SetColor(Color color, bool isUp)
@@ -136,9 +142,7 @@ public sealed partial class PainterGame : Component, IMode3ColorLists, ICatalogu
         var select = BroSelect.Instance;
         select?.mode3_mixingGame?.SetActive(false);
         if (Canvas != null) Canvas.BrushMode = BrushMode.Default;
-        BroGame.Instance?.btnSettingsUI?.SetActive(true);
-        select?.btnSlimeSound?.SetActive(true);
-        btnBack?.SetActive(true);
+        ShowScreenButtons(true);
         btnOpenThirdColorSelect?.SetActive(true);
         if (select != null)
             foreach (var grid in select.gridsUI) grid?.RepositionLater();

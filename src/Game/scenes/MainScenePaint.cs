@@ -188,6 +188,7 @@ public static class MainScenePaint
     static GameObject MixingPanel(Transform screen, PainterGame game)
     {
         var panel = UiKit.Node(screen, "Mixing Game");
+        panel.AddComponent<MixingSetupPanel>();
         var upper = Anchored(panel.Transform, "Upper Colours", AnchorSide.Top, new Vector2(0f, -250f));
         var lower = Anchored(panel.Transform, "Lower Colours", AnchorSide.Bottom, new Vector2(0f, 340f));
         game.selectColors = new Optim_Mode3?[]

@@ -121,6 +121,18 @@ public sealed class PaintScreenTests : IDisposable
         Assert.NotEqual(blank, PaintWorld.At(new Vector2(96, 96)));
     }
 
+    [Fact]
+    public void Leaving_the_mixing_set_up_with_escape_gives_the_next_slime_its_back_button()
+    {
+        _w.OpenPaint(mixing: true);
+        Assert.False(PaintWorld.Painter.btnBack!.ActiveSelf);
+        int f = _w.H.Host.Clock.FrameCount;
+        _w.H.RunScript(FormattableString.Invariant($"{f + 1} key {Key.Escape}\n"));
+        _w.H.Step(3);
+        Assert.True(PaintWorld.Select.selectContainer!.ActiveSelf);
+        Assert.True(PaintWorld.Painter.btnBack.ActiveSelf);
+    }
+
     sealed class ColorNear : IEqualityComparer<Color>
     {
         public bool Equals(Color a, Color b) => MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f && MathF.Abs(a.A - b.A) < 0.01f;
