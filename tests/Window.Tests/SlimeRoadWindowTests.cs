@@ -18,42 +18,54 @@ public class SlimeRoadWindowTests
         75 tap 270 600
         """;
 
-    /// <summary>The opening taps, then a finger held from <see cref="SteerFrom"/> whose x follows the next ring; ends a little after the win.</summary>
-    static (string script, int lastFrame, int jumpFrame) PlanLevelOne()
+    /// <summary>What a planned run did: its script, its last frame and the frames where things happened.</summary>
+    sealed record Plan(string Script, int LastFrame, int JumpFrame, int FlyFrame, bool Won);
+
+    /// <summary>
+    /// Plays on the frame stepper from <paramref name="scene"/> with the opening taps, then holds a finger from
+    /// <paramref name="steerFrom"/> whose x follows the next ring, <paramref name="aim"/> steering units off its middle
+    /// (0 takes every ring). Ends a little after the level does.
+    /// </summary>
+    static Plan PlanRun(string scene, string opening, int steerFrom, int level, Func<SlimeRoad_Controller, float> aim)
     {
         var h = new HeadlessHost(FrameTime, seed: 1, rethrow: false);
         GameScenes.RegisterAll(h.Host.Scenes);
-        h.Load(MainScene.Name);
-        h.RunScript(Opening);
-        var script = new StringBuilder(Opening).AppendLine();
+        Prefs.SetInt(SlimeRoad_Controller.CurrentLevelKey, level);
+        h.Load(scene);
+        h.RunScript(opening);
+        var script = new StringBuilder(opening).AppendLine();
         float x = 270f;
-        int jump = 0;
-        for (int frame = 1; frame < 3000; frame++)
+        int jump = 0, fly = 0;
+        for (int frame = 1; frame < 4000; frame++)
         {
-            var controller = SlimeRoad_Controller.Instance;
-            var ball = SlimeRoad_Ball.Instance;
-            if (frame >= SteerFrom && controller != null && ball?.curPart != null)
+            var controller = Live(SlimeRoad_Controller.Instance);
+            var ball = Live(SlimeRoad_Ball.Instance);
+            if (frame >= steerFrom && controller != null && ball?.curPart != null)
             {
                 var ring = SlimeRoad_RoadGenerator.Instance!.parts.FirstOrDefault(p => p != null && p != ball.curPart && p.ring != null)?.ring;
-                float goal = ring?.ringCenter != null ? Math.Clamp(ball.curPart.Transform.InverseTransformPoint(ring.ringCenter.Position).X / ball.maxMoveX, -1f, 1f) : 0f;
+                float goal = ring?.ringCenter != null ? ball.curPart.Transform.InverseTransformPoint(ring.ringCenter.Position).X / ball.maxMoveX : 0f;
+                goal = Math.Clamp(goal + aim(controller), -1f, 1f);
                 float step = Math.Clamp(goal - controller.currentRotationValue, -0.12f, 0.12f);
                 x = Math.Clamp(x + step / (controller.rotateSpeed * FrameTime) * h.Host.ScreenSize.X, 5f, 535f);
-                var action = frame == SteerFrom ? "down" : "move";
+                var action = frame == steerFrom ? "down" : "move";
                 script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{frame} {action} 0 {x:0.###} 760"));
-                h.Input.Inject(frame == SteerFrom ? ScriptAction.Down : ScriptAction.Move, 0, new System.Numerics.Vector2(x, 760));
+                h.Input.Inject(frame == steerFrom ? ScriptAction.Down : ScriptAction.Move, 0, new System.Numerics.Vector2(x, 760));
             }
             h.Step();
             if (controller?.state == SlimeRoad_Controller_State.S5_JumpInTarget && jump == 0) jump = frame;
+            if (controller?.state == SlimeRoad_Controller_State.S3_Fly && fly == 0) fly = frame;
             if (controller?.state == SlimeRoad_Controller_State.S6_End)
             {
-                Assert.True(controller.gameOverWindowWin!.ActiveSelf, "the planned run lost the level");
                 script.AppendLine($"{frame + 1} up 0");
-                return (script.ToString(), frame + 40, jump);
+                return new Plan(script.ToString(), frame + 40, jump, fly, controller.gameOverWindowWin!.ActiveSelf);
             }
         }
-        Assert.Fail("the planned run never reached the target");
-        return default;
+        Assert.Fail("the planned run never ended");
+        return null!;
     }
+
+    /// <summary>The instance if it belongs to the running game: a planned run must not read the one an earlier run left behind.</summary>
+    static T? Live<T>(T? instance) where T : SlimeEngine.EngineObject => instance == null ? null : instance;
 
     static bool IsBallPink(Color32 c) => c.R > 200 && c.G < 110 && c.B > 100;
     static bool IsCream(Color32 c) => c.R > 240 && c.G > 230 && c.B > 215;
@@ -61,7 +73,9 @@ public class SlimeRoadWindowTests
     [WindowFact]
     public void FromTheGamesPageTheRoadIsPlayedToTheTargetAndTheWinIsStored()
     {
-        var (script, last, jump) = PlanLevelOne();
+        var plan = PlanRun(MainScene.Name, Opening, SteerFrom, 1, _ => 0f);
+        Assert.True(plan.Won, "the planned run lost the level");
+        var (script, last, jump) = (plan.Script, plan.LastFrame, plan.JumpFrame);
         var run = GameApp.Run([.. GameApp.Deterministic, "--frames", last.ToString(CultureInfo.InvariantCulture),
             .. GameApp.Screenshot(40, "games.png"), .. GameApp.Screenshot(70, "start.png"),
             .. GameApp.Screenshot(jump - 200, "road.png"), .. GameApp.Screenshot(jump + 30, "jump.png"),
@@ -82,5 +96,38 @@ public class SlimeRoadWindowTests
         Assert.True(win.Fraction(new PixelRect(70, 380, 400, 100), IsCream) > 0.6, "the win window is up");
         var prefs = File.ReadAllText(Path.Combine(run.Folder, "preferences.json"));
         Assert.Matches("\"SlimeRoad_CurrentLevel\"\\s*:\\s*\\{[^}]*\"value\":\\s*2\\b", prefs);
+    }
+
+    const string ShopAndStart = """
+        15 tap 270 847
+        40 tap 495 228
+        50 tap 270 600
+        """;
+
+    [WindowFact]
+    public void TheShopOpensAndClosesAndALevelWithAFlightIsLostOnARimAfterIt()
+    {
+        // Every ring is taken up to the flight's landing; then the ball is steered onto the next ring's rim.
+        var plan = PlanRun(SlimeRoadScene.Name, ShopAndStart, 60, 4, c => c.roadGenerator!.howManyRoadsWasGenerated >= 2 && c.state == SlimeRoad_Controller_State.S1_Jumping ? 0.85f : 0f);
+        Assert.False(plan.Won);
+        Assert.True(plan.FlyFrame > 0, "the planned run never flew");
+        var prefs = Path.Combine(Directory.CreateTempSubdirectory("slimeroad-prefs-").FullName, "preferences.json");
+        File.WriteAllText(prefs, "{\"version\": 1, \"values\": {\"SlimeRoad_CurrentLevel\": {\"type\": \"int\", \"value\": 4}}}");
+        var run = GameApp.Run([.. GameApp.Deterministic, "--prefs", prefs, "--scene", SlimeRoadScene.Name, "--frames", plan.LastFrame.ToString(CultureInfo.InvariantCulture),
+            .. GameApp.Screenshot(30, "shop.png"), .. GameApp.Screenshot(48, "closed.png"),
+            .. GameApp.Screenshot(plan.FlyFrame + 100, "flight.png"), .. GameApp.Screenshot(plan.LastFrame - 2, "lost.png")], script: plan.Script, timeoutSeconds: 240);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+
+        var shop = run.Shot("shop.png");
+        var closed = run.Shot("closed.png");
+        Assert.True(shop.Fraction(new PixelRect(80, 330, 380, 300), c => c.R > 235 && c.G > 225 && c.B > 215) > 0.4, "the shop's cream panel with its white cells is up");
+        Assert.True(shop.MeanDifference(closed, new PixelRect(60, 300, 420, 360)) > 30, "closing the shop uncovers the road");
+
+        var flight = run.Shot("flight.png");
+        Assert.True(flight.Fraction(new PixelRect(0, 460, 540, 500), c => c.R > 200 && c.G > 100 && c.B < 60) > 0.03, "the orange trail of level 4's ball streams behind it in the air");
+        Assert.True(flight.MeanDifference(closed, new PixelRect(0, 300, 540, 600)) > 20, "the flight looks nothing like the road");
+
+        var lost = run.Shot("lost.png");
+        Assert.True(lost.Fraction(new PixelRect(120, 380, 300, 200), c => c.R > 235 && c.G > 225 && c.B > 215) > 0.4, "a result window is up");
     }
 }
