@@ -60,6 +60,18 @@ public sealed class GameServices
 
     public static GameServices Build(GameServiceOptions options) => new(options);
 
+    /// <summary>
+    /// For a mini-game scene: over the main scene the shared services are there already; opened on its own (from
+    /// the command line) the game brings them, with a new player's coins and crystals.
+    /// </summary>
+    public static void EnsureForGameScene()
+    {
+        if (LanguageTexts.Instance != null) return;
+        var services = Build(new GameServiceOptions { StartCoins = MainScene.StartCoins, StartCrystals = MainScene.StartCrystals, NoLockItems = true });
+        services.WakeServices();
+        services.WakeControllers();
+    }
+
     public void WakeServices() => Services.SetActive(true);
 
     /// <summary>Achievements first, so the coin controller's first grants reach their goals; crystals last.</summary>

@@ -17,13 +17,7 @@ public sealed class SlimeHitScene : ISceneBuilder
     public void Build(Scene scene)
     {
         GameContent.EnsureRegistered(GameHost.Current.Resources);
-        // Over the main scene the shared services are there already; opened on its own, the game brings them.
-        if (LanguageTexts.Instance == null)
-        {
-            var services = GameServices.Build(new GameServiceOptions { StartCoins = MainScene.StartCoins, StartCrystals = MainScene.StartCrystals, NoLockItems = true });
-            services.WakeServices();
-            services.WakeControllers();
-        }
+        GameServices.EnsureForGameScene();
         var root = Inactive("SlimeHit");
         var world = Child(root.Transform, "World", Vector3.Zero);
 

@@ -17,13 +17,7 @@ public sealed class SlimeRoadScene : ISceneBuilder
     public void Build(Scene scene)
     {
         GameContent.EnsureRegistered(GameHost.Current.Resources);
-        // On top of the main scene the shared services are there already; alone, the game brings its own.
-        if (LanguageTexts.Instance == null)
-        {
-            var services = GameServices.Build(new GameServiceOptions { StartCoins = MainScene.StartCoins, StartCrystals = MainScene.StartCrystals, NoLockItems = true });
-            services.WakeServices();
-            services.WakeControllers();
-        }
+        GameServices.EnsureForGameScene();
 
         var templates = new SlimeRoadTemplates();
         var world = new GameObject("SlimeRoad World");
@@ -162,7 +156,7 @@ public sealed class SlimeRoadScene : ISceneBuilder
         ball.jit_vec = SlimeRoadDesign.FinalJump;
         ball.timeVibrationMS = SlimeRoadDesign.VibrationMilliseconds;
         ball.raycastLayerMask = ~(1 << SlimeRoadTemplates.BallLayer);
-        ball.blotPrefab = templates.BlotTemplate;
+        ball.blotPrefab = templates.Splat;
 
         var looks = Child("Looks", go.Transform);
         ball.modelsParent = looks.Transform;

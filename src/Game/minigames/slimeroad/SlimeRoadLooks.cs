@@ -4,9 +4,6 @@ using SlimeEngine;
 /// <summary>The slime-road game's materials, textures and pictures, all made here.</summary>
 public static class SlimeRoadLooks
 {
-    public const string BlotFolder = "SlimeRoad/Blots/";
-    public const int BlotCount = 4;
-
     public static Material Lit(string name, Color color, float gloss = 0.85f, float rim = 3f, Texture? texture = null)
     {
         var m = new Material(name) { Color = color, MainTexture = texture };
@@ -48,29 +45,6 @@ public static class SlimeRoadLooks
         return Pixels.Mix(Color.White, Color.Hex("#E4DAF0"), dot);
     });
 
-    /// <summary>A splat: a round body with a few drops thrown around it, white so it takes the ball's colour.</summary>
-    public static Sprite Blot(int index)
-    {
-        const int size = 128;
-        const float c = size / 2f;
-        var rng = new System.Random(31 + index * 17);
-        var drops = new UiShape[5 + index];
-        for (int i = 0; i < drops.Length; i++)
-        {
-            float a = (float)(rng.NextDouble() * MathF.Tau), dist = (0.45f + (float)rng.NextDouble() * 0.35f) * c;
-            drops[i] = UiShapes.Circle(c + MathF.Cos(a) * dist, c + MathF.Sin(a) * dist, (0.07f + (float)rng.NextDouble() * 0.1f) * c);
-        }
-        UiShape body = (x, y) =>
-        {
-            float angle = MathF.Atan2(y - c, x - c);
-            float r = (0.42f + 0.06f * MathF.Sin(angle * (5 + index)) + 0.04f * MathF.Cos(angle * 3f + index)) * c;
-            return MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) - r;
-        };
-        var canvas = new UiCanvas(size, size);
-        canvas.Shade(UiShapes.Union(drops.Prepend(body).ToArray()), Color.White, SpriteFinish.White, index);
-        return Sprite.Create(canvas.ToTexture("blot_" + index), size);
-    }
-
     /// <summary>The sky behind the road: light at the top, deeper towards the horizon, with soft clouds; tinted by the scheme.</summary>
     public static Sprite Sky()
     {
@@ -84,13 +58,6 @@ public static class SlimeRoadLooks
             canvas.Soft(UiShapes.Ellipse(x, y, r * 1.8f, r), new Color(1f, 1f, 1f, 0.55f), 6f);
         }
         return Sprite.Create(canvas.ToTexture("slimeroad_sky"), h);
-    }
-
-    public static Sprite[] Blots()
-    {
-        var all = new Sprite[BlotCount];
-        for (int i = 0; i < all.Length; i++) all[i] = Blot(i);
-        return all;
     }
 
     /// <summary>The ball looks: a jelly ball, a gem, a bumpy ball, a soft cube, a star and a drop; each one unit across.</summary>

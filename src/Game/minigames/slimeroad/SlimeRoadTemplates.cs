@@ -19,14 +19,14 @@ public sealed class SlimeRoadTemplates
     public Material TargetColourMat { get; } = SlimeRoadLooks.Lit("Target Colour", Color.Hex("#8F7BFF"), 0.85f);
     public Material TargetWhiteMat { get; } = SlimeRoadLooks.Lit("Target White", Color.Hex("#FFFFFF"), 0.8f);
     public Material TargetGoldMat { get; } = SlimeRoadLooks.Glowing("Target Gold", Color.Hex("#FFD43B"), new Color(0.25f, 0.18f, 0f));
-    public Sprite[] BlotSprites { get; } = SlimeRoadLooks.Blots();
+    public Sprite[] BlotSprites { get; } = SplatPictures();
 
     public GameObject Part { get; }
     public GameObject Jumper { get; }
     public GameObject FlyPart { get; }
     public GameObject Ring { get; }
     public GameObject Target { get; }
-    public GameObject BlotTemplate { get; }
+    public GameObject Splat { get; }
 
     public SlimeRoadTemplates()
     {
@@ -37,7 +37,7 @@ public sealed class SlimeRoadTemplates
         arrows.AddComponent<MeshRenderer>().SharedMaterial = JumperMats[1];
         FlyPart = MakeFlyPart();
         Ring = MakeRing();
-        BlotTemplate = MakeBlot();
+        Splat = BlotTemplate.Create("Blot", 1f);
         Target = MakeTarget();
     }
 
@@ -150,14 +150,11 @@ public sealed class SlimeRoadTemplates
         return t;
     }
 
-    GameObject MakeBlot()
+    /// <summary>The splat pictures the balls of both games leave, for the target and the loss screen too.</summary>
+    static Sprite[] SplatPictures()
     {
-        var go = Template("Blot", null);
-        var look = go.AddComponent<SpriteRenderer>();
-        look.Sprite = BlotSprites[0];
-        look.Size = Vector2.One;
-        look.SortingOrder = 1;
-        return go;
+        BlotPictures.Register(GameHost.Current.Resources);
+        return BlotPictures.Load().OfType<Sprite>().ToArray();
     }
 
     /// <summary>A round board on a post, swaying from side to side, that pays by how close to its bull the ball lands.</summary>
@@ -192,7 +189,7 @@ public sealed class SlimeRoadTemplates
 
         var blot = Template("Blot", face.Transform, new Vector3(0f, 0f, -0.03f));
         var look = blot.AddComponent<SpriteRenderer>();
-        look.Sprite = BlotSprites[1];
+        look.Sprite = BlotSprites.Length > 1 ? BlotSprites[1] : null;
         look.Size = new Vector2(0.3f);
         look.SortingOrder = 2;
         blot.SetActive(false);

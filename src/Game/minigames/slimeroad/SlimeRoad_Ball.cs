@@ -317,11 +317,15 @@ public sealed class SlimeRoad_Ball : Component, IUpdate
         if (!Physics.Raycast(ray, out hit, 2f, raycastLayerMask)) return;
         var blotObject = Instantiate(blotPrefab, blotsParent);
         blotObject.Transform.Position = hit.Point + new Vector3(0f, 0.005f, 0f);
-        blotObject.Transform.Rotation = Mathf.LookRotation(hit.Normal, hit.Transform.Forward);
+        blotObject.Transform.Rotation = Mathf.LookRotation(hit.Transform.Forward, hit.Normal);
         blotObject.Transform.LocalScale = new Vector3(0.2f);
-        var look = blotObject.GetComponentInChildren<SpriteRenderer>();
-        if (look != null && mr?.SharedMaterial != null) look.Color = mr.SharedMaterial.Color;
-        Destroy(blotObject, 3f);
+        var blot = blotObject.GetComponent<Blot>();
+        if (blot != null)
+        {
+            blot.timeDestroy = 3f;
+            if (mr?.SharedMaterial != null) blot.ChangeColor(mr.SharedMaterial.Color);
+        }
+        else Destroy(blotObject, 3f);
         blots.RemoveAll(static b => b == null);
         blots.Add(blotObject);
     }
