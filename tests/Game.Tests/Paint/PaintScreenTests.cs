@@ -103,6 +103,23 @@ public sealed class PaintScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_screenshot_the_disk_refuses_says_so_and_still_brings_the_widgets_back()
+    {
+        // A file where the screenshot folder should be: the folder cannot be made.
+        File.WriteAllText(Path.Combine(_w.Pictures, PaintTable.ProductName), "in the way");
+        _w.OpenPaint(mixing: false);
+        var screen = PaintWorld.Select.gameContainer!;
+        _w.Tap(_w.Find("Screenshot"));
+        _w.H.Step(2);
+        var toast = Assert.Single(PaintWorld.Select.selectContainer!.Transform.Parent!.GameObject.GetComponentsInChildren<Toast>());
+        Assert.Equal("The picture could not be saved", toast.label!.Text);
+        Assert.Contains(_w.H.Log.Lines, l => l.StartsWith("Couldn't save the screenshot"));
+        _w.H.StepSeconds(1.1f);
+        Assert.True(screen.ActiveSelf);
+        Assert.False(PaintWorld.Painter.isProcessing);
+    }
+
+    [Fact]
     public void The_camera_view_swaps_with_the_paint_tools_and_its_picture_becomes_the_canvas()
     {
         _w.OpenPaint(mixing: false);
