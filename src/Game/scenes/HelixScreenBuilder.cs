@@ -71,7 +71,8 @@ public static class HelixScreenBuilder
         game.gameOverWindowLose = lose;
         game.percentLabel = percent;
 
-        SecondChance(screen.Transform, game);
+        // On the root, so that when it comes up it dims the balances too.
+        SecondChance(uiRoot, game);
         return back;
     }
 

@@ -67,7 +67,10 @@ public sealed class HelixScreenTests : IDisposable
     [Fact]
     public void Esc_leaves_the_game_and_opening_it_again_starts_a_fresh_round_without_the_old_tower()
     {
+        _h.Host.Prefs.SetInt(HelixGame.CurrentLevelKey, 7);
         OpenFromGamesPage();
+        Assert.Equal("7", Game.labelCurLevel!.Text);
+        Assert.Equal(7f, AchieveManager.Instance!.GetAchieveWithType(AchieveManager.TypeAchive.HelixLevelReached)!.level);
         _h.Step(30);
         _h.RunScript(FormattableString.Invariant($"{_h.Host.Clock.FrameCount + 1} key Escape\n"));
         _h.Step(2);

@@ -124,7 +124,10 @@ public sealed partial class HelixGame
     public void OpenSecondChanceWindow()
     {
         isWasSecondChanceShowAtThisRound = true;
-        secondChanceWindow?.SetActive(true);
+        // A dialog comes up above everything, the balances included.
+        var dialog = secondChanceWindow?.GetComponent<SlimeEngine.UI.UIModal>();
+        if (dialog != null) dialog.Show();
+        else secondChanceWindow?.SetActive(true);
         Replay(tweenFill);
     }
 
