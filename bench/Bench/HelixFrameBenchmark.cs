@@ -35,6 +35,24 @@ public sealed class HelixFrameBenchmark : IBenchmark
             h.Host.Tick(1f / 60f);
         }, 3_000);
         report.Line(game.isStarted && game.blocksWasPassed == 0 ? "the ball stayed on the top disc" : "the ball left the top disc: the figures are not of a steady bounce");
+        LandingsAndQuietFrames(report, h, game.ball!);
         h.Host.Shutdown();
+    }
+
+    /// <summary>Splits the allocations between the frames with a landing (a splat, a contact report) and the rest.</summary>
+    static void LandingsAndQuietFrames(BenchReport report, HeadlessHost h, HelixBall ball)
+    {
+        long landingBytes = 0, quietBytes = 0;
+        int landings = 0, quiet = 0;
+        for (int i = 0; i < 3_000; i++)
+        {
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            h.Host.Tick(1f / 60f);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+            // The mark stays set from the landing until the next physics step begins.
+            if (ball.isWasCollideInThisFrame) { landings++; landingBytes += bytes; }
+            else { quiet++; quietBytes += bytes; }
+        }
+        report.Line($"{landings} landings at {(double)landingBytes / Math.Max(1, landings):0} B each; {quiet} other frames at {(double)quietBytes / Math.Max(1, quiet):0.0} B each");
     }
 }
