@@ -64,6 +64,8 @@ public sealed class SlimeHitScene : ISceneBuilder
         controller.fireworksParticles = FireworkSpots.Select((p, i) => (ParticleSystem?)SlimeHitEffects.Firework(world, p, FireworkColors[i % FireworkColors.Length])).ToArray();
         controller.soundHit = root.AddComponent<AudioSource>();
         controller.soundHit.Clip = Resources.Load<AudioClip>(SoundContent.Folder + SlimeHitSounds.Hit);
+        // The last hit lands with the win's chime; a softer pop keeps the two from clipping together.
+        controller.soundHit.Volume = SlimeHitSounds.HitVolume;
         if (controller.soundHit.Clip == null) Debug.LogWarning("SlimeHit: hit sound '" + SlimeHitSounds.Hit + "' not found");
 
         var tbiObject = Child(root.Transform, "SecondChanceTBI", Vector3.Zero).GameObject;

@@ -65,6 +65,19 @@ public sealed class SlimeHitPlayTests
     }
 
     [Fact]
+    public void Shots_pop_and_the_win_chimes_once_the_last_pop_has_faded()
+    {
+        using var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels((2, 0)));
+        bool Playing(string clip) => w.H.Host.Audio.Voices.Any(v => v.Clip.Name == clip && !v.Ended);
+        w.ShootFresh(1);
+        Assert.True(Playing(SlimeHitSounds.Hit));
+        w.ShootFresh(1);
+        Assert.False(Playing(SlimeHitSounds.Win));
+        w.Step((int)MathF.Ceiling(SlimeHitSounds.WinChimeDelay * 60) + 1);
+        Assert.True(Playing(SlimeHitSounds.Win));
+    }
+
+    [Fact]
     public void Striking_a_coloured_part_bounces_the_bullet_and_replays_the_level_from_the_start()
     {
         using var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels((5, 2)));

@@ -67,7 +67,7 @@ public sealed partial class SlimeHit_Controller
             if (winLabel != null) winLabel.Text = WinText(currentLevel);
             SlimeHit_LevelGenerator.Instance?.DestroyAllParts(false);
             LevelUp();
-            SoundPlayer.Instance?.PlaySound(SlimeHitSounds.Win);
+            StartCoroutine(WinChime_Cor());
             ShowWinBanner();
             return;
         }
@@ -83,6 +83,13 @@ public sealed partial class SlimeHit_Controller
             countLoses = 0;
             if (currentLevel >= FirstLevelWithLossInterstitial) AdService.Instance?.ShowInterstitial();
         }
+    }
+
+    /// <summary>The chime waits for the last hit's pop to fade, so the two neither blur nor clip together.</summary>
+    IEnumerator WinChime_Cor()
+    {
+        yield return new WaitForSeconds(SlimeHitSounds.WinChimeDelay);
+        SoundPlayer.Instance?.PlaySound(SlimeHitSounds.Win);
     }
 
     public static string WinText(int level)
