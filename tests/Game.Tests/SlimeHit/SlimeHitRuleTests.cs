@@ -18,6 +18,18 @@ public sealed class SlimeHitRuleTests
     }
 
     [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-7, 1)]
+    [InlineData(100_000, 100_000)]
+    public void A_stored_level_that_is_no_level_starts_again_from_one(int stored, int played)
+    {
+        using var w = new SlimeHitWorld(stored);
+        Assert.Equal(played, w.Game.currentLevel);
+        Assert.Equal(played == stored, !w.H.Log.Lines.Any(l => l.Contains("is not a level")));
+        Assert.Equal(SlimeHitSceneTable.CountParts, w.Generator.parts.Count);
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(104, 104)]
     [InlineData(105, 105)]
