@@ -6,9 +6,11 @@ namespace SlimeEngine;
 
 /// <summary>
 /// The persistent key-value store of int, float and string values.
-/// Changes are kept in memory and written at most once a second (and on <see cref="Save"/> and shutdown),
-/// each time to a temporary file in the same folder that is flushed to disk and renamed over the old one,
-/// so a crash loses at most the last second and never leaves a half-written file.
+/// Changes are kept in memory and written at most once a second, and at once on <see cref="Save"/> (which the
+/// economy calls after every purchase, unlock and claim) and on shutdown. Each write goes to a temporary file in
+/// the same folder that is flushed to disk and renamed over the old one, so a crash never leaves a half-written file.
+/// Reading is forgiving: a value that cannot be read is dropped on its own, with a line naming its key, and the
+/// file as it was is copied aside once; a file that cannot be read at all is never written over.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -20,17 +22,33 @@ public sealed class PreferenceStore
         public readonly long Int = i;
         public readonly float Float = f;
         public readonly string? String = s;
+
+        public override string ToString() => Kind switch
+        {
+            Kind.Int => "the int " + Int.ToString(CultureInfo.InvariantCulture),
+            Kind.Float => "the float " + Float.ToString("R", CultureInfo.InvariantCulture),
+            _ => "the text \"" + String + "\"",
+        };
     }
 
     readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     readonly Logger _log;
     double _lastWrite = double.NegativeInfinity;
     bool _dirty;
+    bool _copiedAside;
+    int _batchDepth;
+    bool _saveWanted;
 
     /// <summary>File the store persists to; null keeps it in memory only (tests).</summary>
     public string? FilePath { get; }
     public float FlushInterval { get; set; } = 1f;
     public int WriteCount { get; private set; }
+    /// <summary>The file exists but could not be read: it is kept as it is, and nothing is written over it.</summary>
+    public bool IsReadOnly { get; private set; }
+    /// <summary>Why saving does not work right now, for a notice to the player; null while saves succeed.</summary>
+    public string? SaveProblem { get; private set; }
+    /// <summary>Raised once when saving starts to fail (and again only after it has worked in between).</summary>
+    public event Action<string>? SaveFailing;
 
     public PreferenceStore(string? filePath, Logger log)
     {
@@ -39,14 +57,43 @@ public sealed class PreferenceStore
         if (filePath != null) Load(filePath);
     }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? (int)e.Int : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(key, out var e)) return defaultValue;
+        switch (e.Kind)
+        {
+            case Kind.Int: return (int)e.Int;
+            case Kind.Float when MathF.Round(e.Float) == e.Float && e.Float >= int.MinValue && e.Float <= int.MaxValue: return (int)e.Float;
+            case Kind.String when int.TryParse(e.String, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i): return i;
+        }
+        DropWrongType(key, e, "an int");
+        return defaultValue;
+    }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!_values.TryGetValue(key, out var e)) return defaultValue;
+        switch (e.Kind)
+        {
+            case Kind.Float: return e.Float;
+            // Whole numbers up to 2^24 are exact as floats.
+            case Kind.Int when Math.Abs(e.Int) <= 1 << 24: return e.Int;
+            case Kind.String when float.TryParse(e.String, NumberStyles.Float, CultureInfo.InvariantCulture, out var f): return f;
+        }
+        DropWrongType(key, e, "a float");
+        return defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.String! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(key, out var e)) return defaultValue;
+        return e.Kind switch
+        {
+            Kind.String => e.String!,
+            Kind.Int => e.Int.ToString(CultureInfo.InvariantCulture),
+            _ => e.Float.ToString("R", CultureInfo.InvariantCulture),
+        };
+    }
 
     public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0, null));
     public void SetFloat(string key, float value) => Put(key, new Entry(Kind.Float, 0, value, null));
@@ -77,21 +124,67 @@ public sealed class PreferenceStore
         _dirty = true;
     }
 
+    /// <summary>A value that cannot stand for what its reader wants is dropped, once, with the file kept aside.</summary>
+    void DropWrongType(string key, Entry e, string wanted)
+    {
+        _values.Remove(key);
+        _dirty = true;
+        _log.Warning($"Preference '{key}' holds {e}, which is not {wanted}; dropped it");
+        if (FilePath != null && File.Exists(FilePath) && !CopyAside(FilePath)) IsReadOnly = true;
+    }
+
+    /// <summary>
+    /// Holds the writes that <see cref="Save"/> asks for until the scope ends, so the steps of one purchase
+    /// (coins off, item unlocked) reach the disk together.
+    /// </summary>
+    public BatchScope Batch()
+    {
+        _batchDepth++;
+        return new BatchScope(this);
+    }
+
+    public readonly struct BatchScope(PreferenceStore store) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (--store._batchDepth > 0 || !store._saveWanted) return;
+            store._saveWanted = false;
+            store.Save();
+        }
+    }
+
     /// <summary>Writes now if anything changed.</summary>
     public void Save()
     {
+        if (_batchDepth > 0) { _saveWanted = true; return; }
         if (!_dirty) return;
         if (FilePath == null) { _dirty = false; return; }
+        if (IsReadOnly)
+        {
+            Failed($"{FilePath} could not be read, so it is kept as it is and nothing is saved");
+            return;
+        }
         try
         {
             WriteAtomically(FilePath, Serialize());
             _dirty = false;
             WriteCount++;
+            if (SaveProblem != null) _log.Info($"Preferences are saved to {FilePath} again");
+            SaveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences couldn't be saved to {FilePath}: {e.Message}");
+            Failed($"Preferences couldn't be saved to {FilePath}: {e.Message}");
         }
+    }
+
+    /// <summary>One log line and one event per run of failures; the writes keep being retried at the flush interval.</summary>
+    void Failed(string why)
+    {
+        if (SaveProblem != null) return;
+        SaveProblem = why;
+        _log.Error(why);
+        SaveFailing?.Invoke(why);
     }
 
     /// <summary>Called every frame with real time; writes when changes are older than the flush interval.</summary>
@@ -133,55 +226,162 @@ public sealed class PreferenceStore
         return ms.ToArray();
     }
 
+    /// <summary>The temporary file goes whether the write works or not, so a failed write leaves nothing behind.</summary>
     static void WriteAtomically(string path, byte[] bytes)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         var tmp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
         }
-        File.Move(tmp, path, overwrite: true);
+        catch
+        {
+            try { File.Delete(tmp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
     void Load(string path)
     {
-        if (!File.Exists(path)) return;
+        byte[] bytes;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            using var doc = JsonDocument.Parse(bytes);
-            var values = doc.RootElement.GetProperty("values");
-            var loaded = new Dictionary<string, Entry>(StringComparer.Ordinal);
+            // Something that is there but is no file (a folder) cannot be read either, and must not be replaced.
+            if (!File.Exists(path) && !Directory.Exists(path)) return;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            IsReadOnly = true;
+            _log.Error($"Preferences file {path} can't be read ({e.Message}); the game starts with defaults and leaves the file as it is");
+            return;
+        }
+
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(bytes); }
+        catch (JsonException e)
+        {
+            Unreadable(path, $"it is not JSON: {e.Message}");
+            return;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object
+                || !doc.RootElement.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
+            {
+                Unreadable(path, "it is not a preferences file: it has no \"values\" object");
+                return;
+            }
             foreach (var p in values.EnumerateObject())
             {
-                var type = p.Value.GetProperty("type").GetString();
-                loaded[p.Name] = type switch
+                if (TryRead(p.Value, out var entry, out var problem))
                 {
-                    "int" => new Entry(Kind.Int, (int)p.Value.GetProperty("value").GetInt64(), 0, null),
-                    "float" => new Entry(Kind.Float, 0, BitConverter.Int32BitsToSingle(p.Value.GetProperty("bits").GetInt32()), null),
-                    "string" => new Entry(Kind.String, 0, 0, p.Value.GetProperty("value").GetString() ?? ""),
-                    _ => throw new FormatException($"unknown value type '{type}' for key '{p.Name}'"),
-                };
+                    _values[p.Name] = entry;
+                    if (problem != null) _log.Warning($"Preference '{p.Name}' in {path} {problem}");
+                    continue;
+                }
+                _log.Warning($"Preference '{p.Name}' in {path} can't be read ({problem}); dropped it");
+                _dirty = true;
+                if (!CopyAside(path)) IsReadOnly = true;
             }
-            foreach (var (k, v) in loaded) _values[k] = v;
         }
-        catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or IOException)
+    }
+
+    /// <summary>One stored value; a number beyond 32 bits is clamped (and said so) rather than wrapped.</summary>
+    static bool TryRead(JsonElement v, out Entry entry, out string? problem)
+    {
+        entry = default;
+        problem = null;
+        if (v.ValueKind != JsonValueKind.Object || !v.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String
+            || !v.TryGetProperty("value", out var value))
         {
-            var aside = path + ".corrupt";
-            try
+            problem = "expected an object with a type and a value";
+            return false;
+        }
+        switch (type.GetString())
+        {
+            case "int":
+                if (value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var d) && Math.Round(d) == d)
+                {
+                    long clamped = (long)Math.Clamp(d, int.MinValue, int.MaxValue);
+                    if (clamped != d) problem = $"holds {value.GetRawText()}, beyond 32 bits; kept {clamped}";
+                    entry = new Entry(Kind.Int, clamped, 0, null);
+                    return true;
+                }
+                problem = $"the int value is {value.GetRawText()}";
+                return false;
+            case "float":
+                if (v.TryGetProperty("bits", out var bits) && bits.ValueKind == JsonValueKind.Number && bits.TryGetInt32(out var b))
+                {
+                    entry = new Entry(Kind.Float, 0, BitConverter.Int32BitsToSingle(b), null);
+                    return true;
+                }
+                if (value.ValueKind == JsonValueKind.String
+                    && float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f)
+                    || value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out f))
+                {
+                    entry = new Entry(Kind.Float, 0, f, null);
+                    return true;
+                }
+                problem = $"the float value is {value.GetRawText()}";
+                return false;
+            case "string":
+                if (value.ValueKind != JsonValueKind.String)
+                {
+                    problem = $"the string value is {value.GetRawText()}";
+                    return false;
+                }
+                entry = new Entry(Kind.String, 0, 0, value.GetString() ?? "");
+                return true;
+            default:
+                problem = $"unknown value type '{type.GetString()}'";
+                return false;
+        }
+    }
+
+    /// <summary>A file with nothing readable in it: kept aside under a free name; with no copy, it is never written over.</summary>
+    void Unreadable(string path, string why)
+    {
+        if (CopyAside(path))
+            _log.Warning($"Preferences file {path} can't be read ({why}); started with defaults");
+        else
+        {
+            IsReadOnly = true;
+            _log.Error($"Preferences file {path} can't be read ({why}) nor copied aside; started with defaults and leaves the file as it is");
+        }
+    }
+
+    /// <summary>Copies the file as it was to the first free "*.corrupt" name, once a run; false when no copy could be made.</summary>
+    bool CopyAside(string path)
+    {
+        if (_copiedAside) return true;
+        try
+        {
+            for (int n = 0; n < 1000; n++)
             {
-                if (File.Exists(aside)) aside = path + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + ".corrupt";
-                File.Move(path, aside);
-                _log.Warning($"Preferences file {path} could not be read ({e.Message}); moved it to {aside} and started with defaults");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _log.Warning($"Preferences file {path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting with defaults");
+                var aside = n == 0 ? path + ".corrupt" : $"{path}.{n}.corrupt";
+                if (File.Exists(aside)) continue;
+                File.Copy(path, aside, overwrite: false);
+                _copiedAside = true;
+                _log.Warning($"Kept a copy of {path} as it was in {aside}");
+                return true;
             }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Couldn't keep a copy of {path}: {e.Message}");
+            return false;
+        }
+        _log.Error($"Couldn't keep a copy of {path}: every .corrupt name is taken");
+        return false;
     }
 
     internal static string DefaultPath(string gameFolder)
@@ -214,4 +414,6 @@ public static class Prefs
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
     public static void Save() => S.Save();
+    /// <summary>Holds <see cref="Save"/> calls until the scope ends, so the steps of one purchase are written together.</summary>
+    public static PreferenceStore.BatchScope Batch() => S.Batch();
 }

@@ -92,14 +92,21 @@ public class LockItem : Component
     public virtual void Buy()
     {
         if (RVC == null || !RVC.CanBuy(price)) return;
-        RVC.AddCurrency(-price, -1);
-        Unlock();
+        // The price and the unlock reach the disk in one write, so a crash cannot keep the one without the other.
+        using (Prefs.Batch())
+        {
+            RVC.AddCurrency(-price, -1);
+            Unlock();
+        }
+        Debug.Log($"Bought {PrefKey} for {price} coins");
     }
 
     public void Unlock()
     {
         available = true;
         Prefs.SetInt(PrefKey, 1);
+        // An unlock is written before the game goes on: a crash must not take back what was paid for.
+        Prefs.Save();
         UpdateLockUI(true);
         AdService.OnRewardedVideoShown -= Unlock;
         OnLockItemUnlock?.Invoke();

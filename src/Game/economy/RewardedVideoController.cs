@@ -139,9 +139,12 @@ public sealed partial class RewardedVideoController : Component, IUpdate
             multiplier = itemsRewardMultiplier[itemIndex];
         currencyUpdateSpeed = MathF.Max(100f, MathF.Abs((float)value));
         float scaled = multiplier * value;
-        int added = (int)scaled;
-        currency += added;
+        // Saturates rather than wraps, so a huge grant never turns a balance negative.
+        int added = (int)Math.Clamp((double)scaled, int.MinValue, int.MaxValue);
+        currency = (int)Math.Clamp((long)currency + added, int.MinValue, int.MaxValue);
         SaveCurrency();
+        // Spending is written at once (a purchase batches it with its unlock); grants may wait for the next flush.
+        if (added < 0) Prefs.Save();
         if (value >= 1 && AchieveManager.Instance != null)
             AchieveManager.Instance.AddLevel(AchieveManager.TypeAchive.CollectMoney, value);
         return itemIndex == -1 ? value : added;

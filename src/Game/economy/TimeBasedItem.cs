@@ -153,20 +153,26 @@ public class TimeBasedItem : Component, IUpdate
     /// <summary>Pays the reward after a watched video, or at once for a free one, and starts the wait.</summary>
     public virtual void OnVideoShown()
     {
-        switch (rewardType)
+        // The gift and the start of its wait reach the disk together and at once, so it cannot be taken twice.
+        using (Prefs.Batch())
         {
-            case TypeOfReward.Free:
-                if (vc != null) vc.FreeReward();
-                break;
-            case TypeOfReward.Video:
-                if (vc != null) vc.VideoReward();
-                break;
-            case TypeOfReward.Bonus_Coin:
-            case TypeOfReward.Bonus_Crystal:
-                GetComponent<IBonusStar>()?.ActivateBonus();
-                break;
+            switch (rewardType)
+            {
+                case TypeOfReward.Free:
+                    if (vc != null) vc.FreeReward();
+                    break;
+                case TypeOfReward.Video:
+                    if (vc != null) vc.VideoReward();
+                    break;
+                case TypeOfReward.Bonus_Coin:
+                case TypeOfReward.Bonus_Crystal:
+                    GetComponent<IBonusStar>()?.ActivateBonus();
+                    break;
+            }
+            UpdateLastTime();
+            Prefs.Save();
         }
-        UpdateLastTime();
+        Debug.Log($"Took the gift {PrefKey}");
         available = false;
         UpdateEffect();
         AdService.OnRewardedVideoShown -= OnVideoShown;

@@ -73,6 +73,7 @@ public sealed class MainScene : ISceneBuilder
         CrystalDialogs.Build(game.CrystalController!, uiObject.Transform, sprites);
         AchievementsWindow.Build(achievements, uiObject.Transform, sprites);
         var settings = SettingsPanel.Build(uiObject.Transform, SettingsRows.All, game.Settings);
+        SaveNotice.Build(uiObject.Transform);
         game.Settings.music = select.ambientAudioSource;
         game.Settings.toggleMusic = play.Game.BtnMusic;
         MainSceneToolbar.Build(select, select.selectContainer!.Transform, play.Game, achievements, settings.Open, sprites);

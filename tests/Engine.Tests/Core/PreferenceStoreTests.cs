@@ -33,19 +33,74 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Missing_keys_and_keys_of_another_type_read_as_the_given_default()
+    public void Missing_keys_read_as_the_given_default_and_delete_removes_keys()
     {
         var s = Open();
         s.SetInt("n", 5);
         Assert.Equal(7, s.GetInt("missing", 7));
-        Assert.Equal(2.5f, s.GetFloat("n", 2.5f));
-        Assert.Equal("d", s.GetString("n", "d"));
         Assert.True(s.HasKey("n"));
         s.DeleteKey("n");
         Assert.False(s.HasKey("n"));
         s.SetInt("a", 1);
         s.DeleteAll();
         Assert.Empty(s.Keys);
+    }
+
+    static string Stored(string key, string type, string value) =>
+        $"{{\"values\": {{\"{key}\": {{\"type\": \"{type}\", \"value\": {value}}}, \"good\": {{\"type\": \"int\", \"value\": 9}}}}}}";
+
+    [Theory]
+    [InlineData("float", "\"750.0\"", 750)]
+    [InlineData("string", "\"750\"", 750)]
+    [InlineData("int", "750.0", 750)]
+    [InlineData("int", "5000000000", int.MaxValue)]
+    [InlineData("int", "-5000000000", int.MinValue)]
+    public void A_value_that_reads_as_an_int_without_loss_is_read_and_a_big_one_is_clamped(string type, string value, int expected)
+    {
+        System.IO.File.WriteAllText(File, Stored("shopcurrency", type, value));
+        var s = Open();
+        Assert.Equal(expected, s.GetInt("shopcurrency", 18));
+        Assert.Equal(9, s.GetInt("good"));
+        Assert.False(System.IO.File.Exists(File + ".corrupt"), "nothing was lost, so nothing is kept aside");
+    }
+
+    [Theory]
+    [InlineData("string", "\"lots\"")]
+    [InlineData("float", "\"1.5\"")]
+    public void A_value_that_is_no_int_is_dropped_with_a_line_naming_its_key_and_the_file_kept_aside(string type, string value)
+    {
+        var original = Stored("shopcurrency", type, value);
+        System.IO.File.WriteAllText(File, original);
+        var s = Open();
+        Assert.Equal(18, s.GetInt("shopcurrency", 18));
+        Assert.False(s.HasKey("shopcurrency"));
+        Assert.Equal(9, s.GetInt("good"));
+        Assert.Contains(_log.Lines, l => l.Contains("'shopcurrency'"));
+        Assert.Equal(original, System.IO.File.ReadAllText(File + ".corrupt"));
+    }
+
+    [Fact]
+    public void One_unreadable_value_among_good_ones_drops_only_itself()
+    {
+        var original = """
+            {"values": {
+              "a": {"type": "int", "value": 1},
+              "bad": {"type": "int", "value": "twelve"},
+              "odd": {"type": "bignum", "value": 1},
+              "f": {"type": "float", "value": "0.5", "bits": 1056964608},
+              "t": {"type": "string", "value": "hi"}
+            }}
+            """;
+        System.IO.File.WriteAllText(File, original);
+        var s = Open();
+        Assert.Equal((1, 0.5f, "hi"), (s.GetInt("a"), s.GetFloat("f"), s.GetString("t")));
+        Assert.False(s.HasKey("bad") || s.HasKey("odd"));
+        Assert.Equal(2, _log.Lines.Count(l => l.Contains("dropped")));
+        Assert.Contains(_log.Lines, l => l.Contains("'bad'"));
+        Assert.Equal(original, System.IO.File.ReadAllText(File + ".corrupt"));
+        s.Save();
+        Assert.Equal(1, Open().GetInt("a"));
+        Assert.Equal(original, System.IO.File.ReadAllText(File + ".corrupt"));
     }
 
     [Fact]
@@ -66,19 +121,79 @@ public sealed class PreferenceStoreTests : IDisposable
 
     [Theory]
     [InlineData("{ not json")]
-    [InlineData("{\"values\": {\"k\": {\"type\": \"bignum\", \"value\": 1}}}")]
     [InlineData("")]
-    public void Unreadable_file_is_moved_aside_and_the_game_starts_with_defaults(string content)
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"version\": 1}")]
+    [InlineData("{\"values\": 12}")]
+    public void An_unreadable_or_wrong_shaped_file_is_kept_aside_under_a_free_name_and_the_game_starts_with_defaults(string content)
     {
         System.IO.File.WriteAllText(File, content);
+        System.IO.File.WriteAllText(File + ".corrupt", "an older broken file");
         var s = Open();
         Assert.Equal(3, s.GetInt("k", 3));
-        Assert.True(System.IO.File.Exists(File + ".corrupt"));
-        Assert.Equal(content, System.IO.File.ReadAllText(File + ".corrupt"));
-        Assert.Single(_log.Entries, e => e.level == LogLevel.Warning);
+        Assert.Equal("an older broken file", System.IO.File.ReadAllText(File + ".corrupt"));
+        Assert.Equal(content, System.IO.File.ReadAllText(File + ".1.corrupt"));
+        Assert.Contains(_log.Lines, l => l.Contains(File) && l.Contains("can't be read"));
         s.SetInt("k", 4);
         s.Save();
         Assert.Equal(4, Open().GetInt("k"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_never_written_over_and_the_player_is_told_once()
+    {
+        // A folder where the file should be cannot be read as a file, even by root.
+        Directory.CreateDirectory(File);
+        System.IO.File.WriteAllText(Path.Combine(File, "inside"), "kept");
+        var s = Open();
+        Assert.True(s.IsReadOnly);
+        Assert.Contains(_log.Entries, e => e.level == LogLevel.Error && e.text.Contains(File));
+        var told = new List<string>();
+        s.SaveFailing += told.Add;
+        s.SetInt("k", 1);
+        s.Save();
+        s.SetInt("k", 2);
+        s.Save();
+        Assert.Single(told);
+        Assert.NotNull(s.SaveProblem);
+        Assert.Equal("kept", System.IO.File.ReadAllText(Path.Combine(File, "inside")));
+    }
+
+    [Fact]
+    public void A_failing_write_leaves_no_temporary_file_logs_once_and_recovers()
+    {
+        var s = Open();
+        s.SetInt("k", 1);
+        Directory.CreateDirectory(File);
+        var told = new List<string>();
+        s.SaveFailing += told.Add;
+        s.Save();
+        s.FlushIfDue(5.0);
+        s.FlushIfDue(10.0);
+        Assert.Single(told);
+        Assert.Single(_log.Entries, e => e.level == LogLevel.Error);
+        Assert.Equal(new[] { "preferences.json" }, Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName));
+
+        Directory.Delete(File);
+        s.FlushIfDue(15.0);
+        Assert.Null(s.SaveProblem);
+        Assert.Equal(1, Open().GetInt("k"));
+    }
+
+    [Fact]
+    public void A_batch_writes_once_when_it_ends()
+    {
+        var s = Open();
+        using (s.Batch())
+        {
+            s.SetInt("coins", 1);
+            s.Save();
+            s.SetInt("lockitem_3", 1);
+            s.Save();
+            Assert.Equal(0, s.WriteCount);
+        }
+        Assert.Equal(1, s.WriteCount);
+        Assert.Equal((1, 1), (Open().GetInt("coins"), Open().GetInt("lockitem_3")));
     }
 
     [Fact]

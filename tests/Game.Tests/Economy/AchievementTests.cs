@@ -117,6 +117,20 @@ public class AchievementTests : IDisposable
     }
 
     [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_stored_level_that_is_no_number_counts_as_no_progress(float stored)
+    {
+        _w.Prefs.SetFloat(Achieve.LevelKey(TypeAchive.MakeSlime), stored);
+        var m = Started(AchievementFixture.Row(TypeAchive.MakeSlime, 1, 5, 10, 20, 50));
+        var row = m.GetAchieveWithType(TypeAchive.MakeSlime)!;
+        Assert.Equal(0f, row.level);
+        m.AddLevel(TypeAchive.MakeSlime, 1);
+        Assert.True(row.CanClaim);
+    }
+
+    [Theory]
     [InlineData(3725f, 3600f, "Play time: 1:02:05/1:00:00")]
     [InlineData(600f, 1800f, "Play time: 0:10:00/0:30:00")]
     public void Play_time_reads_as_hours_minutes_and_seconds(float progress, float threshold, string text)

@@ -24,6 +24,37 @@ public class CoinBalanceTests : IDisposable
         Assert.Equal(0f, achievements.GetAchieveWithType(AchieveManager.TypeAchive.CollectMoney)!.level);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 10, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue + 5, -100, int.MinValue)]
+    public void Coins_saturate_at_the_ends_of_the_balance_instead_of_wrapping(int start, int value, int expected)
+    {
+        _w.Prefs.SetInt("shopcurrency", start);
+        var c = _w.AddController();
+        c.AddCurrency(value, -1);
+        Assert.Equal(expected, c.currency);
+    }
+
+    [Fact]
+    public void A_purchase_is_on_disk_before_the_game_goes_on()
+    {
+        _w.Prefs.SetInt("shopcurrency", 1000);
+        var c = _w.AddController();
+        var item = EconomyWorld.Inactive("Item").AddComponent<LockItem>();
+        item.itemIndex = 4;
+        item.price = 300;
+        item.typeLock = TypeOfLock.Shop;
+        item.GameObject.SetActive(true);
+        int writes = _w.Prefs.WriteCount;
+
+        item.Buy();
+
+        Assert.Equal(writes + 1, _w.Prefs.WriteCount);
+        var onDisk = new PreferenceStore(_w.Prefs.FilePath, new Logger { WriteToStandardError = false });
+        Assert.Equal((700, 1), (onDisk.GetInt("shopcurrency"), onDisk.GetInt(item.PrefKey)));
+    }
+
     [Fact]
     public void A_saved_balance_wins_over_the_scene_balance_on_later_starts()
     {

@@ -97,6 +97,15 @@ public class CrystalTests : IDisposable
     }
 
     [Fact]
+    public void Crystals_saturate_at_the_largest_balance_instead_of_wrapping()
+    {
+        var store = Store();
+        store.AddCustomCurrency(int.MaxValue);
+        store.AddCustomCurrency(5);
+        Assert.Equal(int.MaxValue, store.currentValue);
+    }
+
+    [Fact]
     public void Without_a_start_grant_crystals_are_stored_silently()
     {
         var (events, handler) = Listen();

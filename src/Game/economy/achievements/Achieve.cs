@@ -35,6 +35,8 @@ public sealed class Achieve : Component
     public void Load()
     {
         level = Prefs.GetFloat(LevelKey(type), 0f);
+        // A broken file's NaN or infinity would never compare as reached or as short: treat it as no progress.
+        if (!float.IsFinite(level)) level = 0f;
         rewardNum = Math.Clamp(Prefs.GetInt(RewardKey(type), 0), 0, Steps);
         UpdateUI();
     }
@@ -55,6 +57,8 @@ public sealed class Achieve : Component
     public void GetReward()
     {
         if (!CanClaim) return;
+        // The reward and the claimed step reach the disk together and at once.
+        using var claim = Prefs.Batch();
         int reward = rewards[rewardNum];
         if (typeReward == TypeRewardAchieve.Money)
         {
@@ -71,6 +75,7 @@ public sealed class Achieve : Component
         }
         rewardNum++;
         Save();
+        Prefs.Save();
         UpdateUI();
     }
 

@@ -87,8 +87,12 @@ public sealed class CustomCurrencyController : Component
             if (item != null) OpenNoCrystalsDialog();
             return;
         }
-        store.AddCustomCurrency(-item.price);
-        item.Unlock();
+        // The price and the unlock reach the disk in one write, so a crash cannot keep the one without the other.
+        using (Prefs.Batch())
+        {
+            store.AddCustomCurrency(-item.price);
+            item.Unlock();
+        }
         CloseBuyDialog();
     }
 

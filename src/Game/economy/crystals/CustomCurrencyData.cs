@@ -56,7 +56,8 @@ public sealed class CustomCurrencyData : Component
     /// <summary>Adds crystals, or spends them for a negative value; spenders check the balance first.</summary>
     public void AddCustomCurrency(int value)
     {
-        currentValue += value;
+        // Saturates rather than wraps, so a huge grant never turns the balance negative.
+        currentValue = (int)Math.Clamp((long)currentValue + value, int.MinValue, int.MaxValue);
         SaveCurrency();
         // Until the start grant is done every change is silent, the grant itself included.
         if (!Prefs.HasKey(startValueEarnPrefKey)) return;

@@ -30,9 +30,11 @@ public class CustomCurrencyTBI : TimeBasedItem
     public override void OnVideoShown()
     {
         if (!available) return;
+        using var taken = Prefs.Batch();
         var store = CustomCurrencyData.Instance;
         if (rewardType == TypeOfReward.Video && store != null) store.AddCustomCurrency(store.videoRewardAmount);
         UpdateLastTime();
+        Prefs.Save();
         available = false;
         UpdateEffect();
         if (ccc != null) ccc.CloseRewardDialog();
