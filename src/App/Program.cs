@@ -45,6 +45,8 @@ public static class Program
             Seed = options.Seed ?? Environment.TickCount,
             ScreenSize = new System.Numerics.Vector2(options.Width, options.Height),
         });
+        // The once-a-second flush leaves the frame to a worker; purchases and claims are still written on the spot.
+        host.Prefs.FlushInBackground = true;
         GameScenes.RegisterAll(host.Scenes);
         SlimeHit_Controller.DebugToolsEnabled = options.SlimeHitDebug;
         // Generated pictures and sounds are made on first use and kept in the user's cache folder.

@@ -38,10 +38,16 @@ public sealed class PreferenceStore
     bool _copiedAside;
     int _batchDepth;
     bool _saveWanted;
+    Task? _backgroundWrite;
 
     /// <summary>File the store persists to; null keeps it in memory only (tests).</summary>
     public string? FilePath { get; }
     public float FlushInterval { get; set; } = 1f;
+    /// <summary>
+    /// The once-a-second flush writes on a worker thread, so a frame of play never waits for the disk (a write with
+    /// its flush takes milliseconds); <see cref="Save"/> still writes before it returns. The game turns this on.
+    /// </summary>
+    public bool FlushInBackground { get; set; }
     public int WriteCount { get; private set; }
     /// <summary>The file exists but could not be read: it is kept as it is, and nothing is written over it.</summary>
     public bool IsReadOnly { get; private set; }
@@ -153,10 +159,11 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Writes now if anything changed.</summary>
+    /// <summary>Writes now if anything changed, after any write still going on in the background.</summary>
     public void Save()
     {
         if (_batchDepth > 0) { _saveWanted = true; return; }
+        FinishBackgroundWrite();
         if (!_dirty) return;
         if (FilePath == null) { _dirty = false; return; }
         if (IsReadOnly)
@@ -190,10 +197,45 @@ public sealed class PreferenceStore
     /// <summary>Called every frame with real time; writes when changes are older than the flush interval.</summary>
     internal void FlushIfDue(double realTime)
     {
-        if (!_dirty) return;
+        if (_backgroundWrite is { IsCompleted: true }) FinishBackgroundWrite();
+        if (!_dirty || _backgroundWrite != null) return;
         if (realTime - _lastWrite < FlushInterval) return;
         _lastWrite = realTime;
-        Save();
+        if (!FlushInBackground || FilePath == null || IsReadOnly || _batchDepth > 0)
+        {
+            Save();
+            return;
+        }
+        StartBackgroundWrite(FilePath);
+    }
+
+    // Apart from FlushIfDue, so the closure is made only when a write starts and not on every frame's call.
+    void StartBackgroundWrite(string path)
+    {
+        // The values are taken now, on the game's thread; only the disk work moves off it.
+        var bytes = Serialize();
+        _dirty = false;
+        _backgroundWrite = Task.Run(() => WriteAtomically(path, bytes));
+    }
+
+    /// <summary>Waits for a background write, if one is going on, and takes its outcome as a save's.</summary>
+    public void FinishBackgroundWrite()
+    {
+        var write = _backgroundWrite;
+        if (write == null) return;
+        _backgroundWrite = null;
+        try
+        {
+            write.GetAwaiter().GetResult();
+            WriteCount++;
+            if (SaveProblem != null) _log.Info($"Preferences are saved to {FilePath} again");
+            SaveProblem = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _dirty = true;
+            Failed($"Preferences couldn't be saved to {FilePath}: {e.Message}");
+        }
     }
 
     byte[] Serialize()

@@ -181,6 +181,21 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_background_flush_writes_the_values_of_its_moment_and_a_save_waits_for_it()
+    {
+        var s = Open();
+        s.FlushInBackground = true;
+        s.SetInt("coins", 1);
+        s.FlushIfDue(0.0);
+        s.SetInt("coins", 2);
+        s.FinishBackgroundWrite();
+        Assert.Equal(1, s.WriteCount);
+        Assert.Equal(1, Open().GetInt("coins"));
+        s.Save();
+        Assert.Equal(2, Open().GetInt("coins"));
+    }
+
+    [Fact]
     public void A_batch_writes_once_when_it_ends()
     {
         var s = Open();
