@@ -8,9 +8,11 @@ cd "$(dirname "$0")/.."
 runs=${1:-200}
 parallel=${2:-6}
 dotnet build src/App -nologo -v quiet >/dev/null || { echo "build failed" >&2; exit 1; }
-app=$PWD/src/App/bin/Debug/net10.0/SlimeToy.dll
 work=$(mktemp -d /tmp/slime-kill-test.XXXX)
 trap 'rm -rf "$work"' EXIT
+# A copy of the build, so rebuilding the repository meanwhile cannot change the game under the runs.
+cp -r src/App/bin/Debug/net10.0 "$work/app"
+app=$work/app/SlimeToy.dll
 export XDG_CACHE_HOME=$work/cache XDG_PICTURES_DIR=$work/pictures
 
 # Window pixels of a 540x960 window: the free gift under the list, the three 200/300/400 coin slimes of the third
@@ -44,8 +46,9 @@ one_run() {
     local pid=$!
     # A moment anywhere from the first frames to the end of the session.
     sleep "$(python3 -c "import random; print(round(random.uniform(0.5, 8.0), 2))")"
-    # The game itself is the process whose command line names this run's save file; xvfb-run then tidies its display.
-    for p in $(pgrep -f -- "--prefs $dir/preferences.json"); do kill -KILL "$p" 2>/dev/null; done
+    # Only the game itself, the dotnet process whose command line names this run's save file: xvfb-run, left
+    # alive, then shuts its virtual display down.
+    for p in $(pgrep -f -- "^dotnet .*--prefs $dir/preferences.json"); do kill -KILL "$p" 2>/dev/null; done
     wait "$pid" 2>/dev/null
     python3 - "$dir" <<'PY'
 import json, os, re, sys
