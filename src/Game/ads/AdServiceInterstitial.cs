@@ -60,9 +60,9 @@ public sealed partial class AdService
             _modal = PlaceholderScreen(service, "InterstitialPlaceholder", "Interstitial", () => Debug.Log("HandleInterstitialClosed event received"));
 
             var card = Panel(_modal.Transform, "Card", Vector2.Zero, new Vector2(620f, 480f), UiStyles.Card.Tinted(UiPalette.AdNight));
-            Label(card.Transform, "Title", new Vector2(0f, 80f), "AD", 72f, UiStyles.OnColour);
-            Label(card.Transform, "Note", new Vector2(0f, 0f), "placeholder - no ad network", 28f, new LabelStyle(UiPalette.AdNote));
-            Button(card.Transform, "Close", new Vector2(0f, -140f), new Vector2(240f, 80f), "Close", UiStyles.PinkButton, _modal.Close, fontSize: 32f);
+            Label(card.Transform, "Title", new Vector2(0f, 80f), GameTexts.Get("Ads_Ad"), 72f, UiStyles.OnColour);
+            Label(card.Transform, "Note", new Vector2(0f, 0f), GameTexts.Get("Ads_Placeholder"), 28f, new LabelStyle(UiPalette.AdNote));
+            Button(card.Transform, "Close", new Vector2(0f, -140f), new Vector2(240f, 80f), GameTexts.Get("Close"), UiStyles.PinkButton, _modal.Close, fontSize: 32f);
         }
 
         public bool IsShown => _modal.IsShown;

@@ -16,6 +16,7 @@ public sealed partial class AdService
         readonly UIModal _modal;
         readonly UILabel _countdown;
         int _shownSeconds = -1;
+        readonly string _finishedIn = GameTexts.Get("Ads_FinishedIn");
 
         public VideoPlaceholder(AdService service)
         {
@@ -24,10 +25,10 @@ public sealed partial class AdService
 
             var card = Panel(_modal.Transform, "Card", Vector2.Zero, new Vector2(620f, 560f), UiStyles.Card.Tinted(UiPalette.AdPlum));
             Icon(card.Transform, "Play", new Vector2(0f, 120f), sprites.Play, 140f);
-            Label(card.Transform, "Title", new Vector2(0f, -10f), "VIDEO", 64f, UiStyles.OnColour);
-            Label(card.Transform, "Note", new Vector2(0f, -80f), "placeholder - no ad network", 28f, new LabelStyle(UiPalette.AdNote));
+            Label(card.Transform, "Title", new Vector2(0f, -10f), GameTexts.Get("Ads_Video"), 64f, UiStyles.OnColour);
+            Label(card.Transform, "Note", new Vector2(0f, -80f), GameTexts.Get("Ads_Placeholder"), 28f, new LabelStyle(UiPalette.AdNote));
             _countdown = Label(card.Transform, "Countdown", new Vector2(0f, -150f), "", 36f, UiStyles.OnColour);
-            Button(card.Transform, "Skip", new Vector2(0f, -235f), new Vector2(240f, 80f), "Skip", UiStyles.PinkButton, service.SkipVideo, fontSize: 32f);
+            Button(card.Transform, "Skip", new Vector2(0f, -235f), new Vector2(240f, 80f), GameTexts.Get("Ads_Skip"), UiStyles.PinkButton, service.SkipVideo, fontSize: 32f);
         }
 
         public void Show()
@@ -44,7 +45,7 @@ public sealed partial class AdService
             int seconds = (int)MathF.Ceiling(MathF.Max(0f, secondsLeft));
             if (seconds == _shownSeconds) return;
             _shownSeconds = seconds;
-            _countdown.Text = "Finished in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+            _countdown.Text = string.Format(CultureInfo.InvariantCulture, _finishedIn, seconds);
         }
     }
 }

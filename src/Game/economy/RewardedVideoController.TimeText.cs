@@ -25,4 +25,11 @@ public sealed partial class RewardedVideoController
         }
         return result;
     }
+
+    /// <summary>The timer text in the player's language: the numbers of <see cref="SecondsToTime"/> with the language's unit letters.</summary>
+    public static string SecondsToLocalTime(float seconds)
+    {
+        var text = SecondsToTime(seconds);
+        return LanguageTexts.IsRussian ? text.Replace('h', 'ч').Replace('m', 'м').Replace('s', 'с') : text;
+    }
 }

@@ -100,7 +100,7 @@ public class TimeBasedItem : Component, IUpdate
         // The text only changes once a second; skip formatting the same text every frame.
         if (whole == _shownRemainingSeconds) return;
         _shownRemainingSeconds = whole;
-        timerLabel.Text = RewardedVideoController.SecondsToTime(remaining);
+        timerLabel.Text = RewardedVideoController.SecondsToLocalTime(remaining);
     }
 
     /// <summary>Compared in UTC so a change of daylight saving time neither adds nor takes an hour.</summary>
@@ -122,7 +122,7 @@ public class TimeBasedItem : Component, IUpdate
                 GetComponent<IBonusStar>()?.BonusSetActive(available);
                 break;
             case TypeOfReward.Free:
-                if (available && timerLabel != null) SetReadyText(EconomyTexts.Get("Economy_GiftFree"));
+                if (available && timerLabel != null) SetReadyText(GameTexts.Get("Economy_GiftFree"));
                 break;
             case TypeOfReward.Video:
                 if (available && timerLabel != null) SetReadyText(availableVideoText);

@@ -79,7 +79,7 @@ public static partial class UiKit
         var panel = Panel(go.Transform, "Panel", Vector2.Zero, size, UiStyles.DialogCard);
         body = panel.Transform;
         Label(body, "Title", new Vector2(0f, size.Y * 0.5f - 70f), title, 44f, UiStyles.CardTitle, width: size.X - 120f);
-        Button(body, "Close", new Vector2(size.X * 0.5f - 20f, size.Y * 0.5f - 20f), new Vector2(76f, 76f), "X", UiStyles.RoundClose, onClose, fontSize: 36f);
+        Button(body, "Close", new Vector2(size.X * 0.5f - 20f, size.Y * 0.5f - 20f), new Vector2(76f, 76f), "\u00D7", UiStyles.RoundClose, onClose, fontSize: 36f);
         return modal;
     }
 
@@ -87,11 +87,11 @@ public static partial class UiKit
 
     /// <summary>A card <see cref="Dialog"/> of the one size every question and gift of the economy is asked in, titled by text key.</summary>
     public static UIModal SmallDialog(Transform parent, string name, string titleKey, Action onClose, out Transform body) =>
-        Dialog(parent, name, EconomyTexts.Get(titleKey), SmallDialogSize, onClose, out body);
+        Dialog(parent, name, GameTexts.Get(titleKey), SmallDialogSize, onClose, out body);
 
     /// <summary>A small dialog's answer along its bottom edge, named after the text key of its caption.</summary>
     public static UIButton Answer(Transform body, string captionKey, ButtonStyle style, Action onClick, Sprite? icon = null, float width = 340f) =>
-        Button(body, captionKey, new Vector2(0f, -160f), new Vector2(width, 110f), EconomyTexts.Get(captionKey), style, onClick, icon);
+        Button(body, captionKey, new Vector2(0f, -160f), new Vector2(width, 110f), GameTexts.Get(captionKey), style, onClick, icon);
 
     /// <summary>An amount with its currency icon, centred on the position; returns the label that carries the number.</summary>
     public static UILabel Amount(Transform parent, string name, Vector2 position, Sprite currency, float size, LabelStyle style)

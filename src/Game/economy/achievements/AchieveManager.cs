@@ -72,7 +72,7 @@ public sealed partial class AchieveManager : Component
     }
 
     static string Title(TypeAchive type) =>
-        EconomyTexts.Get("Achievement_" + ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        GameTexts.Get("Achievement_" + ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public Achieve? GetAchieveWithType(TypeAchive _type)
     {

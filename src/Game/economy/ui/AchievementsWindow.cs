@@ -14,7 +14,7 @@ public static class AchievementsWindow
 
     public static void Build(AchieveManager manager, Transform root, EconomySprites s)
     {
-        var window = Dialog(root, "AchievementsWindow", EconomyTexts.Get("Achievements"), WindowSize, manager.CloseAchievementsWindow, out var body);
+        var window = Dialog(root, "AchievementsWindow", GameTexts.Get("Achievements"), WindowSize, manager.CloseAchievementsWindow, out var body);
         manager.achievementsWindow = window.GameObject;
 
         var view = Node(body, "List", new Vector2(0f, -50f)).AddComponent<UISprite>();
@@ -87,7 +87,7 @@ public static class AchievementsWindow
 
         var claimFrame = Node(t, "ClaimFrame", new Vector2(232f, -28f));
         a.btnGetParent = claimFrame;
-        var claim = Button(claimFrame.Transform, "Claim", Vector2.Zero, new Vector2(150f, 64f), EconomyTexts.Get("Claim"), UiStyles.GreenButton, static () => { }, fontSize: 28f);
+        var claim = Button(claimFrame.Transform, "Claim", Vector2.Zero, new Vector2(150f, 64f), GameTexts.Get("Claim"), UiStyles.GreenButton, static () => { }, fontSize: 28f);
         claim.ClearClickHandlers();
         claim.GameObject.AddComponent<AchieveClaimButton>().row = a;
         a.btnGet = claim.GameObject;

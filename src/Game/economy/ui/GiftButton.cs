@@ -38,7 +38,7 @@ public static class GiftButton
         item.timeIndicator = ring;
         item.availableEffect = glow.GameObject;
         item.timerLabel = timer;
-        item.availableVideoText = EconomyTexts.Get(row.ReadyTextKey);
+        item.availableVideoText = GameTexts.Get(row.ReadyTextKey);
         button.OnClick += item.ShowUserDialog;
         node.SetActive(true);
         return item;

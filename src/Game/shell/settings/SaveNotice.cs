@@ -15,7 +15,7 @@ public sealed class SaveNotice : Component
     public static SaveNotice Build(Transform parent)
     {
         var modal = SmallDialog(parent, "SaveNoticeDialog", "Settings_SaveProblemTitle", () => { }, out var body);
-        Label(body, "Text", new Vector2(0f, 10f), EconomyTexts.Get("Settings_SaveProblemText"), 30f, UiStyles.CardNote, width: 520f)
+        Label(body, "Text", new Vector2(0f, 10f), GameTexts.Get("Settings_SaveProblemText"), 30f, UiStyles.CardNote, width: 520f)
             .Overflow = TextOverflow.Wrap;
         Answer(body, "Ok", UiStyles.GreenButton, modal.Close);
         var notice = modal.Transform.Parent!.GameObject.AddComponent<SaveNotice>();

@@ -97,7 +97,7 @@ public static class PlayScreenUi
 
     static GameObject ColourPanel(BroGame game, Transform screen)
     {
-        var dialog = Panel(screen, "Colour Panel", "Colour", 520, game.CloseColorPanel);
+        var dialog = Panel(screen, "Colour Panel", GameTexts.Get("Play_Colour"), 520, game.CloseColorPanel);
         var panel = dialog.Transform.Find("Panel")!;
         var swatches = PlayScreenTable.ColourSwatches;
         for (int i = 0; i < swatches.Length; i++)
@@ -112,12 +112,12 @@ public static class PlayScreenUi
 
     static GameObject SettingsPanel(BroGame game, Transform screen)
     {
-        var dialog = Panel(screen, "Feel Panel", "Feel", 440, game.CloseSettings);
+        var dialog = Panel(screen, "Feel Panel", GameTexts.Get("Play_Feel"), 440, game.CloseSettings);
         var panel = dialog.Transform.Find("Panel")!;
-        UiKit.Label(panel, "Stiffness Label", "Stiffness", 0, 110, 32, UiPalette.Ink, UiKit.BoldFont);
+        UiKit.Label(panel, "Stiffness Label", GameTexts.Get("Play_Stiffness"), 0, 110, 32, UiPalette.Ink, UiKit.BoldFont);
         game.slider_1 = UiKit.Slider(panel, "Stiffness", 0, 60, 440, UiPalette.Pink, 0.5f);
         game.slider_1.OnChange += _ => game.UpdateSettings();
-        UiKit.Label(panel, "Stretch Label", "Stretch", 0, -30, 32, UiPalette.Ink, UiKit.BoldFont);
+        UiKit.Label(panel, "Stretch Label", GameTexts.Get("Play_Stretch"), 0, -30, 32, UiPalette.Ink, UiKit.BoldFont);
         game.slider_3 = UiKit.Slider(panel, "Stretch", 0, -80, 440, UiPalette.Blue, 0.5f);
         game.slider_3.OnChange += _ => game.UpdateSettings();
         return dialog.GameObject;
@@ -125,7 +125,7 @@ public static class PlayScreenUi
 
     static GameObject SoundPanel(BroGame game, Transform screen)
     {
-        var dialog = Panel(screen, "Sound Panel", "Squish", 560, game.CloseSounds);
+        var dialog = Panel(screen, "Sound Panel", GameTexts.Get("Play_Squish"), 560, game.CloseSounds);
         var panel = dialog.Transform.Find("Panel")!;
         var rows = PlayScreenTable.SquishSounds;
         var buttons = new BtnSlimeSound[rows.Length];
@@ -133,7 +133,7 @@ public static class PlayScreenUi
         for (int i = 0; i < rows.Length; i++)
         {
             float x = i % 2 == 0 ? -141f : 141f, y = 105f - (i / 2) * 120f;
-            var button = UiKit.Button(panel, "Sound " + i, rows[i].Caption, rows[i].ButtonColor, x, y, 268, 96, Icons + "sound_on");
+            var button = UiKit.Button(panel, "Sound " + i, GameTexts.Get(rows[i].CaptionKey), rows[i].ButtonColor, x, y, 268, 96, Icons + "sound_on");
             var tab = button.GameObject.AddComponent<Tab>();
             tab.spriteOn = UiKit.Sprite(UiContent.Folder + "button_" + rows[i].ButtonColor);
             tab.spriteOff = off;

@@ -1,7 +1,7 @@
 using SlimeEngine;
 
-/// <summary>One squish sound of the sound panel: its clip under "Sounds/" and the button's caption and colour.</summary>
-public sealed record SquishSoundRow(string Clip, string Caption, string ButtonColor);
+/// <summary>One squish sound of the sound panel: its clip under "Sounds/", the text name of its caption and the button's colour.</summary>
+public sealed record SquishSoundRow(string Clip, string CaptionKey, string ButtonColor);
 
 /// <summary>One bonus star: the boost it offers, its timed item, how long it stays and where it floats.</summary>
 public sealed record BonusStarRow(TypeBonusInGame Type, TypeOfReward Reward, int ItemIndex, float TimeOff, float WaitSeconds,
@@ -18,12 +18,12 @@ public static class PlayScreenTable
 {
     public static readonly SquishSoundRow[] SquishSounds =
     {
-        new("squish_wet", "Wet", "blue"),
-        new("squish_crunchy", "Crunchy", "orange"),
-        new("squish_fluffy", "Fluffy", "pink"),
-        new("squish_bubbly", "Bubbly", "green"),
-        new("squish_clicky", "Clicky", "yellow"),
-        new("squish_sticky", "Sticky", "purple"),
+        new("squish_wet", "Play_SoundWet", "blue"),
+        new("squish_crunchy", "Play_SoundCrunchy", "orange"),
+        new("squish_fluffy", "Play_SoundFluffy", "pink"),
+        new("squish_bubbly", "Play_SoundBubbly", "green"),
+        new("squish_clicky", "Play_SoundClicky", "yellow"),
+        new("squish_sticky", "Play_SoundSticky", "purple"),
     };
 
     /// <summary>The colour panel's swatches, in the order they are laid out (four to a row).</summary>

@@ -1,8 +1,8 @@
 /// <summary>
-/// Texts of the economy screens in the player's language: through the scene's text table when there
-/// is one, else straight from the game's table, else the name itself.
+/// A text in the player's language, by name: through the scene's text table when there is one (which logs a
+/// missing name), else straight from the game's tables, else the name itself.
 /// </summary>
-public static class EconomyTexts
+public static class GameTexts
 {
     public static string Get(string name)
     {
