@@ -77,6 +77,8 @@ public sealed class MainScene : ISceneBuilder
         game.Settings.music = select.ambientAudioSource;
         game.Settings.toggleMusic = play.Game.BtnMusic;
         MainSceneToolbar.Build(select, select.selectContainer!.Transform, play.Game, achievements, settings.Open, sprites);
+        var bonus = MainSceneBonus.Build(uiObject.Transform, sprites);
+        MainSceneBonus.CornerButton(select.selectContainer.Transform, bonus.Opener);
 
         // The controllers wake before the screen, and the catalogue last, so its cells find them.
         game.WakeControllers();

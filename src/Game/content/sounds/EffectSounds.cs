@@ -140,4 +140,20 @@ public static class EffectSounds
             x[start + i] += f.Process(s) * env;
         }
     }
+
+    /// <summary>The prize wheel's ratchet: clicks that come quickly at first and slow down as the wheel comes to rest.</summary>
+    public static float[] WheelSpin(int seed)
+    {
+        const float seconds = 4f;
+        var x = new float[Dsp.Samples(seconds + 0.1f)];
+        // The pointer passes a peg every so many degrees of an ease-out turn: the click times follow the wheel's slowing.
+        const int clicks = 44;
+        for (int k = 0; k < clicks; k++)
+        {
+            float turned = (k + 1f) / clicks;
+            float t = seconds * (1f - MathF.Pow(1f - turned, 1f / 3f));
+            AddTone(x, t, Note(24 + (k % 2) * 2), 0.03f, 0.012f, 0.5f, bright: 0.9f);
+        }
+        return Dsp.Normalize(Dsp.FadeEnds(x), 0.6f);
+    }
 }

@@ -29,6 +29,7 @@ public static class SoundContent
         ("add_reward", EffectSounds.AddReward),
         ("piano", EffectSounds.Piano),
         ("capture", EffectSounds.Capture),
+        ("wheel_spin", EffectSounds.WheelSpin),
         ("music_ambient_1", MusicLoops.Ambient1),
         ("music_ambient_2", MusicLoops.Ambient2),
         ("helix_bounce", HelixSounds.Bounce),

@@ -1,0 +1,69 @@
+using System.Collections;
+using SlimeEngine;
+
+namespace Pet;
+
+/// <summary>
+/// The time of day as a web server tells it (its "date" header), so that turning the computer's clock does not
+/// bring the next daily reward sooner. The request runs off the game thread with short time limits; its answer
+/// comes back on the game thread, through a routine on the component that asked.
+/// </summary>
+public static class InternetTime
+{
+    /// <summary>Where the time is asked; the SLIME_TIME_SERVER environment variable points elsewhere (tests use it).</summary>
+    public static string Server => Environment.GetEnvironmentVariable("SLIME_TIME_SERVER") is { Length: > 0 } s ? s : BonusTable.TimeServer;
+
+    /// <summary>How long a whole request may take before it counts as no answer.</summary>
+    public static TimeSpan RequestTimeout { get; set; } = TimeSpan.FromSeconds(BonusTable.TimeRequestSeconds);
+
+    static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        ConnectTimeout = TimeSpan.FromSeconds(BonusTable.TimeConnectSeconds),
+        AllowAutoRedirect = false,
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    /// <summary>Asks for the time; <paramref name="callback"/> gets the local time, or null when there is none to be had.</summary>
+    public static void GetInternetTimeSafe(Component host, Action<DateTime?> callback) =>
+        host.StartCoroutine(Request(callback));
+
+    static IEnumerator Request(Action<DateTime?> callback)
+    {
+        var task = Fetch(Server);
+        while (!task.IsCompleted) yield return null;
+        var (time, problem) = task.Result;
+        // Logged here, on the game thread, where the log lives.
+        if (problem != null) Debug.LogWarning(problem);
+        callback(time);
+    }
+
+    static async Task<(DateTime? Time, string? Problem)> Fetch(string server)
+    {
+        if (!Uri.TryCreate(server, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            return (null, "The time server '" + server + "' is not an http or https address");
+        try
+        {
+            using var limit = new CancellationTokenSource(RequestTimeout);
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            var date = ParseDate(response);
+            return date != null ? (date, null) : (null, "The time server sent no usable date (HTTP " + (int)response.StatusCode + ")");
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or OperationCanceledException)
+        {
+            return (null, "Couldn't get the time from " + uri.Host + ": " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// The "date" header as a local time. Any answer carries the server's clock, but an error page may come from a
+    /// proxy in between, so only a successful answer is believed.
+    /// </summary>
+    public static DateTime? ParseDate(HttpResponseMessage response)
+    {
+        if (!response.IsSuccessStatusCode) return null;
+        return response.Headers.Date?.UtcDateTime.ToLocalTime();
+    }
+}

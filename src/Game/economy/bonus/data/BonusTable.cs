@@ -1,0 +1,53 @@
+using PromoCodes;
+
+/// <summary>One prize of the wheel: what it pays, its icon under "Sprites/UI/", and the range its amount is drawn from.</summary>
+public sealed record WheelPrizeRow(RewardManager.RewardType Type, string Icon, string Colour, float From, float To, int Multiplier);
+
+/// <summary>A promo code: its word, the last day it is accepted (day, month, year; none for no end) and the coins it pays.</summary>
+public sealed record PromoCodeRow(string Word, (int Day, int Month, int Year)? LastDay, int Coins);
+
+/// <summary>The designer values of the bonus panel: the wheel, the daily rewards, the promo codes and the time server.</summary>
+public static class BonusTable
+{
+    /// <summary>Six prizes, so each has a one-in-six chance; coins from 100 to 2000, crystals from 10 to 60.</summary>
+    public static readonly WheelPrizeRow[] Wheel =
+    {
+        new(RewardManager.RewardType.money, "coin", "#FFD43B", 10, 200, 10),
+        new(RewardManager.RewardType.crystals, "crystal", "#7B8CFF", 1, 6, 10),
+        new(RewardManager.RewardType.money, "coin", "#FF6FAE", 10, 120, 10),
+        new(RewardManager.RewardType.money, "coin", "#4FDDA0", 10, 80, 10),
+        new(RewardManager.RewardType.crystals, "crystal", "#4EB8FF", 1, 4, 10),
+        new(RewardManager.RewardType.money, "coin", "#FF9A3C", 10, 50, 10),
+    };
+
+    /// <summary>The wheel's gate: a free spin every eight hours, three more for videos, then seven crystals a spin.</summary>
+    public const int WheelGateIndex = 20000;
+    public const float WheelPeriodSeconds = 8 * 3600f;
+    public const int SpinsPerPeriod = 4;
+    public const int CrystalsPerSpin = 7;
+    public const float SpinSeconds = 4f;
+
+    /// <summary>A week of generated rewards: 100, 150, 250, 400, 600 and 850 coins, then 100 crystals.</summary>
+    public const Pet.DailyRewardsPeriod DailyPeriod = Pet.DailyRewardsPeriod.Week;
+    public const int DailyStart = 100, DailyStep = 50, DailyBonusEvery = 7;
+
+    public static readonly PromoCodeRow[] PromoCodes =
+    {
+        new("SQUISHY", null, 500),
+        new("GLITTER", (31, 12, 2027), 300),
+        new("SLIME2026", (31, 12, 2026), 250),
+        new("STRETCH", null, 150),
+    };
+
+    /// <summary>Any public web server answers with a "date" header; this one is there for examples.</summary>
+    public const string TimeServer = "https://example.com/";
+    public const double TimeConnectSeconds = 3, TimeRequestSeconds = 5;
+
+    public static List<PromoCode> BuildPromoCodes() => PromoCodes.Select(r => new PromoCode
+    {
+        promoWord = r.Word,
+        useExpireDate = r.LastDay != null,
+        expireDate = r.LastDay is { } d ? (d.Day, d.Month, d.Year) : (1f, 10f, 2018f),
+        rewardItems = { new PromoRewardItem(PromoRewardItemType.Money, r.Coins) },
+    }).ToList();
+}
