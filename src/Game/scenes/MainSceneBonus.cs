@@ -44,7 +44,7 @@ public static class MainSceneBonus
         var (promo, promoWindow) = BuildPromo(uiRoot);
 
         Button(body, "Daily", new Vector2(-150f, LinksY), new Vector2(280f, 100f), T("Bonus_DailyButton"), UiStyles.OrangeButton,
-            daily.OpenRewardsWindow, UiKit.Sprite(UiContent.IconFolder + "gift"), fontSize: 30f);
+            daily.OpenRewardsWindow, fontSize: 30f);
         Button(body, "Promo", new Vector2(150f, LinksY), new Vector2(280f, 100f), T("Bonus_PromoButton"), UiStyles.VioletButton,
             promo.OpenPromoWindow, fontSize: 30f);
 

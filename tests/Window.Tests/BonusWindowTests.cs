@@ -1,0 +1,39 @@
+using System.Numerics;
+using SlimeEngine;
+
+/// <summary>The bonus panel from the main screen by pointer: the wheel turns and pays, the calendar says when it is offline.</summary>
+public class BonusWindowTests
+{
+    /// <summary>The wheel button beside the balances (anchored to the top right of the 720 × 1280 screen).</summary>
+    static readonly Vector2 Corner = new(UiSpace.WindowWidth / UiSpace.Scale / 2f + MainSceneBonus.CornerOffset.X,
+        UiSpace.ManualHeight / 2f + MainSceneBonus.CornerOffset.Y);
+    static readonly Vector2 Spin = new(0f, MainSceneBonus.SpinY);
+    static readonly Vector2 WheelCentre = new(0f, MainSceneBonus.WheelY);
+    static readonly Vector2 OfflineOk = new(0f, -160f);
+
+    [WindowFact]
+    public void The_wheel_spins_and_pays_while_the_calendar_without_a_connection_shows_the_offline_dialog()
+    {
+        var env = new Dictionary<string, string?> { ["SLIME_TIME_SERVER"] = "http://127.0.0.1:9/" };
+        var script = UiSpace.Tap(10, Corner) + UiSpace.Tap(70, OfflineOk) + UiSpace.Tap(90, Spin);
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "420",
+            .. GameApp.Screenshot(60, "offline.png"), .. GameApp.Screenshot(85, "panel.png"), .. GameApp.Screenshot(150, "turning.png"),
+            .. GameApp.Screenshot(410, "stopped.png")], script, env);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        Assert.Contains("Couldn't get the time", run.StdErr);
+        Assert.Matches(@"AddMoney\+\d+|Crystals Added \+\d+", run.StdErr);
+
+        var offline = run.Shot("offline.png");
+        var dialog = UiSpace.Around(Vector2.Zero, UiKit.SmallDialogSize, inset: 40f);
+        offline.Expect("the offline dialog's pale card covers the middle", offline.Fraction(dialog, c => c.R > 230 && c.G > 220 && c.B > 230), above: 0.6);
+
+        var panel = run.Shot("panel.png");
+        var wheel = UiSpace.Around(WheelCentre, MainSceneBonus.WheelSize * 0.7f, MainSceneBonus.WheelSize * 0.7f);
+        panel.Expect("the wheel's coloured wedges fill its disc", panel.Fraction(wheel, c => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 60), above: 0.6);
+        var turning = run.Shot("turning.png");
+        turning.Expect("the wheel turns after the spin button is pressed", turning.MeanDifference(panel, wheel), above: 10);
+        var stopped = run.Shot("stopped.png");
+        var balance = new PixelRect(130, 28, 110, 46);
+        stopped.Expect("the prize lands in a balance", stopped.MeanDifference(panel, balance) + stopped.MeanDifference(panel, new PixelRect(300, 28, 110, 46)), above: 3);
+    }
+}
