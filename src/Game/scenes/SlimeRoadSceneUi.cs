@@ -77,7 +77,7 @@ public static class SlimeRoadSceneUi
         catcher.GameObject.AddComponent<UIButton>().OnClick += c.GameTap;
 
         UiKit.Caption(overlay.Transform, "Title", T("SlimeRoad_Title"), 0f, 330f, 88f).Depth = 1;
-        var tap = UiKit.Caption(overlay.Transform, "Tap", T("SlimeRoad_TapToStart"), 0f, -120f, 56f);
+        var tap = UiKit.Caption(overlay.Transform, "Tap", T("SlimeRoad_TapToStart"), 0f, -290f, 56f);
         tap.Depth = 1;
         var pulse = tap.GameObject.AddComponent<TweenScale>();
         pulse.From = Vector3.One;
@@ -85,7 +85,7 @@ public static class SlimeRoadSceneUi
         pulse.Duration = 0.7f;
         pulse.Ease = EaseType.SineInOut;
         pulse.Style = TweenStyle.PingPong;
-        var hint = UiKit.Caption(overlay.Transform, "Hint", T("SlimeRoad_SteerHint"), 0f, -190f, 32f);
+        var hint = UiKit.Caption(overlay.Transform, "Hint", T("SlimeRoad_SteerHint"), 0f, -355f, 32f);
         hint.Depth = 1;
         c.tapToGoWindow = overlay;
     }

@@ -52,10 +52,11 @@ public static class SlimeRoadLooks
         var canvas = new UiCanvas(w, h);
         canvas.Fill((_, _) => -1f, (_, y) => Color.Lerp(Color.White, new Color(0.8f, 0.8f, 0.9f), y / h));
         var rng = new System.Random(5);
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 12; i++)
         {
-            float x = (float)rng.NextDouble() * w, y = 20f + (float)rng.NextDouble() * 70f, r = 5f + (float)rng.NextDouble() * 9f;
-            canvas.Soft(UiShapes.Ellipse(x, y, r * 1.8f, r), new Color(1f, 1f, 1f, 0.55f), 6f);
+            float x = (float)rng.NextDouble() * w, y = 15f + (float)rng.NextDouble() * 80f, r = 4f + (float)rng.NextDouble() * 6f;
+            var puff = UiShapes.Union(UiShapes.Ellipse(x, y, r * 2.2f, r), UiShapes.Circle(x - r * 0.6f, y - r * 0.6f, r * 0.9f), UiShapes.Circle(x + r * 0.7f, y - r * 0.4f, r * 0.7f));
+            canvas.Soft(puff, new Color(1f, 1f, 1f, 0.8f), 2.5f);
         }
         return Sprite.Create(canvas.ToTexture("slimeroad_sky"), h);
     }

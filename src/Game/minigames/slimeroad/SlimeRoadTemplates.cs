@@ -67,7 +67,7 @@ public sealed class SlimeRoadTemplates
         return go;
     }
 
-    static GameObject MakeFlyPart()
+    GameObject MakeFlyPart()
     {
         var go = Template("FlyPart", null);
         var part = go.AddComponent<SlimeRoad_Part>();
@@ -77,6 +77,13 @@ public sealed class SlimeRoadTemplates
         part.distanceTake = SlimeRoadDesign.RingTake * 1.2f;
         part.maxDistanceLose = SlimeRoadDesign.RingRim;
         part.speedMoveRing = SlimeRoadDesign.RingSlideSpeed;
+        // A string of little lights under the flight shows the way through the air.
+        var guide = Template("Guide", go.Transform, new Vector3(0f, -0.12f, 0.5f));
+        var light = guide.AddComponent<SpriteRenderer>();
+        light.Sprite = Resources.Load<Sprite>(UiContent.Folder + "glow");
+        light.FaceCamera = true;
+        light.Size = new Vector2(0.07f);
+        light.Color = new Color(1f, 1f, 1f, 0.55f);
         return go;
     }
 
