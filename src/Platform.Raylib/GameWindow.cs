@@ -14,6 +14,7 @@ public sealed class GameWindow : IDisposable
     readonly WindowSettings _settings;
     readonly RaylibRenderer _renderer;
     readonly RaylibAudio _audio;
+    readonly IClipboard _previousClipboard;
     bool _disposed;
     bool _fullScreen;
 
@@ -37,6 +38,8 @@ public sealed class GameWindow : IDisposable
         host.Input.Source = new RaylibInput();
         host.Audio.Output = _audio;
         CameraDevices.SystemCameras = V4l2Camera.ListDevices;
+        _previousClipboard = host.Platform.Clipboard;
+        host.Platform.Clipboard = new RaylibClipboard();
         host.ScreenSize = _renderer.ScreenSize;
         host.Input.ScreenSize = host.ScreenSize;
     }
@@ -129,6 +132,7 @@ public sealed class GameWindow : IDisposable
         _host.Input.Source = null;
         _host.Audio.Output = null;
         CameraDevices.SystemCameras = null;
+        _host.Platform.Clipboard = _previousClipboard;
         _host.TextMeasurer = new ApproximateTextMeasurer();
         _audio.Dispose();
         _renderer.Dispose();

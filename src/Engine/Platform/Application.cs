@@ -36,6 +36,11 @@ public static class Application
         return true;
     }
 
+    /// <summary>The clipboard's text, or null when it holds none.</summary>
+    public static string? GetClipboardText() => GameHost.Current.Platform.Clipboard.GetText();
+
+    public static void SetClipboardText(string text) => GameHost.Current.Platform.Clipboard.SetText(text);
+
     public static void Quit() => GameHost.Current.QuitRequested = true;
 }
 

@@ -11,6 +11,24 @@ public interface IPlatformServices
     /// <summary>The language the player forced for this run (the --lang flag), which wins over a stored choice; null when none.</summary>
     string? LanguageOverride => null;
     void Vibrate(long milliseconds);
+    /// <summary>The system clipboard's text; the window plugs in the real one, headless runs keep a private one.</summary>
+    IClipboard Clipboard { get; set; }
+}
+
+/// <summary>Text copied and pasted between the game and the rest of the desktop.</summary>
+public interface IClipboard
+{
+    /// <summary>The text on the clipboard, or null when it holds none.</summary>
+    string? GetText();
+    void SetText(string text);
+}
+
+/// <summary>A clipboard of the game's own, for headless runs and before a window exists.</summary>
+public sealed class MemoryClipboard : IClipboard
+{
+    string? _text;
+    public string? GetText() => _text;
+    public void SetText(string text) => _text = text;
 }
 
 /// <summary>A desktop: xdg-open for addresses (as one argument, no shell), the language from the locale, vibration recorded only.</summary>
@@ -19,6 +37,7 @@ public sealed class DesktopPlatform : IPlatformServices
     readonly Logger _log;
     public string? LanguageOverride { get; set; }
     public List<long> Vibrations { get; } = new();
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     public DesktopPlatform(Logger log) { _log = log; }
 
@@ -55,6 +74,7 @@ public sealed class RecordingPlatform : IPlatformServices
     public List<string> OpenedUrls { get; } = new();
     public List<long> Vibrations { get; } = new();
     public string SystemLanguage { get; set; } = "English";
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
     public void OpenCheckedUrl(Uri url) => OpenedUrls.Add(url.AbsoluteUri);
     public void Vibrate(long milliseconds) => Vibrations.Add(milliseconds);
 }

@@ -50,6 +50,7 @@ public sealed class MainScene : ISceneBuilder
         var loaders = MainSceneCatalogue.Build(select, uiObject.Transform, sprites);
         var balances = BalanceBar.Build(rvc, uiObject.Transform, sprites);
         select.coinBalance = balances.Transform.Parent!.GameObject;
+        var makerObject = MakerSetup.Build(select, play.Game, uiObject.Transform);
         var toast = ToastTemplate.Build(uiObject.Transform);
         MainScenePaint.Build(select, play, uiObject.Transform, toast);
         select.select_5 = MainScenePhoto.Build(select, play, select.selectContainer!.Transform, uiObject.Transform, toast);
@@ -83,6 +84,7 @@ public sealed class MainScene : ISceneBuilder
         // The controllers wake before the screen, and the catalogue last, so its cells find them.
         game.WakeControllers();
         uiObject.SetActive(true);
+        makerObject.SetActive(true);
         catalogueObject.SetActive(true);
     }
 

@@ -60,7 +60,6 @@ public sealed class MainSceneCatalogue
         _select.materialNames_Lizun_mode_6 = CatalogueTable.Mode6Tab.Materials.Names;
 
         _select.selectContainer_3 = ColouringPage(container.Transform);
-        _select.select_4 = MessagePage("SelectOwn", container.Transform, "Catalogue_OwnEmpty", _s.Icon("star"));
         _select.gamesSelectContainer_9 = MainSceneGames.Build(container.Transform, root, _s);
         return loaders;
     }
@@ -125,15 +124,6 @@ public sealed class MainSceneCatalogue
         Icon(page.Transform, "Brush", new Vector2(0f, 80f), _s.Icon("brush"), 200f);
         Button(page.Transform, "JustDraw", new Vector2(0f, -120f), new Vector2(420f, 110f), T("Catalogue_JustDraw"), UiStyles.PinkButton, _select.ShowSelect_03_JustDraw, _s.Icon("brush"));
         Button(page.Transform, "MixColours", new Vector2(0f, -260f), new Vector2(420f, 110f), T("Catalogue_MixColours"), UiStyles.VioletButton, _select.ShowSelect_03_MixingColors, _s.Icon("wheel"));
-        page.SetActive(false);
-        return page;
-    }
-
-    GameObject MessagePage(string name, Transform container, string textKey, Sprite icon)
-    {
-        var page = Node(container, name, Vector2.Zero);
-        Icon(page.Transform, "Icon", new Vector2(0f, 120f), icon, 200f);
-        Label(page.Transform, "Message", new Vector2(0f, -60f), T(textKey), 38f, UiStyles.CardTitle, width: 620f);
         page.SetActive(false);
         return page;
     }

@@ -131,7 +131,10 @@ public static class SlimeLooks
         new("Mix_13", SlimePattern.Clouds, "#8CD8FF", "#F0E0FF", Glossiness: 0.9f),
     });
 
-    /// <summary>White base textures of the player's own slimes, by texture number; the maker tints them.</summary>
+    /// <summary>
+    /// White and pale base textures of the player's own slimes, by texture number; the maker tints them with a flat
+    /// colour or lays a gradient picture over them. Smooth jellies first, then sparkly ones, then fancy patterns.
+    /// </summary>
     public static readonly Folder Mode4 = new("Materials/Mode4/", new SlimeLook[]
     {
         new("White_00", SlimePattern.Solid, "#FFFFFF", Glossiness: 0.9f),
@@ -142,6 +145,35 @@ public static class SlimeLooks
         new("White_05", SlimePattern.Sparkle, "#FFFFFF", "#E6F0FF", Glossiness: 0.95f),
         new("White_06", SlimePattern.Matte, "#FFFFFF", Glossiness: 0.12f, RimPower: 1.4f),
         new("White_07", SlimePattern.Pearl, "#FFFFFF", Glossiness: 0.95f),
+        new("White_08", SlimePattern.Solid, "#FFFFFF", Glossiness: 0.55f, RimPower: 2f),
+        new("White_09", SlimePattern.Mottled, "#FFFFFF", "#DCDCE6", Glossiness: 0.9f),
+        new("White_10", SlimePattern.Clouds, "#FFFFFF", "#D6D6E2", Glossiness: 0.9f),
+        new("White_11", SlimePattern.Matte, "#F2F2F6", Glossiness: 0.3f, RimPower: 1.8f),
+        new("White_12", SlimePattern.Glitter, "#F4F4FA", "#FFFFFF", "#BFC3D6", 0.95f),
+        new("White_13", SlimePattern.Glitter, "#E8E8F0", "#FFFFFF", "#FFFFFF", 0.98f),
+        new("White_14", SlimePattern.Sparkle, "#F0F0F6", "#FFFFFF", Glossiness: 0.98f),
+        new("White_15", SlimePattern.Sparkle, "#FFFFFF", "#D0D4E6", Glossiness: 0.9f, RimPower: 2.4f),
+        new("White_16", SlimePattern.Pearl, "#F6F4FF", Glossiness: 1f, RimPower: 2.2f),
+        new("White_17", SlimePattern.Metallic, "#A0A0AE", "#FFFFFF", Glossiness: 1f, RimPower: 2f),
+        new("White_18", SlimePattern.Metallic, "#C8C8D2", "#FFFFFF", Glossiness: 0.9f, RimPower: 2.4f),
+        new("White_19", SlimePattern.Clear, "#F4F8FF", Glossiness: 1f, RimPower: 2.4f),
+        new("White_20", SlimePattern.Glitter, "#FFFFFF", "#E0E0EA", "#C8C8D8", 0.85f),
+        new("White_21", SlimePattern.Sparkle, "#E6E6EE", "#FFFFFF", Glossiness: 0.95f, RimPower: 1.8f),
+        new("White_22", SlimePattern.Pearl, "#FFFFFF", Glossiness: 0.8f, RimPower: 1.6f),
+        new("White_23", SlimePattern.Clear, "#FFFFFF", Glossiness: 0.9f, RimPower: 3.5f),
+        new("White_24", SlimePattern.Marble, "#FFFFFF", "#D0D0DC", "#9C9CB0"),
+        new("White_25", SlimePattern.Swirl, "#FFFFFF", "#E4E4EE", "#C8C8D6", 0.92f),
+        new("White_26", SlimePattern.Galaxy, "#C8C8D6", "#FFFFFF", "#E6E6F0", 0.95f),
+        new("White_27", SlimePattern.Gradient2, "#FFFFFF", "#BFBFCC", Glossiness: 0.92f),
+        new("White_28", SlimePattern.Gradient3, "#FFFFFF", "#D6D6E0", "#A8A8B8", 0.92f),
+        new("White_29", SlimePattern.Lava, "#8A8A96", "#FFFFFF", "#E6E6EE", 0.8f),
+        new("White_30", SlimePattern.Fluffy, "#F0F0F6", Glossiness: 0.35f, RimPower: 1.8f),
+        new("White_31", SlimePattern.Swirl, "#F6F6FA", "#FFFFFF", "#D8D8E4", 0.85f),
+        new("White_32", SlimePattern.Marble, "#FFFFFF", "#F0F0F6", "#D0D0DC", 0.95f),
+        new("White_33", SlimePattern.Mottled, "#FFFFFF", "#C8C8D6", Glossiness: 0.6f),
+        new("White_34", SlimePattern.Clouds, "#F6F6FA", "#FFFFFF", Glossiness: 0.98f, RimPower: 2.2f),
+        new("White_35", SlimePattern.Galaxy, "#D8D8E4", "#FFFFFF", "#B8B8C8", 0.9f),
+        new("White_36", SlimePattern.Gradient2, "#F0F0F6", "#FFFFFF", Glossiness: 0.7f, RimPower: 2f),
     });
 
     /// <summary>Materials used by one screen each, directly under "Materials/".</summary>

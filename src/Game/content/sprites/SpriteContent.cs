@@ -26,6 +26,17 @@ public static class SpriteContent
 
     public static string GradientName(int i) => $"Gradient_{i:00}";
 
+    public static string GradientRecipe(int i) => $"{Gradients[i].A} {Gradients[i].B} {Gradients[i].C}";
+
+    public static Color32[] GradientPixels(int i, int seed)
+    {
+        var (a, b, c) = Gradients[i];
+        int s = seed + i;
+        return c == null
+            ? SlimePatterns.Gradient2(SlimeLookPainter.TextureSize, s, Color.Hex(a), Color.Hex(b))
+            : SlimePatterns.Gradient3(SlimeLookPainter.TextureSize, s, Color.Hex(a), Color.Hex(b), Color.Hex(c));
+    }
+
     public static void Add(List<ContentEntry> list, int seed, ContentCache cache, Func<SlimeLook, Texture2D> slimeTexture)
     {
         foreach (var item in AddInPictures.Flat)
@@ -45,18 +56,16 @@ public static class SpriteContent
 
         for (int i = 0; i < Gradients.Length; i++)
         {
-            var (a, b, c) = Gradients[i];
+            int index = i;
             string path = GradientFolder + GradientName(i);
-            int s = seed + i;
             list.Add(new ContentEntry(path, ContentKind.Sprite, () =>
             {
-                var sprite = Cached(path, seed, $"{a} {b} {c}", cache, SlimeLookPainter.TextureSize, 256f, () => c == null
-                    ? SlimePatterns.Gradient2(SlimeLookPainter.TextureSize, s, Color.Hex(a), Color.Hex(b))
-                    : SlimePatterns.Gradient3(SlimeLookPainter.TextureSize, s, Color.Hex(a), Color.Hex(b), Color.Hex(c)));
+                var sprite = Cached(path, seed, GradientRecipe(index), cache, SlimeLookPainter.TextureSize, 256f, () => GradientPixels(index, seed));
                 sprite.Texture.WrapMode = WrapMode.Repeat;
                 return sprite;
             }));
         }
+        OwnSlimeIcons.Add(list, seed, cache);
 
         foreach (var folder in SlimeLooks.All)
         foreach (var look in folder.Looks)
@@ -97,7 +106,7 @@ public static class SpriteContent
         };
     }
 
-    static Sprite Cached(string path, int seed, string recipe, ContentCache cache, int size, float pixelsPerUnit, Func<Color32[]> paint)
+    internal static Sprite Cached(string path, int seed, string recipe, ContentCache cache, int size, float pixelsPerUnit, Func<Color32[]> paint)
     {
         var pixels = cache.Pixels(path, seed, recipe, size * size, paint);
         string name = path[(path.LastIndexOf('/') + 1)..];

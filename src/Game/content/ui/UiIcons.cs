@@ -21,6 +21,7 @@ public static class UiIcons
         ("arrow_left", () => Arrow("arrow_left", 180)), ("arrow_right", () => Arrow("arrow_right", 0)),
         ("arrow_up", () => Arrow("arrow_up", 270)), ("arrow_down", () => Arrow("arrow_down", 90)),
         ("video", Video), ("gift", Gift), ("trophy", Trophy), ("wheel", Wheel), ("camera", Camera), ("brush", Brush),
+        ("plus", Plus), ("copy", Copy), ("paste", Paste), ("finger", Finger),
     };
 
     static Sprite Done(UiCanvas c, string name) => Sprite.Create(c.ToTexture("icon_" + name));
@@ -58,6 +59,44 @@ public static class UiIcons
         c.FillVertical(UiShapes.RoundBox(28, 60, 100, 108, 11), Color.Hex("#FFC46B"), UiPalette.Orange, 60, 108);
         c.Fill(UiShapes.Union(UiShapes.Circle(64, 78, 9), UiShapes.Capsule(64, 80, 64, 96, 8)), Ink);
         return Done(c, "lock");
+    }
+
+    static Sprite Plus()
+    {
+        var c = new UiCanvas(Size, Size);
+        c.Outlined(UiShapes.Union(UiShapes.Capsule(64, 26, 64, 102, 26), UiShapes.Capsule(26, 64, 102, 64, 26)), White, Ink, Line);
+        return Done(c, "plus");
+    }
+
+    /// <summary>Two sheets, one over the other: the slime's code goes to the clipboard.</summary>
+    static Sprite Copy()
+    {
+        var c = new UiCanvas(Size, Size);
+        c.Outlined(UiShapes.RoundBox(20, 14, 80, 86, 12), White, Ink, Line);
+        c.Outlined(UiShapes.RoundBox(48, 42, 108, 114, 12), White, Ink, Line);
+        return Done(c, "copy");
+    }
+
+    /// <summary>A clipboard with a sheet on it: a code comes from the clipboard.</summary>
+    static Sprite Paste()
+    {
+        var c = new UiCanvas(Size, Size);
+        c.Outlined(UiShapes.RoundBox(22, 22, 106, 118, 14), UiPalette.Wood, Ink, Line);
+        c.Fill(UiShapes.RoundBox(36, 40, 92, 106, 6), White);
+        c.Outlined(UiShapes.RoundBox(44, 10, 84, 36, 9), Color.Hex("#C9C2D6"), Ink, Line);
+        return Done(c, "paste");
+    }
+
+    /// <summary>A hand pointing up, the hint that shows where to knead.</summary>
+    static Sprite Finger()
+    {
+        var c = new UiCanvas(Size, Size);
+        var hand = UiShapes.Union(
+            UiShapes.RoundBox(34, 62, 100, 120, 20), UiShapes.Capsule(52, 16, 52, 80, 24),
+            UiShapes.Capsule(72, 54, 72, 80, 20), UiShapes.Capsule(90, 60, 90, 84, 18), UiShapes.Capsule(30, 72, 40, 96, 16));
+        c.Outlined(hand, Color.Hex("#FFE2CC"), Ink, Line);
+        c.Fill(UiShapes.RoundBox(44, 20, 58, 34, 5), Shine);
+        return Done(c, "finger");
     }
 
     static Sprite Play()

@@ -161,7 +161,8 @@ public sealed partial class BroSelect
         LoadGame_2(PlayMode.Own, -1, 0, -1);
     }
 
-    static void MakeOpaque(Material m)
+    /// <summary>The opaque switch of own slimes: a made slime is drawn solid, add-ins and all.</summary>
+    public static void MakeOpaque(Material m)
     {
         m.Blend = BlendMode.Opaque;
         m.SetFloat("_SrcBlend", 1f);

@@ -123,6 +123,16 @@ public sealed partial class SwimmingObjectsController : Component, IUpdate
         }
     }
 
+    /// <summary>
+    /// Takes every add-in copy off the slime. They leave their parents at once, so a count right after reads
+    /// zero, and are destroyed at the end of the frame.
+    /// </summary>
+    public void ClearItems()
+    {
+        TransformChildren.RemoveAll(parent2dItems);
+        TransformChildren.RemoveAll(parent3dItems);
+    }
+
     public int GetCountItems() => (parent2dItems?.ChildCount ?? 0) + (parent3dItems?.ChildCount ?? 0);
 
     int RandomCopyVertex(MeshDeformer deformer) => Random.Range(0, Math.Min(deformer.VertexCount, clothVertices.Length));

@@ -1,0 +1,231 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+using static MakerLook;
+
+/// <summary>
+/// Builds the catalogue's own-slimes page: a header with the count and the add-by-code button, a scrolling
+/// list of shelves with a shadow under every cell, the make-new and own-slime cell templates, and the sell
+/// and code dialogs.
+/// </summary>
+public static class OwnSlimesPage
+{
+    const string Icons = UiContent.IconFolder;
+
+    static string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
+
+    /// <param name="container">The catalogue, which shows and hides its pages.</param>
+    /// <param name="dialogs">Where the dialogs go: the UI root, so they dim everything when they open.</param>
+    public static GameObject Build(BroSelect select, SlimeMaker maker, Transform container, Transform dialogs)
+    {
+        var page = UiKit.Node(container, "SelectOwn");
+        var anchor = page.AddComponent<UIAnchor>();
+        anchor.Side = AnchorSide.Top;
+        anchor.Offset = new Vector2(0f, -640f);
+        Header(maker, page.Transform);
+        List(select, maker, page.Transform);
+        maker.cupSlime_prefab = SlimeCell();
+        maker.cupSlime_MakeNew_prefab = MakeNewCell();
+        SellWindow(maker, dialogs);
+        CodeWindow(maker, dialogs);
+        Toast(maker, page.Transform);
+        page.SetActive(false);
+        return page;
+    }
+
+    static void Header(SlimeMaker maker, Transform page)
+    {
+        var pill = UiKit.Panel(page, "Count", -236f, OwnHeaderY, 196f, 70f, Color.White);
+        pill.BorderScale = 0.7f;
+        pill.RaycastTarget = false;
+        UiKit.Image(pill.Transform, "Icon", Icons + "star", -62f, 2f, 54f, 54f);
+        maker.countLabelUI = UiKit.Label(pill.Transform, "Value", "", 22f, 2f, 32f, UiPalette.Ink, UiKit.BoldFont);
+        UiKit.Button(page, "AddByCode", T("Maker_AddByCode"), "purple", 130f, OwnHeaderY, 380f, 76f, Icons + "paste").OnClick += maker.BtnOpenCodeWindow;
+    }
+
+    static void List(BroSelect select, SlimeMaker maker, Transform page)
+    {
+        var view = UiKit.Node(page, "OwnList", MainSceneLook.ListCentre.X, MainSceneLook.ListCentre.Y);
+        var card = view.AddComponent<UISprite>();
+        card.Sprite = UiKit.Sprite(UiContent.Folder + "panel");
+        card.Type = UISpriteType.Sliced;
+        card.Size = MainSceneLook.ListSize;
+        card.Color = MainSceneLook.ListCard;
+        card.RaycastTarget = true;
+        var scroll = view.AddComponent<UIScrollView>();
+        scroll.Movement = ScrollMovement.Vertical;
+        var content = UiKit.Node(view.Transform, "Content", 0, MainSceneLook.ListSize.Y * 0.5f);
+        // An invisible margin above the first shelf, so the list does not start flush with its card's edge.
+        var margin = UiKit.Node(content.Transform, "TopMargin").AddComponent<UISprite>();
+        margin.Size = new Vector2(10f, 10f);
+        margin.Color = Color.Clear;
+
+        select.boards_parent = Grid(content.Transform, "Shelves", OwnShelves).Transform;
+        select.shadows_parent = Grid(content.Transform, "Shadows", OwnShadows).Transform;
+        maker.userSlimesParent = Grid(content.Transform, "Cells", OwnCells).Transform;
+        select.select4_board = Shelf();
+        select.select4_shadow = Shadow();
+
+        var empty = UiKit.Label(view.Transform, "Empty", T("Catalogue_OwnEmpty"), 0, MainSceneLook.ListSize.Y * 0.5f - 470f, 34, UiPalette.Ink, UiKit.BoldFont);
+        empty.Overflow = TextOverflow.Shrink;
+        empty.Size = new Vector2(620f, 60f);
+        maker.emptyHint = empty.GameObject;
+    }
+
+    static UIGrid Grid(Transform content, string name, UIGridSettingsRow layout)
+    {
+        var grid = UiKit.Node(content, name).AddComponent<UIGrid>();
+        Optim_Par.SetGridSettings(grid, layout.ToSettings());
+        return grid;
+    }
+
+    static GameObject Template(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go;
+    }
+
+    static GameObject Shelf()
+    {
+        var shelf = Template("OwnShelf");
+        var board = shelf.AddComponent<UISprite>();
+        board.Sprite = UiKit.Sprite(UiContent.Folder + "panel");
+        board.Type = UISpriteType.Sliced;
+        board.Size = OwnShelfSize;
+        board.Color = MainSceneLook.Shelf;
+        return shelf;
+    }
+
+    static GameObject Shadow()
+    {
+        var shadow = Template("OwnShadow");
+        var blot = shadow.AddComponent<UISprite>();
+        blot.Sprite = UiKit.Sprite(UiContent.Folder + "glow");
+        blot.Size = ShadowSize;
+        blot.Color = ShadowColor;
+        blot.Depth = 1;
+        return shadow;
+    }
+
+    /// <summary>
+    /// An own slime: the texture's dome tinted with its colour, a gradient dome over it, add-in pictures on it,
+    /// a sell button and a share button at its shoulders. The clear root carries the tap and the fade.
+    /// </summary>
+    static GameObject SlimeCell()
+    {
+        var cell = Template("OwnSlime");
+        var root = cell.AddComponent<UISprite>();
+        root.Sprite = MakerCells.Invisible();
+        root.Size = OwnCellSize;
+        root.Color = Color.White;
+        root.RaycastTarget = true;
+        root.Depth = 2;
+        cell.AddComponent<UIButton>().PressScale = 0.95f;
+        var slime = cell.AddComponent<UserSlime>();
+
+        slime.spriteUI = Picture(cell.Transform, "Slime", 0f, 18f, OwnPictureSize, 3);
+        slime.gradientSpriteUI = Picture(cell.Transform, "Gradient", 0f, 18f, OwnPictureSize, 4);
+        slime.gradientSpriteUI.GameObject.SetActive(false);
+        slime.itemsUI = ItemSpots.Select((p, i) => Picture(cell.Transform, "Item " + i, p.X, 18f + p.Y, ItemSize, 5)).ToArray();
+
+        slime.sellButton = Corner(cell.Transform, "Sell", "coin", "yellow", 1);
+        slime.shareButton = Corner(cell.Transform, "Share", "copy", "blue", -1);
+
+        var fade = cell.AddComponent<TweenAlpha>();
+        (fade.From, fade.To, fade.Duration) = (1f, SoldAlpha, SellFadeSeconds);
+        fade.Enabled = false;
+        slime.tweenSell = fade;
+        return cell;
+    }
+
+    static UISprite Picture(Transform cell, string name, float x, float y, float size, int depth)
+    {
+        var picture = UiKit.Node(cell, name, x, y).AddComponent<UISprite>();
+        picture.Size = new Vector2(size, size);
+        picture.Depth = depth;
+        return picture;
+    }
+
+    static UIButton Corner(Transform cell, string name, string icon, string color, int side)
+    {
+        var button = UiKit.IconButton(cell, name, Icons + icon, color, side * (OwnCellSize.X * 0.5f - 40f), OwnCellSize.Y * 0.5f - 40f, 74f);
+        button.GetComponent<UISprite>()!.Depth = 6;
+        return button;
+    }
+
+    /// <summary>The make-new cell: a round pink plus with its caption; its picture fades while the collection is full.</summary>
+    static GameObject MakeNewCell()
+    {
+        var cell = Template("MakeNew");
+        var face = cell.AddComponent<UISprite>();
+        face.Sprite = MakerCells.Invisible();
+        face.Size = OwnCellSize;
+        face.Color = Color.White;
+        face.RaycastTarget = true;
+        face.Depth = 2;
+        cell.AddComponent<UIButton>().PressScale = 0.95f;
+        var circle = UiKit.Image(cell.Transform, "Circle", UiContent.Folder + "round_pink", 0, 24, 180, 180);
+        circle.Depth = 3;
+        UiKit.Image(circle.Transform, "Plus", Icons + "plus", 0, 6, 100, 100).Depth = 4;
+        var caption = UiKit.Label(cell.Transform, "Caption", T("Maker_MakeNew"), 0, -96, 30, UiPalette.Ink, UiKit.BoldFont);
+        caption.Overflow = TextOverflow.Shrink;
+        caption.Size = new Vector2(OwnCellSize.X - 20f, 44f);
+        caption.Depth = 4;
+        cell.AddComponent<BtnMakeNewSlime>().parentSprite = face;
+        return cell;
+    }
+
+    static void SellWindow(SlimeMaker maker, Transform dialogs)
+    {
+        var dialog = UiKit.Dialog(dialogs, "SellWindow", T("Maker_SellTitle"), 580, 480);
+        var panel = dialog.Transform.Find("Panel")!;
+        var text = UiKit.Label(panel, "Question", T("Maker_SellQuestion"), 0, 90, 32, UiPalette.Ink, UiKit.BoldFont);
+        text.Overflow = TextOverflow.Shrink;
+        text.Size = new Vector2(500f, 90f);
+        UiKit.Image(panel, "Coin", Icons + "coin", -60, 0, 84, 84);
+        maker.sellCostLabelUI = UiKit.Label(panel, "Price", "", 10, 0, 56, UiPalette.GoldDark, UiKit.BoldFont, TextAlignment.Left);
+        UiKit.Button(panel, "Yes", T("Maker_Sell"), "green", -130, -150, 230, 100, Icons + "coin").OnClick += maker.BtnSell_Yes;
+        UiKit.Button(panel, "No", T("Maker_Keep"), "grey", 130, -150, 230, 100).OnClick += maker.BtnSell_No;
+        dialog.CloseOnBackgroundTap = true;
+        dialog.OnClosed += maker.BtnSell_No;
+        maker.sellWindow = dialog.GameObject;
+    }
+
+    static void CodeWindow(SlimeMaker maker, Transform dialogs)
+    {
+        var dialog = UiKit.Dialog(dialogs, "CodeWindow", T("Maker_CodeTitle"), 620, 560);
+        var panel = dialog.Transform.Find("Panel")!;
+        maker.codeInput = UiKit.TextInput(panel, "Code", "SLIME-XXXX-XXXX", 0, 90, 520, 96, 40);
+        var message = UiKit.Label(panel, "Message", "", 0, -10, 28, UiPalette.Ink, UiKit.BoldFont);
+        message.Overflow = TextOverflow.Shrink;
+        message.Size = new Vector2(540f, 80f);
+        maker.codeMessageUI = message;
+        UiKit.Button(panel, "Paste", T("Maker_Paste"), "blue", -140, -170, 250, 100, Icons + "paste").OnClick += maker.BtnPasteCode;
+        UiKit.Button(panel, "Add", T("Maker_AddSlime"), "green", 140, -170, 250, 100, Icons + "plus").OnClick += maker.BtnAddCode;
+        maker.codeInput.OnSubmit += _ => maker.BtnAddCode();
+        maker.codeWindow = dialog;
+    }
+
+    static void Toast(SlimeMaker maker, Transform page)
+    {
+        var holder = UiKit.Node(page, "Toast");
+        var anchor = holder.AddComponent<UIAnchor>();
+        anchor.Side = AnchorSide.Bottom;
+        anchor.Offset = new Vector2(0f, 90f);
+        var pill = UiKit.Panel(holder.Transform, "Pill", 0, 0, 640, 84, UiPalette.Ink.WithAlpha(0.9f));
+        pill.RaycastTarget = false;
+        pill.Depth = 30;
+        pill.Alpha = 0f;
+        var label = UiKit.Label(pill.Transform, "Text", "", 0, 2, 28, Color.White, UiKit.BoldFont);
+        label.Overflow = TextOverflow.Shrink;
+        label.Size = new Vector2(600f, 70f);
+        label.Depth = 31;
+        var fade = pill.GameObject.AddComponent<TweenAlpha>();
+        (fade.From, fade.To, fade.Duration) = (1f, 0f, ToastSeconds);
+        fade.Curve = t => t < ToastHold ? 0f : (t - ToastHold) / (1f - ToastHold);
+        fade.Enabled = false;
+        maker.toastLabelUI = label;
+        maker.toastTween = fade;
+    }
+}
