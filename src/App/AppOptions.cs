@@ -23,6 +23,8 @@ public sealed class AppOptions
     public string Scene { get; set; } = DefaultScene;
     public bool Hidden { get; set; }
     public bool Uncapped { get; set; }
+    /// <summary>Development only: erase every saved preference before the first scene opens.</summary>
+    public bool EraseSaves { get; set; }
     public bool ShowHelp { get; set; }
     /// <summary>Print the frame-time split (logic, submit, present) at exit.</summary>
     public bool Stats { get; set; }
@@ -50,6 +52,7 @@ public sealed class AppOptions
         ("--stats", "print median and 95th-percentile frame times at exit, split into logic, submit and present"),
         ("--audio-out PATH.wav", "write the run's whole sound mix to a 16-bit stereo WAV file (with or without a sound card)"),
         ("--slimehit-debug", "show a debug button in the slime-hit game that erases every save"),
+        ("--erase-saves", "development: erase every saved preference (coins, slimes, progress) before the game starts"),
         ("--help", "show this list"),
     ];
 
@@ -100,6 +103,7 @@ public sealed class AppOptions
                         break;
                     case "--audio-out": o.AudioOutPath = Value(); break;
                     case "--slimehit-debug": o.SlimeHitDebug = true; break;
+                    case "--erase-saves": o.EraseSaves = true; break;
                     case "--help" or "-h": o.ShowHelp = true; break;
                     default: throw new FormatException($"unknown flag '{flag}' (see --help)");
                 }

@@ -47,6 +47,8 @@ public static class Program
         });
         // The once-a-second flush leaves the frame to a worker; purchases and claims are still written on the spot.
         host.Prefs.FlushInBackground = true;
+        // The preference store's development eraser is on the command line only, never in a menu.
+        if (options.EraseSaves) SlimeMaker.DebugDeleteAllPrefs();
         GameScenes.RegisterAll(host.Scenes);
         SlimeHit_Controller.DebugToolsEnabled = options.SlimeHitDebug;
         // Generated pictures and sounds are made on first use and kept in the user's cache folder.

@@ -165,10 +165,10 @@ public static class OwnSlimesPage
         face.RaycastTarget = true;
         face.Depth = 2;
         cell.AddComponent<UIButton>().PressScale = 0.95f;
-        var circle = UiKit.Image(cell.Transform, "Circle", UiContent.Folder + "round_pink", 0, 24, 180, 180);
+        var circle = UiKit.Image(cell.Transform, "Circle", UiContent.Folder + "round_pink", 0, 40, 160, 160);
         circle.Depth = 3;
-        UiKit.Image(circle.Transform, "Plus", Icons + "plus", 0, 6, 100, 100).Depth = 4;
-        var caption = UiKit.Label(cell.Transform, "Caption", T("Maker_MakeNew"), 0, -96, 30, UiPalette.Ink, UiKit.BoldFont);
+        UiKit.Image(circle.Transform, "Plus", Icons + "plus", 0, 6, 90, 90).Depth = 4;
+        var caption = UiKit.Label(cell.Transform, "Caption", T("Maker_MakeNew"), 0, -66, 30, UiPalette.Ink, UiKit.BoldFont);
         caption.Overflow = TextOverflow.Shrink;
         caption.Size = new Vector2(OwnCellSize.X - 20f, 44f);
         caption.Depth = 4;
@@ -212,7 +212,7 @@ public static class OwnSlimesPage
         var holder = UiKit.Node(page, "Toast");
         var anchor = holder.AddComponent<UIAnchor>();
         anchor.Side = AnchorSide.Bottom;
-        anchor.Offset = new Vector2(0f, 90f);
+        anchor.Offset = new Vector2(0f, 190f);
         var pill = UiKit.Panel(holder.Transform, "Pill", 0, 0, 640, 84, UiPalette.Ink.WithAlpha(0.9f));
         pill.RaycastTarget = false;
         pill.Depth = 30;

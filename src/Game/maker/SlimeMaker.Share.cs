@@ -93,10 +93,8 @@ public sealed partial class SlimeMaker
             ShowCodeMessage(T("Maker_ClipboardEmpty"));
             return;
         }
-        // A code pasted from a message comes with words around it: start at the code.
-        text = text.Trim();
-        int start = text.IndexOf(UserSlimeCode.Prefix, StringComparison.OrdinalIgnoreCase);
-        if (start > 0) text = text[start..];
+        // A code pasted from a message comes with words around it.
+        text = UserSlimeCode.Extract(text);
         if (codeInput != null) codeInput.Value = text.Length > codeInput.MaxLength && codeInput.MaxLength > 0 ? text[..codeInput.MaxLength] : text;
         ShowCodeMessage(T("Maker_CodeHint"));
     }

@@ -19,32 +19,59 @@ public enum ShareCodeError
 }
 
 /// <summary>
-/// A short text that carries an own slime to another player: "SLIME-" and eight letters and digits that pack
-/// the four numbers and a check byte. The letters leave out I, L, O and U, and reading forgives case, spaces,
-/// dashes and an O or I typed for a zero or a one.
+/// A short text that carries an own slime to another player: "SLIME-" and eight letters and digits. Seven of
+/// them pack the four numbers and a fixed mark; the eighth is a check that catches any single mistyped letter.
+/// The letters leave out I, L, O and U, and reading forgives case, spaces, dashes and an O or I typed for a
+/// zero or a one.
 /// </summary>
 public static class UserSlimeCode
 {
     public const string Prefix = "SLIME";
     public const int Length = 8;
     const string Alphabet = "0123456789ABCDEFGHJKMNPQRSTVWXYZ";
-    /// <summary>Mixed into the check, so a later layout of the bits reads as damaged instead of as a wrong slime.</summary>
-    const uint FormatSalt = 0x51u;
+    /// <summary>Three bits every code of this layout carries, so a later layout reads as damaged instead of as a wrong slime.</summary>
+    const ulong FormatMark = 0b101;
     const int ItemsOffset = 32;
 
     /// <summary>The code of a slime, or null when one of its numbers is outside what a code can carry.</summary>
     public static string? Encode(UserSlimeRecipe r)
     {
         if ((uint)r.Texture > 255 || (uint)r.Color > 255 || (uint)(r.Items + ItemsOffset) > 511 || (uint)r.Settings > 127) return null;
-        uint data = (uint)r.Texture | (uint)r.Color << 8 | (uint)(r.Items + ItemsOffset) << 16 | (uint)r.Settings << 25;
-        ulong bits = (ulong)data << 8 | Check(data);
+        ulong data = (ulong)r.Texture | (ulong)r.Color << 8 | (ulong)(r.Items + ItemsOffset) << 16 | (ulong)r.Settings << 25 | FormatMark << 32;
+        Span<int> symbols = stackalloc int[Length];
+        for (int i = 0; i < Length - 1; i++) symbols[i] = (int)(data >> (5 * (Length - 2 - i)) & 31);
+        symbols[Length - 1] = Check(symbols[..(Length - 1)]);
         var text = new StringBuilder(Prefix.Length + 2 + Length).Append(Prefix).Append('-');
-        for (int i = Length - 1; i >= 0; i--)
+        for (int i = 0; i < Length; i++)
         {
-            text.Append(Alphabet[(int)(bits >> (5 * i) & 31)]);
             if (i == Length / 2) text.Append('-');
+            text.Append(Alphabet[symbols[i]]);
         }
         return text.ToString();
+    }
+
+    /// <summary>
+    /// The code within a pasted message: from a prefix to its eighth letter after it. The first prefix followed by
+    /// a whole code wins, since the message may say "slime" before it; the whole text when it has no prefix.
+    /// </summary>
+    public static string Extract(string text)
+    {
+        text = text.Trim();
+        string? first = null;
+        for (int start = text.IndexOf(Prefix, StringComparison.OrdinalIgnoreCase); start >= 0;
+             start = text.IndexOf(Prefix, start + 1, StringComparison.OrdinalIgnoreCase))
+        {
+            int end = start + Prefix.Length, letters = 0;
+            for (int i = end; i < text.Length && letters < Length; i++)
+            {
+                char c = text[i];
+                if (char.IsLetterOrDigit(c)) { letters++; end = i + 1; }
+                else if (c != '-' && !char.IsWhiteSpace(c)) break;
+            }
+            if (letters == Length) return text[start..end];
+            first ??= text[start..end];
+        }
+        return first ?? text;
     }
 
     public static ShareCodeError TryDecode(string? text, out UserSlimeRecipe recipe)
@@ -64,17 +91,18 @@ public static class UserSlimeCode
         else if (Prefix.StartsWith(body, StringComparison.Ordinal)) return ShareCodeError.Truncated;
         if (body.Length > Length) return ShareCodeError.Malformed;
 
-        ulong bits = 0;
-        foreach (char c in body)
+        Span<int> symbols = stackalloc int[Length];
+        for (int i = 0; i < body.Length; i++)
         {
-            int digit = Digit(c);
-            if (digit < 0) return ShareCodeError.Malformed;
-            bits = bits << 5 | (uint)digit;
+            symbols[i] = Digit(body[i]);
+            if (symbols[i] < 0) return ShareCodeError.Malformed;
         }
         if (body.Length < Length) return ShareCodeError.Truncated;
+        if (symbols[Length - 1] != Check(symbols[..(Length - 1)])) return ShareCodeError.Damaged;
 
-        uint data = (uint)(bits >> 8);
-        if ((bits & 0xFF) != Check(data)) return ShareCodeError.Damaged;
+        ulong data = 0;
+        for (int i = 0; i < Length - 1; i++) data = data << 5 | (uint)symbols[i];
+        if (data >> 32 != FormatMark) return ShareCodeError.Damaged;
         recipe = new UserSlimeRecipe((int)(data & 0xFF), (int)(data >> 8 & 0xFF), (int)(data >> 16 & 0x1FF) - ItemsOffset, (int)(data >> 25 & 0x7F));
         return ShareCodeError.None;
     }
@@ -86,14 +114,14 @@ public static class UserSlimeCode
         _ => Alphabet.IndexOf(c),
     };
 
-    static uint Check(uint data)
+    /// <summary>
+    /// A weighted sum of the symbols modulo 32 with odd weights: changing any one symbol changes the sum, as an odd
+    /// weight times a non-zero change is never a multiple of 32.
+    /// </summary>
+    static int Check(ReadOnlySpan<int> symbols)
     {
-        uint h = 2166136261u ^ FormatSalt;
-        for (int i = 0; i < 4; i++)
-        {
-            h ^= data >> (8 * i) & 0xFF;
-            h *= 16777619u;
-        }
-        return (h ^ h >> 8 ^ h >> 16 ^ h >> 24) & 0xFF;
+        int sum = 0;
+        for (int i = 0; i < symbols.Length; i++) sum += (2 * i + 1) * symbols[i];
+        return sum & 31;
     }
 }

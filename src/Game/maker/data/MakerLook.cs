@@ -44,7 +44,7 @@ public static class MakerLook
     public static readonly UIGridSettingsRow OwnShelves = new(new Vector3(0f, -290f, 0f), 700f, OwnStepY, 1);
     public static readonly Vector2 OwnShelfSize = new(680f, 70f);
     public static readonly Vector2 ShadowSize = new(200f, 44f);
-    public static readonly Color ShadowColor = new(0.3f, 0.15f, 0.4f, 0.22f);
+    public static readonly Color ShadowColor = new(0.3f, 0.15f, 0.4f, 0.3f);
     public const float OwnHeaderY = 368f;
     /// <summary>Flat add-in pictures scattered over a cell's slime.</summary>
     public static readonly Vector2[] ItemSpots = { new(-50f, 38f), new(44f, 16f), new(-8f, -42f) };

@@ -1,0 +1,163 @@
+using SlimeEngine;
+
+namespace Game.Tests.Maker;
+
+/// <summary>Making a slime from the Mine tab: the three choices, the kneading and what each step does to the slime.</summary>
+public sealed class MakerTests : IDisposable
+{
+    readonly MakerWorld _w = new();
+    static SlimeMaker Maker => MakerWorld.Maker;
+
+    public void Dispose() => _w.Dispose();
+
+    [Fact]
+    public void Three_kneaded_choices_make_a_slime_that_is_saved_and_plays_in_mode_4()
+    {
+        _w.OpenMaker();
+        Assert.True(Maker.S1_container!.ActiveInHierarchy);
+        Assert.False(MakerWorld.Select.slimeObject!.ActiveSelf);
+
+        var texture = _w.Choice(Maker.tabs_textures, 1, 2);
+        _w.Tap(texture);
+        Assert.True(Maker.isProgress);
+        Assert.False(Maker.globalContainer!.ActiveSelf);
+        Assert.True(MakerWorld.Select.slimeObject!.ActiveSelf);
+        Assert.Equal(SlimeLooks.Mode4.Looks[texture.NUM].Name, MakerWorld.Select.slimeRenderer!.SharedMaterial!.Name);
+        _w.KneadThrough();
+
+        Assert.Equal(StageMaking.S2_ChangeColor, Maker.stage);
+        var colour = _w.Choice(Maker.tabs_colors, 0, 4);
+        _w.Tap(colour);
+        _w.KneadThrough();
+        var worn = MakerWorld.Select.slimeRenderer.SharedMaterial!;
+        Assert.Equal(Maker.S2_colors[4], worn.Color);
+        Assert.Equal(BlendMode.Opaque, worn.Blend);
+
+        var item = _w.Choice(Maker.tabs_items, 2, 3);
+        _w.Tap(item);
+        _w.KneadThrough();
+
+        Assert.Equal(StageMaking.S4_Finished, Maker.stage);
+        Assert.Equal(1, Prefs.GetInt(SlimeMaker.CountKey, 0));
+        Assert.Equal((texture.NUM, 4, 103, texture.settingsNum),
+            (MakerWorld.Stored(0, "Texture"), MakerWorld.Stored(0, "Color"), MakerWorld.Stored(0, "Item"), MakerWorld.Stored(0, "Settings")));
+        Assert.Equal(Maker.countSpawnItems3d, SwimmingObjectsController.Instance!.GetCountItems());
+        Assert.Equal(1, AchieveManager.Instance!.GetAchieveWithType(AchieveManager.TypeAchive.MakeSlime)!.level);
+        Assert.Equal(1, AchieveManager.Instance.GetAchieveWithType(AchieveManager.TypeAchive.Make_AddItems)!.level);
+
+        _w.Tap(Maker.btnPlay!.GetComponentInChildren<SlimeEngine.UI.UIButton>()!);
+        Assert.True(MakerWorld.Select.gameContainer!.ActiveSelf);
+        Assert.Equal(4, BroGame.Instance!.mode);
+        Assert.Equal(Maker.countSpawnItems3d, SwimmingObjectsController.Instance.GetCountItems());
+    }
+
+    [Fact]
+    public void The_slime_starts_stiff_and_reaches_its_feel_as_the_first_bar_fills()
+    {
+        _w.OpenMaker();
+        var texture = _w.Choice(Maker.tabs_textures, 0, 1);
+        _w.Tap(texture);
+        var deformer = MeshDeformer.Instance!;
+        float preset = SlimePresetTable.Rows[texture.settingsNum].Spring;
+        Assert.Equal(preset, Maker.endSpringForce);
+        Assert.InRange(deformer.springForce, 49f, 50f);
+
+        _w.Knead(10);
+        float halfway = deformer.springForce;
+        Assert.Equal(Mathf.Lerp(50f, preset, Maker.progress), halfway, 0.5f);
+        _w.KneadThrough();
+        Assert.Equal(preset, deformer.springForce, 0.01f);
+    }
+
+    [Fact]
+    public void Kneading_fills_the_bar_four_times_as_fast_as_leaving_the_slime_alone()
+    {
+        _w.OpenMaker();
+        _w.Tap(_w.Choice(Maker.tabs_textures, 0, 0));
+        _w.H.Step(10);
+        float before = Maker.progress;
+        _w.H.Step(20);
+        float alone = Maker.progress - before;
+        Assert.Equal(0.05f, alone, 0.005f);
+
+        before = Maker.progress;
+        _w.Knead(21);
+        // The touch is seen from the frame after the press to the frame of the release.
+        float kneaded = (Maker.progress - before) / 21f * 20f;
+        Assert.Equal(0.2f, kneaded, 0.02f);
+    }
+
+    [Fact]
+    public void No_add_in_completes_the_third_step_at_once_and_saves_minus_one()
+    {
+        _w.OpenMaker();
+        _w.Tap(_w.Choice(Maker.tabs_textures, 0, 0));
+        _w.KneadThrough();
+        _w.Tap(_w.Choice(Maker.tabs_colors, 1, 0));
+        _w.KneadThrough();
+
+        var none = _w.Choice(Maker.tabs_items, 0, 0);
+        Assert.Equal(AddInNumber.None, none.NUM);
+        _w.Tap(none);
+
+        Assert.Equal(StageMaking.S4_Finished, Maker.stage);
+        Assert.Equal(AddInNumber.None, MakerWorld.Stored(0, "Item"));
+        Assert.Equal(Maker.S2_colors.Length, MakerWorld.Stored(0, "Color"));
+        Assert.Equal(0, SwimmingObjectsController.Instance!.GetCountItems());
+        Assert.True(Maker.btnPlay!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_gradient_fades_in_and_mini_items_fill_to_300_with_the_bar()
+    {
+        _w.OpenMaker();
+        _w.Tap(_w.Choice(Maker.tabs_textures, 0, 0));
+        _w.KneadThrough();
+
+        _w.Tap(_w.Choice(Maker.tabs_colors, 1, 2));
+        var worn = MakerWorld.Select.slimeRenderer!.SharedMaterial!;
+        Assert.Same(Maker.GetS2Gradient(2), worn.MainTexture);
+        _w.Knead(8);
+        Assert.Equal(Maker.progress, worn.Color.A, 0.02f);
+        Assert.Equal(BlendMode.Transparent, worn.Blend);
+        _w.KneadThrough();
+
+        var mini = _w.Choice(Maker.tabs_items, 1, 2);
+        Assert.InRange(mini.NUM, -19, -10);
+        _w.Tap(mini);
+        var addIns = SwimmingObjectsController.Instance!;
+        for (int i = 0; i < 3; i++)
+        {
+            _w.Knead(12);
+            // The copies asked for on the last kneaded frame are made at its end.
+            Assert.InRange(addIns.GetCountItems(), (int)(Maker.prevProgress * 300f) - 1, (int)(Maker.progress * 300f));
+        }
+        _w.KneadThrough();
+        Assert.Equal(300, addIns.GetCountItems());
+        Assert.Equal(mini.NUM, MakerWorld.Stored(0, "Item"));
+    }
+
+    [Fact]
+    public void Back_leaves_the_maker_standing_still_and_the_next_visit_starts_over_without_the_old_add_ins()
+    {
+        _w.OpenMaker();
+        _w.Tap(_w.Choice(Maker.tabs_textures, 0, 0));
+        _w.KneadThrough();
+        _w.Tap(_w.Choice(Maker.tabs_colors, 0, 0));
+        _w.KneadThrough();
+        _w.Tap(_w.Choice(Maker.tabs_items, 0, 3));
+        _w.Knead(20);
+        Assert.True(SwimmingObjectsController.Instance!.GetCountItems() > 0);
+
+        _w.Tap(GameObject.Find("Back Corner")!.Transform.GetChild(0).GameObject);
+        Assert.True(MakerWorld.Select.select_4!.ActiveInHierarchy);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(Maker.isProgress);
+        Assert.Equal(StageMaking.S3_AddObjects, Maker.stage);
+        Assert.Equal(0, Prefs.GetInt(SlimeMaker.CountKey, 0));
+
+        _w.Tap(_w.Cells<BtnMakeNewSlime>().Last());
+        Assert.Equal(StageMaking.S1_ChangeTexture, Maker.stage);
+        Assert.Equal(0, SwimmingObjectsController.Instance.GetCountItems());
+    }
+}
