@@ -46,11 +46,8 @@ public static class OwnSlimesPage
     static void List(BroSelect select, SlimeMaker maker, Transform page)
     {
         var view = UiKit.Node(page, "OwnList", MainSceneLook.ListCentre.X, MainSceneLook.ListCentre.Y);
-        var card = view.AddComponent<UISprite>();
-        card.Sprite = UiKit.Sprite(UiContent.Folder + "panel");
-        card.Type = UISpriteType.Sliced;
-        card.Size = MainSceneLook.ListSize;
-        card.Color = MainSceneLook.ListCard;
+        // The list's card is its visible area, opaque like the catalogue's lists.
+        var card = UiKit.Face(view, MainSceneLook.ListSize, UiStyles.Card.Tinted(UiPalette.ListCard));
         card.RaycastTarget = true;
         var scroll = view.AddComponent<UIScrollView>();
         scroll.Movement = ScrollMovement.Vertical;
@@ -89,11 +86,7 @@ public static class OwnSlimesPage
     static GameObject Shelf()
     {
         var shelf = Template("OwnShelf");
-        var board = shelf.AddComponent<UISprite>();
-        board.Sprite = UiKit.Sprite(UiContent.Folder + "panel");
-        board.Type = UISpriteType.Sliced;
-        board.Size = OwnShelfSize;
-        board.Color = MainSceneLook.Shelf;
+        UiKit.Face(shelf, OwnShelfSize, UiStyles.Card.Tinted(UiPalette.Shelf));
         return shelf;
     }
 
