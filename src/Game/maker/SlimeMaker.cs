@@ -107,6 +107,8 @@ public sealed partial class SlimeMaker : Component, IUpdate, ICatalogueMaker
             slime.SetActive(false);
         }
         ShowBonusStars(false);
+        var game = BroGame.Instance;
+        if (game != null) game.isMaking = true;
         // The catalogue holds the world still; kneading runs on game time.
         Time.TimeScale = 1f;
     }
@@ -295,7 +297,7 @@ public sealed partial class SlimeMaker : Component, IUpdate, ICatalogueMaker
     /// <summary>The slime on screen, as made, becomes the played slime.</summary>
     public void BtnPlay()
     {
-        ShowBonusStars(true);
+        StopMaking();
         BroSelect.Instance?.LoadGame_2(4, -1, 0, -1);
     }
 
@@ -305,12 +307,21 @@ public sealed partial class SlimeMaker : Component, IUpdate, ICatalogueMaker
         isProgress = false;
         progressBar?.SetActive(false);
         finger?.SetActive(false);
-        var game = BroGame.Instance;
-        if (game != null) game.isTouch = false;
-        SoundPlayer.Instance?.StopLoopSound("");
+        StopMaking();
         Time.TimeScale = 0f;
-        ShowBonusStars(true);
         BroSelect.Instance?.ShowSelect_04();
+    }
+
+    /// <summary>The slime leaves the maker: a finger still on it no longer kneads or squishes.</summary>
+    static void StopMaking()
+    {
+        var game = BroGame.Instance;
+        if (game != null)
+        {
+            game.isMaking = false;
+            game.EndTouch();
+        }
+        ShowBonusStars(true);
     }
 
     public void ChangeTab_Textures(int tabIndex) => OpenTab(tabs_textures, tabIndex);

@@ -16,7 +16,8 @@ public sealed partial class BroGame
     public void LateUpdate()
     {
         // A finger still down after the screen closed is not a touch of the play screen: no squish, no income.
-        bool touched = isStarted && meshDeformerScript != null && meshDeformerScript.MeshTouched();
+        // The maker shows the same slime for kneading, and its touches count there too.
+        bool touched = (isStarted || isMaking) && meshDeformerScript != null && meshDeformerScript.MeshTouched();
         if (touched && !isTouch)
         {
             isTouch = true;

@@ -22,6 +22,8 @@ public sealed partial class BroGame : Component, IUpdate, ILateUpdate, ISlimePla
     public GameObject? activeGameItem;
     public int mode;
     public bool isTouch;
+    /// <summary>The maker has the slime out for kneading: the screen is closed but touches still squish.</summary>
+    public bool isMaking;
 
     public BtnSlimeSound[] btnsSlimeSound = Array.Empty<BtnSlimeSound>();
     public GameObject? windowSounds;
