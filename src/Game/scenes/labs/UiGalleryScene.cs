@@ -55,13 +55,13 @@ public sealed class UiGalleryScene : ISceneBuilder
     {
         var panel = UiKit.Panel(root, "Icons", 0, 280, 680, 270, UiPalette.PanelLilac);
         var grid = UiKit.Node(panel.Transform, "Grid", 0, 4).AddComponent<UIGrid>();
-        grid.CellWidth = 92;
+        grid.CellWidth = 74;
         grid.CellHeight = 80;
-        grid.MaxPerLine = 7;
+        grid.MaxPerLine = 9;
         grid.Centered = true;
         foreach (var (name, _) in UiIcons.All)
         {
-            var icon = UiKit.Image(grid.Transform, name, UiContent.IconFolder + name, 0, 0, 70, 70);
+            var icon = UiKit.Image(grid.Transform, name, UiContent.IconFolder + name, 0, 0, 64, 64);
             if (name == "star")
             {
                 var pulse = icon.GameObject.AddComponent<TweenScale>();
