@@ -116,6 +116,13 @@ public sealed class InputSystem
         }
     }
 
+    /// <summary>Every pinned finger lets go at the next sampling, as if Ctrl+clicked again: a screen being left keeps none down.</summary>
+    public void LiftPinnedFingers()
+    {
+        for (int i = 1; i < MaxFingers; i++)
+            if (_fingers[i].Down && _fingers[i].Pinned && !_pendingTapUps.Contains(i)) _pendingTapUps.Add(i);
+    }
+
     void TogglePin(Vector2 pos)
     {
         for (int i = 1; i < MaxFingers; i++)
@@ -216,6 +223,8 @@ public sealed class InputSystem
 public static class Input
 {
     static InputSystem I => GameHost.Current.Input;
+
+    public static void LiftPinnedFingers() => I.LiftPinnedFingers();
 
     public static int TouchCount => I.TouchCount;
     public static Touch GetTouch(int index) => I.GetTouch(index);

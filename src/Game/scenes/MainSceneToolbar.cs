@@ -46,7 +46,7 @@ public static class MainSceneToolbar
         look.spriteOn = UiKit.Sprite(UiContent.Folder + "round_green");
         look.spriteOff = UiKit.Sprite(UiContent.Folder + "round_grey");
         music.OnClick += game.BtnMusic;
-        game.btnAmbientMusicUI = look;
+        game.catalogueMusicUI = look;
         // The catalogue's own music button stays unset: loading a slime would hide this one for good, and the row
         // hides with the catalogue anyway.
         // The maker takes the whole screen below the balances, so the row goes while it is open.

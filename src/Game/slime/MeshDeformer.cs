@@ -126,6 +126,8 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
         if (s.waterFactor2 != 0f) waterFactor2 = s.waterFactor2;
         is3d = s.is3d;
         adds = s.additionalSettings;
+        // A wave no release starts runs for as long as its preset is on, once its rings are measured on this body.
+        if (adds is { isWave: true, isClickWave: false } && adds.distanceToWavePoint.Length != VertexCount) CalculateDistanceForWave();
 
         var piano = Piano.Instance;
         if (piano == null) return;

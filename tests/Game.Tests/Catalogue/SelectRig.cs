@@ -22,6 +22,8 @@ sealed class FakeAddIns : ICatalogueAddIns
     public bool IsNewMiniItems(int num, bool is2d) => is2d && num is >= -19 and <= -10;
     public void SetItem(int num, bool is2d) => Items.Add((num, is2d));
     public void CreateObjects(int count) => Created.Add(count);
+    public int Cleared;
+    public void ClearItems() => Cleared++;
 }
 
 /// <summary>

@@ -38,10 +38,9 @@ public class PanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 0f, 0.3f, 3f)]
-    [InlineData(0.5f, 0.5f, 5f, 150f)]
-    [InlineData(1f, 1f, 10f, 300f)]
-    public void Sliders_set_stiffness_and_stretch_limit_with_floors(float stiffness, float stretch, float spring, float follow)
+    [InlineData(0f, 0f, 3f, 1.5f)]
+    [InlineData(1f, 1f, 100f, 24f)]
+    public void The_slider_ends_hold_the_softest_and_stiffest_feel(float stiffness, float stretch, float spring, float follow)
     {
         var preset = new SlimeSetting();
         var settings = new GameObject("Presets").AddComponent<SlimeSettings>();
@@ -55,17 +54,31 @@ public class PanelTests : IDisposable
         Assert.Equal(follow, preset.followFinger, 3);
     }
 
-    [Fact]
-    public void A_preset_apply_moves_the_sliders_without_feeding_back()
+    [Theory]
+    [InlineData("Classic")]
+    [InlineData("Melted")]
+    [InlineData("Spring Coil")]
+    [InlineData("Mega Stretch")]
+    public void A_slider_opens_where_its_preset_stands_and_moving_it_back_restores_the_preset(string name)
     {
-        var preset = new SlimeSetting { springForce = 4f, followFinger = 60f };
+        var row = SlimePresetTable.Rows.Single(r => r.Name == name);
+        var preset = new SlimeSetting { springForce = row.Spring, followFinger = row.Follow };
         new GameObject("Presets").AddComponent<SlimeSettings>().currentSettings = preset;
         int changes = 0;
         _w.Game.slider_1!.OnChange += _ => changes++;
         _w.Game.SettingsWasChanged();
-        Assert.Equal(0.4f, _w.Game.slider_1.Value, 3);
-        Assert.Equal(0.2f, _w.Game.slider_3!.Value, 3);
+        float opened = _w.Game.slider_1.Value, stretch = _w.Game.slider_3!.Value;
+        Assert.InRange(opened, 0.001f, 0.999f);
+        Assert.InRange(stretch, 0.001f, 0.999f);
         Assert.Equal(0, changes);
+
+        _w.Game.slider_1.OnChange += _ => _w.Game.UpdateSettings();
+        _w.Game.slider_1.Value = opened * 0.5f;
+        Assert.NotEqual(row.Spring, preset.springForce, 2);
+        _w.Game.slider_1.Value = opened;
+        Assert.Equal(row.Spring, preset.springForce, 3);
+        Assert.Equal(row.Follow, preset.followFinger, 3);
+        Assert.Equal(row.Spring, _w.Deformer.springForce, 3);
     }
 
     [Fact]

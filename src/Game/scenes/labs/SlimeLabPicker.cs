@@ -47,11 +47,6 @@ public sealed class SlimeLabPicker : Component, IUpdate, IOverlay, ISlimePlayScr
         if (settings == null) return;
         index = preset;
         settings.SetSettings(preset);
-        var deformer = MeshDeformer.Instance;
-        var adds = deformer?.adds;
-        // A running wave that no release started needs its rings measured on the body it now runs on.
-        if (deformer != null && adds is { isWave: true, isClickWave: false } && adds.distanceToWavePoint.Length != deformer.VertexCount)
-            adds.CalculateDistanceForWave();
         var grid = Grid.Instance;
         grid?.StartCoroutine(grid.ClothActivate_Cor());
     }

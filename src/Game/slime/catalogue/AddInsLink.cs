@@ -7,4 +7,5 @@ public sealed class AddInsLink(SwimmingObjectsController controller) : ICatalogu
     public bool IsNewMiniItems(int num, bool is2d) => controller.IsNewMiniItems(num, is2d);
     public void SetItem(int num, bool is2d) => controller.SetItem(num, is2d);
     public void CreateObjects(int count) => controller.CreateObjects(count);
+    public void ClearItems() => controller.ClearItems();
 }

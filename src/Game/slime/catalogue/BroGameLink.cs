@@ -12,9 +12,11 @@ public sealed class BroGameLink(BroGame game) : ICataloguePlayScreen
     /// <summary>Back on the catalogue the world stands still again, as it did before the screen opened.</summary>
     public void Close()
     {
+        game.SaveBoosts();
         game.isStarted = false;
         game.ShowStars(false);
         game.EndTouch();
+        Input.LiftPinnedFingers();
         Time.TimeScale = 0f;
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class BroSelect
     /// <summary>Puts a slime described by its four ints on the play screen and opens it.</summary>
     public void LoadGame_2(int mode, int itemIndex, int settingsNum, int itemsNum)
     {
+        // A new slime wears only its own add-ins; an own slime (mode 4) has put its own on already.
+        if (mode != 4) addIns?.ClearItems();
         if (game != null) game.mode = mode;
         Prefs.SetInt(ModeKey, mode);
         this.itemIndex = itemIndex;
@@ -141,6 +143,7 @@ public sealed partial class BroSelect
     /// <summary>The player's own slime: a white texture tinted with a plain colour or a gradient, then played as mode 4.</summary>
     public void LoadGame_Mode4(int texture, int color, int items, int settings)
     {
+        addIns?.ClearItems();
         var material = GetMaterialLizunWhiteMode4(texture);
         SetSlimeMaterial(material, $"own slime texture {texture}");
         SlimeSettings.Instance?.SetSettings(settings);

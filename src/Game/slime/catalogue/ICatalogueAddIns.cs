@@ -8,4 +8,6 @@ public interface ICatalogueAddIns
     bool IsNewMiniItems(int num, bool is2d);
     void SetItem(int num, bool is2d);
     void CreateObjects(int count);
+    /// <summary>Takes every add-in copy off the slime.</summary>
+    void ClearItems();
 }

@@ -20,6 +20,9 @@ public sealed class BonusStar : Component, IUpdate, IBonusStar, IClickHandler
         {
             var game = BroGame.Instance;
             if (game != null && (!game.IsCanGenerateCoinAndCrystal() || IsBoostRunning(game))) return;
+            // A star whose offer still waits would only refuse the tap: it comes back when its item is ready.
+            var item = GetComponent<TimeBasedItem>();
+            if (item != null && !item.available) return;
             timer_off = timeOff;
         }
         star3d?.SetActive(isActive);

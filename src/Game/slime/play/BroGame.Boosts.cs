@@ -10,21 +10,32 @@ public sealed partial class BroGame
     {
         isBonusActivate = true;
         bonusIcon?.SetActive(true);
-        if (resetTimer) timer_Bonus = timeBonus;
+        if (resetTimer) Prefs.SetFloat(TimerBonusKey, timer_Bonus = timeBonus);
     }
 
     public void Activate_X2_Coin(bool resetTimer)
     {
         X2_Spawn_Coin = true;
         X2_Spawn_Coin_Icon?.SetActive(true);
-        if (resetTimer) X2_Spawn_Coin_timer = X2_Spawn_Coin_time;
+        if (resetTimer) Prefs.SetFloat(X2CoinTimerKey, X2_Spawn_Coin_timer = X2_Spawn_Coin_time);
     }
 
     public void Activate_X2_Crystal(bool resetTimer)
     {
         X2_Spawn_Crystal = true;
         X2_Spawn_Crystal_Icon?.SetActive(true);
-        if (resetTimer) X2_Spawn_Crystal_timer = X2_Spawn_Crystal_time;
+        if (resetTimer) Prefs.SetFloat(X2CrystalTimerKey, X2_Spawn_Crystal_timer = X2_Spawn_Crystal_time);
+    }
+
+    /// <summary>
+    /// Writes what is left of every running boost, so leaving and coming back at once resumes each where it
+    /// stood instead of at its last periodic save. A fresh boost is written as it starts, for the same reason.
+    /// </summary>
+    public void SaveBoosts()
+    {
+        if (isBonusActivate) Prefs.SetFloat(TimerBonusKey, timer_Bonus);
+        if (X2_Spawn_Coin) Prefs.SetFloat(X2CoinTimerKey, X2_Spawn_Coin_timer);
+        if (X2_Spawn_Crystal) Prefs.SetFloat(X2CrystalTimerKey, X2_Spawn_Crystal_timer);
     }
 
     public void Update()

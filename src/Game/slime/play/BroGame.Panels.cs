@@ -5,11 +5,6 @@ public sealed partial class BroGame
 {
     /// <summary>The slime stays a little see-through whatever colour is picked.</summary>
     public const float SlimeAlpha = 0.78f;
-    /// <summary>Slider floors: a slime never goes limp or loses its grip on the finger.</summary>
-    public const float MinSpringSlider = 0.03f;
-    public const float MinFollowSlider = 0.01f;
-    public const float SpringScale = 10f;
-    public const float FollowScale = 300f;
 
     public void ChangeSlimeSound(int num)
     {
@@ -64,16 +59,16 @@ public sealed partial class BroGame
     {
         var s = SlimeSettings.Instance?.currentSettings;
         if (s == null) return;
-        slider_1?.SetValueWithoutNotify(s.springForce / SpringScale);
-        slider_3?.SetValueWithoutNotify(s.followFinger / FollowScale);
+        slider_1?.SetValueWithoutNotify(PlayScreenTable.StiffnessSlider.ToSlider(s.springForce));
+        slider_3?.SetValueWithoutNotify(PlayScreenTable.StretchSlider.ToSlider(s.followFinger));
     }
 
     /// <summary>Edits the preset in the table for the rest of the scene; nothing stores it.</summary>
     public void UpdateSettings()
     {
         if (slider_1 == null || slider_3 == null) return;
-        float spring = Mathf.Clamp(slider_1.Value, MinSpringSlider, 1f) * SpringScale;
-        float follow = Mathf.Clamp(slider_3.Value, MinFollowSlider, 1f) * FollowScale;
+        float spring = PlayScreenTable.StiffnessSlider.FromSlider(slider_1.Value);
+        float follow = PlayScreenTable.StretchSlider.FromSlider(slider_3.Value);
         var s = SlimeSettings.Instance?.currentSettings;
         if (s != null)
         {
@@ -99,7 +94,15 @@ public sealed partial class BroGame
         var music = ambientAudioSource.GameObject;
         bool on = !music.ActiveSelf;
         music.SetActive(on);
-        btnAmbientMusicUI?.TabSetActive(on);
+        ShowMusicState();
         if (on) ambientAudioSource.Play();
+    }
+
+    /// <summary>Both music switches, the screen's and the catalogue's, show whether the music plays.</summary>
+    public void ShowMusicState()
+    {
+        bool on = ambientAudioSource != null && ambientAudioSource.GameObject.ActiveSelf;
+        btnAmbientMusicUI?.TabSetActive(on);
+        catalogueMusicUI?.TabSetActive(on);
     }
 }

@@ -77,6 +77,8 @@ public sealed partial class BroGame : Component, IUpdate, ILateUpdate, ISlimePla
     /// <summary>The catalogue's ambient music and its switch; the catalogue hands them over when it builds.</summary>
     public AudioSource? ambientAudioSource;
     public Tab? btnAmbientMusicUI;
+    /// <summary>The catalogue's own music switch, kept in step with the screen's.</summary>
+    public Tab? catalogueMusicUI;
 
     public GameObject? SlimeObject => activeGameItem;
 
@@ -131,6 +133,7 @@ public sealed partial class BroGame : Component, IUpdate, ILateUpdate, ISlimePla
 
         if (IsCanGenerateCoinAndCrystal()) RestoreBoosts();
         CheckAllBonuses();
+        ShowMusicState();
     }
 
     void RestoreBoosts()

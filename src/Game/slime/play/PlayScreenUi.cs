@@ -86,6 +86,10 @@ public static class PlayScreenUi
         UiKit.IconButton(bar.Transform, "Sounds", Icons + "sound_on", "blue", 55, 0, 104).OnClick += game.OpenSounds;
         var music = UiKit.IconButton(bar.Transform, "Music", Icons + "music", "green", 165, 0, 104);
         music.OnClick += game.BtnMusic;
+        var look = music.GameObject.AddComponent<Tab>();
+        look.spriteOn = UiKit.Sprite(UiContent.Folder + "round_green");
+        look.spriteOff = UiKit.Sprite(UiContent.Folder + "round_grey");
+        game.btnAmbientMusicUI = look;
     }
 
     static UIModal Panel(Transform screen, string name, string title, float h, Action close)

@@ -13,6 +13,13 @@ public sealed record BonusStarRow(TypeBonusInGame Type, TypeOfReward Reward, int
 /// </summary>
 public sealed record PickupPose(System.Numerics.Vector3 Euler, float Lift, float Scale);
 
+/// <summary>The span a feel slider covers, end to end; it holds every preset's value so a slider opens where its preset stands.</summary>
+public readonly record struct FeelSliderRange(float Min, float Max)
+{
+    public float ToSlider(float value) => Mathf.InverseLerp(Min, Max, value);
+    public float FromSlider(float slider) => Mathf.Lerp(Min, Max, slider);
+}
+
 /// <summary>The designer values of the play screen.</summary>
 public static class PlayScreenTable
 {
@@ -51,6 +58,13 @@ public static class PlayScreenTable
     /// </summary>
     public static readonly PickupPose CoinPose = new(new(90f, 0f, 0f), 0.3f, 1.3f);
     public static readonly PickupPose CrystalPose = new(System.Numerics.Vector3.Zero, 0.25f, 1.2f);
+
+    /// <summary>
+    /// Stiffness (spring) and stretch limit (squared follow length) of the feel sliders. The presets' springs run
+    /// from 5 to 90 and their limits from 2 to 20; the ends leave a little room beyond either way.
+    /// </summary>
+    public static readonly FeelSliderRange StiffnessSlider = new(3f, 100f);
+    public static readonly FeelSliderRange StretchSlider = new(1.5f, 24f);
 
     public const float BasicFov = 60f;
     public const float ColourMixingFov = 52f;
