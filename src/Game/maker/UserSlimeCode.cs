@@ -37,7 +37,7 @@ public static class UserSlimeCode
     public static string? Encode(UserSlimeRecipe r)
     {
         if ((uint)r.Texture > 255 || (uint)r.Color > 255 || (uint)(r.Items + ItemsOffset) > 511 || (uint)r.Settings > 127) return null;
-        ulong data = (ulong)r.Texture | (ulong)r.Color << 8 | (ulong)(r.Items + ItemsOffset) << 16 | (ulong)r.Settings << 25 | FormatMark << 32;
+        ulong data = (uint)r.Texture | (ulong)(uint)r.Color << 8 | (ulong)(uint)(r.Items + ItemsOffset) << 16 | (ulong)(uint)r.Settings << 25 | FormatMark << 32;
         Span<int> symbols = stackalloc int[Length];
         for (int i = 0; i < Length - 1; i++) symbols[i] = (int)(data >> (5 * (Length - 2 - i)) & 31);
         symbols[Length - 1] = Check(symbols[..(Length - 1)]);

@@ -18,6 +18,8 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
     const float PressSpeed = 6f;
     /// <summary>In 3D touch a vertex farther than this (squared) from the finger is never taken.</summary>
     const float SqrReach3d = 4f;
+    /// <summary>How strongly a wriggling body is rounded, against 1 for a held dent.</summary>
+    const float WormsWarmth = 0.15f;
 
     public float springForce = 20f;
     public float damping = 5f;
@@ -295,7 +297,12 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
             if (adds.timerDuration <= 0f) adds.isWave = false;
         }
         if (adds.isWave) WaveStep();
-        if (adds.isWorms) WormsStep(dt);
+        if (adds.isWorms)
+        {
+            // Gently rounded all the while, the kicks run together into moving ridges instead of a crumpled skin.
+            _surface.WarmAll(WormsWarmth);
+            WormsStep(dt);
+        }
         if (adds.isBubbles) BubblesStep(dt);
     }
 
@@ -380,6 +387,8 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
         int k = Random.Range(0, n);
         var b = new Vector3(0f, 0f, adds.bubblesForce);
         vertexVelocities[k] += 2f * b;
+        // A bubble is a round dome, not the square its vertex and neighbours would make.
+        _surface.Warm(k);
         if (k < vertexNeighbors.Length) PushNeighbours(vertexNeighbors[k], 2f * b);
         if (k < vertexNeighbors_2.Length) PushNeighbours(vertexNeighbors_2[k], -b);
     }
@@ -473,7 +482,8 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
         if (target.Length != displacedVertices.Length) target = deformingMesh.Vertices = new Vector3[displacedVertices.Length];
         _surface.Passes = drawSmoothingPasses;
         _surface.Strength = drawSmoothingStrength;
-        bool moving = _surface.Smooth(originalVertices, displacedVertices, target);
+        for (int t = 0; t < _touchedCount; t++) _surface.Warm(_touched[t]);
+        bool moving = _surface.Smooth(originalVertices, displacedVertices, target, Time.DeltaTime);
         // A running cloth hands the renderer its own positions and the renderer lights those; without one
         // the mesh is drawn as it stands, so its normals must follow the dent (and settle back once at rest).
         bool clothDraws = _skinned != null && _skinned.DeformedVertices != null;

@@ -8,6 +8,9 @@ using System.Runtime.InteropServices;
 /// mesh cell wide; blending each vertex's offset from rest with the offsets of its edge neighbours a few
 /// times spreads that wall into a rounded dimple. Offsets are blended rather than positions, so a body at
 /// rest keeps its exact shape, and pinned vertices keep their own offset so the rim stays put.
+/// Only warmed places are rounded: a held patch, a bubble, a wriggling body. Warmth spreads a few rings out
+/// and cools over a fraction of a second, so a dent stays round while it springs back, and the rest of the
+/// body is drawn as the model holds it, at no cost.
 /// </summary>
 public sealed class SurfaceSmoother
 {
@@ -22,6 +25,10 @@ public sealed class SurfaceSmoother
     public int Passes { get; set; }
     /// <summary>How far each pass moves a vertex's offset towards its neighbours' mean, 0 … 1.</summary>
     public float Strength { get; set; }
+    /// <summary>Rings of neighbours a warmed vertex passes its warmth to, fading out over them.</summary>
+    public int Reach { get; set; } = 7;
+    /// <summary>Warmth lost per second: a released dent stays rounded for about 1 / this.</summary>
+    public float Cooling { get; set; } = 1.2f;
 
     // Every vertex has the same number of neighbour slots, so the blend runs without branches; unused
     // slots point at one extra entry past the last vertex whose offset is always zero.
@@ -30,6 +37,14 @@ public sealed class SurfaceSmoother
     float[] _share = Array.Empty<float>();
     Vector4[] _offset = Array.Empty<Vector4>();
     Vector4[] _next = Array.Empty<Vector4>();
+    // The warmed vertices: their warmth, the list of them, and whether each is on it.
+    float[] _heat = Array.Empty<float>();
+    int[] _warm = Array.Empty<int>();
+    bool[] _listed = Array.Empty<bool>();
+    int _warmCount;
+
+    /// <summary>How many vertices are being rounded now.</summary>
+    public int WarmCount => _warmCount;
 
     public int VertexCount => Math.Max(0, _offset.Length - 1);
 
@@ -62,6 +77,63 @@ public sealed class SurfaceSmoother
         }
         _offset = new Vector4[vertexCount + 1];
         _next = new Vector4[vertexCount + 1];
+        _heat = new float[vertexCount + 1];
+        _warm = new int[vertexCount];
+        _listed = new bool[vertexCount + 1];
+        _warmCount = 0;
+    }
+
+    /// <summary>Marks a vertex to be rounded with the given warmth (1 for a held vertex); a warmer mark wins.</summary>
+    public void Warm(int vertex, float heat = 1f)
+    {
+        if ((uint)vertex >= (uint)VertexCount || _heat[vertex] >= heat) return;
+        _heat[vertex] = heat;
+        List(vertex);
+    }
+
+    public void WarmAll(float heat)
+    {
+        for (int i = 0; i < VertexCount; i++) Warm(i, heat);
+    }
+
+    void List(int vertex)
+    {
+        if (_listed[vertex]) return;
+        _listed[vertex] = true;
+        _warm[_warmCount++] = vertex;
+    }
+
+    /// <summary>
+    /// Warmth spreads to the neighbours, fading by a ring's share of the reach, then every warmed vertex cools;
+    /// the cold ones leave the list. The list grows while it is walked, so new rings are reached in one go.
+    /// </summary>
+    void SpreadAndCool(float dt)
+    {
+        float fade = 1f / Math.Max(1, Reach);
+        for (int w = 0; w < _warmCount; w++)
+        {
+            int i = _warm[w];
+            float h = _heat[i] - fade;
+            if (h <= 0f) continue;
+            int first = i * _stride;
+            for (int k = 0; k < _stride; k++)
+            {
+                int j = _neighbours[first + k];
+                if (j >= VertexCount || _heat[j] >= h) continue;
+                _heat[j] = h;
+                List(j);
+            }
+        }
+        float cool = Cooling * dt;
+        for (int w = _warmCount - 1; w >= 0; w--)
+        {
+            int i = _warm[w];
+            float h = _heat[i] - cool;
+            if (h > 0f) { _heat[i] = h; continue; }
+            _heat[i] = 0f;
+            _listed[i] = false;
+            _warm[w] = _warm[--_warmCount];
+        }
     }
 
     static void Link(List<int>?[] lists, int a, int b)
@@ -74,10 +146,10 @@ public sealed class SurfaceSmoother
     }
 
     /// <summary>
-    /// Writes rest + blended offset of every vertex into <paramref name="drawn"/>; false when the body is at
-    /// rest (or the arrays do not match the built mesh) and the displaced positions were copied as they are.
+    /// Writes rest + blended offset of every warmed vertex into <paramref name="drawn"/>, and every other vertex as
+    /// the model holds it; false when the body is at rest (or the arrays do not match the built mesh).
     /// </summary>
-    public bool Smooth(Vector3[] rest, Vector3[] displaced, Vector3[] drawn)
+    public bool Smooth(Vector3[] rest, Vector3[] displaced, Vector3[] drawn, float dt = 0f)
     {
         int n = VertexCount;
         if (rest.Length != n || displaced.Length != n || drawn.Length != n)
@@ -85,59 +157,73 @@ public sealed class SurfaceSmoother
             Array.Copy(displaced, drawn, Math.Min(displaced.Length, drawn.Length));
             return false;
         }
-        var offset = _offset;
+        Array.Copy(displaced, drawn, n);
         float largest = 0f;
-        for (int i = 0; i < n; i++)
-        {
-            var o = displaced[i] - rest[i];
-            offset[i] = new Vector4(o, 0f);
-            largest = MathF.Max(largest, o.LengthSquared());
-        }
+        for (int i = 0; i < n; i++) largest = MathF.Max(largest, (displaced[i] - rest[i]).LengthSquared());
         if (largest < SettledOffsetSquared)
         {
-            Array.Copy(displaced, drawn, n);
+            ClearWarmth();
             return false;
         }
-        if (Passes <= 0 || Strength <= 0f || _stride == 0)
-        {
-            Array.Copy(displaced, drawn, n);
-            return true;
-        }
+        if (Passes <= 0 || Strength <= 0f || _stride == 0 || _warmCount == 0) return true;
 
+        SpreadAndCool(dt);
+        // Both buffers start from the model, so a pass over the warm list reads true offsets everywhere else.
+        var offset = _offset;
         var next = _next;
-        float keep = 1f - Strength;
+        for (int i = 0; i < n; i++) offset[i] = next[i] = new Vector4(displaced[i] - rest[i], 0f);
         for (int pass = 0; pass < Passes; pass++)
         {
-            Blend(offset, next, keep, Strength);
+            Blend(offset, next);
             (offset, next) = (next, offset);
         }
-        for (int i = 0; i < n; i++) drawn[i] = rest[i] + offset[i].AsVector3();
+        for (int w = 0; w < _warmCount; w++)
+        {
+            int i = _warm[w];
+            drawn[i] = rest[i] + offset[i].AsVector3();
+        }
         return true;
     }
 
-    /// <summary>
-    /// One pass from <paramref name="from"/> into <paramref name="to"/>. The hot loop: it reads without bounds
-    /// checks and sums in two chains so neighbouring loads do not wait on each other.
-    /// </summary>
-    void Blend(Vector4[] from, Vector4[] to, float keep, float strength)
+    void ClearWarmth()
     {
-        ref int slot = ref MemoryMarshal.GetArrayDataReference(_neighbours);
+        for (int w = 0; w < _warmCount; w++)
+        {
+            _heat[_warm[w]] = 0f;
+            _listed[_warm[w]] = false;
+        }
+        _warmCount = 0;
+    }
+
+    /// <summary>
+    /// One pass over the warm list from <paramref name="from"/> into <paramref name="to"/>, each vertex leaning on its
+    /// neighbours as far as it is warm. The hot loop: it reads without bounds checks and sums in two chains so
+    /// neighbouring loads do not wait on each other.
+    /// </summary>
+    void Blend(Vector4[] from, Vector4[] to)
+    {
+        ref int slots = ref MemoryMarshal.GetArrayDataReference(_neighbours);
         ref float share = ref MemoryMarshal.GetArrayDataReference(_share);
+        ref float heat = ref MemoryMarshal.GetArrayDataReference(_heat);
+        ref int warm = ref MemoryMarshal.GetArrayDataReference(_warm);
         ref Vector4 src = ref MemoryMarshal.GetArrayDataReference(from);
         ref Vector4 dst = ref MemoryMarshal.GetArrayDataReference(to);
-        int n = VertexCount, stride = _stride;
-        for (int i = 0; i < n; i++)
+        int stride = _stride;
+        float strength = Strength;
+        for (int w = 0; w < _warmCount; w++)
         {
-            float lean = Unsafe.Add(ref share, i) * strength;
+            int i = Unsafe.Add(ref warm, w);
+            float pull = strength * MathF.Min(1f, Unsafe.Add(ref heat, i));
+            float lean = Unsafe.Add(ref share, i) * pull;
             var own = Unsafe.Add(ref src, i);
+            ref int slot = ref Unsafe.Add(ref slots, i * stride);
             Vector4 a = Vector4.Zero, b = Vector4.Zero;
             for (int k = 0; k < stride; k += 2)
             {
                 a += Unsafe.Add(ref src, Unsafe.Add(ref slot, k));
                 b += Unsafe.Add(ref src, Unsafe.Add(ref slot, k + 1));
             }
-            slot = ref Unsafe.Add(ref slot, stride);
-            Unsafe.Add(ref dst, i) = lean == 0f ? own : own * keep + (a + b) * lean;
+            Unsafe.Add(ref dst, i) = lean == 0f ? own : own * (1f - pull) + (a + b) * lean;
         }
     }
 }

@@ -16,7 +16,10 @@ public sealed record SlimeEffectRow
     public bool Piano { get; init; }
 }
 
-/// <summary>The effects blocks the presets share, by name.</summary>
+/// <summary>
+/// The effects blocks the presets share, by name. Depth grows into the body, away from the viewer, so a bubble's
+/// force is negative: it lifts a dome out of the surface instead of sinking a pit into it.
+/// </summary>
 public static class SlimeEffectTable
 {
     public static readonly IReadOnlyDictionary<string, SlimeEffectRow> Rows = new Dictionary<string, SlimeEffectRow>
@@ -32,13 +35,13 @@ public static class SlimeEffectTable
         ["worms"] = new() { WormsForce = 0.35f, WormsTime = 0.3f },
         ["wildWorms"] = new() { WormsForce = 0.8f, WormsTime = 0.2f },
         ["lazyWorms"] = new() { WormsForce = 0.25f, WormsTime = 0.6f },
-        ["fizz"] = new() { BubblesForce = 1.2f, BubblesTime = 0.1f },
-        ["boil"] = new() { BubblesForce = 2.5f, BubblesTime = 0.2f },
-        ["lava"] = new() { BubblesForce = 1.8f, BubblesTime = 0.5f },
-        ["magma"] = new() { BubblesForce = 3f, BubblesTime = 0.35f, WormsForce = 0.2f, WormsTime = 0.6f },
+        ["fizz"] = new() { BubblesForce = -1.2f, BubblesTime = 0.1f },
+        ["boil"] = new() { BubblesForce = -2.5f, BubblesTime = 0.2f },
+        ["lava"] = new() { BubblesForce = -1.8f, BubblesTime = 0.5f },
+        ["magma"] = new() { BubblesForce = -3f, BubblesTime = 0.35f, WormsForce = 0.2f, WormsTime = 0.6f },
         ["storm"] = new() { PermanentWave = true, WaveTime = 2f, WaveDistance = 1f, WaveAmplitude = 0.005f, WormsForce = 0.3f, WormsTime = 0.3f },
-        ["soda"] = new() { FingerUpForce = 5f, BubblesForce = 1f, BubblesTime = 0.08f },
-        ["swamp"] = new() { WormsForce = 0.25f, WormsTime = 0.5f, BubblesForce = 1.5f, BubblesTime = 0.4f },
+        ["soda"] = new() { FingerUpForce = 5f, BubblesForce = -1f, BubblesTime = 0.08f },
+        ["swamp"] = new() { WormsForce = 0.25f, WormsTime = 0.5f, BubblesForce = -1.5f, BubblesTime = 0.4f },
         ["piano"] = new() { Piano = true },
     };
 }
