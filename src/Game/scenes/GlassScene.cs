@@ -28,8 +28,7 @@ public sealed class GlassScene : ISceneBuilder
     public void Build(Scene scene)
     {
         var host = GameHost.Current;
-        UiContent.Register(host.Resources);
-        if (!host.Resources.Contains(SoundContent.Folder + HG_Sounds.Chalk)) GameContent.RegisterAll(host.Resources, prepareSounds: false);
+        GameContent.EnsureRegistered(host.Resources);
         if (LanguageTexts.Instance == null) new GameObject("HG_Texts").AddComponent<LanguageTexts>();
 
         var art = new HG_Art();
