@@ -105,9 +105,9 @@ public sealed class GlassScene : ISceneBuilder
         circle.Radius = DropRadius;
         circle.Friction = 0.05f;
         var look = drop.AddComponent<HG_Drop>();
-        look.rim = Picture(drop.Transform, "Rim", art.Blob, new Vector2(0.27f, 0.27f), 9, Vector2.Zero);
-        look.body = Picture(drop.Transform, "Body", art.Blob, new Vector2(0.21f, 0.21f), 10, Vector2.Zero);
-        var shine = Picture(drop.Transform, "Shine", art.Shine, new Vector2(0.06f, 0.06f), 11, new Vector2(-0.035f, 0.04f));
+        look.rim = Picture(drop.Transform, "Rim", art.Blob, new Vector2(0.34f, 0.34f), 9, Vector2.Zero);
+        look.body = Picture(drop.Transform, "Body", art.Blob, new Vector2(0.27f, 0.27f), 10, Vector2.Zero);
+        var shine = Picture(drop.Transform, "Shine", art.Shine, new Vector2(0.08f, 0.08f), 11, new Vector2(-0.045f, 0.05f));
         shine.Color = new Color(1f, 1f, 1f, 0.8f);
 
         var go = new GameObject("HG_Water");
@@ -144,12 +144,13 @@ public sealed class GlassScene : ISceneBuilder
         segment.Layer = HG_Layers.Curves;
         segment.AddComponent<BoxCollider2D>().UsedByComposite = true;
         var mel = segment.AddComponent<HG_Mel>();
+        // The core keeps the line whole; the dabs over it give the grain, and some are rubbed away.
+        mel.core = Picture(segment.Transform, "Core", art.ChalkCore, new Vector2(1.08f, 1.45f), 5, Vector2.Zero, alpha: 0.85f);
         mel.parts = new SpriteRenderer?[]
         {
-            Picture(segment.Transform, "Core", art.Chalk, new Vector2(1f, 1.2f), 5, Vector2.Zero, alpha: 0.6f),
-            Picture(segment.Transform, "Dab0", art.Chalk, new Vector2(0.55f, 1.5f), 6, new Vector2(-0.25f, 0.05f)),
-            Picture(segment.Transform, "Dab1", art.Chalk, new Vector2(0.55f, 1.3f), 6, new Vector2(0.25f, -0.05f)),
-            Picture(segment.Transform, "Dab2", art.Chalk, new Vector2(0.4f, 1.6f), 6, Vector2.Zero),
+            Picture(segment.Transform, "Dab0", art.Chalk, new Vector2(0.6f, 1.7f), 6, new Vector2(-0.25f, 0.06f)),
+            Picture(segment.Transform, "Dab1", art.Chalk, new Vector2(0.6f, 1.5f), 6, new Vector2(0.25f, -0.06f)),
+            Picture(segment.Transform, "Dab2", art.Chalk, new Vector2(0.45f, 1.9f), 6, Vector2.Zero),
         };
 
         var go = new GameObject("HG_Draw");

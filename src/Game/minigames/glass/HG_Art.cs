@@ -12,6 +12,7 @@ public sealed class HG_Art
 
     public Sprite Board { get; } = Make("hg_board", 192, 192, BoardPixel);
     public Sprite Chalk { get; } = Make("hg_chalk", 64, 16, ChalkPixel);
+    public Sprite ChalkCore { get; } = Make("hg_chalk_core", 64, 16, ChalkCorePixel);
     public Sprite Blob { get; } = Make("hg_blob", 32, 32, (u, v) => Disc(u, v, 0.46f, 0.06f, 1f));
     public Sprite Shine { get; } = Make("hg_shine", 16, 16, (u, v) => Disc(u, v, 0.45f, 0.35f, 0.95f));
     public Sprite Plain { get; } = Make("hg_plain", 4, 4, (_, _) => Color.White);
@@ -21,7 +22,6 @@ public sealed class HG_Art
     public Sprite Spout { get; } = Make("hg_spout", 64, 128, SpoutPixel, pivot: new Vector2(0.5f, 0.9f));
     public Sprite Stream { get; } = Make("hg_stream", 16, 64, StreamPixel, pivot: new Vector2(0.5f, 0f));
     public Sprite Pen { get; } = Make("hg_pen", 24, 96, PenPixel, pivot: new Vector2(0.5f, 0.03f));
-    public Sprite Hand { get; } = Make("hg_hand", 64, 64, (u, v) => Disc(u, v, 0.42f, 0.1f, 0.9f));
     public Sprite[] GlassSkins { get; } = HG_GlassSkins.All.Select((s, i) => Make("hg_glass_" + i, 96, 128, (u, v) => HG_GlassSkins.Pixel(s, u, v))).ToArray();
 
     /// <summary>A block picture at its size in world units: stone for fixed ones, candy wood for loose ones.</summary>
@@ -76,6 +76,15 @@ public sealed class HG_Art
         float ends = Math.Clamp(MathF.Min(u, 1f - u) * 10f, 0f, 1f);
         float a = Math.Clamp((rag - edge) * 6f, 0f, 1f) * (0.55f + 0.45f * grain) * ends;
         return new Color(1f, 1f, 1f, a > 0.08f ? a : 0f);
+    }
+
+    /// <summary>The body of a stroke: soft-edged, faintly grainy, running to both ends so strokes join.</summary>
+    static Color ChalkCorePixel(float u, float v)
+    {
+        float grain = Hash.Unit(Hash.Of(12, (int)(u * 64), (int)(v * 16)));
+        float edge = MathF.Abs(v - 0.5f) * 2f;
+        float a = Math.Clamp((0.85f - edge) * 5f, 0f, 1f) * (0.7f + 0.3f * grain);
+        return new Color(1f, 1f, 1f, a);
     }
 
     static Color SpoutPixel(float u, float v)

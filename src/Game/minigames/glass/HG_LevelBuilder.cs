@@ -6,7 +6,7 @@ public static class HG_LevelBuilder
 {
     /// <summary>Heavier than the water, lighter than a glass: loose blocks get pushed but hold a line.</summary>
     public const float BlockDensity = 2f;
-    public const float HintThickness = 0.1f;
+    public const float HintThickness = 0.13f;
 
     public static HG_Level Build(HG_LevelData d, Transform? parent, HG_Art art)
     {
@@ -88,7 +88,8 @@ public static class HG_LevelBuilder
             {
                 var seg = new GameObject("HintSegment").AddComponent<SpriteRenderer>();
                 seg.Transform.SetParent(hint.Transform, false);
-                seg.Sprite = art.Chalk;
+                seg.Sprite = art.ChalkCore;
+                seg.Size = Vector2.One;
                 seg.Color = HG_Palette.Hint;
                 seg.SortingOrder = 4;
                 HG_Draw.PlaceAlong(seg.Transform, stroke[i], stroke[i + 1], (stroke[i + 1] - stroke[i]).Length() + 0.05f, HintThickness);

@@ -4,10 +4,13 @@ using SlimeEngine;
 public sealed class HG_Mel : Component
 {
     public SpriteRenderer?[] parts = Array.Empty<SpriteRenderer?>();
+    /// <summary>The unbroken stroke under the dabs, tinted with them.</summary>
+    public SpriteRenderer? core;
 
     public void Init(Color _color)
     {
         RandomDestroy();
+        if (core != null) core.Color = _color.WithAlpha(core.Color.A);
         foreach (var part in parts)
             if (part != null && !part.IsDestroyed) part.Color = _color.WithAlpha(part.Color.A);
     }
