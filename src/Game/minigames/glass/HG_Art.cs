@@ -16,7 +16,7 @@ public sealed class HG_Art
     public Sprite Blob { get; } = Make("hg_blob", 32, 32, (u, v) => Disc(u, v, 0.46f, 0.06f, 1f));
     public Sprite Shine { get; } = Make("hg_shine", 16, 16, (u, v) => Disc(u, v, 0.45f, 0.35f, 0.95f));
     public Sprite Plain { get; } = Make("hg_plain", 4, 4, (_, _) => Color.White);
-    public Sprite ShadowBox { get; } = Make("hg_shadow_box", 32, 32, (u, v) => Soft(Sdf.RoundedBox(new Vector2(u, v) * 2f - Vector2.One, new Vector2(0.8f, 0.8f), 0.15f), 0.2f));
+    public Sprite ShadowBox { get; } = Make("hg_shadow_box", 32, 32, (u, v) => Soft(UiShapes.RoundBox(-0.8f, -0.8f, 0.8f, 0.8f, 0.15f)(u * 2f - 1f, v * 2f - 1f), 0.2f));
     public Sprite ShadowCircle { get; } = Make("hg_shadow_circle", 32, 32, (u, v) => Soft(new Vector2(u * 2f - 1f, v * 2f - 1f).Length() - 0.85f, 0.15f));
     public Sprite ShadowTriangle { get; } = Make("hg_shadow_triangle", 32, 32, (u, v) => Soft(Wedge(u, v), 0.08f));
     public Sprite Spout { get; } = Make("hg_spout", 64, 128, SpoutPixel, pivot: new Vector2(0.5f, 0.9f));
@@ -130,7 +130,7 @@ public sealed class HG_Art
     {
         float px = u * pw, py = v * ph;
         float r = MathF.Min(10f, MathF.Min(pw, ph) * 0.35f);
-        float d = Sdf.RoundedBox(new Vector2(px - pw * 0.5f, py - ph * 0.5f), new Vector2(pw * 0.5f - 1f, ph * 0.5f - 1f), r);
+        float d = UiShapes.RoundBox(1f, 1f, pw - 1f, ph - 1f, r)(px, py);
         if (d > 0.5f) return Color.Clear;
         float depth = Math.Clamp(-d / 6f, 0f, 1f);
         var c = Pixels.Mix(look.Edge, Pixels.Mix(look.Bottom, look.Top, v), depth);
