@@ -13,7 +13,7 @@ public sealed class GlassScene : ISceneBuilder
     public const int PoolSize = 200;
     public const float DropRadius = 0.07f;
     public const float InkPerLevel = 10f;
-    public const float SecondsPerLevel = 20f;
+    public const float SecondsPerLevel = 25f;
 
     public string SceneName => Name;
 

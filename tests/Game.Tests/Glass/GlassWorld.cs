@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
@@ -33,14 +32,7 @@ public sealed class GlassWorld : IDisposable
     public static HG_WaterController Water => HG_WaterController.Instance!;
 
     /// <summary>Window pixels from the top left of a world point, as the drawing maps them back.</summary>
-    public Vector2 Pixel(Vector2 world)
-    {
-        var screen = H.Host.ScreenSize;
-        var size = Draw.worldSize;
-        float x = (world.X / (screen.X / screen.Y * size.X) + 0.5f) * screen.X;
-        float y = (world.Y / size.Y + 0.5f) * screen.Y;
-        return new Vector2(x, screen.Y - y);
-    }
+    public Vector2 Pixel(Vector2 world) => HG_LevelReplay.Pixel(world, H.Host.ScreenSize, Draw.worldSize.Y / 2f);
 
     /// <summary>Presses at the first point, moves through the others a little each frame, and lifts.</summary>
     public void Stroke(params Vector2[] points) => Stroke(0.05f, points);
@@ -48,21 +40,7 @@ public sealed class GlassWorld : IDisposable
     public void Stroke(float step, Vector2[] points)
     {
         var script = new System.Text.StringBuilder();
-        int f = H.Host.Clock.FrameCount + 1;
-        void Line(string action, Vector2 w)
-        {
-            var p = Pixel(w);
-            script.Append(CultureInfo.InvariantCulture, $"{f++} {action} 0 {p.X} {p.Y}\n");
-        }
-        Line("down", points[0]);
-        for (int i = 0; i + 1 < points.Length; i++)
-        {
-            var a = points[i];
-            var b = points[i + 1];
-            int n = Math.Max(1, (int)MathF.Ceiling((b - a).Length() / step));
-            for (int k = 1; k <= n; k++) Line("move", Vector2.Lerp(a, b, k / (float)n));
-        }
-        script.Append(CultureInfo.InvariantCulture, $"{f++} up 0\n");
+        HG_LevelReplay.AppendStroke(script, points, H.Host.ScreenSize, Draw.worldSize.Y / 2f, H.Host.Clock.FrameCount + 1, step);
         H.RunScript(script.ToString());
         H.StepUntil(() => H.Input.ScriptFinished, 100_000);
         H.Step(1);

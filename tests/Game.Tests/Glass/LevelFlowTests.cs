@@ -205,4 +205,15 @@ public sealed class LevelFlowTests
         Assert.Null(Game.curLevel);
         Assert.Contains(w.H.Log.Lines, l => l == $"Level template HG_Level_{Game.maxLevel} not found");
     }
+
+    [Fact]
+    public void The_debug_erase_wipes_the_store_once_when_the_game_opens()
+    {
+        HG_Controller.EraseSavesOnOpen = true;
+        using var w = new GlassWorld(12, p => p.SetInt("shopcurrency", 900));
+        Assert.False(w.H.Host.Prefs.HasKey("shopcurrency"));
+        Assert.Equal(1, Game.currentLevel);
+        Assert.False(HG_Controller.EraseSavesOnOpen);
+        Assert.Contains("HG_Controller: every stored preference was erased", w.H.Log.Lines);
+    }
 }

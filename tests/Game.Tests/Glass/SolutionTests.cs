@@ -17,6 +17,22 @@ public sealed class SolutionTests
         var data = HG_LevelLibrary.Load(level)!;
         bool won = w.PlaySolution(data);
         Assert.True(won, $"level {level}: {Report(w)}");
+        AssertNoDropPassedThrough(level);
+    }
+
+    /// <summary>Every poured drop is above the floor, between the walls, and inside no line, glass wall or block.</summary>
+    static void AssertNoDropPassedThrough(int level)
+    {
+        var water = GlassWorld.Water;
+        const int solids = (1 << HG_Layers.Curves) | (1 << HG_Layers.Glass) | (1 << HG_Layers.Obstacles);
+        for (int i = 0; i < water.indexDrop; i++)
+        {
+            var p = water.drops[i].Position;
+            var at = new System.Numerics.Vector2(p.X, p.Y);
+            Assert.True(p.Y > -3.95f && MathF.Abs(p.X) < 2.9f, $"level {level}: drop {i} left the board at {p}");
+            var inside = SlimeEngine.Physics2D.OverlapPoint(at, solids);
+            Assert.True(inside == null, $"level {level}: drop {i} at {p} is inside {inside?.GameObject.Name}");
+        }
     }
 
     static string Report(GlassWorld w)

@@ -15,6 +15,7 @@ public sealed class HG_CatalogueLink : Component, ILateUpdate
     GameObject? _mainCamera, _container, _balance;
     bool _containerWasActive, _balanceWasActive, _cameraWasActive;
     float _timeScale = 1f, _fixedStep = 0.02f;
+    bool _sweeps = true;
     bool _restored;
 
     protected override void Awake()
@@ -23,6 +24,7 @@ public sealed class HG_CatalogueLink : Component, ILateUpdate
         // Taken before the controller wakes and sets its own step.
         _timeScale = Time.TimeScale;
         _fixedStep = Time.FixedDeltaTime;
+        _sweeps = Physics2D.ContinuousCollision;
     }
 
     protected override void Start()
@@ -66,6 +68,7 @@ public sealed class HG_CatalogueLink : Component, ILateUpdate
         _restored = true;
         Time.TimeScale = _timeScale;
         Time.FixedDeltaTime = _fixedStep;
+        Physics2D.ContinuousCollision = _sweeps;
         if (_mainCamera != null && _cameraWasActive) _mainCamera.SetActive(true);
         if (_balance != null && _balanceWasActive) _balance.SetActive(true);
         if (BroSelect.Instance != null) BroSelect.Instance.OpenSelectContainer();

@@ -68,6 +68,9 @@ public sealed partial class HG_Controller : Component, IUpdate
     {
         Instance = this;
         Time.FixedDeltaTime = PhysicsStep;
+        // At 200 steps a second no drop moves far enough in one step to pass a line, so the library's sweeps,
+        // which allocate every step, are not needed.
+        Physics2D.ContinuousCollision = false;
     }
 
     protected override void OnDestroy()
@@ -75,8 +78,16 @@ public sealed partial class HG_Controller : Component, IUpdate
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>Set by the command line's debug flag; the next glass game to open erases the store first.</summary>
+    public static bool EraseSavesOnOpen;
+
     protected override void Start()
     {
+        if (EraseSavesOnOpen)
+        {
+            EraseSavesOnOpen = false;
+            DebugDeleteAllPrefs();
+        }
         currentLevel = Math.Max(1, Prefs.GetInt(CurrentLevelKey, 1));
         countHints = Prefs.GetInt(HintsKey, 2);
         Init();
