@@ -41,4 +41,17 @@ public class GlassWindowTests
         won.Expect("the win panel is up", won.Fraction(new PixelRect(120, 420, 300, 40), IsCream), above: 0.5);
         won.Expect("the glass holds water", won.Fraction(new PixelRect(360, 780, 80, 60), IsWater), above: 0.1);
     }
+
+    [WindowFact]
+    public void ThePaletteButtonOpensTheShopOverTheBoardWithItsGlassSkins()
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--scene", "glass", "--frames", "50",
+            .. GameApp.Screenshot(10, "board.png"), .. GameApp.Screenshot(45, "shop.png")], script: "15 tap 52 132\n");
+        Assert.True(run.ExitCode == 0, run.StdErr);
+
+        var shop = run.Shot("shop.png");
+        shop.Expect("the shop's cream panel is up", shop.Fraction(new PixelRect(100, 690, 340, 40), IsCream), above: 0.8);
+        shop.Expect("the board behind it is dimmed", shop.MeanDifference(run.Shot("board.png"), new PixelRect(0, 800, 540, 40)), above: 15);
+        shop.Expect("the glass skins show as pale glasses on their cards", shop.Fraction(new PixelRect(60, 380, 420, 240), c => c.R > 200 && c.G > 200 && c.B > 200), above: 0.3);
+    }
 }

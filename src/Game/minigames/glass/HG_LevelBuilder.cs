@@ -6,7 +6,8 @@ public static class HG_LevelBuilder
 {
     /// <summary>Heavier than the water, lighter than a glass: loose blocks get pushed but hold a line.</summary>
     public const float BlockDensity = 2f;
-    public const float HintThickness = 0.13f;
+    public const float HintThickness = 0.14f;
+    public const float HintDash = 0.2f, HintGap = 0.09f;
 
     public static HG_Level Build(HG_LevelData d, Transform? parent, HG_Art art)
     {
@@ -86,13 +87,21 @@ public static class HG_LevelBuilder
         foreach (var stroke in d.HintStrokes())
             for (int i = 0; i + 1 < stroke.Length; i++)
             {
-                var seg = new GameObject("HintSegment").AddComponent<SpriteRenderer>();
-                seg.Transform.SetParent(hint.Transform, false);
-                seg.Sprite = art.ChalkCore;
-                seg.Size = Vector2.One;
-                seg.Color = HG_Palette.Hint;
-                seg.SortingOrder = 4;
-                HG_Draw.PlaceAlong(seg.Transform, stroke[i], stroke[i + 1], (stroke[i + 1] - stroke[i]).Length() + 0.05f, HintThickness);
+                // Dashes of chalk, so the hint reads as a suggestion and not as a line already drawn.
+                var a = stroke[i];
+                var b = stroke[i + 1];
+                float length = (b - a).Length();
+                for (float at = 0f; at < length; at += HintDash + HintGap)
+                {
+                    float end = MathF.Min(length, at + HintDash);
+                    var dash = new GameObject("HintDash").AddComponent<SpriteRenderer>();
+                    dash.Transform.SetParent(hint.Transform, false);
+                    dash.Sprite = art.Chalk;
+                    dash.Size = Vector2.One;
+                    dash.Color = HG_Palette.Hint;
+                    dash.SortingOrder = 4;
+                    HG_Draw.PlaceAlong(dash.Transform, Vector2.Lerp(a, b, at / length), Vector2.Lerp(a, b, end / length), end - at, HintThickness);
+                }
             }
         return hint;
     }

@@ -13,7 +13,7 @@ public static class HG_Palette
     public static readonly Color SpoutDark = Color.Hex("#B8437E");
     public static readonly Color ChalkStick = Color.Hex("#FFF9F0");
     public static readonly Color ChalkSleeve = Color.Hex("#FF6FAE");
-    public static readonly Color Hint = new(1f, 0.95f, 0.6f, 0.5f);
+    public static readonly Color Hint = new(1f, 1f, 0.92f, 0.62f);
     public static readonly Color GreyLine = new(0.75f, 0.75f, 0.78f, 0.75f);
     public static readonly Color Shadow = new(0.02f, 0.06f, 0.06f, 0.45f);
 
