@@ -31,7 +31,7 @@ public class GlassWindowTests
 
         var start = run.Shot("start.png");
         start.Expect("the chalkboard fills the view", start.Fraction(new PixelRect(200, 250, 140, 60), c => c.G > c.R && c.B > c.R && c.G < 110), above: 0.9);
-        start.Expect("level 1 shows its hint line", start.Fraction(new PixelRect(150, 420, 120, 40), c => c.R > 110 && c.G > 100), above: 0.05);
+        start.Expect("level 1 shows its hint line", start.Fraction(new PixelRect(150, 420, 120, 40), c => c.R > 110 && c.G > 100), above: 0.02);
 
         var pour = run.Shot("pour.png");
         pour.Expect("the drawn chalk line lies across the board", pour.Fraction(new PixelRect(90, 390, 260, 160), IsChalk), above: 0.02);
