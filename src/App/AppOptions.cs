@@ -28,6 +28,8 @@ public sealed class AppOptions
     public bool ShowHelp { get; set; }
     /// <summary>Print the frame-time split (logic, submit, present) at exit.</summary>
     public bool Stats { get; set; }
+    /// <summary>Debug: the glass game erases every saved preference when it opens.</summary>
+    public bool GlassEraseSaves { get; set; }
     /// <summary>"auto", "on" or "off" from --antialias.</summary>
     public string Antialias { get; set; } = "auto";
     /// <summary>Where --audio-out writes the run's whole mix as a WAV file.</summary>
@@ -49,6 +51,7 @@ public sealed class AppOptions
         ("--hidden", "render without showing the window"),
         ("--uncapped", "no 60 fps pacing"),
         ("--antialias auto|on|off", "smooth edges with 4x multisampling; auto leaves it off on a software rasteriser, where it halves the frame rate"),
+        ("--glass-erase-saves", "debug: the glass game erases every saved preference when it opens"),
         ("--stats", "print median and 95th-percentile frame times at exit, split into logic, submit and present"),
         ("--audio-out PATH.wav", "write the run's whole sound mix to a 16-bit stereo WAV file (with or without a sound card)"),
         ("--slimehit-debug", "show a debug button in the slime-hit game that erases every save"),
@@ -96,6 +99,7 @@ public sealed class AppOptions
                     case "--hidden": o.Hidden = true; break;
                     case "--uncapped": o.Uncapped = true; break;
                     case "--stats": o.Stats = true; break;
+                    case "--glass-erase-saves": o.GlassEraseSaves = true; break;
                     case "--antialias":
                         o.Antialias = Value().ToLowerInvariant();
                         if (o.Antialias is not ("auto" or "on" or "off"))

@@ -51,6 +51,7 @@ public static class Program
         if (options.EraseSaves) SlimeMaker.DebugDeleteAllPrefs();
         GameScenes.RegisterAll(host.Scenes);
         SlimeHit_Controller.DebugToolsEnabled = options.SlimeHitDebug;
+        HG_Controller.EraseSavesOnOpen = options.GlassEraseSaves;
         // Generated pictures and sounds are made on first use and kept in the user's cache folder.
         GameContent.EnsureRegistered(host.Resources);
         if (!host.Scenes.HasScene(options.Scene))

@@ -11,7 +11,7 @@ public class AppOptionsTests
         Assert.Equal(("main", 540, 960), (o.Scene, o.Width, o.Height));
         Assert.Null(o.Frames);
         Assert.Null(o.FixedFrameTime);
-        Assert.False(o.Hidden || o.Uncapped || o.ShowHelp || o.EraseSaves);
+        Assert.False(o.Hidden || o.Uncapped || o.ShowHelp || o.EraseSaves || o.GlassEraseSaves);
     }
 
     [Fact]
@@ -21,7 +21,7 @@ public class AppOptionsTests
         [
             "--frames", "30", "--script", "s.txt", "--screenshot", "20:/tmp/a.png", "--screenshot", "25:shots/b.png",
             "--prefs", "p.json", "--seed", "-7", "--fixed-dt", "0.0166", "--size", "800x600", "--lang", "RU",
-            "--scene", "slime-lab", "--hidden", "--uncapped", "--erase-saves",
+            "--scene", "slime-lab", "--hidden", "--uncapped", "--erase-saves", "--glass-erase-saves",
         ], out var error);
 
         Assert.Null(error);
@@ -34,7 +34,7 @@ public class AppOptionsTests
         Assert.Equal((800, 600), (o.Width, o.Height));
         Assert.Equal("Russian", o.Language);
         Assert.Equal("slime-lab", o.Scene);
-        Assert.True(o.Hidden && o.Uncapped && o.EraseSaves);
+        Assert.True(o.Hidden && o.Uncapped && o.EraseSaves && o.GlassEraseSaves);
     }
 
     [Fact]

@@ -85,10 +85,10 @@ public class MainScenePagesWindowTests
     ];
 
     [WindowFact]
-    public void TheSpecialSlimesTheMiniGamesAndTheirPlaceholderOpenFromTheTabs()
+    public void TheSpecialSlimesAndTheMiniGamesOpenFromTheTabs()
     {
         var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "115",
-            .. GameApp.Screenshot(45, "special.png"), .. GameApp.Screenshot(75, "games.png"), .. GameApp.Screenshot(110, "soon.png")], script: Script);
+            .. GameApp.Screenshot(45, "special.png"), .. GameApp.Screenshot(75, "games.png"), .. GameApp.Screenshot(110, "glass.png")], script: Script);
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var special = run.Shot("special.png");
@@ -98,8 +98,7 @@ public class MainScenePagesWindowTests
         var games = run.Shot("games.png");
         foreach (var (area, test, what) in GameButtons) games.Expect(what, games.Fraction(area, test), above: 0.8);
 
-        var soon = run.Shot("soon.png");
-        soon.Expect("the coming-soon panel is up", soon.Fraction(new PixelRect(120, 440, 300, 120), c => c.R > 240 && c.G > 230 && c.B > 240), above: 0.8);
-        soon.Expect("the dialog dims the balances too", soon.MeanDifference(games, new PixelRect(0, 20, 540, 60)), above: 20);
+        var glass = run.Shot("glass.png");
+        glass.Expect("the glass game's chalkboard covers the catalogue", glass.Fraction(new PixelRect(200, 250, 140, 60), c => c.G > c.R && c.B > c.R && c.G < 110), above: 0.9);
     }
 }

@@ -19,6 +19,17 @@ public static class Physics2D
     public static Vector2 Gravity { get => W.Gravity; set => W.Gravity = value; }
     /// <summary>Switches the stepping of the whole 2D world.</summary>
     public static bool Simulated { get => W.Simulated; set => W.Simulated = value; }
+    /// <summary>
+    /// Sweeps moving bodies against fixed ones between steps so fast ones cannot pass through thin walls. The sweep
+    /// allocates in the physics library, so a game whose step is short enough for its speeds turns it off.
+    /// It is one switch for every 2D world of the process.
+    /// </summary>
+    public static bool ContinuousCollision
+    {
+        get => nkast.Aether.Physics2D.Settings.ContinuousPhysics;
+        set => nkast.Aether.Physics2D.Settings.ContinuousPhysics = value;
+    }
+
     /// <summary>Whether rays and overlap queries see triggers; off, so a line being drawn never blocks its own rays.</summary>
     public static bool QueriesHitTriggers { get; set; }
 

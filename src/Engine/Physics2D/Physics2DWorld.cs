@@ -47,6 +47,9 @@ public sealed class Physics2DWorld
 
     public int BodyCount => _bodies.Count;
 
+    /// <summary>A change can be made at once; callers on hot paths test this before making a deferred closure.</summary>
+    internal bool CanChangeNow => !World.IsLocked;
+
     /// <summary>Runs a change now, or right after the step when the world is locked.</summary>
     internal void Run(Action change)
     {

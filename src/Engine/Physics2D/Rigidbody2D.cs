@@ -76,12 +76,16 @@ public sealed class Rigidbody2D : Component
         {
             if (_simulated == value) return;
             _simulated = value;
-            World.Run(() =>
-            {
-                if (_simulated) World.PrepareTeleport(this);
-                Body.Enabled = _simulated;
-            });
+            // A pool of drops switches bodies on and off all through play: no closure unless the world is locked.
+            if (World.CanChangeNow) ApplySimulated();
+            else World.Run(ApplySimulated);
         }
+    }
+
+    void ApplySimulated()
+    {
+        if (_simulated) World.PrepareTeleport(this);
+        Body.Enabled = _simulated;
     }
 
     /// <summary>Mass of the whole body; its colliders share it by area.</summary>
@@ -106,14 +110,36 @@ public sealed class Rigidbody2D : Component
     public Vector2 Velocity
     {
         get => Body.LinearVelocity.ToNumerics();
-        set { if (AetherConvert.IsFinite(value)) World.Run(() => { Body.LinearVelocity = value.ToAether(); Body.Awake = true; }); }
+        set
+        {
+            if (!AetherConvert.IsFinite(value)) return;
+            if (World.CanChangeNow) SetVelocity(value);
+            else World.Run(() => SetVelocity(value));
+        }
+    }
+
+    void SetVelocity(Vector2 value)
+    {
+        Body.LinearVelocity = value.ToAether();
+        Body.Awake = true;
     }
 
     /// <summary>Degrees per second, anticlockwise.</summary>
     public float AngularVelocity
     {
         get => Body.AngularVelocity * (180f / MathF.PI);
-        set { if (float.IsFinite(value)) World.Run(() => { Body.AngularVelocity = value * (MathF.PI / 180f); Body.Awake = true; }); }
+        set
+        {
+            if (!float.IsFinite(value)) return;
+            if (World.CanChangeNow) SetAngularVelocity(value);
+            else World.Run(() => SetAngularVelocity(value));
+        }
+    }
+
+    void SetAngularVelocity(float degrees)
+    {
+        Body.AngularVelocity = degrees * (MathF.PI / 180f);
+        Body.Awake = true;
     }
 
     public Vector2 Position
@@ -145,11 +171,14 @@ public sealed class Rigidbody2D : Component
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
         if (!AetherConvert.IsFinite(force)) return;
-        World.Run(() =>
-        {
-            if (mode == ForceMode2D.Force) Body.ApplyForce(force.ToAether());
-            else Body.ApplyLinearImpulse(force.ToAether());
-        });
+        if (World.CanChangeNow) ApplyForce(force, mode);
+        else World.Run(() => ApplyForce(force, mode));
+    }
+
+    void ApplyForce(Vector2 force, ForceMode2D mode)
+    {
+        if (mode == ForceMode2D.Force) Body.ApplyForce(force.ToAether());
+        else Body.ApplyLinearImpulse(force.ToAether());
     }
 
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)

@@ -30,6 +30,7 @@ public static class MainSceneGames
             if (key == "Catalogue_GameHelix") OpensGame(button, MainSceneHelix.Build(dialogs));
             if (key == "Catalogue_GameSlimeHit") OpensGame(button, button.GameObject.AddComponent<SlimeHit_BtnGame>().OnClick);
             if (key == "Catalogue_GameSlimeRoad") OpensGame(button, button.GameObject.AddComponent<SlimeRoad_BtnGame>().BtnGame);
+            if (key == "Catalogue_GameGlass") OpensGame(button, GlassScene.Open);
         }
         page.SetActive(false);
         return page;

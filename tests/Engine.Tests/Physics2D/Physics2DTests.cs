@@ -102,6 +102,24 @@ public class Physics2DTests
         Assert.All(drops, d => Assert.InRange(d.Transform.Position.X, -3f, 3f));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void SweepsStopAFastSmallBodyAtAThinWallOnlyWhileTheyAreOn(bool sweeps, bool stopped)
+    {
+        bool was = SlimeEngine.Physics2D.ContinuousCollision;
+        try
+        {
+            SlimeEngine.Physics2D.ContinuousCollision = sweeps;
+            Ground("wall", y: 0.025f).GetComponent<BoxCollider2D>()!.Size = new Vector2(20f, 0.05f);
+            var ball = Drop("ball", new Vector2(0f, 1f), radius: 0.03f);
+            ball.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(0f, -80f);
+            _host.Step(10);
+            Assert.Equal(stopped, ball.Transform.Position.Y > -0.5f);
+        }
+        finally { SlimeEngine.Physics2D.ContinuousCollision = was; }
+    }
+
     [Fact]
     public void ChangesMadeInsideCallbacksTakeEffectSafely()
     {

@@ -146,6 +146,6 @@ public sealed class MainSceneTests : IDisposable
         Assert.True(Select.gamesSelectContainer_9!.ActiveSelf);
         Assert.Equal(9, _h.Host.Prefs.GetInt("LastSelect"));
         Tap(GameObject.Find("Game_Catalogue_GameGlass")!);
-        Assert.True(GameObject.Find("ComingSoon")!.ActiveSelf);
+        Assert.NotNull(_h.Host.Scenes.GetSceneByName(GlassScene.Name));
     }
 }

@@ -30,6 +30,8 @@ public static class SoundContent
         ("piano", EffectSounds.Piano),
         ("capture", EffectSounds.Capture),
         ("wheel_spin", EffectSounds.WheelSpin),
+        ("glass_chalk", GlassSounds.Chalk),
+        ("glass_pour", GlassSounds.Pour),
         ("music_ambient_1", MusicLoops.Ambient1),
         ("music_ambient_2", MusicLoops.Ambient2),
         ("helix_bounce", HelixSounds.Bounce),
@@ -38,7 +40,7 @@ public static class SoundContent
         ("music_helix", HelixSounds.Music),
     };
 
-    public static bool IsLoop(string name) => SquishNames.Contains(name) || MusicNames.Contains(name) || HelixMusicNames.Contains(name);
+    public static bool IsLoop(string name) => SquishNames.Contains(name) || MusicNames.Contains(name) || HelixMusicNames.Contains(name) || name is "glass_chalk" or "glass_pour";
 
     public static void Add(List<ContentEntry> list, int seed, ContentCache cache, bool startEarly)
     {

@@ -1,0 +1,172 @@
+using System.Collections;
+using System.Globalization;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+public sealed partial class HG_Controller
+{
+    /// <summary>Real seconds the fireworks play before the win panel.</summary>
+    public const float WinWait = 1.6f;
+    /// <summary>Every tenth loss since the screen opened shows an interstitial.</summary>
+    public const int LossesPerInterstitial = 10;
+    public const int BaseReward = 100;
+    public const int RichInkPercent = 80;
+
+    public void GlassFilled()
+    {
+        if (glass != null && glass.isGlassEnabled && !glass.isGlassFilled) return;
+        if (glass2 == null || !glass2.isGlassEnabled || glass2.isGlassFilled) StartCoroutine(GameOver_Win_Cor());
+    }
+
+    public void GameOver(bool isWin)
+    {
+        if (!isWin && !isStart) return;
+        isStart = false;
+        if (HG_WaterController.Instance != null) HG_WaterController.Instance.isPour = false;
+        HG_Draw.Instance?.DrawSetEnable(false);
+        if (glass != null) glass.isCheck = false;
+        if (glass2 != null) glass2.isCheck = false;
+        if (!isWin)
+        {
+            StartCoroutine(Reset_Cor(true));
+            return;
+        }
+        ResetTimer(false);
+        if (levelPassedlUI != null)
+            levelPassedlUI.Text = LanguageTexts.Instance != null
+                ? HG_Texts.Get("HG_LevelPassed_01") + "  " + currentLevel + "  " + HG_Texts.Get("HG_LevelPassed_02")
+                : "Level  " + currentLevel + "  Passed";
+        containerWin?.SetActive(true);
+        btnIncreaseReward?.SetActive(true);
+        int percent = HG_Draw.Instance?.GetPercent() ?? 0;
+        curRewardMoney = percent + BaseReward;
+        curRewardCrytsal = percent >= RichInkPercent ? 2 : 1;
+        UpdateContainerWin();
+        Prefs.SetInt(RandomLevelKey, -1);
+        if (btnNExtLevel != null) btnNExtLevel.IsEnabled = true;
+    }
+
+    public void UpdateContainerWin()
+    {
+        if (rewardMoneyUI != null) rewardMoneyUI.Text = "+ " + curRewardMoney.ToString(CultureInfo.InvariantCulture);
+        if (rewardCrytsalUI != null) rewardCrytsalUI.Text = "+ " + curRewardCrytsal.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The interstitial after a win: every third of the first six levels, then every even level.</summary>
+    public bool IsNeedShowIntBanner() => currentLevel <= 6 ? currentLevel % 3 == 0 : currentLevel % 2 == 0;
+
+    IEnumerator GameOver_Win_Cor()
+    {
+        if (!isStart) yield return null;
+        isStart = false;
+        ShowFireworks();
+        yield return new WaitForSecondsRealtime(WinWait);
+        if (IsNeedShowIntBanner()) AdService.Instance?.ShowInterstitial();
+        GameOver(true);
+    }
+
+    public void ShowFireworks()
+    {
+        foreach (var f in fireworksParticles) if (f != null) f.Play();
+    }
+
+    public void HideFireworks()
+    {
+        foreach (var f in fireworksParticles) if (f != null) f.Stop(clear: true);
+    }
+
+    public void ShowIntBanner() => AdService.Instance?.ShowInterstitialBanner();
+
+    public void BtnNextLevelAfterWin()
+    {
+        if (btnNExtLevel != null)
+        {
+            if (!btnNExtLevel.IsEnabled) return;
+            btnNExtLevel.IsEnabled = false;
+        }
+        RewardedVideoController.Instance?.AddCurrency(curRewardMoney, -1);
+        Pet.CustomCurrencyData.Instance?.AddCustomCurrency(curRewardCrytsal);
+        StartCoroutine(NextLevel_Cor());
+    }
+
+    public void IncreaseReward_x3()
+    {
+        if (btnIncreaseReward != null && !btnIncreaseReward.ActiveSelf) return;
+        curRewardMoney *= 3;
+        curRewardCrytsal *= 3;
+        UpdateContainerWin();
+        btnIncreaseReward?.SetActive(false);
+    }
+
+    /// <summary>The triple-reward button: the reward boost asks for its video.</summary>
+    public void BtnIncreaseReward()
+    {
+        if (rewardBoost != null) rewardBoost.OnClick();
+        else Debug.LogWarning("No reward boost in the scene");
+    }
+
+    public void BtnReset()
+    {
+        if (!isStart) return;
+        StopAllCoroutines();
+        GameOver(false);
+    }
+
+    IEnumerator NextLevel_Cor()
+    {
+        currentLevel += 1;
+        Prefs.SetInt(CurrentLevelKey, currentLevel);
+        yield return BlackScreen_Show();
+        HideFireworks();
+        Init();
+        yield return BlackScreen_Hide();
+    }
+
+    IEnumerator Reset_Cor(bool isCheckLoseAds)
+    {
+        if (!isStart) yield return null;
+        yield return BlackScreen_Show();
+        if (isCheckLoseAds)
+        {
+            countLoses += 1;
+            if (countLoses >= LossesPerInterstitial)
+            {
+                countLoses = 0;
+                AdService.Instance?.ShowInterstitial();
+            }
+        }
+        ResetLevel(false);
+        yield return BlackScreen_Hide();
+    }
+
+    IEnumerator BlackScreen_Show()
+    {
+        while (bsValue < 1f)
+        {
+            bsValue += Time.DeltaTime * bsSpeed;
+            UpdateBlackScreen();
+            yield return WaitForEndOfFrame.Instance;
+        }
+        bsValue = 1f;
+        UpdateBlackScreen();
+    }
+
+    IEnumerator BlackScreen_Hide()
+    {
+        while (bsValue > 0f)
+        {
+            bsValue -= Time.DeltaTime * bsSpeed;
+            UpdateBlackScreen();
+            yield return WaitForEndOfFrame.Instance;
+        }
+        bsValue = 0f;
+        UpdateBlackScreen();
+    }
+
+    public void UpdateBlackScreen()
+    {
+        if (blackScreen == null) return;
+        blackScreen.Color = blackScreen.Color.WithAlpha(Mathf.Clamp01(bsValue));
+        blackScreen.GameObject.SetActive(bsValue > 0f);
+    }
+}

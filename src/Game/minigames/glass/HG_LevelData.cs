@@ -1,0 +1,58 @@
+using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+/// <summary>A place and a turn in a level: world units, degrees anticlockwise.</summary>
+public sealed class HG_Pose
+{
+    public float x { get; set; }
+    public float y { get; set; }
+    public float angle { get; set; }
+
+    [JsonIgnore] public Vector2 Position => new(x, y);
+}
+
+/// <summary>
+/// One obstacle: a platform ("Plat"), a box ("Cube"), a ball ("Circle") or a wedge ("Triangle"), fixed or free to
+/// fall once the water runs. Boxes and platforms are w × h; balls use w as the diameter; a wedge has its right
+/// angle at the bottom left of its w × h box.
+/// </summary>
+public sealed class HG_ObstacleData
+{
+    public string kind { get; set; } = "Plat";
+    public float x { get; set; }
+    public float y { get; set; }
+    public float w { get; set; } = 1f;
+    public float h { get; set; } = 0.25f;
+    public float angle { get; set; }
+    public bool dynamic { get; set; }
+}
+
+/// <summary>
+/// A level as designers write it: the spout, one or two glass markers, the obstacles, and the solution line, which
+/// the hint shows and the tests draw to prove the level can be won. Strokes are lists of [x, y] points.
+/// </summary>
+public sealed class HG_LevelData
+{
+    public string name { get; set; } = "";
+    /// <summary>Half the height of the view in world units.</summary>
+    public float levelSize { get; set; } = 5f;
+    /// <summary>Drops poured; 0 keeps the count of the level before.</summary>
+    public int countDrops { get; set; } = 40;
+    public HG_Pose spout { get; set; } = new() { y = 3f, angle = 180f };
+    public HG_Pose? glass { get; set; }
+    public HG_Pose? glass2 { get; set; }
+    public List<HG_ObstacleData> obstacles { get; set; } = new();
+    public List<List<float[]>> hint { get; set; } = new();
+
+    static readonly JsonSerializerOptions Options = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, WriteIndented = true };
+
+    public static HG_LevelData Parse(string json) =>
+        JsonSerializer.Deserialize<HG_LevelData>(json, Options) ?? throw new JsonException("the file holds no level");
+
+    public string ToJson() => JsonSerializer.Serialize(this, Options);
+
+    /// <summary>The solution strokes as points; malformed points are left out.</summary>
+    public IEnumerable<Vector2[]> HintStrokes() =>
+        hint.Select(stroke => stroke.Where(p => p is { Length: >= 2 }).Select(p => new Vector2(p[0], p[1])).ToArray()).Where(s => s.Length >= 2);
+}

@@ -1,0 +1,55 @@
+using System.Reflection;
+using SlimeEngine;
+
+/// <summary>
+/// The designed levels, one data file each ("HG_Level_" + number), read from the game's embedded files on first
+/// use. A file that is missing or broken gives no level and one log line naming it.
+/// </summary>
+public static class HG_LevelLibrary
+{
+    public const string Prefix = "HG_Level_";
+    const string ResourcePrefix = "SlimeGame.minigames.glass.data.levels.";
+    static readonly Dictionary<int, HG_LevelData?> Cache = new();
+    static readonly Lazy<int> Count = new(CountLevels);
+
+    /// <summary>How many levels are numbered from 1 without a gap.</summary>
+    public static int DesignedCount => Count.Value;
+
+    public static HG_LevelData? Load(int number)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(number, out var known)) return known;
+            var level = Read(number);
+            Cache[number] = level;
+            return level;
+        }
+    }
+
+    static HG_LevelData? Read(int number)
+    {
+        var name = Prefix + number;
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourcePrefix + name + ".json");
+        if (stream == null) return null;
+        try
+        {
+            using var reader = new StreamReader(stream);
+            var level = HG_LevelData.Parse(reader.ReadToEnd());
+            if (string.IsNullOrEmpty(level.name)) level.name = name;
+            return level;
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
+        {
+            if (GameHost.HasCurrent) Debug.LogError($"Level file {name} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    static int CountLevels()
+    {
+        var names = new HashSet<string>(Assembly.GetExecutingAssembly().GetManifestResourceNames());
+        int n = 0;
+        while (names.Contains(ResourcePrefix + Prefix + (n + 1) + ".json")) n++;
+        return n;
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using SlimeEngine;
+
+/// <summary>
+/// The water: a pool of drops made once, poured one by one from the spout when the first line is finished, coloured
+/// from the chosen water set, and the test that tells a glass whether water stands at its check points.
+/// </summary>
+public sealed class HG_WaterController : Component, IUpdate
+{
+    public static HG_WaterController? Instance;
+
+    public float pourForce = 8f;
+    public float checkFillSqrMagn = 0.03f;
+    public GameObject? dropPrefrab;
+    public Transform? dropsParent;
+    public HG_WaterSpawn? waterSpawn;
+    public bool isPour;
+    public float timePour = 0.1f;
+    public float timerPour;
+    public Transform[] drops = Array.Empty<Transform>();
+    public int maxDrop = 40;
+    public int indexDrop;
+    public HG_Colors[] colorsPresets = Array.Empty<HG_Colors>();
+    public Color[] curColors = { Color.White };
+    public AudioSource? soundWater;
+
+    Rigidbody2D[] _bodies = Array.Empty<Rigidbody2D>();
+    HG_Drop?[] _looks = Array.Empty<HG_Drop?>();
+
+    protected override void Awake()
+    {
+        Instance = this;
+        InstantiateWater();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>The whole pool, made once: no level may pour more than this.</summary>
+    public void InstantiateWater()
+    {
+        if (dropPrefrab == null)
+        {
+            Debug.LogError("HG_WaterController: dropPrefrab is missing; no water will pour");
+            return;
+        }
+        drops = new Transform[maxDrop];
+        _bodies = new Rigidbody2D[maxDrop];
+        _looks = new HG_Drop?[maxDrop];
+        for (int i = 0; i < maxDrop; i++)
+        {
+            var drop = Instantiate(dropPrefrab, dropsParent);
+            drop.SetActive(true);
+            drop.Transform.LocalPosition = Vector3.Zero;
+            drops[i] = drop.Transform;
+            _bodies[i] = drop.GetComponent<Rigidbody2D>()!;
+            _bodies[i].Simulated = false;
+            _looks[i] = drop.GetComponent<HG_Drop>();
+        }
+    }
+
+    public int PoolSize => drops.Length;
+
+    public void Update()
+    {
+        if (!isPour) return;
+        timerPour -= Time.DeltaTime;
+        if (timerPour > 0f) return;
+        NextDrop();
+        timerPour = timePour;
+    }
+
+    public void StartPour()
+    {
+        if (isPour) return;
+        isPour = true;
+        indexDrop = 0;
+        if (soundWater != null) soundWater.Play();
+    }
+
+    public void NextDrop()
+    {
+        if (indexDrop >= maxDrop || indexDrop >= drops.Length || waterSpawn == null)
+        {
+            isPour = false;
+            return;
+        }
+        var body = _bodies[indexDrop];
+        var spout = waterSpawn.Transform;
+        var up = spout.Up;
+        body.Simulated = true;
+        drops[indexDrop].Position = spout.Position + up * 0.8f;
+        var wobble = SlimeEngine.Random.InsideUnitCircle;
+        if (wobble.LengthSquared() > 1e-8f) wobble = Vector2.Normalize(wobble);
+        body.AddForce((new Vector2(up.X, up.Y) + 0.03f * wobble) * pourForce, ForceMode2D.Force);
+        indexDrop++;
+        if (indexDrop >= maxDrop) isPour = false;
+    }
+
+    public void ResetWater()
+    {
+        int n = Math.Min(maxDrop, drops.Length);
+        for (int i = 0; i < n; i++)
+        {
+            var body = _bodies[i];
+            body.Simulated = false;
+            body.Velocity = Vector2.Zero;
+            body.AngularVelocity = 0f;
+            drops[i].LocalPosition = Vector3.Zero;
+        }
+        isPour = false;
+        soundWater?.Stop();
+    }
+
+    public void SetWaterSpawn(HG_WaterSpawn? _waterSpawn) => waterSpawn = _waterSpawn;
+
+    /// <summary>A level's own count replaces the pour; more than the pool holds pours the whole pool.</summary>
+    public void SetWaterCountDrops(int count)
+    {
+        if (count == 0) return;
+        if (count > drops.Length)
+        {
+            Debug.LogError($"A level asks for {count} drops but the pool holds {drops.Length}; pouring {drops.Length}");
+            count = drops.Length;
+        }
+        maxDrop = count;
+    }
+
+    /// <summary>True when every point has a drop of the pool within the check radius.</summary>
+    public bool CheckGlassFill(Vector3[] vecs)
+    {
+        foreach (var v in vecs)
+        {
+            bool found = false;
+            for (int i = 0; i < drops.Length && !found; i++)
+            {
+                var d = drops[i].Position - v;
+                found = d.X * d.X + d.Y * d.Y <= checkFillSqrMagn;
+            }
+            if (!found) return false;
+        }
+        return true;
+    }
+
+    public void SetColor(int index)
+    {
+        if ((uint)index >= (uint)colorsPresets.Length || colorsPresets[index].colors.Length == 0)
+        {
+            Debug.LogWarning($"Water colour set {index} does not exist; keeping the current one");
+            return;
+        }
+        curColors = colorsPresets[index].colors;
+        ApplyColors();
+        HG_Controller.Instance?.tube?.SetColors(curColors);
+    }
+
+    public void ApplyColors()
+    {
+        if (curColors.Length == 0) return;
+        foreach (var look in _looks) look?.SetColor(curColors[SlimeEngine.Random.Range(0, curColors.Length)]);
+    }
+}

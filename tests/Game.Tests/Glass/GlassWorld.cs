@@ -1,0 +1,82 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+namespace Game.Tests.Glass;
+
+/// <summary>The glass game's scene run headless on its own saves, with strokes drawn by scripted pointer moves.</summary>
+public sealed class GlassWorld : IDisposable
+{
+    public readonly HeadlessHost H;
+
+    public GlassWorld(int level = 1, Action<PreferenceStore>? prefs = null, bool withCatalogue = false)
+    {
+        H = new HeadlessHost();
+        GameScenes.RegisterAll(H.Host.Scenes);
+        H.Host.Prefs.SetInt(HG_Controller.CurrentLevelKey, level);
+        prefs?.Invoke(H.Host.Prefs);
+        if (withCatalogue)
+        {
+            H.Load(MainScene.Name);
+            H.Step(3);
+            H.Host.Scenes.LoadSceneNow(GlassScene.Name, LoadSceneMode.Additive);
+        }
+        else H.Load(GlassScene.Name);
+        H.Step(2);
+    }
+
+    public void Dispose() => H.Host.Shutdown();
+
+    public static HG_Controller Game => HG_Controller.Instance!;
+    public static HG_Draw Draw => HG_Draw.Instance!;
+    public static HG_WaterController Water => HG_WaterController.Instance!;
+
+    /// <summary>Window pixels from the top left of a world point, as the drawing maps them back.</summary>
+    public Vector2 Pixel(Vector2 world) => HG_LevelReplay.Pixel(world, H.Host.ScreenSize, Draw.worldSize.Y / 2f);
+
+    /// <summary>Presses at the first point, moves through the others a little each frame, and lifts.</summary>
+    public void Stroke(params Vector2[] points) => Stroke(0.05f, points);
+
+    public void Stroke(float step, Vector2[] points)
+    {
+        var script = new System.Text.StringBuilder();
+        HG_LevelReplay.AppendStroke(script, points, H.Host.ScreenSize, Draw.worldSize.Y / 2f, H.Host.Clock.FrameCount + 1, step);
+        H.RunScript(script.ToString());
+        H.StepUntil(() => H.Input.ScriptFinished, 100_000);
+        H.Step(1);
+    }
+
+    public void RunAndStep(string script, int frames)
+    {
+        H.RunScript(script);
+        H.Step(frames);
+    }
+
+    public void Tap(Vector2 world)
+    {
+        var p = Pixel(world);
+        H.RunScript(FormattableString.Invariant($"{H.Host.Clock.FrameCount + 1} down 0 {p.X} {p.Y}\n{H.Host.Clock.FrameCount + 2} up 0\n"));
+        H.Step(3);
+    }
+
+    /// <summary>A finger down and up on a widget, at its place on the screen.</summary>
+    public void TapWidget(GameObject go)
+    {
+        var root = UIRoot.Of(go.GetComponent<Component>()!)!;
+        root.Collect();
+        Assert.True(root.TryGetPlacement(go, out var placement), $"{go.Name} is not on screen");
+        var at = placement.ToScreen(Vector2.Zero);
+        int f = H.Host.Clock.FrameCount;
+        H.RunScript(FormattableString.Invariant($"{f + 1} down 0 {at.X} {at.Y}\n{f + 3} up 0\n"));
+        H.Step(4);
+    }
+
+    /// <summary>Draws the level's stored solution and plays until the level is decided; true on a win.</summary>
+    public bool PlaySolution(HG_LevelData level, int maxSeconds = 40)
+    {
+        foreach (var stroke in level.HintStrokes()) Stroke(stroke);
+        return H.StepUntil(() => Game.containerWin!.ActiveSelf || LossStarted, maxSeconds * 60) && Game.containerWin!.ActiveSelf;
+    }
+
+    bool LossStarted => !Game.isStart && !Game.containerWin!.ActiveSelf && Game.bsValue > 0f;
+}
