@@ -27,6 +27,11 @@ public sealed class SlimeHitScene : ISceneBuilder
         camera.Transform.LookAt(new Vector3(CameraPosition.X, CameraPosition.Y, 0f));
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = CameraFov;
+        var fit = camera.AddComponent<SlimeHit_CameraFit>();
+        fit.view = cam;
+        fit.designFov = CameraFov;
+        fit.halfWidth = VisibleHalfWidth;
+        fit.distance = -CameraPosition.Z;
         foreach (var (direction, color, intensity) in Lights)
         {
             var light = Child(world, "SlimeHit Light", Vector3.Zero);
@@ -118,7 +123,7 @@ public sealed class SlimeHitScene : ISceneBuilder
         var wobble = slime.GameObject.AddComponent<SlimeHit_SlimeWobble>();
         wobble.restScale = new Vector3(SlimeDiameter);
         slime.LocalScale = wobble.restScale;
-        generator.basicMesh = SmallMeshes.Sphere("SlimeHit dome", rings: 18, segments: 40, scale: new Vector3(1f, SlimeDome, 1f));
+        generator.basicMesh = Ellipsoid("SlimeHit dome", new Vector3(1f, SlimeDome, 1f), rings: 18, segments: 40);
         generator.slimeMeshFilter = slime.GameObject.AddComponent<MeshFilter>();
         generator.GenerateMeshForSlime();
         var material = new Material("SlimeHit slime") { MainTexture = colors.gradTex };
@@ -130,7 +135,7 @@ public sealed class SlimeHitScene : ISceneBuilder
     static GameObject PartTemplate(Transform world, SlimeHit_LevelGenerator generator)
     {
         var template = GameObject.CreateTemplate("SlimePart");
-        template.AddComponent<MeshFilter>().SharedMesh = SmallMeshes.Sphere("SlimeHit part", scale: PartSize);
+        template.AddComponent<MeshFilter>().SharedMesh = Ellipsoid("SlimeHit part", PartSize);
         var renderer = template.AddComponent<MeshRenderer>();
         var plain = Glossy("SlimeHit part", PartColor, PartGloss);
         generator.materialHitted = Glossy("SlimeHit part coloured", Color.White, PartGloss);
@@ -177,6 +182,24 @@ public sealed class SlimeHitScene : ISceneBuilder
         bullet.startTweenPos = slide;
         bullet.trail = SlimeHitEffects.Trail(template.Transform);
         return template;
+    }
+
+    /// <summary>
+    /// A squashed sphere whose normals are the ellipsoid's own, so the seam where the sphere's rows close has no
+    /// crease of light across the glossy surface.
+    /// </summary>
+    static Mesh Ellipsoid(string name, Vector3 size, int rings = 10, int segments = 16)
+    {
+        var mesh = SmallMeshes.Sphere(name, rings, segments, size);
+        var v = mesh.Vertices;
+        var normals = new Vector3[v.Length];
+        for (int i = 0; i < v.Length; i++)
+        {
+            var n = new Vector3(v[i].X / (size.X * size.X), v[i].Y / (size.Y * size.Y), v[i].Z / (size.Z * size.Z));
+            normals[i] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+        }
+        mesh.Normals = normals;
+        return mesh;
     }
 
     static SlimeHit_BackgroundGradient Backdrop(Transform world)

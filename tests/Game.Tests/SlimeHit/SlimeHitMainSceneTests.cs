@@ -24,10 +24,10 @@ public sealed class SlimeHitMainSceneTests : IDisposable
         var mainCamera = Camera.Main!.GameObject;
         var mainLights = _h.Host.Set<Light>().Items.Select(l => l.GameObject).ToArray();
         float ambient = RenderSettings.AmbientLight.R;
-        SlimeHitWorld.TapOn(_h, Select.tabs[BroSelect.TabGames]!.GameObject);
+        ScreenTaps.Tap(_h, Select.tabs[BroSelect.TabGames]!.GameObject);
         float timeScale = Time.TimeScale;
         var button = GameObject.Find("Game_Catalogue_GameSlimeHit")!;
-        SlimeHitWorld.TapOn(_h, button);
+        ScreenTaps.Tap(_h, button);
         _h.Step(2);
 
         var scene = _h.Host.Scenes.GetSceneByName(SlimeHitScene.Name);
@@ -41,8 +41,9 @@ public sealed class SlimeHitMainSceneTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(_h.StepUntil(() => SlimeHit_Controller.Instance!.isStart, 120));
         Assert.Equal(1, SlimeHit_Controller.Instance!.currentLevel);
+        Assert.Equal(1f, AchieveManager.Instance!.GetAchieveWithType(AchieveManager.TypeAchive.SlimeHit_LevelReached)!.level);
 
-        SlimeHitWorld.TapOn(_h, GameObject.Find("Back")!);
+        ScreenTaps.Tap(_h, GameObject.Find("Back")!);
         _h.Step(2);
         Assert.Null(_h.Host.Scenes.GetSceneByName(SlimeHitScene.Name));
         Assert.Null(SlimeHit_Controller.Instance);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Pet;
 using SlimeEngine;
@@ -56,26 +55,10 @@ sealed class SlimeHitWorld : IDisposable
     }
 
     /// <summary>A finger down and up in the middle of the lower screen, away from every button.</summary>
-    public void Tap()
-    {
-        int f = H.Host.Clock.FrameCount;
-        H.RunScript(string.Create(CultureInfo.InvariantCulture, $"{f + 1} down 0 300 700\n{f + 2} up 0\n"));
-        H.Step(2);
-    }
+    public void Tap() => ScreenTaps.TapAt(H, new Vector2(300f, 700f));
 
-    /// <summary>A finger down and up on the middle of a widget, where the player sees it.</summary>
-    public static void TapOn(HeadlessHost h, GameObject target)
-    {
-        var root = SlimeEngine.UI.UIRoot.Of(target.GetComponent<Component>()!)!;
-        root.Collect();
-        Assert.True(root.TryGetPlacement(target, out var placement), target.Name + " is not on screen");
-        var at = placement.ToScreen(Vector2.Zero);
-        int f = h.Host.Clock.FrameCount;
-        h.RunScript(string.Create(CultureInfo.InvariantCulture, $"{f + 1} down 0 {at.X} {at.Y}\n{f + 3} up 0\n"));
-        h.Step(4);
-    }
-
-    public void TapOn(GameObject target) => TapOn(H, target);
+    /// <summary>A tap where the player sees the widget.</summary>
+    public void TapOn(GameObject target) => ScreenTaps.Tap(H, target);
 
     /// <summary>Taps once the game is ready and steps until the shot bullet has struck something or gone.</summary>
     public SlimeHit_Bullet Shoot()

@@ -12,6 +12,8 @@ public static class SlimeHitSceneTable
 
     public static readonly Vector3 CameraPosition = new(0f, 0f, -11f);
     public const float CameraFov = 46f;
+    /// <summary>Half the width that always shows: the ring and a little air, however narrow the window.</summary>
+    public const float VisibleHalfWidth = 2.25f;
 
     public static readonly Vector3 RingCenter = new(0f, 0.6f, 0f);
     public const int CountParts = 16;
