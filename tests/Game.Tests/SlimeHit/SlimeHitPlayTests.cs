@@ -153,6 +153,21 @@ public sealed class SlimeHitPlayTests
         Assert.Equal(1, w.Game.curAttempt);
     }
 
+    [Theory]
+    [InlineData(540, 960, 46f)]
+    [InlineData(1200, 700, 46f)]
+    [InlineData(300, 960, 0f)]
+    public void The_ring_stays_in_view_however_narrow_the_window(int width, int height, float fov)
+    {
+        using var w = new SlimeHitWorld();
+        w.H.Host.ScreenSize = new System.Numerics.Vector2(width, height);
+        w.Step(2);
+        var cam = Camera.Main!;
+        float halfWidth = -SlimeHitSceneTable.CameraPosition.Z * MathF.Tan(cam.FieldOfView * 0.5f * Mathf.Deg2Rad) * cam.Aspect;
+        Assert.True(halfWidth >= SlimeHitSceneTable.VisibleHalfWidth - 1e-3f, $"only {halfWidth} units across show");
+        if (fov > 0f) Assert.Equal(fov, cam.FieldOfView, 3);
+    }
+
     [Fact]
     public void A_tap_before_the_ring_has_appeared_shoots_nothing()
     {
