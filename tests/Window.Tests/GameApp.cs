@@ -72,12 +72,14 @@ public static class GameApp
     /// </summary>
     /// <param name="coldCache">Start with an empty content cache, as a first launch does; otherwise the run's cache
     /// starts as a copy of <see cref="WarmCache"/>, so it need not make every picture and sound again.</param>
+    /// <param name="preferences">The save file the run starts from, as its JSON text; none when null.</param>
     public static AppRun Run(IEnumerable<string> args, string? script = null, IDictionary<string, string?>? environment = null,
-        int timeoutSeconds = 120, bool coldCache = false)
+        int timeoutSeconds = 120, bool coldCache = false, string? preferences = null)
     {
         var folder = Directory.CreateTempSubdirectory("slime-window-test-").FullName;
         RunFolders.Add(folder);
         if (!coldCache) CopyFolder(WarmCache.Value, Path.Combine(folder, CacheHomeName));
+        if (preferences != null) File.WriteAllText(Path.Combine(folder, "preferences.json"), preferences);
         var psi = new ProcessStartInfo("dotnet")
         {
             WorkingDirectory = folder,

@@ -14,7 +14,7 @@ public static class MainSceneToolbar
     public const float RowY = -552f;
     public const float ButtonSize = 92f;
     public const float Spacing = 118f;
-    public static readonly Vector2 BandSize = new(708f, 168f);
+    public static readonly Vector2 BandSize = new(708f, 150f);
 
     /// <summary>Slots from left to right.</summary>
     public const int SettingsSlot = 0, AchievementsSlot = 1, FreeGiftSlot = 2, VideoGiftSlot = 3, CrystalGiftSlot = 4, MusicSlot = 5;

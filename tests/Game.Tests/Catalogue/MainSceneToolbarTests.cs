@@ -63,6 +63,28 @@ public sealed class MainSceneToolbarTests : IDisposable
     }
 
     [Fact]
+    public void At_the_end_of_a_scrolled_list_the_last_cells_price_takes_the_tap()
+    {
+        var cells = BroSelect.Instance!.innerTabsSettings[MainSceneCatalogue.ReadyGroup].innerTab[0].optimSelectInfo!.sceneObjects;
+        var last = cells[^1];
+        // Swipes up the list until it stops at its end.
+        for (int i = 0; i < 6; i++)
+        {
+            int f = _w.Host.Clock.FrameCount;
+            _w.Headless.RunScript(FormattableString.Invariant($"{f + 1} down 0 270 700\n{f + 2} move 0 270 500\n{f + 3} move 0 270 250\n{f + 4} up 0\n"));
+            _w.Step(40);
+        }
+        Assert.True(last.lockItem!.localLockUI!.ActiveInHierarchy, "the last slime of the tab is one to buy");
+        var price = last.lockItem.priceLabel!.GameObject;
+        var at = ScreenOf(price);
+        Assert.InRange(at.Y, 0f, _w.Host.ScreenSize.Y - 1f);
+
+        TapAt(_w.Headless, at);
+
+        Assert.Same(last.lockItem, RewardedVideoController.Instance!.currentLockItem);
+    }
+
+    [Fact]
     public void Settings_chosen_on_the_panel_survive_a_restart()
     {
         Tap(_w.Headless, Find("Settings"));

@@ -93,11 +93,14 @@ public static partial class UiKit
     public static UIButton Answer(Transform body, string captionKey, ButtonStyle style, Action onClick, Sprite? icon = null, float width = 340f) =>
         Button(body, captionKey, new Vector2(0f, -160f), new Vector2(width, 110f), GameTexts.Get(captionKey), style, onClick, icon);
 
-    /// <summary>An amount with its currency icon, centred on the position; returns the label that carries the number.</summary>
-    public static UILabel Amount(Transform parent, string name, Vector2 position, Sprite currency, float size, LabelStyle style)
+    /// <summary>
+    /// An amount with its currency icon, centred on the position; returns the label that carries the number, which
+    /// shrinks to stay within <paramref name="width"/> (five text sizes unless given).
+    /// </summary>
+    public static UILabel Amount(Transform parent, string name, Vector2 position, Sprite currency, float size, LabelStyle style, float? width = null)
     {
         var row = Node(parent, name, position);
         Icon(row.Transform, "Icon", new Vector2(-size * 1.2f, 0f), currency, size * 1.4f);
-        return Label(row.Transform, "Value", new Vector2(-size * 0.3f, 0f), "", size, style, width: size * 5f, alignment: TextAlignment.Left);
+        return Label(row.Transform, "Value", new Vector2(-size * 0.3f, 0f), "", size, style, width: width ?? size * 5f, alignment: TextAlignment.Left);
     }
 }

@@ -7,6 +7,10 @@ using static UiKit;
 /// <summary>The coin and crystal balances at the top of a screen.</summary>
 public static class BalanceBar
 {
+    public const float PillOffset = 150f, AmountSize = 40f;
+    public static readonly Vector2 PillSize = new(260f, 84f);
+    /// <summary>Room for the number between the icon and the pill's right end: a long balance shrinks into it.</summary>
+    public const float AmountWidth = 132f;
     /// <summary>Gives the coin controller its balance label and returns the object holding the crystal balance's updater.</summary>
     public static CustomCurrencyLabelUpdater Build(RewardedVideoController coins, Transform root, EconomySprites s)
     {
@@ -15,11 +19,11 @@ public static class BalanceBar
         anchor.Side = AnchorSide.Top;
         anchor.Offset = new Vector2(0f, -70f);
 
-        var coinPill = Panel(bar.Transform, "Coins", new Vector2(-150f, 0f), new Vector2(260f, 84f), UiStyles.Card);
-        coins.currencyLabel = Amount(coinPill.Transform, "Amount", new Vector2(-10f, 0f), s.Coin, 40f, UiStyles.CoinAmount);
+        var coinPill = Panel(bar.Transform, "Coins", new Vector2(-PillOffset, 0f), PillSize, UiStyles.Card);
+        coins.currencyLabel = Amount(coinPill.Transform, "Amount", new Vector2(-10f, 0f), s.Coin, AmountSize, UiStyles.CoinAmount, AmountWidth);
 
-        var gemPill = Panel(bar.Transform, "Crystals", new Vector2(150f, 0f), new Vector2(260f, 84f), UiStyles.Card);
-        var label = Amount(gemPill.Transform, "Amount", new Vector2(-10f, 0f), s.Crystal, 40f, UiStyles.CrystalAmount);
+        var gemPill = Panel(bar.Transform, "Crystals", new Vector2(PillOffset, 0f), PillSize, UiStyles.Card);
+        var label = Amount(gemPill.Transform, "Amount", new Vector2(-10f, 0f), s.Crystal, AmountSize, UiStyles.CrystalAmount, AmountWidth);
         var pop = label.GameObject.AddComponent<TweenScale>();
         pop.From = new Vector3(1.35f, 1.35f, 1f);
         pop.To = Vector3.One;
