@@ -1,9 +1,11 @@
 namespace SlimeEngine;
 
-/// <summary>PCM sound: interleaved float samples in -1..1.</summary>
+/// <summary>PCM sound: interleaved float samples in -1..1, made when first heard if they are given as a maker.</summary>
 public sealed class AudioClip : EngineObject
 {
-    public float[] Samples { get; }
+    readonly Lazy<float[]> _samples;
+
+    public float[] Samples => _samples.Value;
     public int Channels { get; }
     public int Frequency { get; }
     /// <summary>Sample frames (one sample per channel each).</summary>
@@ -12,11 +14,18 @@ public sealed class AudioClip : EngineObject
     public object? Handle { get; set; }
 
     public AudioClip(string name, float[] samples, int channels = 1, int frequency = 44100)
+        : this(name, new Lazy<float[]>(samples), channels, frequency) { }
+
+    /// <summary>A clip whose samples are made (or waited for, when another thread makes them) on first use.</summary>
+    public AudioClip(string name, Func<float[]> samples, int channels = 1, int frequency = 44100)
+        : this(name, new Lazy<float[]>(samples, LazyThreadSafetyMode.ExecutionAndPublication), channels, frequency) { }
+
+    AudioClip(string name, Lazy<float[]> samples, int channels, int frequency)
     {
         if (channels < 1) throw new ArgumentOutOfRangeException(nameof(channels));
         if (frequency < 1) throw new ArgumentOutOfRangeException(nameof(frequency));
         Name = name;
-        Samples = samples;
+        _samples = samples;
         Channels = channels;
         Frequency = frequency;
     }

@@ -15,10 +15,11 @@ public static class GameContent
     public const int DefaultSeed = 20261223;
 
     /// <param name="cacheFolder">Where generated pictures and sounds are kept between runs; null keeps nothing.</param>
-    /// <param name="prepareSounds">Start making the sounds on worker threads now, ahead of the sound player's first load.</param>
-    public static void RegisterAll(ResourceRegistry registry, int seed = DefaultSeed, string? cacheFolder = null, bool prepareSounds = true)
+    /// <param name="prepareEarly">Start making the sounds and the first screen's pictures on worker threads now, so the
+    /// first frame finds them made (or nearly) instead of making them one after another.</param>
+    public static void RegisterAll(ResourceRegistry registry, int seed = DefaultSeed, string? cacheFolder = null, bool prepareEarly = true)
     {
-        foreach (var e in Entries(seed, new ContentCache(cacheFolder), prepareSounds))
+        foreach (var e in Entries(seed, new ContentCache(cacheFolder), prepareEarly))
             registry.Register(e.Path, e.Make);
     }
 
@@ -36,15 +37,18 @@ public static class GameContent
         RegisterAll(registry, DefaultSeed, CacheFolder);
     }
 
+    /// <summary>The slimes the catalogue shows on its first page and its tabs, whose pictures are made first.</summary>
+    static readonly HashSet<SlimeLook> FirstScreenLooks = [.. SlimeLooks.Basic.Looks, .. SlimeLooks.Metallic.Looks.Take(6)];
+
     /// <summary>Every asset of the game, in a stable order.</summary>
-    public static IReadOnlyList<ContentEntry> Entries(int seed, ContentCache cache, bool prepareSounds = false)
+    public static IReadOnlyList<ContentEntry> Entries(int seed, ContentCache cache, bool prepareEarly = false)
     {
         var list = new List<ContentEntry>();
         SlimeBodyContent.Add(list);
-        var slimeTexture = SlimeMaterialContent.Add(list, seed, cache);
-        SpriteContent.Add(list, seed, cache, slimeTexture);
+        var slimePixels = SlimeMaterialContent.Add(list, seed, cache);
+        SpriteContent.Add(list, seed, cache, slimePixels, prepareEarly ? FirstScreenLooks : null);
         ObjectContent.Add(list);
-        SoundContent.Add(list, seed, cache, prepareSounds);
+        SoundContent.Add(list, seed, cache, prepareEarly);
         return list;
     }
 }

@@ -5,7 +5,7 @@ public class DeterminismTests
     static ResourceRegistry Fresh(int seed, string? cache = null)
     {
         var host = new HeadlessHost();
-        GameContent.RegisterAll(host.Host.Resources, seed, cache, prepareSounds: false);
+        GameContent.RegisterAll(host.Host.Resources, seed, cache, prepareEarly: false);
         return host.Host.Resources;
     }
 

@@ -37,7 +37,10 @@ public static class SpriteContent
             : SlimePatterns.Gradient3(SlimeLookPainter.TextureSize, s, Color.Hex(a), Color.Hex(b), Color.Hex(c));
     }
 
-    public static void Add(List<ContentEntry> list, int seed, ContentCache cache, Func<SlimeLook, Texture2D> slimeTexture)
+    /// <param name="prepare">Looks whose icons the first screen shows: they are made on worker threads from now on,
+    /// side by side, so the first frame does not paint them one after another.</param>
+    public static void Add(List<ContentEntry> list, int seed, ContentCache cache, Func<SlimeLook, Color32[]> slimePixels,
+        IReadOnlyCollection<SlimeLook>? prepare = null)
     {
         foreach (var item in AddInPictures.Flat)
         {
@@ -71,11 +74,11 @@ public static class SpriteContent
         foreach (var look in folder.Looks)
         {
             string path = SlimeIconFolder + look.Name;
-            list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, look.ToString(), cache, SlimeIcons.Size, SlimeIcons.Size, () =>
-            {
-                var texture = slimeTexture(look);
-                return SlimeIcons.Paint(look, texture.Pixels, texture.Width);
-            })));
+            var icon = new Lazy<Color32[]>(() => cache.Pixels(path, seed, look.ToString(), SlimeIcons.Size * SlimeIcons.Size,
+                () => SlimeIcons.Paint(look, slimePixels(look), SlimeLookPainter.TextureSize)), LazyThreadSafetyMode.ExecutionAndPublication);
+            if (prepare != null && prepare.Contains(look)) ThreadPool.QueueUserWorkItem(_ => _ = icon.Value);
+            list.Add(new ContentEntry(path, ContentKind.Sprite,
+                () => new PictureGrid(SlimeIcons.Size).ToSprite(look.Name, icon.Value, SlimeIcons.Size)));
         }
 
         var g = new PictureGrid(AddInPictures.Size);
