@@ -18,7 +18,7 @@ public sealed record GameServiceOptions
 
 /// <summary>
 /// Makes the game's services for a scene: the language table, the ad service, the crystal store, the shared
-/// sound player, the sound switch and the player's settings on one object, then the coin controller and, where the scene asks, the achievements and the crystal
+/// sound player, the sound switch, the player's settings and the play-time counter on one object, then the coin controller and, where the scene asks, the achievements and the crystal
 /// controller. All start asleep: <see cref="WakeServices"/> wakes the first group, which screens read texts from
 /// while they are built, and <see cref="WakeControllers"/> the controllers, which the screens' items find at wake.
 /// </summary>
@@ -46,6 +46,7 @@ public sealed class GameServices
         Sounds.loopSoundSource = Services.AddComponent<AudioSource>();
         Services.AddComponent<SoundVolumeController>();
         Settings = Services.AddComponent<GameSettings>();
+        Services.AddComponent<TimeCounter>();
 
         if (options.Achievements) Achievements = Asleep("AchieveManager").AddComponent<AchieveManager>();
         Coins = Asleep("RewardedVideoController").AddComponent<RewardedVideoController>();

@@ -94,6 +94,7 @@ public sealed partial class SlimeRoad_Controller : Component, IUpdate
         if (roadGenerator == null) Debug.LogError("SlimeRoad_Controller: no road generator in the scene");
         if (ball == null) Debug.LogError("SlimeRoad_Controller: no ball in the scene");
         if (tweenFill_progressBar == null && progressBar != null) tweenFill_progressBar = progressBar.GetComponent<TweenFill>();
+        TimeCounter.Switch(TimeCounterType.InSlimeRoadGame);
         PreInit();
         Init();
     }

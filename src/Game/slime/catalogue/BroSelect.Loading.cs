@@ -66,6 +66,7 @@ public sealed partial class BroSelect
 
     public void LoadGame()
     {
+        TimeCounter.Switch(TimeCounterType.InSlimeGame);
         game?.Open();
         ShowGame();
     }

@@ -4,9 +4,10 @@ public sealed partial class BroSelect
 {
     public const int TabReady = 0, TabColouring = 2, TabOwn = 3, TabPhoto = 4, TabGames = 8, TabSecondGroup = 9;
 
-    /// <summary>The catalogue over the hidden slime, every mode tab off.</summary>
+    /// <summary>The catalogue over the hidden slime, every mode tab off; browsing is not play time.</summary>
     public void ShowSelect()
     {
+        TimeCounter.Switch(TimeCounterType.None);
         selectContainer?.SetActive(true);
         selectBackGround?.SetActive(true);
         coinBalance?.SetActive(true);
