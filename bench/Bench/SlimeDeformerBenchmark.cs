@@ -50,8 +50,10 @@ public sealed class SlimeDeformerBenchmark : IBenchmark
         smr.SetDeformedVertices(new Vector3[n]);
         WarmUp(deformer.LateUpdate);
         var drawnLate = report.Measure($"late step, {n} vertices, {held} held, {passes} passes", deformer.LateUpdate, iterations);
-        report.Measure($"whole deformer frame, {n} vertices, one finger", Frame, iterations);
+        var whole = report.Measure($"whole deformer frame, {n} vertices, one finger", Frame, iterations);
         deformer.drawSmoothingPasses = 0;
+        WarmUp(Frame);
+        var wholeRaw = report.Measure($"whole deformer frame, {n} vertices, one finger, drawn as the model", Frame, iterations);
         WarmUp(deformer.LateUpdate);
         var late = report.Measure($"late step, {n} vertices, {held} held, unsmoothed", deformer.LateUpdate, iterations);
         deformer.drawSmoothingPasses = passes;
@@ -59,9 +61,15 @@ public sealed class SlimeDeformerBenchmark : IBenchmark
         var smoother = new SurfaceSmoother { Passes = passes, Strength = deformer.drawSmoothingStrength };
         smoother.Build(n, smr.SharedMesh!.Triangles, border);
         var drawn = new Vector3[n];
-        void Smooth() => smoother.Smooth(deformer.originalVertices, deformer.displacedVertices, drawn);
+        var heldVertices = Enumerable.Range(0, n).Where(i => deformer.isVertexUnderFinger[i]).ToArray();
+        // As in the game, the held vertices are warmed every frame and the rounding spreads a few rings from them.
+        void Smooth()
+        {
+            foreach (int i in heldVertices) smoother.Warm(i);
+            smoother.Smooth(deformer.originalVertices, deformer.displacedVertices, drawn, 1f / 60f);
+        }
         WarmUp(Smooth);
-        var rounding = report.Measure($"drawn surface rounding, {n} vertices, {passes} passes", Smooth, iterations);
+        var rounding = report.Measure($"drawn surface rounding, {n} vertices, {passes} passes over {smoother.WarmCount} warm", Smooth, iterations);
 
         var pos = (Vector3[])deformer.displacedVertices.Clone();
         var vel = new Vector3[n];
@@ -87,6 +95,7 @@ public sealed class SlimeDeformerBenchmark : IBenchmark
         report.Line($"  late step {late.microseconds / 1000.0:0.0000} ms/frame unsmoothed, {scalar.microseconds / late.microseconds:0.00}x faster than scalar, {late.bytes:0} B/frame");
         report.Line($"  late step {drawnLate.microseconds / 1000.0:0.0000} ms/frame with the drawn surface rounded (about {rounding.microseconds / passes:0.0} us a pass), {drawnLate.bytes:0} B/frame");
         report.Line($"  late step {bare.microseconds / 1000.0:0.0000} ms/frame without a cloth, normals included, {bare.bytes:0} B/frame");
+        report.Line($"  whole frame {whole.microseconds / 1000.0:0.0000} ms rounded where warm, {wholeRaw.microseconds / 1000.0:0.0000} ms drawn as the model");
     }
 
     /// <summary>A square slime body of side × side vertices, its outer ring on the border, ready to press.</summary>

@@ -20,6 +20,7 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
     const float SqrReach3d = 4f;
     /// <summary>How strongly a wriggling body is rounded, against 1 for a held dent.</summary>
     const float WormsWarmth = 0.15f;
+    const float BubbleWarmth = 0.5f;
 
     public float springForce = 20f;
     public float damping = 5f;
@@ -387,8 +388,8 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
         int k = Random.Range(0, n);
         var b = new Vector3(0f, 0f, adds.bubblesForce);
         vertexVelocities[k] += 2f * b;
-        // A bubble is a round dome, not the square its vertex and neighbours would make.
-        _surface.Warm(k);
+        // A bubble is a round dome, not the square its vertex and neighbours would make; rounded lightly, it keeps its height.
+        _surface.Warm(k, BubbleWarmth);
         if (k < vertexNeighbors.Length) PushNeighbours(vertexNeighbors[k], 2f * b);
         if (k < vertexNeighbors_2.Length) PushNeighbours(vertexNeighbors_2[k], -b);
     }
