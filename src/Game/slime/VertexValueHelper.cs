@@ -29,14 +29,18 @@ public sealed class VertexValueHelper : Component
         FillArrayValues(limits);
     }
 
-    /// <summary>Authoring: marks each vertex with the region whose value its cloth limit equals (the last match wins).</summary>
+    /// <summary>
+    /// Authoring: marks each vertex with the region whose value its cloth limit equals (the last match wins).
+    /// A region is its place in <see cref="clothDistanceValues"/>, not the value, so every listed region has a
+    /// note whatever values mark it.
+    /// </summary>
     public void FillArrayValues(float[] clothMaxDistances)
     {
         arrayVertexValues = new int[clothMaxDistances.Length];
         Array.Fill(arrayVertexValues, -1);
         for (int i = 0; i < clothMaxDistances.Length; i++)
-            foreach (int value in clothDistanceValues)
-                if (clothMaxDistances[i] == value) arrayVertexValues[i] = value;
+            for (int region = 0; region < clothDistanceValues.Length; region++)
+                if (clothMaxDistances[i] == clothDistanceValues[region]) arrayVertexValues[i] = region;
         if (arrayIsPressed.Length != clothDistanceValues.Length) arrayIsPressed = new bool[clothDistanceValues.Length];
     }
 

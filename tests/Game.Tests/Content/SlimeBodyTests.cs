@@ -134,9 +134,9 @@ public class SlimeBodyTests
     public void Piano_body_marks_its_keys_with_whole_region_values_from_left_to_right()
     {
         var b = Body("Piano");
-        Assert.Equal(Enumerable.Range(0, 9), b.PianoRegionValues);
+        Assert.Equal(Enumerable.Range(1, 8), b.PianoRegionValues);
         var free = Enumerable.Range(0, b.VertexCount).Where(i => !b.IsBorder[i]).ToList();
-        Assert.All(free, i => Assert.Contains((int)b.ClothMaxDistance[i], b.PianoRegionValues.Skip(1)));
+        Assert.All(free, i => Assert.Contains((int)b.ClothMaxDistance[i], b.PianoRegionValues));
         Assert.All(free, i => Assert.Equal(MathF.Round(b.ClothMaxDistance[i]), b.ClothMaxDistance[i]));
         var meanX = free.GroupBy(i => (int)b.ClothMaxDistance[i]).OrderBy(g => g.Key).Select(g => g.Average(i => b.Mesh.Vertices[i].X)).ToList();
         Assert.Equal(8, meanX.Count);

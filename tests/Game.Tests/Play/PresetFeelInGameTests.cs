@@ -48,6 +48,36 @@ public sealed class PresetFeelInGameTests : IDisposable
     }
 
     [Fact]
+    public void The_piano_slime_of_the_catalogue_plays_a_note_for_every_key_it_is_pressed_on()
+    {
+        var candy = Select.innerTabsSettings[MainSceneCatalogue.SpecialGroup].innerTab
+            .Select((t, i) => (t, i)).Single(p => p.t.name == "Candy");
+        int slot = Array.FindIndex(CatalogueTable.Candy.Slimes, r => r.Preset == 20);
+        Select.LoadGame_2(10, candy.i * 100 + slot, 20, -1);
+        _w.H.Step(5);
+        var piano = Piano.Instance!;
+        Assert.True(piano.Enabled);
+        var helper = piano.GetComponent<VertexValueHelper>()!;
+        Assert.Equal(helper.clothDistanceValues.Length, piano.sounds.Length);
+        var deformer = MeshDeformer.Instance!;
+        var keys = new HashSet<int>();
+        foreach (int region in helper.arrayVertexValues) if (region >= 0) keys.Add(region);
+        Assert.Equal(Enumerable.Range(0, piano.sounds.Length), keys.OrderBy(k => k));
+
+        // A press on each key, left to right across the body, sounds that key's note.
+        var played = new HashSet<int>();
+        for (int x = 60; x <= 480; x += 20)
+        {
+            _w.H.Input.Inject(ScriptAction.Down, 0, new System.Numerics.Vector2(x, 470));
+            _w.H.Step(3);
+            for (int i = 0; i < piano.sounds.Length; i++) if (piano.sounds[i].isPlay) played.Add(i);
+            _w.H.Input.Inject(ScriptAction.Up, 0);
+            _w.H.Step(2);
+        }
+        Assert.Equal(Enumerable.Range(0, piano.sounds.Length), played.OrderBy(k => k));
+    }
+
+    [Fact]
     public void A_new_slime_wears_only_its_own_add_ins()
     {
         Select.LoadGame_2(1, 0, 0, 3);

@@ -110,6 +110,7 @@ public static class SlimeLooks
         new("Candy_05", SlimePattern.Gradient2, "#FFF0F8", "#FF9CCB", Glossiness: 0.92f),
         new("Candy_06", SlimePattern.Gradient3, "#FF6B6B", "#FFF06B", "#6BFF8C", 0.92f),
         new("Candy_07", SlimePattern.Gradient2, "#8CE0FF", "#E08CFF", Glossiness: 0.92f),
+        new("Candy_08", SlimePattern.PianoKeys, "#FFFFFF", Glossiness: 0.9f),
     });
 
     /// <summary>The single list of play mode 6.</summary>
@@ -129,6 +130,7 @@ public static class SlimeLooks
         new("Mix_11", SlimePattern.Matte, "#B8A8FF", Glossiness: 0.12f, RimPower: 1.4f),
         new("Mix_12", SlimePattern.Mottled, "#FFB3C8", "#FFE6A8", Glossiness: 0.9f),
         new("Mix_13", SlimePattern.Clouds, "#8CD8FF", "#F0E0FF", Glossiness: 0.9f),
+        new("Mix_14", SlimePattern.PianoKeys, "#FFFFFF", Glossiness: 0.95f),
     });
 
     /// <summary>

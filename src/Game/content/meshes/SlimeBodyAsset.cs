@@ -30,8 +30,8 @@ public sealed class SlimeBodyAsset
     public required Quaternion Rotation { get; init; }
     public required Vector3 Scale { get; init; }
     /// <summary>
-    /// The cloth maximum-distance values that mark piano keys on this body (region i has value i; region 0 is
-    /// the pinned rim and is never pressed). Empty for bodies without keys.
+    /// The cloth maximum-distance values that mark piano keys on this body, from the left: key i has value i + 1
+    /// (0 is the pinned rim, which is never pressed and so is no key). Empty for bodies without keys.
     /// </summary>
     public int[] PianoRegionValues { get; init; } = Array.Empty<int>();
 

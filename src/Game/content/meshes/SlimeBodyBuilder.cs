@@ -71,7 +71,7 @@ public static class SlimeBodyBuilder
             Position = Vector3.Zero,
             Rotation = Mathf.Euler(90f, 0f, 0f),
             Scale = Vector3.One,
-            PianoRegionValues = shape.PianoKeys > 0 ? Enumerable.Range(0, shape.PianoKeys + 1).ToArray() : Array.Empty<int>(),
+            PianoRegionValues = shape.PianoKeys > 0 ? Enumerable.Range(1, shape.PianoKeys).ToArray() : Array.Empty<int>(),
         };
     }
 

@@ -11,8 +11,6 @@ public sealed class SlimeLabScene : ISceneBuilder
 
     const string SlimeMaterial = "Materials/Basic/Basic_01";
     const string LavaMaterial = "Materials/Lava/Lava_00";
-    const string PianoNote = "Sounds/piano";
-    const int PianoNotes = 9;
 
     public void Build(Scene scene)
     {
@@ -34,7 +32,7 @@ public sealed class SlimeLabScene : ISceneBuilder
         slime.AddComponent<Grid>();
 
         var meshes = SlimeMeshTable.Build();
-        AddPiano(slime, Resources.Load<SlimeBodyAsset>(SlimeBodyContent.Folder + SlimeMeshTable.Rows[SlimeMeshTable.Piano].Body));
+        PianoSetup.AddTo(slime);
 
         var holder = new GameObject("Slime Settings");
         var settings = holder.AddComponent<SlimeSettings>();
@@ -46,26 +44,5 @@ public sealed class SlimeLabScene : ISceneBuilder
         picker.slime = slime;
         picker.look = look;
         picker.lavaLook = Resources.Load<Material>(LavaMaterial);
-    }
-
-    static void AddPiano(GameObject slime, SlimeBodyAsset? body)
-    {
-        var helper = slime.AddComponent<VertexValueHelper>();
-        if (body != null)
-        {
-            helper.clothDistanceValues = body.PianoRegionValues;
-            helper.FillArrayValues(body.ClothMaxDistance);
-        }
-        var note = Resources.Load<AudioClip>(PianoNote);
-        var sounds = new PianoSound[PianoNotes];
-        for (int i = 0; i < sounds.Length; i++)
-        {
-            var source = slime.AddComponent<AudioSource>();
-            source.Clip = note;
-            sounds[i] = new PianoSound { audioSource = source };
-        }
-        var piano = slime.AddComponent<Piano>();
-        piano.sounds = sounds;
-        piano.Enabled = false;
     }
 }

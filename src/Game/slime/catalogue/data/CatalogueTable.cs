@@ -152,6 +152,7 @@ public static class CatalogueTable
         new( 29,   -1, Coins(1200)),
         new( 49,  101, Crystals(5)),
         new( 23,   -1, Crystals(9)),
+        new( 20,   -1, Crystals(10)),
     });
 
     public static readonly CatalogueTabRow Mix = new("Mix", SlimeLooks.Mode6, new CatalogueSlimeRow[]
@@ -171,6 +172,7 @@ public static class CatalogueTable
         new( 22,   -1, Crystals(12)),
         new( 44,  -14, Crystals(14)),
         new(  8,   -1, Crystals(16)),
+        new( 50,   -1, Crystals(18)),
     });
 
     public static readonly CatalogueTabRow[] ReadyTabs = { Basic, Glitter, Clear, Fluffy, Cosmic, Lava };
