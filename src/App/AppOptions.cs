@@ -36,6 +36,8 @@ public sealed class AppOptions
     public string? AudioOutPath { get; set; }
     /// <summary>Show the slime-hit game's debug button that erases every save.</summary>
     public bool SlimeHitDebug { get; set; }
+    /// <summary>Show the slime-road game's debug button that erases every save.</summary>
+    public bool SlimeRoadDebug { get; set; }
 
     public static readonly (string flag, string help)[] Flags =
     [
@@ -56,6 +58,7 @@ public sealed class AppOptions
         ("--audio-out PATH.wav", "write the run's whole sound mix to a 16-bit stereo WAV file (with or without a sound card)"),
         ("--slimehit-debug", "show a debug button in the slime-hit game that erases every save"),
         ("--erase-saves", "development: erase every saved preference (coins, slimes, progress) before the game starts"),
+        ("--slimeroad-debug", "show a debug button in the slime-road game that erases every save"),
         ("--help", "show this list"),
     ];
 
@@ -108,6 +111,7 @@ public sealed class AppOptions
                     case "--audio-out": o.AudioOutPath = Value(); break;
                     case "--slimehit-debug": o.SlimeHitDebug = true; break;
                     case "--erase-saves": o.EraseSaves = true; break;
+                    case "--slimeroad-debug": o.SlimeRoadDebug = true; break;
                     case "--help" or "-h": o.ShowHelp = true; break;
                     default: throw new FormatException($"unknown flag '{flag}' (see --help)");
                 }

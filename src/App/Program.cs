@@ -52,6 +52,7 @@ public static class Program
         GameScenes.RegisterAll(host.Scenes);
         SlimeHit_Controller.DebugToolsEnabled = options.SlimeHitDebug;
         HG_Controller.EraseSavesOnOpen = options.GlassEraseSaves;
+        SlimeRoad_Controller.DebugToolsEnabled = options.SlimeRoadDebug;
         // Generated pictures and sounds are made on first use and kept in the user's cache folder.
         GameContent.EnsureRegistered(host.Resources);
         if (!host.Scenes.HasScene(options.Scene))

@@ -100,6 +100,8 @@ public static class SlimeRoadSceneUi
         balls.OnClick += c.OpenShopBalls;
         var roads = UiKit.Button(container.Transform, "ShopRoads", T("SlimeRoad_Roads"), "blue", 230f, 0f, 210f, 96f);
         roads.OnClick += c.OpenShopRoads;
+        if (SlimeRoad_Controller.DebugToolsEnabled)
+            UiKit.Button(container.Transform, "EraseSaves", T("SlimeRoad_EraseSaves"), "grey", 0f, 110f, 300f, 64f).OnClick += c.ClearAllPrefs;
         c.buttonsContainer = container;
     }
 
@@ -215,6 +217,8 @@ public static class SlimeRoadSceneUi
         var next = UiKit.Button(panel.Transform, "Continue", T("SlimeRoad_Continue"), "green", 0f, -70f, 360f, 104f, UiContent.IconFolder + "play");
         next.OnClick += c.ResetGameAfterWin;
         var back = UiKit.Button(panel.Transform, "Back", T("Back"), "orange", 0f, -170f, 260f, 76f, UiContent.IconFolder + "back");
+        // Leaving from a result is a natural break: a rate-limited ad may show.
+        back.OnClick += c.ShowIntBanner;
         back.OnClick += link.BackToCatalogue;
         var slide = panel.GameObject.AddComponent<TweenPosition>();
         slide.From = new Vector3(0f, -260f, 0f);
@@ -260,6 +264,7 @@ public static class SlimeRoadSceneUi
         var retry = UiKit.Button(panel.Transform, "Retry", T("SlimeRoad_Retry"), "green", 0f, -70f, 360f, 104f, UiContent.IconFolder + "play");
         retry.OnClick += c.BtnReset;
         var back = UiKit.Button(panel.Transform, "Back", T("Back"), "orange", 0f, -165f, 260f, 76f, UiContent.IconFolder + "back");
+        back.OnClick += c.ShowIntBanner;
         back.OnClick += link.BackToCatalogue;
     }
 

@@ -186,3 +186,40 @@ public class PlayRuleTests
         Assert.Equal(1, SlimeRoad_Target.CalculateResult(two, 500f));
     }
 }
+
+public class BallRuleTests
+{
+    [Fact]
+    public void ALandingWhileTheLaunchSquashRunsPlaysNoLandingSquashButStillSplats()
+    {
+        var w = new SlimeRoadWorld(2);
+        w.Controller.GameTap();
+        Assert.True(w.Run.StepUntil(() => w.Ball.jumpProgress > 0.9f, 200));
+        var launch = w.Ball.tweenScaleSuperJump!;
+        launch.ResetToBeginning();
+        launch.PlayForward();
+        w.Ball.tweenScale!.Enabled = false;
+        int splats = w.Ball.blots.Count;
+        Assert.True(w.Run.StepUntil(() => w.Ball.jumpProgress < 0.2f, 30));
+        Assert.False(w.Ball.tweenScale.IsPlaying);
+        Assert.Equal(splats + 1, w.Ball.blots.Count);
+        Assert.Contains(w.Run.Platform.Vibrations, ms => ms == SlimeRoadDesign.VibrationMilliseconds);
+
+        launch.Enabled = false;
+        Assert.True(w.Run.StepUntil(() => w.Ball.jumpProgress > 0.9f, 200));
+        Assert.True(w.Run.StepUntil(() => w.Ball.jumpProgress < 0.2f, 30));
+        Assert.True(w.Ball.tweenScale.IsPlaying, "an ordinary landing squashes the ball");
+    }
+
+    [Fact]
+    public void TheDebugButtonErasesEverySaveAndStartsAgainFromLevelOne()
+    {
+        var w = new SlimeRoadWorld(7);
+        Prefs.SetInt("SomeoneElsesKey", 3);
+        w.Controller.ClearAllPrefs();
+        Assert.False(Prefs.HasKey("SomeoneElsesKey"));
+        Assert.Equal(1, w.Controller.currentLevel);
+        Assert.Equal(5, w.Controller.scoreToEndLevel);
+        Assert.Equal(SlimeRoad_Controller_State.S0_None, w.Controller.state);
+    }
+}

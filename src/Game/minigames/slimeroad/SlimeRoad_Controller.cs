@@ -232,10 +232,15 @@ public sealed partial class SlimeRoad_Controller : Component, IUpdate
 
     static string Text(string key, string fallback) => LanguageTexts.Instance != null ? LanguageTexts.Instance.GetText(key) : fallback;
 
-    /// <summary>Debug entry point: erases every stored value of the game.</summary>
+    /// <summary>Set from the command line: shows the debug button that erases every save.</summary>
+    public static bool DebugToolsEnabled;
+
+    /// <summary>Debug entry point: erases every stored value and starts again from level 1.</summary>
     public void ClearAllPrefs()
     {
         Prefs.DeleteAll();
-        Prefs.Save();
+        Debug.LogWarning("SlimeRoad debug: every saved preference was erased");
+        currentLevel = 1;
+        ResetGame();
     }
 }
