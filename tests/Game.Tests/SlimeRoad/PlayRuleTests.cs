@@ -222,4 +222,43 @@ public class BallRuleTests
         Assert.Equal(5, w.Controller.scoreToEndLevel);
         Assert.Equal(SlimeRoad_Controller_State.S0_None, w.Controller.state);
     }
+
+    [Fact]
+    public void SegmentsLeftBehindRemoveThemselvesTwoUnitsBehindTheBall()
+    {
+        var w = new SlimeRoadWorld(2);
+        w.Controller.GameTap();
+        for (int f = 0; f < 420; f++)
+        {
+            var ring = w.Generator.parts.FirstOrDefault(p => p != null && p != w.Ball.curPart && p.ring != null)?.ring;
+            if (ring?.ringCenter != null && w.Ball.curPart != null)
+                w.Controller.currentRotationValue = Math.Clamp(w.Ball.curPart.Transform.InverseTransformPoint(ring.ringCenter.Position).X / w.Ball.maxMoveX, -1f, 1f);
+            w.Run.Step();
+        }
+        Assert.Equal(SlimeRoad_Controller_State.S1_Jumping, w.Controller.state);
+        var ball = w.Ball.Transform.Position;
+        var live = GameObject.FindObjectsOfType<SlimeRoad_Part>();
+        Assert.InRange(live.Length, 20, 45);
+        Assert.All(live, p => Assert.True(p.Transform.Position.Z > ball.Z - 2.3f, $"a segment {ball.Z - p.Transform.Position.Z:0.00} behind the ball"));
+        Assert.InRange(w.Generator.forDelete.Count, 1, 14);
+    }
+
+    [Fact]
+    public void TheTrailIsAFixedPoolParkedAboveTheSceneThatFlightFillsAndLandingEmpties()
+    {
+        var w = new SlimeRoadWorld(4);
+        var trail = SlimeRoad_ParticleFly.Instance!;
+        Assert.Equal(500, trail.objs.Length);
+        Assert.All(trail.objs, o => Assert.Equal(100f, o.Position.Y));
+        Assert.Equal(0, trail.EnabledCount);
+        w.Controller.GameTap();
+        w.Controller.ChangeState(SlimeRoad_Controller_State.S2_StartFly);
+        w.Run.Step(40);
+        Assert.True(trail.EnabledCount > 40, $"{trail.EnabledCount} blobs in flight");
+        Assert.Equal(500, trail.GetComponentsInChildren<MeshRenderer>(true).Length);
+        trail.ParticleFlySetActive(false, false);
+        w.Run.StepSeconds(1.5f);
+        Assert.Equal(0, trail.EnabledCount);
+        Assert.All(trail.objs, o => Assert.Equal(100f, o.Position.Y));
+    }
 }
