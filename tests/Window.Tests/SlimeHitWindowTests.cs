@@ -6,7 +6,7 @@ using SlimeEngine;
 /// </summary>
 public class SlimeHitWindowTests
 {
-    // From launch: the Games tab, the slime-hit button, four shots, the back button and the stand-in ad's Close.
+    // From launch: the Games tab, the slime-hit button, four shots, the back button and the house ad's Close.
     const string OpenWinAndBack = """
         20 tap 483 125
         45 tap 270 440
@@ -15,7 +15,7 @@ public class SlimeHitWindowTests
         220 tap 300 700
         280 tap 300 700
         420 tap 55 135
-        440 tap 270 585
+        440 tap 270 735
         """;
 
     const string OpenAndShootTwice = """
@@ -33,7 +33,8 @@ public class SlimeHitWindowTests
     static readonly PixelRect SlimeHitButton = new(385, 430, 45, 15);
     static readonly PixelRect BackdropLeft = new(5, 250, 30, 120);
     static readonly PixelRect BossBadge = new(214, 174, 18, 16);
-    static readonly PixelRect AdCard = new(120, 520, 60, 20);
+    static readonly PixelRect AdBadge = new(70, 184, 14, 12);
+    static readonly PixelRect AdClose = new(135, 705, 60, 15);
     static readonly PixelRect SlimeRim = new(258, 530, 24, 8);
 
     static bool IsPink(Color32 c) => c.R > 200 && c.R - c.G > 80 && c.B > c.G;
@@ -42,8 +43,8 @@ public class SlimeHitWindowTests
     static bool IsPurple(Color32 c) => c.B > c.G + 40 && c.R > c.G + 20;
     static bool IsDark(Color32 c) => c.R < 130 && c.G < 80;
     static bool IsRed(Color32 c) => c.R > 200 && c.G < 110 && c.B < 150;
-    static bool IsAdBlue(Color32 c) => c.B > c.R + 40 && c.B > c.G + 20 && c.B < 170;
     static bool IsPale(Color32 c) => Math.Min(c.R, Math.Min(c.G, c.B)) > 150 && !IsVivid(c);
+    static bool IsLemon(Color32 c) => c.R > 230 && c.G > 180 && c.B < 120;
     static bool IsVivid(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 90;
 
     [WindowFact]
@@ -68,7 +69,8 @@ public class SlimeHitWindowTests
         level2.Expect("and a new empty slime", level2.Fraction(SlimeMiddle, IsPale), above: 0.8);
 
         var ad = run.Shot("ad.png");
-        ad.Expect("leaving the game shows the stand-in ad", ad.Fraction(AdCard, IsAdBlue), above: 0.8);
+        ad.Expect("leaving the game shows a house ad with its badge", ad.Fraction(AdBadge, IsLemon), above: 0.8);
+        ad.Expect("and its pink Close button", ad.Fraction(AdClose, IsPink), above: 0.8);
 
         var back = run.Shot("back.png");
         back.Expect("back shows the Games page with its slime-hit button", back.Fraction(SlimeHitButton, c => c.R > 220 && c.G < 150), above: 0.8);

@@ -1,108 +1,162 @@
 using SlimeEngine;
 
 /// <summary>
-/// The ad service as the rest of the game sees it. This desktop build has no ad network: a
-/// rewarded video is a placeholder screen, labelled as such, that counts down to the end
-/// (the video finished) or can be skipped (it was not). Callers subscribe to the two static
-/// events before asking for a video and unsubscribe when their handler ran or they went away.
+/// The ad service: one persistent component that hides the banner-and-interstitial network and the video network
+/// behind a few calls. It decides which banner shows in which scene, rate-limits the interstitials offered at natural
+/// breaks, reloads what failed, reports rewarded-video outcomes through two static events and tells the banner
+/// backdrop when a banner has arrived. On this desktop build both networks are simulated and serve house ads.
+/// Callers subscribe to the video events before asking for a video and unsubscribe when their handler ran or they
+/// went away; a video that is not ready fires neither event.
 /// </summary>
 public sealed partial class AdService : Component, IUpdate
 {
+    /// <summary>The test device every test request names besides the configured one.</summary>
+    public const string SimulatorDevice = "SIMULATOR";
+
     public static AdService? Instance;
 
     public static event RewardedVideoShownEvent? OnRewardedVideoShown;
     public static event RewardedVideoNotShownEvent? OnRewardedVideoNotShown;
+    /// <summary>A banner loaded (and, after "No fill", a banner that will not come).</summary>
+    public static event AdsInitEvent? OnAdsInitEvent;
+    /// <summary>A banner failed to load.</summary>
+    public static event AdsInitEvent? OnAdsNotInitEvent;
+    /// <summary>The banner was hidden.</summary>
+    public static event AdsInitEvent? OnAdsDisable;
 
     public bool dntDestroyOnLoad;
-    /// <summary>Offer rewarded videos at all; the coin controller hides its video rewards when off.</summary>
+    public bool isTesting;
+    public bool useVideoAdsIsteadOfInterstitial;
+    public bool useVideoIfIntNotAvailable;
+    /// <summary>Kept with the other switches; nothing reads it.</summary>
+    public bool useAgregator;
+    public bool reloadBannersIfNotLoaded;
+    public AdsRating adsContentRating;
+    public bool useNormalBanner = true;
+    public bool useInterstitialBanner = true;
+    /// <summary>Start the video network; the coin controller hides its video rewards when off.</summary>
     public bool useRewardBasedVideo = true;
+    /// <summary>Least real time in seconds between two rate-limited interstitials.</summary>
+    public float timeBetweenIntBanner = 60f;
+    /// <summary>Real time in seconds before a failed banner is asked for again.</summary>
+    public float bannersCheckTime = 60f;
+    public int[] scenesToShowIntBanner = Array.Empty<int>();
+    public int[] scenesToShowNormalBanner = Array.Empty<int>();
     public string rewardedBasedVideoZoneID = "rewardedVideo";
-    /// <summary>Seconds of real time the placeholder video runs before it counts as watched.</summary>
+    public string simpleVideoZoneID = "video";
+    public string normalBannerID = "";
+    public string interstitialBannerID = "";
+    public string rewardedBasedVideoID = "";
+    public string appID = "";
+    public string testDeviceID = "";
+    /// <summary>Take the ids, switches, scene lists and network behaviour from the settings file when waking.</summary>
+    public bool useSettingsFile = true;
+    /// <summary>How the simulated networks answer; by default at once and always with an ad.</summary>
+    public AdNetworkSettings networkSettings = new();
+    /// <summary>Seconds of real time a house video runs before it counts as watched.</summary>
     public float placeholderVideoLength = 5f;
 
-    float _videoTimeLeft;
-    bool _videoPlaying;
-    VideoPlaceholder? _placeholder;
+    public BannerView? bannerView;
+    public InterstitialAd? interstitial;
+    public bool adsDisabled;
+    public bool normalBannerShowed;
+    public float interstitialTimer;
+    public bool intBannerCanShow = true;
+    public bool startShowIntBanner;
+    public bool sceneInNormalBannerArray;
 
-    public bool IsVideoPlaying => _videoPlaying;
-    public float VideoTimeLeft => _videoTimeLeft;
+    SimulatedBannerNetwork? _bannerNetwork;
+    SimulatedVideoNetwork? _videoNetwork;
+
+    public bool IsVideoPlaying => _videoNetwork?.IsPlaying ?? false;
+    public float VideoTimeLeft => _videoNetwork?.SecondsLeft ?? 0f;
+    public bool IsInterstitialShown => interstitial?.IsShown ?? false;
+    public bool IsNormalBannerShowing => bannerView?.IsShowing ?? false;
 
     protected override void Awake() => InitAwake();
 
     public void InitAwake()
     {
-        if (dntDestroyOnLoad) GameObject.DontDestroyOnLoad(GameObject);
-        if (dntDestroyOnLoad && Instance != null && Instance != this)
+        if (dntDestroyOnLoad)
         {
-            Destroy(GameObject);
-            return;
+            if (Instance != null && Instance != this)
+            {
+                Destroy(GameObject);
+                return;
+            }
+            GameObject.DontDestroyOnLoad(GameObject);
         }
         Instance = this;
+        if (useSettingsFile) AdSettings.Load()?.ApplyTo(this, Host.Scenes);
+        _bannerNetwork = new SimulatedBannerNetwork(Transform, networkSettings, testDeviceID);
+        _videoNetwork = new SimulatedVideoNetwork(Transform, networkSettings);
+        LoadPlayerChoice();
+        // Videos are asked for by taps on screens built in the same frame as the service; starting the video network
+        // now, not at the first update, has them ready for those.
+        if (useRewardBasedVideo) InitVideoNetwork();
+    }
+
+    protected override void OnEnable()
+    {
+        Host.Scenes.SceneLoaded += OnLevelLoaded;
+        Host.Scenes.SceneUnloaded += OnLevelUnloaded;
     }
 
     protected override void OnDisable()
     {
-        if (_videoPlaying) HandleRewardedVideoShowResult(ShowResult.Failed);
+        Host.Scenes.SceneLoaded -= OnLevelLoaded;
+        Host.Scenes.SceneUnloaded -= OnLevelUnloaded;
+        if (IsVideoPlaying) _videoNetwork!.Fail();
     }
 
-    /// <summary>Plays the rewarded video; the outcome arrives later as one of the two events.</summary>
-    public void ShowVideoBanner() => ShowRewardedVideo();
-
-    void ShowRewardedVideo()
+    protected override void OnDestroy()
     {
-        if (!useRewardBasedVideo || _videoPlaying || !IsActiveAndEnabled)
-        {
-            Debug.Log("Rewarded video not ready.");
-            return;
-        }
-        Debug.Log("Rewarded video show.");
-        _videoPlaying = true;
-        _videoTimeLeft = placeholderVideoLength;
-        _placeholder ??= new VideoPlaceholder(this);
-        _placeholder.Show();
-        _placeholder.ShowSecondsLeft(_videoTimeLeft);
+        if (Instance == this) Instance = null;
     }
 
-    /// <summary>The placeholder's Skip button (and Esc).</summary>
-    public void SkipVideo()
+    protected override void Start()
     {
-        if (_videoPlaying) HandleRewardedVideoShowResult(ShowResult.Skipped);
+        if (Instance != this) return;
+        _bannerNetwork!.Initialize(appID);
+        if (useNormalBanner && !adsDisabled) RequestBanner();
+        if (useInterstitialBanner && !adsDisabled) RequestInterstitial();
+        if (useRewardBasedVideo) InitVideoNetwork();
     }
 
     public void Update()
     {
-        TickInterstitialCooldown();
-        if (!_videoPlaying) return;
-        _videoTimeLeft -= Time.UnscaledDeltaTime;
-        _placeholder?.ShowSecondsLeft(_videoTimeLeft);
-        if (_videoTimeLeft <= 0f) HandleRewardedVideoShowResult(ShowResult.Finished);
+        float dt = Time.UnscaledDeltaTime;
+        _bannerNetwork?.Tick(dt);
+        _videoNetwork?.Tick(dt);
+        TickInterstitialCooldown(dt);
     }
 
-    void HandleRewardedVideoShowResult(ShowResult result)
+    void TickInterstitialCooldown(float dt)
     {
-        _videoPlaying = false;
-        _placeholder?.Hide();
-        switch (result)
+        if (intBannerCanShow || !startShowIntBanner) return;
+        interstitialTimer += dt;
+        if (interstitialTimer < timeBetweenIntBanner) return;
+        interstitialTimer = 0f;
+        intBannerCanShow = true;
+    }
+
+    /// <summary>Sets the banner and interstitial unit ids, and the video network's id when one is given.</summary>
+    public void SetAdKeys(string normalKey, string interstitialKey, string rewardKey)
+    {
+        normalBannerID = normalKey;
+        interstitialBannerID = interstitialKey;
+        if (!string.IsNullOrEmpty(rewardKey)) rewardedBasedVideoID = rewardKey;
+    }
+
+    internal AdRequest createAdRequest()
+    {
+        var builder = new AdRequest.Builder();
+        if (isTesting)
         {
-            case ShowResult.Failed:
-                RewardedVideoShown(false);
-                Debug.Log("Rewarded video failed to show.");
-                break;
-            case ShowResult.Skipped:
-                RewardedVideoShown(false);
-                Debug.Log("Rewarded video was skipped.");
-                break;
-            case ShowResult.Finished:
-                RewardedVideoShown(true);
-                Debug.Log("Rewarded video completed.");
-                break;
+            builder.AddTestDevice(SimulatorDevice);
+            if (testDeviceID.Length > 0) builder.AddTestDevice(testDeviceID);
         }
-    }
-
-    /// <summary>Tells every subscriber how the video ended; each dispatch reaches the handlers subscribed when it began.</summary>
-    public void RewardedVideoShown(bool isShown)
-    {
-        if (isShown) OnRewardedVideoShown?.Invoke();
-        else OnRewardedVideoNotShown?.Invoke();
+        if (adsContentRating != AdsRating.NotRated) builder.AddExtra("max_ad_content_rating", adsContentRating.ToString());
+        return builder.Build();
     }
 }

@@ -12,7 +12,7 @@ public sealed record GameServiceOptions
     public bool NoLockItems { get; init; }
     public bool Achievements { get; init; }
     public bool CrystalDialogs { get; init; }
-    /// <summary>Length of the stand-in video in seconds; null keeps the ad service's own.</summary>
+    /// <summary>Length of the house videos in seconds; null keeps the ad settings' own.</summary>
     public float? PlaceholderVideoSeconds { get; init; }
 }
 
@@ -25,6 +25,7 @@ public sealed record GameServiceOptions
 public sealed class GameServices
 {
     public GameObject Services { get; }
+    public AdService Ads { get; }
     public CustomCurrencyData Crystals { get; }
     public SoundPlayer Sounds { get; }
     public GameSettings Settings { get; }
@@ -36,8 +37,9 @@ public sealed class GameServices
     {
         Services = Asleep("Services");
         Services.AddComponent<LanguageTexts>();
-        var ads = Services.AddComponent<AdService>();
-        if (options.PlaceholderVideoSeconds is float seconds) ads.placeholderVideoLength = seconds;
+        Ads = Asleep("AdService").AddComponent<AdService>();
+        Ads.dntDestroyOnLoad = true;
+        if (options.PlaceholderVideoSeconds is float seconds) Ads.placeholderVideoLength = seconds;
         Crystals = Services.AddComponent<CustomCurrencyData>();
         Crystals.useStartValue = options.StartCrystals != null;
         Crystals.startValue = options.StartCrystals ?? 0;
@@ -73,7 +75,11 @@ public sealed class GameServices
         services.WakeControllers();
     }
 
-    public void WakeServices() => Services.SetActive(true);
+    public void WakeServices()
+    {
+        Services.SetActive(true);
+        Ads.GameObject.SetActive(true);
+    }
 
     /// <summary>Achievements first, so the coin controller's first grants reach their goals; crystals last.</summary>
     public void WakeControllers()

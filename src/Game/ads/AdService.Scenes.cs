@@ -1,0 +1,44 @@
+using SlimeEngine;
+
+public sealed partial class AdService
+{
+    /// <summary>The scene rules, on every scene load: interstitials on entering listed scenes, the banner only in its scenes.</summary>
+    void OnLevelLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (useInterstitialBanner)
+        {
+            if (scenesToShowIntBanner.Length == 0) startShowIntBanner = true;
+            else
+                foreach (int index in scenesToShowIntBanner)
+                    if (index == scene.BuildIndex)
+                    {
+                        startShowIntBanner = true;
+                        ShowInterstitialBanner();
+                    }
+        }
+        ApplyBannerRule(scene);
+    }
+
+    /// <summary>
+    /// A game loaded over the catalogue goes away by unloading, with no load to follow; the banner then follows the
+    /// scene that shows again, so it does not stay over a screen without room for it.
+    /// </summary>
+    void OnLevelUnloaded(Scene scene)
+    {
+        var loaded = Host.Scenes.LoadedScenes;
+        for (int i = loaded.Count - 1; i >= 0; i--)
+            if (loaded[i] != scene && loaded[i].BuildIndex >= 0)
+            {
+                ApplyBannerRule(loaded[i]);
+                return;
+            }
+    }
+
+    void ApplyBannerRule(Scene scene)
+    {
+        if (!useNormalBanner || scenesToShowNormalBanner.Length == 0) return;
+        sceneInNormalBannerArray = Array.IndexOf(scenesToShowNormalBanner, scene.BuildIndex) >= 0;
+        if (sceneInNormalBannerArray) ShowNormalBanner();
+        else HideNormalBanner();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using CVAC;
+using SlimeEngine;
+using SlimeEngine.UI;
+using static UiKit;
+
+/// <summary>
+/// The face of a house ad: a coloured card with the "Ad" badge, the animated picture, a title and a line. Its
+/// texts are read when an ad is put on it, so they follow the language chosen since.
+/// </summary>
+public sealed class HouseAdFace
+{
+    readonly UISprite _card;
+    readonly UITexture _picture;
+    readonly SpriteAnimation _animation;
+    readonly UILabel _title, _line, _badge;
+
+    public Transform Card => _card.Transform;
+
+    public HouseAdFace(Transform parent, HouseAdFaceLayout layout)
+    {
+        _card = Panel(parent, "HouseAd", Vector2.Zero, layout.Size, UiStyles.Card);
+        var pictureObject = Node(_card.Transform, "Picture", layout.Picture);
+        _picture = pictureObject.AddComponent<UITexture>();
+        _picture.Size = new Vector2(layout.PictureSize, layout.PictureSize);
+        _animation = pictureObject.AddComponent<SpriteAnimation>();
+        _animation.rendererType = CVAC_RendererType.WidgetTexture;
+        _animation.loop = true;
+        _animation.frameRate = HouseAdTable.FramesPerSecond;
+        _animation.Init();
+        _title = Label(_card.Transform, "Title", layout.Title, "", layout.TitleSize, UiStyles.OnColour, width: layout.TextWidth, alignment: layout.TextAlignment);
+        _line = Label(_card.Transform, "Line", layout.Line, "", layout.LineSize, UiStyles.OnColour.Coloured(UiPalette.AdNote), width: layout.TextWidth,
+            alignment: layout.TextAlignment);
+        var pill = Panel(_card.Transform, "Badge", layout.Badge, new Vector2(120f, 44f) * layout.BadgeScale, UiStyles.Card.Tinted(UiPalette.Lemon));
+        _badge = Label(pill.Transform, "Text", Vector2.Zero, "", 26f * layout.BadgeScale, UiStyles.CardText, width: 110f * layout.BadgeScale);
+    }
+
+    /// <summary>Puts an ad on the face; a test ad wears the test badge.</summary>
+    public void Show(HouseAdCreative ad, bool testAd = false)
+    {
+        _card.Color = Color.Lerp(ad.Top, ad.Bottom, 0.35f);
+        _animation.framesTexture2D = HouseAdPictures.Frames(ad);
+        _animation.currentFrame = 0;
+        _animation.UpdateSprite();
+        _title.Text = GameTexts.Get(ad.TitleKey);
+        _line.Text = GameTexts.Get(ad.LineKey);
+        _badge.Text = GameTexts.Get(testAd ? "Ads_TestBadge" : "Ads_Badge");
+    }
+}
+
+/// <summary>Where a house ad's parts sit on its card, in the units of the interface root.</summary>
+public sealed record HouseAdFaceLayout(Vector2 Size, Vector2 Picture, float PictureSize, Vector2 Title, float TitleSize, Vector2 Line, float LineSize,
+    float TextWidth, Vector2 Badge, float BadgeScale = 1f, TextAlignment TextAlignment = TextAlignment.Center)
+{
+    /// <summary>A full-screen ad's card: the picture large in the upper half, the texts under it, room for buttons below.</summary>
+    public static readonly HouseAdFaceLayout FullScreen = new(new Vector2(620f, 860f), new Vector2(0f, 170f), 340f, new Vector2(0f, -50f), 56f,
+        new Vector2(0f, -115f), 30f, 560f, new Vector2(-220f, 385f));
+
+    /// <summary>The bottom banner: the picture at its left end, the texts beside it, room for the buttons at its right end.</summary>
+    public static readonly HouseAdFaceLayout Banner = new(new Vector2(BannerView.Width, BannerView.Height), new Vector2(-262f, 0f), 88f,
+        new Vector2(-205f, 16f), 32f, new Vector2(-205f, -20f), 22f, 250f, new Vector2(-262f, 36f), 0.55f, TextAlignment.Left);
+}
