@@ -37,6 +37,8 @@ public sealed partial class AdService
 
     void ShowInterstitialNow(bool rateLimited)
     {
+        // An ad already covering the game is the break; a second one over it would only stack up.
+        if (IsInterstitialShown || IsVideoPlaying) return;
         if (useVideoAdsIsteadOfInterstitial)
         {
             ShowSimpleVideo();

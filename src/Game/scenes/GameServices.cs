@@ -26,6 +26,7 @@ public sealed class GameServices
 {
     public GameObject Services { get; }
     public AdService Ads { get; }
+    public GameObject BannerBackdrop { get; }
     public CustomCurrencyData Crystals { get; }
     public SoundPlayer Sounds { get; }
     public GameSettings Settings { get; }
@@ -39,6 +40,7 @@ public sealed class GameServices
         Services.AddComponent<LanguageTexts>();
         Ads = Asleep("AdService").AddComponent<AdService>();
         Ads.dntDestroyOnLoad = true;
+        BannerBackdrop = global::BannerBackdrop.Build();
         if (options.PlaceholderVideoSeconds is float seconds) Ads.placeholderVideoLength = seconds;
         Crystals = Services.AddComponent<CustomCurrencyData>();
         Crystals.useStartValue = options.StartCrystals != null;
@@ -79,6 +81,7 @@ public sealed class GameServices
     {
         Services.SetActive(true);
         Ads.GameObject.SetActive(true);
+        BannerBackdrop.SetActive(true);
     }
 
     /// <summary>Achievements first, so the coin controller's first grants reach their goals; crystals last.</summary>

@@ -89,6 +89,19 @@ public sealed class InterstitialRuleTests
     }
 
     [Fact]
+    public void An_ad_on_screen_is_not_covered_by_another()
+    {
+        using var w = new AdWorld(a => a.useVideoIfIntNotAvailable = true);
+        w.Ads.ShowInterstitial();
+        w.Ads.ShowInterstitial();
+        Assert.False(w.Ads.IsVideoPlaying);
+        w.CloseInterstitial();
+        w.Ads.ShowVideoBanner();
+        w.Ads.ShowInterstitial();
+        Assert.False(w.Ads.IsInterstitialShown);
+    }
+
+    [Fact]
     public void A_closed_interstitial_loads_the_next_one_after_the_network_delay()
     {
         using var w = new AdWorld(a => a.networkSettings = new AdNetworkSettings { Interstitial = AdWorld.Answers(seconds: 2f) });

@@ -146,8 +146,8 @@ public sealed class SlimeHitPlayTests
         Space();
         Assert.Equal(2, w.Game.curAttempt);
         w.Ads.ShowInterstitial();
-        var placeholder = SlimeEngine.GameObject.Find("InterstitialPlaceholder")!;
-        w.TapOn(placeholder.GetComponentsInChildren<SlimeEngine.UI.UIButton>().Single(b => b.Name == "Close").GameObject);
+        var ad = SlimeEngine.GameObject.Find("InterstitialAd")!;
+        w.TapOn(ad.GetComponentsInChildren<SlimeEngine.UI.UIButton>().Single(b => b.Name == "Close").GameObject);
         Assert.False(w.Ads.IsInterstitialShown);
         Space();
         Assert.Equal(1, w.Game.curAttempt);

@@ -12,7 +12,7 @@ public sealed record HouseAdCreative(string TitleKey, string LineKey, string Act
 /// </summary>
 public static class HouseAdTable
 {
-    public const int PictureSize = 128;
+    public const int PictureSize = 160;
     public const int Frames = 8;
     public const int FramesPerSecond = 8;
 

@@ -23,6 +23,8 @@ public static class SettingsRows
         new SliderRow("Settings_Volume", s => s.Volume, (s, v) => s.Volume = v),
         new SwitchRow("Settings_Music", s => s.MusicOn, (s, on) => s.MusicOn = on),
         new SwitchRow("Settings_FullScreen", s => s.FullScreen, (s, on) => s.FullScreen = on),
+        // Banners and interstitials; rewarded videos stay, since the player asks for each of them.
+        new SwitchRow("Ads_SettingAds", _ => AdService.Instance is not { AdBreaksOff: true }, (_, on) => AdService.Instance?.SetAdBreaksOff(!on)),
         new ChoiceRow("Settings_Language", [GameLanguage.English, GameLanguage.Russian], ["English", "Русский"],
             s => s.Language, (s, language) => s.ChooseLanguage(language)),
     ];

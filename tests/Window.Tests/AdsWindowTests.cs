@@ -1,0 +1,61 @@
+using System.Numerics;
+using SlimeEngine;
+
+/// <summary>
+/// The house ads in the real window, each closed by taps as a player closes them: the banner over the slime-hit
+/// game, the interstitial that leaving the game brings, and a rewarded video from the main screen's video gift, skipped.
+/// </summary>
+public class AdsWindowTests
+{
+    static readonly Vector2 BannerCentre = new(0f, -UiSpace.ManualHeight * 0.5f + BannerView.Height * 0.5f);
+    static readonly Vector2 BannerBadge = BannerCentre + HouseAdFaceLayout.Banner.Badge + new Vector2(-14f, 0f);
+    static readonly Vector2 BannerAction = BannerCentre + new Vector2(135f, 0f);
+    static readonly Vector2 BannerClose = BannerCentre + new Vector2(BannerView.Width * 0.5f - 48f, 0f);
+    static readonly Vector2 CardBadge = HouseAdFaceLayout.FullScreen.Badge + new Vector2(-30f, 0f);
+    static readonly Vector2 VideoGift = MainSceneToolbar.Slot(MainSceneToolbar.VideoGiftSlot);
+    static readonly Vector2 Watch = new(0f, -160f);
+
+    static readonly string Script =
+        "20 tap 483 125\n" +             // the Games tab
+        "45 tap 270 440\n" +             // slime hit
+        UiSpace.Tap(105, BannerClose) +
+        "125 tap 55 135\n" +             // back, a break for an interstitial
+        UiSpace.Tap(150, InterstitialAd.ClosePosition) +
+        UiSpace.Tap(165, VideoGift) +
+        UiSpace.Tap(190, Watch) +
+        UiSpace.Tap(215, SimulatedVideoNetwork.SkipPosition);
+
+    static bool IsLemon(Color32 c) => c.R > 230 && c.G > 180 && c.B < 120;
+    static bool IsGreen(Color32 c) => c.G > 170 && c.G > c.R + 60 && c.G > c.B + 40;
+    static bool IsRose(Color32 c) => c.R > 220 && c.R - c.G > 80 && c.B > c.G;
+
+    [WindowFact]
+    public void A_banner_an_interstitial_and_a_rewarded_video_close_by_their_buttons()
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "235",
+            .. GameApp.Screenshot(100, "banner.png"), .. GameApp.Screenshot(118, "banner-closed.png"),
+            .. GameApp.Screenshot(140, "interstitial.png"), .. GameApp.Screenshot(158, "interstitial-closed.png"),
+            .. GameApp.Screenshot(205, "video.png"), .. GameApp.Screenshot(230, "skipped.png")], script: Script);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+
+        var banner = run.Shot("banner.png");
+        banner.Expect("the banner wears its Ad badge", banner.Fraction(UiSpace.Around(BannerBadge, 20f, 14f), IsLemon), above: 0.7);
+        banner.Expect("and its green call to action", banner.Fraction(UiSpace.Around(BannerAction + new Vector2(-58f, 0f), 12f, 30f), IsGreen), above: 0.7);
+        var closed = run.Shot("banner-closed.png");
+        closed.Expect("the close button took the banner away", closed.Fraction(UiSpace.Around(BannerAction + new Vector2(-58f, 0f), 12f, 30f), IsGreen), below: 0.1);
+        Assert.Contains("HandleAdClosed event received", run.StdErr);
+
+        var interstitial = run.Shot("interstitial.png");
+        interstitial.Expect("leaving the game brings a house ad with its badge", interstitial.Fraction(UiSpace.Around(CardBadge, 30f, 20f), IsLemon), above: 0.7);
+        interstitial.Expect("and its large Close button", interstitial.Fraction(UiSpace.Around(InterstitialAd.ClosePosition, 300f, 50f), IsRose), above: 0.7);
+        var afterInterstitial = run.Shot("interstitial-closed.png");
+        afterInterstitial.Expect("Close took it away", afterInterstitial.Fraction(UiSpace.Around(CardBadge, 30f, 20f), IsLemon), below: 0.1);
+
+        var video = run.Shot("video.png");
+        video.Expect("the video gift's Watch plays a house video with its badge", video.Fraction(UiSpace.Around(CardBadge, 30f, 20f), IsLemon), above: 0.7);
+        video.Expect("and its large Skip button", video.Fraction(UiSpace.Around(SimulatedVideoNetwork.SkipPosition, 300f, 50f), IsRose), above: 0.7);
+        var skipped = run.Shot("skipped.png");
+        skipped.Expect("Skip ended the video", skipped.Fraction(UiSpace.Around(CardBadge, 30f, 20f), IsLemon), below: 0.1);
+        Assert.Contains("Rewarded video was skipped.", run.StdErr);
+    }
+}
