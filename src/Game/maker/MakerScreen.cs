@@ -26,21 +26,12 @@ public static class MakerScreen
         return screen;
     }
 
-    static GameObject Anchored(Transform parent, string name, AnchorSide side, Vector2 offset)
-    {
-        var node = UiKit.Node(parent, name);
-        var anchor = node.AddComponent<UIAnchor>();
-        anchor.Side = side;
-        anchor.Offset = offset;
-        return node;
-    }
-
     static void Top(SlimeMaker maker, Transform screen)
     {
-        var corner = Anchored(screen, "Back Corner", AnchorSide.TopLeft, new Vector2(64f, StepsY));
+        var corner = UiKit.Anchored(screen, "Back Corner", AnchorSide.TopLeft, new Vector2(64f, StepsY));
         UiKit.IconButton(corner.Transform, "Back", Icons + "back", "purple", 0, 0, 92).OnClick += maker.BtnBack;
 
-        var steps = Anchored(screen, "Steps", AnchorSide.Top, new Vector2(StepsX, StepsY));
+        var steps = UiKit.Anchored(screen, "Steps", AnchorSide.Top, new Vector2(StepsX, StepsY));
         string[] keys = { "Maker_StepTexture", "Maker_StepColour", "Maker_StepItems" };
         var on = UiKit.Sprite(UiContent.Folder + "button_pink");
         var off = UiKit.Sprite(UiContent.Folder + "button_grey");
@@ -58,7 +49,7 @@ public static class MakerScreen
             maker.stepMarks[i] = mark;
         }
 
-        var hint = Anchored(screen, "Hint", AnchorSide.Top, new Vector2(0f, HintY));
+        var hint = UiKit.Anchored(screen, "Hint", AnchorSide.Top, new Vector2(0f, HintY));
         var label = UiKit.Label(hint.Transform, "Text", "", 0, 0, 36, UiPalette.Ink, UiKit.BoldFont);
         label.Overflow = TextOverflow.Shrink;
         label.Size = new Vector2(660f, 56f);
@@ -67,7 +58,7 @@ public static class MakerScreen
 
     static GameObject ChoicePanel(SlimeMaker maker, Transform screen)
     {
-        var holder = Anchored(screen, "Choices", AnchorSide.Bottom, new Vector2(0f, PanelFromBottom));
+        var holder = UiKit.Anchored(screen, "Choices", AnchorSide.Bottom, new Vector2(0f, PanelFromBottom));
         var panel = UiKit.Panel(holder.Transform, "Panel", 0, 0, PanelSize.X, PanelSize.Y, UiPalette.PanelLilac);
         panel.BorderScale = 0.9f;
         var cell = MakerCells.ChoiceTemplate();
@@ -101,7 +92,7 @@ public static class MakerScreen
 
     static void Kneading(SlimeMaker maker, Transform screen)
     {
-        var holder = Anchored(screen, "Kneading", AnchorSide.Bottom, new Vector2(0f, BarFromBottom));
+        var holder = UiKit.Anchored(screen, "Kneading", AnchorSide.Bottom, new Vector2(0f, BarFromBottom));
         var back = UiKit.Panel(holder.Transform, "Card", 0, 10, BarSize.X + 100f, 150f, UiPalette.Cream.WithAlpha(0.92f));
         back.RaycastTarget = false;
         UiKit.Label(holder.Transform, "Caption", T("Maker_Knead"), 0, 48, 34, UiPalette.Ink, UiKit.BoldFont);
@@ -119,7 +110,7 @@ public static class MakerScreen
 
     static void Finished(SlimeMaker maker, Transform screen)
     {
-        var holder = Anchored(screen, "Finished", AnchorSide.Bottom, new Vector2(0f, BarFromBottom));
+        var holder = UiKit.Anchored(screen, "Finished", AnchorSide.Bottom, new Vector2(0f, BarFromBottom));
         UiKit.Button(holder.Transform, "Play", T("Play"), "green", 0, 0, PlaySize.X, PlaySize.Y, Icons + "play").OnClick += maker.BtnPlay;
         maker.btnPlay = holder;
         holder.SetActive(false);

@@ -136,10 +136,7 @@ public static class MainSceneBonus
     /// <summary>The round wheel button that opens the panel; it belongs to the catalogue and hides with it.</summary>
     public static UIButton CornerButton(Transform catalogue, OpenBonusPanel opener)
     {
-        var corner = Node(catalogue, "BonusCorner", Vector2.Zero);
-        var anchor = corner.AddComponent<UIAnchor>();
-        anchor.Side = AnchorSide.TopRight;
-        anchor.Offset = CornerOffset;
+        var corner = Anchored(catalogue, "BonusCorner", AnchorSide.TopRight, CornerOffset);
         var button = IconButton(corner.Transform, "Bonus", UiContent.IconFolder + "wheel", "pink", 0f, 0f, CornerSize);
         button.OnClick += opener.OnClick;
         return button;

@@ -63,18 +63,9 @@ public static class MainScenePaint
         return centre.Transform;
     }
 
-    static GameObject Anchored(Transform parent, string name, AnchorSide side, Vector2 offset)
-    {
-        var node = UiKit.Node(parent, name);
-        var anchor = node.AddComponent<UIAnchor>();
-        anchor.Side = side;
-        anchor.Offset = offset;
-        return node;
-    }
-
     static GameObject DrawButton(Transform screen, BroSelect select)
     {
-        var corner = Anchored(screen, "Draw Button", AnchorSide.TopRight, new Vector2(-64f, -270f));
+        var corner = UiKit.Anchored(screen, "Draw Button", AnchorSide.TopRight, new Vector2(-64f, -270f));
         var button = UiKit.IconButton(corner.Transform, "Draw", Icons + "brush", "pink", 0, 0, 92);
         var look = button.GameObject.AddComponent<Tab>();
         look.spriteOn = UiKit.Sprite(UiContent.Folder + "round_pink");
@@ -87,7 +78,7 @@ public static class MainScenePaint
     /// <summary>Plain drawing's colour buttons, a row above the bottom bar.</summary>
     static GameObject SimpleColours(Transform tools)
     {
-        var row = Anchored(tools, "Simple Colours", AnchorSide.Bottom, new Vector2(0f, 230f));
+        var row = UiKit.Anchored(tools, "Simple Colours", AnchorSide.Bottom, new Vector2(0f, 230f));
         var colours = PaintTable.Colors(PaintTable.DrawColors);
         var back = UiKit.Panel(row.Transform, "Tray", 0, 0, colours.Length * SwatchStep + 30f, SwatchSize + 30f, UiPalette.Cream.WithAlpha(0.92f));
         back.Depth = 5;
@@ -116,7 +107,7 @@ public static class MainScenePaint
     /// <summary>Colour circle, width and screenshot, down the right edge.</summary>
     static GameObject SideButtons(Transform tools, PainterGame game)
     {
-        var column = Anchored(tools, "Brush Buttons", AnchorSide.Right, new Vector2(-64f, 60f));
+        var column = UiKit.Anchored(tools, "Brush Buttons", AnchorSide.Right, new Vector2(-64f, 60f));
         UiKit.IconButton(column.Transform, "Colour Circle", Icons + "wheel", "yellow", 0, 165, 92).OnClick += game.ShowColorCircle;
         UiKit.IconButton(column.Transform, "Width", Icons + "brush", "blue", 0, 55, 92).OnClick += game.ShowWidthSlider;
         UiKit.IconButton(column.Transform, "Camera", Icons + "video", "purple", 0, -55, 92).OnClick += game.ToggleWebcam;
@@ -127,7 +118,7 @@ public static class MainScenePaint
     /// <summary>The live camera in a frame, to paint over what it sees: its picture can become the canvas.</summary>
     static GameObject CameraView(Transform tools, PainterGame game)
     {
-        var panel = Anchored(tools, "Camera Panel", AnchorSide.Bottom, new Vector2(0f, 420f));
+        var panel = UiKit.Anchored(tools, "Camera Panel", AnchorSide.Bottom, new Vector2(0f, 420f));
         var back = UiKit.Panel(panel.Transform, "Back", 0, 0, 480, 520, UiPalette.Cream);
         back.Depth = 10;
         var view = UiKit.Node(panel.Transform, "View", 0, 40);
@@ -146,7 +137,7 @@ public static class MainScenePaint
 
     static GameObject ColourCirclePanel(Transform tools, PainterGame game)
     {
-        var panel = Anchored(tools, "Colour Circle Panel", AnchorSide.Bottom, new Vector2(0f, 560f));
+        var panel = UiKit.Anchored(tools, "Colour Circle Panel", AnchorSide.Bottom, new Vector2(0f, 560f));
         var back = UiKit.Panel(panel.Transform, "Back", 0, 0, 440, 420, UiPalette.Cream);
         back.Depth = 10;
         var circle = panel.AddComponent<ColorCircle>();
@@ -168,7 +159,7 @@ public static class MainScenePaint
 
     static GameObject WidthPanel(Transform tools, PainterGame game)
     {
-        var panel = Anchored(tools, "Width Panel", AnchorSide.Bottom, new Vector2(0f, 360f));
+        var panel = UiKit.Anchored(tools, "Width Panel", AnchorSide.Bottom, new Vector2(0f, 360f));
         var back = UiKit.Panel(panel.Transform, "Back", 0, 0, 560, 150, UiPalette.Cream);
         back.Depth = 10;
         UiKit.Image(panel.Transform, "Thin", UiContent.Folder + "circle", -230, 0, 16, 16, UiPalette.Ink).Depth = 11;
@@ -189,14 +180,14 @@ public static class MainScenePaint
     {
         var panel = UiKit.Node(screen, "Mixing Game");
         panel.AddComponent<MixingSetupPanel>();
-        var upper = Anchored(panel.Transform, "Upper Colours", AnchorSide.Top, new Vector2(0f, -250f));
-        var lower = Anchored(panel.Transform, "Lower Colours", AnchorSide.Bottom, new Vector2(0f, 340f));
+        var upper = UiKit.Anchored(panel.Transform, "Upper Colours", AnchorSide.Top, new Vector2(0f, -250f));
+        var lower = UiKit.Anchored(panel.Transform, "Lower Colours", AnchorSide.Bottom, new Vector2(0f, 340f));
         game.selectColors = new Optim_Mode3?[]
         {
             Palette(upper.Transform, "Upper", PaintTable.UpperColors, Mode3_SelectColor_Type.Up, T("Paint_TopColour")),
             Palette(lower.Transform, "Lower", PaintTable.LowerColors, Mode3_SelectColor_Type.Down, T("Paint_BottomColour")),
         };
-        var start = Anchored(panel.Transform, "Start", AnchorSide.Bottom, new Vector2(0f, 225f));
+        var start = UiKit.Anchored(panel.Transform, "Start", AnchorSide.Bottom, new Vector2(0f, 225f));
         var button = UiKit.Button(start.Transform, "Start", T("Paint_Start"), "green", 0, 0, 300, 96, Icons + "play");
         button.GetComponent<UISprite>()!.Depth = 8;
         button.OnClick += game.BtnStart;
@@ -206,7 +197,7 @@ public static class MainScenePaint
 
     static (GameObject, Optim_Mode3) ThirdColourPanel(Transform screen, PainterGame game)
     {
-        var panel = Anchored(screen, "Third Colour", AnchorSide.Bottom, new Vector2(0f, 240f));
+        var panel = UiKit.Anchored(screen, "Third Colour", AnchorSide.Bottom, new Vector2(0f, 240f));
         var loader = Palette(panel.Transform, "Third", PaintTable.ThirdColors, Mode3_SelectColor_Type.Additional, T("Paint_ThirdColour"));
         var close = UiKit.IconButton(panel.Transform, "Close", Icons + "close", "orange", PaintTable.ThirdColors.Length * SwatchStep * 0.5f + 40f, 0, 64);
         close.GetComponent<UISprite>()!.Depth = 12;
@@ -217,7 +208,7 @@ public static class MainScenePaint
 
     static GameObject ThirdColourButton(Transform tools, PainterGame game)
     {
-        var corner = Anchored(tools, "Third Colour Button", AnchorSide.Bottom, new Vector2(0f, 235f));
+        var corner = UiKit.Anchored(tools, "Third Colour Button", AnchorSide.Bottom, new Vector2(0f, 235f));
         var button = UiKit.Button(corner.Transform, "Add", T("Paint_AddColour"), "purple", 0, 0, 320, 90, Icons + "wheel");
         button.GetComponent<UISprite>()!.Depth = 8;
         button.OnClick += game.OpenThirdColorSelect;

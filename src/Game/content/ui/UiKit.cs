@@ -45,6 +45,16 @@ public static partial class UiKit
         return s;
     }
 
+    /// <summary>A node held at a side or corner of the screen, <paramref name="offset"/> in from it, whatever the window's shape.</summary>
+    public static GameObject Anchored(Transform parent, string name, AnchorSide side, Vector2 offset)
+    {
+        var node = Node(parent, name);
+        var anchor = node.AddComponent<UIAnchor>();
+        anchor.Side = side;
+        anchor.Offset = offset;
+        return node;
+    }
+
     /// <summary>A backdrop that fills the whole root whatever the window's shape.</summary>
     public static UISprite Backdrop(Transform root, string spritePath = UiContent.Folder + "background")
     {
