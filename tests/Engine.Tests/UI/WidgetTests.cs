@@ -192,4 +192,25 @@ public class WidgetTests
         _ui.Tap(300, 500);
         Assert.False(input.IsFocused);
     }
+
+    [Fact]
+    public void Ctrl_v_pastes_the_first_line_of_the_clipboard_at_the_caret_up_to_the_limit()
+    {
+        var label = _ui.Child("code").AddComponent<UILabel>();
+        label.Size = new Vector2(300, 60);
+        label.Overflow = TextOverflow.Shrink;
+        var input = label.GameObject.AddComponent<UITextInput>();
+        input.MaxLength = 8;
+        _ui.H.Step();
+        _ui.Tap(0, 0);
+        Assert.True(input.IsFocused);
+        _ui.H.Host.Platform.Clipboard.SetText("  SQUISHY-CODE\nsecond line");
+        _ui.Device.Held.Add(Key.LeftControl);
+        _ui.Device.Held.Add(Key.V);
+        _ui.H.Step();
+        _ui.Device.Held.Clear();
+        Assert.Equal("SQUISHY-", input.Value);
+        _ui.H.Step();
+        Assert.Equal("SQUISHY-", input.Value);
+    }
 }

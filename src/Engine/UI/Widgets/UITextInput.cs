@@ -82,6 +82,7 @@ public sealed class UITextInput : Component, IClickHandler, IUpdate
             _caret++;
             edited = true;
         }
+        if (Input.GetKeyDown(Key.V) && (Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl))) edited |= Paste();
         if (Input.GetKeyDown(Key.Backspace) && _caret > 0) { _value = _value.Remove(_caret - 1, 1); _caret--; edited = true; }
         if (Input.GetKeyDown(Key.Delete) && _caret < _value.Length) { _value = _value.Remove(_caret, 1); edited = true; }
         if (Input.GetKeyDown(Key.Left) && _caret > 0) { _caret--; _blinkStart = Time.UnscaledTime; }
@@ -101,6 +102,28 @@ public sealed class UITextInput : Component, IClickHandler, IUpdate
         }
         if (Input.GetKeyDown(Key.Escape)) { Blur(); return; }
         PlaceCaret();
+    }
+
+    /// <summary>
+    /// Ctrl+V: the clipboard's text at the caret, one line of it and no control characters, up to the limit. A code
+    /// copied from a message often comes with a line break or spaces around it, so those are left out.
+    /// </summary>
+    bool Paste()
+    {
+        var text = Host.Platform.Clipboard.GetText();
+        if (string.IsNullOrEmpty(text)) return false;
+        int lineEnd = text.IndexOfAny(['\r', '\n']);
+        var line = (lineEnd >= 0 ? text[..lineEnd] : text).Trim();
+        bool edited = false;
+        foreach (char ch in line)
+        {
+            if (char.IsControl(ch)) continue;
+            if (MaxLength > 0 && _value.Length >= MaxLength) break;
+            _value = _value.Insert(_caret, ch.ToString());
+            _caret++;
+            edited = true;
+        }
+        return edited;
     }
 
     void ShowText()
