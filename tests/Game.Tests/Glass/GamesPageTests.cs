@@ -18,13 +18,8 @@ public sealed class GamesPageTests : IDisposable
 
     void Tap(GameObject go)
     {
-        var root = SlimeEngine.UI.UIRoot.Of(go.GetComponent<Component>()!)!;
-        root.Collect();
-        Assert.True(root.TryGetPlacement(go, out var placement), $"{go.Name} is not on screen");
-        var at = placement.ToScreen(System.Numerics.Vector2.Zero);
-        int f = _h.Host.Clock.FrameCount;
-        _h.RunScript(FormattableString.Invariant($"{f + 1} down 0 {at.X} {at.Y}\n{f + 3} up 0\n"));
-        _h.Step(5);
+        ScreenTaps.Tap(_h, go);
+        _h.Step(1);
     }
 
     [Fact]

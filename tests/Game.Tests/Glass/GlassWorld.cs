@@ -1,6 +1,5 @@
 using System.Numerics;
 using SlimeEngine;
-using SlimeEngine.UI;
 
 namespace Game.Tests.Glass;
 
@@ -60,16 +59,7 @@ public sealed class GlassWorld : IDisposable
     }
 
     /// <summary>A finger down and up on a widget, at its place on the screen.</summary>
-    public void TapWidget(GameObject go)
-    {
-        var root = UIRoot.Of(go.GetComponent<Component>()!)!;
-        root.Collect();
-        Assert.True(root.TryGetPlacement(go, out var placement), $"{go.Name} is not on screen");
-        var at = placement.ToScreen(Vector2.Zero);
-        int f = H.Host.Clock.FrameCount;
-        H.RunScript(FormattableString.Invariant($"{f + 1} down 0 {at.X} {at.Y}\n{f + 3} up 0\n"));
-        H.Step(4);
-    }
+    public void TapWidget(GameObject go) => ScreenTaps.Tap(H, go);
 
     /// <summary>Draws the level's stored solution and plays until the level is decided; true on a win.</summary>
     public bool PlaySolution(HG_LevelData level, int maxSeconds = 40)
