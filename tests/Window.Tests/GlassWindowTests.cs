@@ -7,15 +7,16 @@ public class GlassWindowTests
     const string Script = """
         20 tap 483 125
         45 tap 270 667
-        80 down 0 73 388
-        82 move 0 110 407
-        84 move 0 150 427
-        86 move 0 190 448
-        88 move 0 230 468
-        90 move 0 270 489
-        92 move 0 310 509
-        94 move 0 353 531
-        96 up 0
+        80 down 0 76 456
+        82 move 0 116 477
+        84 move 0 156 497
+        86 move 0 196 518
+        88 move 0 235 539
+        90 move 0 275 559
+        92 move 0 315 580
+        94 move 0 355 600
+        96 move 0 395 621
+        98 up 0
         """;
 
     static bool IsWater(Color32 c) => c.B > 180 && c.B > c.R + 60 && c.G > 120;
@@ -31,11 +32,11 @@ public class GlassWindowTests
 
         var start = run.Shot("start.png");
         start.Expect("the chalkboard fills the view", start.Fraction(new PixelRect(200, 250, 140, 60), c => c.G > c.R && c.B > c.R && c.G < 110), above: 0.9);
-        start.Expect("level 1 shows its hint line", start.Fraction(new PixelRect(150, 420, 120, 40), c => c.R > 110 && c.G > 100), above: 0.02);
+        start.Expect("level 1 shows its hint line", start.Fraction(new PixelRect(150, 480, 120, 80), c => c.R > 110 && c.G > 100), above: 0.02);
 
         var pour = run.Shot("pour.png");
-        pour.Expect("the drawn chalk line lies across the board", pour.Fraction(new PixelRect(90, 390, 260, 160), IsChalk), above: 0.02);
-        pour.Expect("water runs down the line", pour.Fraction(new PixelRect(60, 350, 340, 220), IsWater), above: 0.02);
+        pour.Expect("the drawn chalk line lies across the board", pour.Fraction(new PixelRect(90, 450, 300, 180), IsChalk), above: 0.02);
+        pour.Expect("water runs down the line", pour.Fraction(new PixelRect(60, 350, 360, 300), IsWater), above: 0.02);
 
         var won = run.Shot("won.png");
         won.Expect("the win panel is up", won.Fraction(new PixelRect(120, 420, 300, 40), IsCream), above: 0.5);
@@ -50,7 +51,7 @@ public class GlassWindowTests
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var shop = run.Shot("shop.png");
-        shop.Expect("the shop's cream panel is up", shop.Fraction(new PixelRect(100, 690, 340, 40), IsCream), above: 0.8);
+        shop.Expect("the shop's cream panel is up", shop.Fraction(new PixelRect(100, 650, 340, 40), IsCream), above: 0.8);
         shop.Expect("the board behind it is dimmed", shop.MeanDifference(run.Shot("board.png"), new PixelRect(0, 800, 540, 40)), above: 15);
         shop.Expect("the glass skins show as pale glasses on their cards", shop.Fraction(new PixelRect(60, 380, 420, 240), c => c.R > 200 && c.G > 200 && c.B > 200), above: 0.3);
     }

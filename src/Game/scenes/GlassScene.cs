@@ -100,13 +100,13 @@ public sealed class GlassScene : ISceneBuilder
         body.Mass = 0.02f;
         body.FreezeRotation = true;
         // A little drag keeps water that leaves a steep line from shooting past the glass.
-        body.Drag = 1f;
+        body.Drag = 1.6f;
         var circle = drop.AddComponent<CircleCollider2D>();
         circle.Radius = DropRadius;
         circle.Friction = 0.05f;
         var look = drop.AddComponent<HG_Drop>();
-        look.rim = Picture(drop.Transform, "Rim", art.Blob, new Vector2(0.34f, 0.34f), 9, Vector2.Zero);
-        look.body = Picture(drop.Transform, "Body", art.Blob, new Vector2(0.27f, 0.27f), 10, Vector2.Zero);
+        look.rim = Picture(drop.Transform, "Rim", art.Blob, new Vector2(0.37f, 0.37f), 9, Vector2.Zero);
+        look.body = Picture(drop.Transform, "Body", art.Blob, new Vector2(0.3f, 0.3f), 10, Vector2.Zero);
         var shine = Picture(drop.Transform, "Shine", art.Shine, new Vector2(0.08f, 0.08f), 11, new Vector2(-0.045f, 0.05f));
         shine.Color = new Color(1f, 1f, 1f, 0.8f);
 

@@ -9,7 +9,7 @@ public static class GlassShopUi
 
     public static HG_Shop Build(Transform root, HG_Art art)
     {
-        var modal = UiKit.Dialog(root, "HG_Shop", HG_Texts.Get("HG_Shop"), 640f, 760f);
+        var modal = UiKit.Dialog(root, "HG_Shop", HG_Texts.Get("HG_Shop"), 640f, 640f);
         var panel = modal.Transform.Find("Panel")!;
         var shopObject = UiKit.Node(root, "HG_ShopController");
         shopObject.SetActive(false);
@@ -28,13 +28,13 @@ public static class GlassShopUi
         for (int t = 0; t < tabs.Length; t++)
         {
             var (name, title, type, make, count) = tabs[t];
-            var button = UiKit.Button(panel, "Tab_" + name, HG_Texts.Get(title), "grey", -196f + t * 196f, 250f, 184f, 84f);
+            var button = UiKit.Button(panel, "Tab_" + name, HG_Texts.Get(title), "grey", -196f + t * 196f, 190f, 184f, 84f);
             var tab = button.GameObject.AddComponent<HG_Shop_Tab>();
             tab.shopIndex = t;
             tab.spriteOn = on;
             tab.spriteOff = off;
             button.OnClick += tab.OnClick;
-            var page = UiKit.Node(panel, "Page_" + name, 0f, -60f);
+            var page = UiKit.Node(panel, "Page_" + name, 0f, -70f);
             var items = new HG_SelectItem[count];
             for (int i = 0; i < count; i++)
             {
@@ -69,7 +69,7 @@ public static class GlassShopUi
         mark.GameObject.SetActive(false);
         var badge = UiKit.Node(face.Transform, "Locked");
         UiKit.Image(badge.Transform, "Lock", UiContent.IconFolder + "lock", 0f, 10f, 70f, 70f);
-        UiKit.Caption(badge.Transform, "Level", HG_Texts.Format("HG_Locked", level), 0f, -58f, 28f);
+        UiKit.Label(badge.Transform, "Level", HG_Texts.Format("HG_Locked", level), 0f, -60f, 26f, UiPalette.Ink, UiKit.BoldFont);
         item.lockedObj = badge;
         button.OnClick += item.SelectThis;
         return item;

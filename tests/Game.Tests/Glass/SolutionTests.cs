@@ -17,6 +17,10 @@ public sealed class SolutionTests
         var data = HG_LevelLibrary.Load(level)!;
         bool won = w.PlaySolution(data);
         Assert.True(won, $"level {level}: {Report(w)}");
+        // The hint is drawable as shown: no segment of it was refused near an obstacle.
+        float drawn = data.HintStrokes().Sum(s => s.Zip(s.Skip(1), (a, b) => (b - a).Length()).Sum());
+        float spent = GlassWorld.Draw.maxDistance - GlassWorld.Draw.curDistance;
+        Assert.True(spent > drawn - 0.2f, $"level {level}: only {spent:0.00} of the {drawn:0.00} units of its solution could be drawn");
         AssertNoDropPassedThrough(level);
     }
 
