@@ -76,5 +76,5 @@ export work app
 seq 1 "$runs" | xargs -P "$parallel" -I{} bash -c 'one_run {}' > "$work/results.txt"
 
 awk '{ n++; if ($1 == "unreadable") u++; if ($1 == "lost") l++; r += $2; t += $4 }
-     END { printf "runs: %d, unreadable save files: %d, runs that lost a purchase or gift: %d, purchases and gifts reported: %d, temporary files left by a kill: %d\n", n, u, l, r, t;
+     END { printf "runs: %d, unreadable save files: %d, runs that lost a purchase or gift: %d, purchases and gifts reported: %d, temporary files left by a kill (the next start removes them): %d\n", n, u, l, r, t;
            exit (u + l > 0) }' "$work/results.txt"

@@ -291,8 +291,42 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>
+    /// A temporary file whose writer is gone was cut short (the game was killed mid-write); it is never read, so it
+    /// goes at the next start. A live writer's (another copy of the game) is left alone.
+    /// </summary>
+    static void RemoveStaleTemporaries(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            if (!Directory.Exists(dir)) return;
+            var prefix = "." + Path.GetFileName(path) + ".";
+            foreach (var file in Directory.EnumerateFiles(dir, prefix + "*.tmp"))
+            {
+                var name = Path.GetFileName(file);
+                if (!int.TryParse(name.AsSpan(prefix.Length, name.Length - prefix.Length - 4), out var pid) || IsRunning(pid)) continue;
+                File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId) return true;
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
+    }
+
     void Load(string path)
     {
+        RemoveStaleTemporaries(path);
         byte[] bytes;
         try
         {

@@ -196,6 +196,18 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_temporary_file_left_by_a_killed_write_goes_at_the_next_start()
+    {
+        var stale = Path.Combine(_dir, ".preferences.json.2147483600.tmp");
+        var live = Path.Combine(_dir, $".preferences.json.{Environment.ProcessId}.tmp");
+        System.IO.File.WriteAllText(stale, "{ half a fi");
+        System.IO.File.WriteAllText(live, "being written");
+        Open();
+        Assert.False(System.IO.File.Exists(stale));
+        Assert.True(System.IO.File.Exists(live), "a running writer's file is left alone");
+    }
+
+    [Fact]
     public void A_batch_writes_once_when_it_ends()
     {
         var s = Open();
