@@ -84,11 +84,14 @@ public sealed class GameServices
         BannerBackdrop.SetActive(true);
     }
 
-    /// <summary>Achievements first, so the coin controller's first grants reach their goals; crystals last.</summary>
+    /// <summary>
+    /// The coin controller first: a new player's starting balance is granted as it wakes, before the achievements
+    /// exist, so it is not taken for coins collected (nor reported as progress for a goal not yet built).
+    /// </summary>
     public void WakeControllers()
     {
-        Achievements?.GameObject.SetActive(true);
         Coins.GameObject.SetActive(true);
+        Achievements?.GameObject.SetActive(true);
         CrystalController?.GameObject.SetActive(true);
     }
 

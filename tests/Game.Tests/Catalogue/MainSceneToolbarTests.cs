@@ -50,6 +50,15 @@ public sealed class MainSceneToolbarTests : IDisposable
     }
 
     [Fact]
+    public void A_first_start_logs_no_error_and_the_starting_balance_is_no_coins_collected()
+    {
+        _w.Step(10);
+        Assert.DoesNotContain(_w.Log.Entries, e => e.level == LogLevel.Error);
+        Assert.Equal(MainScene.StartCoins, RewardedVideoController.Instance!.currency);
+        Assert.Equal(0f, Goal(AchieveManager.TypeAchive.CollectMoney).level);
+    }
+
+    [Fact]
     public void Every_gift_shows_its_ready_text_and_the_video_gifts_offer_their_dialog()
     {
         foreach (var name in new[] { "FreeGift", "VideoGift", "CrystalGift" })
