@@ -189,17 +189,8 @@ public sealed class SlimeRoadScene : ISceneBuilder
         return ball;
     }
 
-    static TweenScale ScaleTween(GameObject on, Vector3 from, Vector3 to, float duration, EaseType ease)
-    {
-        var t = on.AddComponent<TweenScale>();
-        t.From = from;
-        t.To = to;
-        t.Duration = duration;
-        t.Ease = ease;
-        t.IgnoreTimeScale = false;
-        t.Enabled = false;
-        return t;
-    }
+    static TweenScale ScaleTween(GameObject on, Vector3 from, Vector3 to, float duration, EaseType ease) =>
+        SlimeRoadTemplates.Tween<TweenScale>(on, duration, ease, t => { t.From = from; t.To = to; });
 
     /// <summary>The flight trail: glossy blobs of the ball's own material.</summary>
     static void BuildTrail(Transform world, SlimeRoad_Ball ball)

@@ -214,25 +214,19 @@ public static class SlimeRoadSceneUi
         label.Overflow = TextOverflow.Shrink;
         label.Size = new Vector2(540f, 70f);
         c.winLabel = label;
-        var next = UiKit.Button(panel.Transform, "Continue", T("SlimeRoad_Continue"), "green", 0f, -70f, 360f, 104f, UiContent.IconFolder + "play");
-        next.OnClick += c.ResetGameAfterWin;
-        var back = UiKit.Button(panel.Transform, "Back", T("Back"), "orange", 0f, -170f, 260f, 76f, UiContent.IconFolder + "back");
+        ResultButtons(panel.Transform, c, link, "Continue", "SlimeRoad_Continue", c.ResetGameAfterWin);
+        c.winTweenPos = SlimeRoadTemplates.Tween<TweenPosition>(panel.GameObject, 0.5f, EaseType.BackOut, t => { t.From = new Vector3(0f, -260f, 0f); t.To = Vector3.Zero; }, realTime: true);
+        c.winTweenAlpha = SlimeRoadTemplates.Tween<TweenAlpha>(panel.GameObject, 0.3f, EaseType.Linear, t => { t.From = 0f; t.To = 1f; }, realTime: true);
+    }
+
+    /// <summary>A result window's way on (next level or retry) and its way back to the Games page.</summary>
+    static void ResultButtons(Transform panel, SlimeRoad_Controller c, SlimeRoad_SceneLink link, string name, string captionKey, Action onward)
+    {
+        UiKit.Button(panel, name, T(captionKey), "green", 0f, -70f, 360f, 104f, UiContent.IconFolder + "play").OnClick += onward;
+        var back = UiKit.Button(panel, "Back", T("Back"), "orange", 0f, -168f, 260f, 76f, UiContent.IconFolder + "back");
         // Leaving from a result is a natural break: a rate-limited ad may show.
         back.OnClick += c.ShowIntBanner;
         back.OnClick += link.BackToCatalogue;
-        var slide = panel.GameObject.AddComponent<TweenPosition>();
-        slide.From = new Vector3(0f, -260f, 0f);
-        slide.To = Vector3.Zero;
-        slide.Duration = 0.5f;
-        slide.Ease = EaseType.BackOut;
-        slide.Enabled = false;
-        c.winTweenPos = slide;
-        var fade = panel.GameObject.AddComponent<TweenAlpha>();
-        fade.From = 0f;
-        fade.To = 1f;
-        fade.Duration = 0.3f;
-        fade.Enabled = false;
-        c.winTweenAlpha = fade;
     }
 
     static void LoseWindow(Transform ui, SlimeRoad_Controller c, SlimeRoad_SceneLink link, SlimeRoadTemplates templates)
@@ -246,12 +240,7 @@ public static class SlimeRoadSceneUi
             var splash = UiKit.Node(modal.Transform, "Splash", spot.X, spot.Y).AddComponent<UISprite>();
             splash.Size = new Vector2(230f, 230f);
             splash.Depth = -1;
-            var grow = splash.GameObject.AddComponent<TweenScale>();
-            grow.From = Vector3.Zero;
-            grow.To = Vector3.One;
-            grow.Duration = 0.35f;
-            grow.Ease = EaseType.BackOut;
-            grow.Enabled = false;
+            SlimeRoadTemplates.Tween<TweenScale>(splash.GameObject, 0.35f, EaseType.BackOut, t => { t.From = Vector3.Zero; t.To = Vector3.One; }, realTime: true);
             splashes.Add(splash);
         }
         c.loseSpr = splashes.ToArray();
@@ -261,11 +250,7 @@ public static class SlimeRoadSceneUi
         title.Size = new Vector2(540f, 60f);
         var percent = UiKit.Label(panel.Transform, "Percent", "", 0f, 40f, 50f, UiPalette.Pink, UiKit.BoldFont);
         c.percentLabel = percent;
-        var retry = UiKit.Button(panel.Transform, "Retry", T("SlimeRoad_Retry"), "green", 0f, -70f, 360f, 104f, UiContent.IconFolder + "play");
-        retry.OnClick += c.BtnReset;
-        var back = UiKit.Button(panel.Transform, "Back", T("Back"), "orange", 0f, -165f, 260f, 76f, UiContent.IconFolder + "back");
-        back.OnClick += c.ShowIntBanner;
-        back.OnClick += link.BackToCatalogue;
+        ResultButtons(panel.Transform, c, link, "Retry", "SlimeRoad_Retry", c.BtnReset);
     }
 
     /// <summary>The offer to watch a video and go on, with a ring counting down until it closes by itself.</summary>

@@ -146,12 +146,13 @@ public sealed class SlimeRoadTemplates
         return body;
     }
 
-    static T Tween<T>(GameObject go, float duration, EaseType ease, Action<T> set) where T : Tweener, new()
+    /// <summary>A tween that waits to be played; world tweens follow the game's time (and its slow motion), screen ones real time.</summary>
+    public static T Tween<T>(GameObject go, float duration, EaseType ease, Action<T> set, bool realTime = false) where T : Tweener, new()
     {
         var t = go.AddComponent<T>();
         t.Duration = duration;
         t.Ease = ease;
-        t.IgnoreTimeScale = false;
+        t.IgnoreTimeScale = realTime;
         set(t);
         t.Enabled = false;
         return t;
