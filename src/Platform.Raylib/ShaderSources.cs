@@ -81,7 +81,9 @@ static class ShaderSources
             float rim = pow(1.0 - ndv, max(rimPower, 0.5)) * mix(0.12, 0.65, gloss);
             float sky = clamp(reflect(-v, n).y * 0.5 + 0.5, 0.0, 1.0);
             vec3 reflection = mix(vec3(0.25, 0.22, 0.3), vec3(1.0), sky) * gloss * 0.12 * (1.0 - ndv * 0.6);
-            vec3 color = base.rgb * diffuse + specular + (ambient + vec3(0.4)) * rim + reflection + emission * base.rgb;
+            vec3 lit = base.rgb * diffuse + specular + (ambient + vec3(0.4)) * rim + reflection;
+            // The glow fills only the headroom the lit colour leaves, so a light slime glows instead of burning to white.
+            vec3 color = lit + (vec3(1.0) - clamp(lit, 0.0, 1.0)) * emission * base.rgb;
             float shine = max(max(specular.r, specular.g), specular.b);
             finalColor = vec4(color, clamp(base.a + shine * 0.6 + rim * 0.3, 0.0, 1.0));
         }

@@ -24,8 +24,9 @@ public static class CoinDialogs
         Answer(body, "Get", UiStyles.GreenButton, c.RewardDialogYesInspector);
         c.rewardDialogUIFree = dialog.GameObject;
 
-        c.bonusDialogUI_Coin = BonusDialog("BonusCoinDialog", "BonusCoinTitle", s.Coin, c, root, s);
-        c.bonusDialogUI_Crystal = BonusDialog("BonusCrystalDialog", "BonusCrystalTitle", s.Crystal, c, root, s);
+        // The stars' offers: each names the boost it starts, not a one-off gift.
+        c.bonusDialogUI_Coin = BonusDialog("BonusCoinDialog", "Play_BoostTouchTitle", "Play_BoostTouchText", UiKit.Sprite(UiContent.IconFolder + "finger") ?? s.Coin, c, root, s);
+        c.bonusDialogUI_Crystal = BonusDialog("BonusCrystalDialog", "Play_BoostCrystalTitle", "Play_BoostCrystalText", s.Crystal, c, root, s);
 
         dialog = SmallDialog(root, "SimpleLockDialog", "WatchVideo", c.CloseSimpleLockDialog, out body);
         Icon(body, "Video", new Vector2(0f, 30f), s.Video, 150f);
@@ -44,10 +45,12 @@ public static class CoinDialogs
         c.noMoneyDialogUI = dialog.GameObject;
     }
 
-    static GameObject BonusDialog(string name, string titleKey, Sprite currency, RewardedVideoController c, Transform root, EconomySprites s)
+    static GameObject BonusDialog(string name, string titleKey, string textKey, Sprite icon, RewardedVideoController c, Transform root, EconomySprites s)
     {
         var dialog = SmallDialog(root, name, titleKey, c.CloseRewardDialog, out var body);
-        Icon(body, "Currency", new Vector2(0f, 30f), currency, 150f);
+        Icon(body, "Currency", new Vector2(-70f, 50f), icon, 120f);
+        Label(body, "Times", new Vector2(60f, 50f), "x2", 72f, UiStyles.CoinAmount, width: 160f);
+        Label(body, "Text", new Vector2(0f, -50f), GameTexts.Get(textKey), 30f, UiStyles.CardText, width: 520f);
         Answer(body, "Watch", UiStyles.GreenButton, c.RewardDialogYesInspector, s.Play);
         return dialog.GameObject;
     }

@@ -50,25 +50,36 @@ public static class PlayScreenUi
         var anchor = row.AddComponent<UIAnchor>();
         anchor.Side = AnchorSide.TopRight;
         anchor.Offset = new Vector2(-64f, -160f);
-        (game.bonusIcon, game.bonusBar) = Boost(row.Transform, "Touch Boost", "coin", "yellow", 0);
-        (game.X2_Spawn_Coin_Icon, game.X2_Spawn_Coin_Progress) = Boost(row.Transform, "Coin Boost", "coin", "orange", -1);
-        (game.X2_Spawn_Crystal_Icon, game.X2_Spawn_Crystal_Progress) = Boost(row.Transform, "Crystal Boost", "crystal", "blue", -2);
+        (game.bonusIcon, game.bonusBar) = Boost(row.Transform, "Touch Boost", "finger", "yellow");
+        (game.X2_Spawn_Coin_Icon, game.X2_Spawn_Coin_Progress) = Boost(row.Transform, "Coin Boost", "coin", "orange");
+        (game.X2_Spawn_Crystal_Icon, game.X2_Spawn_Crystal_Progress) = Boost(row.Transform, "Crystal Boost", "crystal", "blue");
+        row.AddComponent<PackFromRight>().spacing = BoostSpacing;
     }
 
-    /// <summary>A round badge with the boost's icon, a clock-like fill of the time left and an "x2".</summary>
-    static (GameObject, UISprite) Boost(Transform row, string name, string icon, string color, int slot)
+    const float BoostSpacing = 112f;
+
+    /// <summary>
+    /// A round badge with the boost's own icon, a bold ring around it that empties as the time runs out, and an
+    /// "x2" on a dark tag.
+    /// </summary>
+    static (GameObject, UISprite) Boost(Transform row, string name, string icon, string color)
     {
-        var back = UiKit.Image(row, name, UiContent.Folder + "round_" + color, slot * 104f, 0, 92, 92);
-        var fill = UiKit.Image(back.Transform, "Time Left", UiContent.Folder + "circle", 0, 3, 80, 80, UiPalette.Ink.WithAlpha(0.3f));
-        fill.Depth = 1;
-        fill.Type = UISpriteType.Filled;
-        fill.FillMethod = FillMethod.Radial360;
-        fill.FillAmount = 1f;
-        UiKit.Image(back.Transform, "Icon", Icons + icon, 0, 4, 54, 54).Depth = 2;
-        var label = UiKit.Caption(back.Transform, "x2", "x2", 26, -30, 30);
-        label.Depth = 3;
-        back.GameObject.SetActive(false);
-        return (back.GameObject, fill);
+        var holder = UiKit.Node(row, name);
+        var ring = UiKit.Image(holder.Transform, "Time Left", UiContent.Folder + "circle", 0, 0, 104, 104, UiPalette.Ink.WithAlpha(0.85f));
+        ring.Type = UISpriteType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 1f;
+        var back = UiKit.Image(holder.Transform, "Badge", UiContent.Folder + "round_" + color, 0, 0, 86, 86);
+        back.Depth = 1;
+        UiKit.Image(back.Transform, "Icon", Icons + icon, 0, 4, 52, 52).Depth = 2;
+        var tag = UiKit.Image(holder.Transform, "Tag", UiContent.Folder + "pill", 28, -34, 52, 32, UiPalette.Ink);
+        tag.Type = UISpriteType.Sliced;
+        tag.BorderScale = 0.5f;
+        tag.Depth = 3;
+        var label = UiKit.Label(tag.Transform, "x2", "x2", 0, 1, 24, Color.White, UiKit.BoldFont);
+        label.Depth = 4;
+        holder.SetActive(false);
+        return (holder, ring);
     }
 
     static void BottomBar(BroGame game, Transform screen)
