@@ -39,6 +39,7 @@ public sealed class GamesPageTests : IDisposable
         Assert.False(select.selectContainer!.ActiveSelf);
         Assert.False(mainCamera.ActiveSelf);
         Assert.Equal(HG_Controller.PhysicsStep, Time.FixedDeltaTime);
+        Assert.Equal(TimeCounterType.InGameHG, TimeCounter.Instance!.type);
 
         var back = HG_Controller.Instance!.currentLevelLabelUI!.Transform.Parent!.Find("Back")!.GameObject;
         Tap(back);
@@ -47,5 +48,6 @@ public sealed class GamesPageTests : IDisposable
         Assert.True(select.gamesSelectContainer_9.ActiveInHierarchy);
         Assert.True(mainCamera.ActiveSelf);
         Assert.NotEqual(HG_Controller.PhysicsStep, Time.FixedDeltaTime);
+        Assert.Equal(TimeCounterType.None, TimeCounter.Instance.type);
     }
 }

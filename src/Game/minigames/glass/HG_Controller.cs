@@ -91,6 +91,7 @@ public sealed partial class HG_Controller : Component, IUpdate
         currentLevel = Math.Max(1, Prefs.GetInt(CurrentLevelKey, 1));
         countHints = Prefs.GetInt(HintsKey, 2);
         Init();
+        TimeCounter.Switch(TimeCounterType.InGameHG);
     }
 
     public void BtnGame() => Init();
