@@ -58,4 +58,23 @@ public class AdsWindowTests
         skipped.Expect("Skip ended the video", skipped.Fraction(UiSpace.Around(CardBadge, 30f, 20f), IsLemon), below: 0.1);
         Assert.Contains("Rewarded video was skipped.", run.StdErr);
     }
+
+    [WindowFact]
+    public void The_settings_open_the_cross_promotion_whose_video_plays_until_Close()
+    {
+        int row = SettingsRows.All.ToList().FindIndex(r => r is ButtonRow { CaptionKey: "Ads_PromoRow" });
+        var show = SettingsPanel.ControlCentre(row, SettingsRows.All.Count);
+        var screen = new Vector2(0f, 110f);
+        string script = UiSpace.Tap(10, MainSceneToolbar.Slot(MainSceneToolbar.SettingsSlot)) + UiSpace.Tap(40, show) +
+                        UiSpace.Tap(120, CVAC.CrossPromoPanel.ClosePosition);
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "140",
+            .. GameApp.Screenshot(70, "promo.png"), .. GameApp.Screenshot(110, "promo-later.png"), .. GameApp.Screenshot(135, "closed.png")], script: script);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+
+        var promo = run.Shot("promo.png");
+        promo.Expect("the panel shows its green link button", promo.Fraction(UiSpace.Around(CVAC.CrossPromoPanel.LinkPosition + new Vector2(-170f, 0f), 30f, 40f), IsGreen), above: 0.7);
+        promo.Expect("bubbles pop in its video while it is open", promo.MeanDifference(run.Shot("promo-later.png"), UiSpace.Around(screen, 540f, 300f)), above: 2);
+        var closed = run.Shot("closed.png");
+        closed.Expect("Close took the panel away", closed.Fraction(UiSpace.Around(CVAC.CrossPromoPanel.LinkPosition + new Vector2(-170f, 0f), 30f, 40f), IsGreen), below: 0.1);
+    }
 }

@@ -32,6 +32,7 @@ public sealed record AdSettings
     public string[] ScenesToShowIntBanner { get; init; } = [];
     public string[] ScenesToShowNormalBanner { get; init; } = [];
     public AdNetworkSettings Networks { get; init; } = new();
+    public CVAC.CrossPromoSettings CrossPromotion { get; init; } = new();
 
     static readonly JsonSerializerOptions Json = new()
     {

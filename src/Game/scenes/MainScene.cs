@@ -73,6 +73,7 @@ public sealed class MainScene : ISceneBuilder
         CoinDialogs.Build(rvc, uiObject.Transform, sprites);
         CrystalDialogs.Build(game.CrystalController!, uiObject.Transform, sprites);
         AchievementsWindow.Build(achievements, uiObject.Transform, sprites);
+        CVAC.CrossPromoPanel.Build(uiObject.Transform, AdSettings.Load()?.CrossPromotion ?? new());
         var settings = SettingsPanel.Build(uiObject.Transform, SettingsRows.All, game.Settings);
         SaveNotice.Build(uiObject.Transform);
         game.Settings.music = select.ambientAudioSource;

@@ -41,6 +41,7 @@ public sealed class SettingsPanel
                 case SwitchRow r: AddSwitch(body, control, r); break;
                 case SliderRow r: AddSlider(body, control, r); break;
                 case ChoiceRow r: AddChoice(body, control, r); break;
+                case ButtonRow r: AddButton(body, control, r); break;
             }
         }
         _modal.OnShown += Refresh;
@@ -70,6 +71,13 @@ public sealed class SettingsPanel
         slider.OnChange += v => row.Set(_settings, v);
         _refresh.Add(() => slider.SetValueWithoutNotify(row.Get(_settings)));
     }
+
+    void AddButton(Transform body, Vector2 at, ButtonRow row) =>
+        Button(body, row.CaptionKey + "_Button", at, new Vector2(200f, 72f), Text(row.ButtonKey), UiStyles.VioletButton, () =>
+        {
+            Close();
+            row.Press(_settings);
+        }, fontSize: 28f);
 
     void AddChoice(Transform body, Vector2 at, ChoiceRow row)
     {

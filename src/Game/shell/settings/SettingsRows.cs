@@ -7,6 +7,9 @@ public sealed record SwitchRow(string CaptionKey, Func<GameSettings, bool> Get, 
 /// <summary>A slider over 0..1.</summary>
 public sealed record SliderRow(string CaptionKey, Func<GameSettings, float> Get, Action<GameSettings, float> Set) : SettingsRow(CaptionKey);
 
+/// <summary>A button that leads away from the panel (the panel closes first); its caption is a text key.</summary>
+public sealed record ButtonRow(string CaptionKey, string ButtonKey, Action<GameSettings> Press) : SettingsRow(CaptionKey);
+
 /// <summary>One of a few choices, shown side by side; their captions are shown as they are (names such as languages).</summary>
 public sealed record ChoiceRow(string CaptionKey, string[] Choices, string[] Captions, Func<GameSettings, string> Get,
     Action<GameSettings, string> Set) : SettingsRow(CaptionKey);
@@ -25,6 +28,7 @@ public static class SettingsRows
         new SwitchRow("Settings_FullScreen", s => s.FullScreen, (s, on) => s.FullScreen = on),
         // Banners and interstitials; rewarded videos stay, since the player asks for each of them.
         new SwitchRow("Ads_SettingAds", _ => AdService.Instance is not { AdBreaksOff: true }, (_, on) => AdService.Instance?.SetAdBreaksOff(!on)),
+        new ButtonRow("Ads_PromoRow", "Ads_PromoShow", _ => CVAC.CrossPromotion.Show()),
         new ChoiceRow("Settings_Language", [GameLanguage.English, GameLanguage.Russian], ["English", "Русский"],
             s => s.Language, (s, language) => s.ChooseLanguage(language)),
     ];

@@ -1,0 +1,43 @@
+using SlimeEngine;
+
+namespace CVAC;
+
+/// <summary>
+/// The promoted toy's pictures, painted once per run: a sheet of bubble wrap whose bubbles pop one after another.
+/// The banner frames are a few steps of it, the packaged video every step.
+/// </summary>
+public static class CrossPromoPictures
+{
+    public const int Width = 320, Height = 180, Columns = 6, Rows = 3;
+
+    static Texture2D[]? _video;
+
+    /// <summary>One frame per popped bubble, and the full sheet again at the end so the loop starts cleanly.</summary>
+    public static Texture2D[] VideoFrames() => _video ??= Enumerable.Range(0, Columns * Rows + 1).Select(i => Sheet(i % (Columns * Rows + 1))).ToArray();
+
+    /// <summary>Every third step of the video: a short loop for the animated banner, whose first frame is the still one.</summary>
+    public static Texture2D[] BannerFrames() => VideoFrames().Where((_, i) => i % 3 == 0).ToArray();
+
+    static Texture2D Sheet(int popped)
+    {
+        var c = new UiCanvas(Width, Height);
+        c.FillVertical(UiShapes.RoundBox(0f, 0f, Width, Height, 18f), Color.Hex("#7FD6FF"), Color.Hex("#A77BFF"), 0f, Height);
+        float cell = Height / (Rows + 0.6f);
+        float x0 = (Width - (Columns - 1) * cell) * 0.5f, y0 = (Height - (Rows - 1) * cell) * 0.5f;
+        for (int r = 0; r < Rows; r++)
+            for (int k = 0; k < Columns; k++)
+            {
+                int order = r * Columns + (r % 2 == 0 ? k : Columns - 1 - k);
+                float x = x0 + k * cell, y = y0 + r * cell, radius = cell * 0.4f;
+                if (order < popped)
+                {
+                    c.Fill(UiShapes.Ellipse(x, y + radius * 0.3f, radius, radius * 0.45f), new Color(1f, 1f, 1f, 0.35f));
+                    continue;
+                }
+                c.Fill(UiShapes.Circle(x, y + 3f, radius), new Color(0.2f, 0.1f, 0.4f, 0.25f));
+                c.Fill(UiShapes.Circle(x, y, radius), new Color(1f, 1f, 1f, 0.75f));
+                c.Fill(UiShapes.Circle(x - radius * 0.35f, y - radius * 0.35f, radius * 0.25f), Color.White);
+            }
+        return c.ToTexture("Cross-promotion frame " + popped);
+    }
+}
