@@ -5,6 +5,7 @@ public sealed partial class AdService
     /// <summary>The scene rules, on every scene load: interstitials on entering listed scenes, the banner only in its scenes.</summary>
     void OnLevelLoaded(Scene scene, LoadSceneMode mode)
     {
+        if (Instance != this) return;
         if (useInterstitialBanner)
         {
             if (scenesToShowIntBanner.Length == 0) startShowIntBanner = true;
@@ -25,6 +26,7 @@ public sealed partial class AdService
     /// </summary>
     void OnLevelUnloaded(Scene scene)
     {
+        if (Instance != this) return;
         var loaded = Host.Scenes.LoadedScenes;
         for (int i = loaded.Count - 1; i >= 0; i--)
             if (loaded[i] != scene && loaded[i].BuildIndex >= 0)

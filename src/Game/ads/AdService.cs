@@ -77,15 +77,7 @@ public sealed partial class AdService : Component, IUpdate
 
     public void InitAwake()
     {
-        if (dntDestroyOnLoad)
-        {
-            if (Instance != null && Instance != this)
-            {
-                Destroy(GameObject);
-                return;
-            }
-            GameObject.DontDestroyOnLoad(GameObject);
-        }
+        if (!SingleInstance.Claim(this, dntDestroyOnLoad, Instance)) return;
         Instance = this;
         if (useSettingsFile) AdSettings.Load()?.ApplyTo(this, Host.Scenes);
         _bannerNetwork = new SimulatedBannerNetwork(Transform, networkSettings, testDeviceID);

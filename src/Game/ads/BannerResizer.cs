@@ -37,16 +37,7 @@ public sealed class BannerResizer : Component, ILateUpdate
 
     public void InitAwake()
     {
-        if (dntDestroyOnLoad)
-        {
-            if (Instance != null && Instance != this)
-            {
-                Destroy(GameObject);
-                return;
-            }
-            GameObject.DontDestroyOnLoad(GameObject);
-        }
-        Instance = this;
+        if (SingleInstance.Claim(this, dntDestroyOnLoad, Instance)) Instance = this;
     }
 
     protected override void OnEnable()

@@ -7,13 +7,7 @@ public sealed class BannerRoot : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (SingleInstance.Claim(this, surviveLoads: true, Instance)) Instance = this;
     }
 
     protected override void OnDestroy()

@@ -8,54 +8,25 @@ using static UiKit;
 /// ad with its call to action and a large close button. Its outcome and the player's taps come back through the
 /// five handlers.
 /// </summary>
-public sealed class BannerView
+public sealed class BannerView : SimulatedAd
 {
     /// <summary>The standard banner's size in the units of a 1280-unit-tall interface root.</summary>
     public const float Width = 640f, Height = 100f;
 
-    readonly SimulatedBannerNetwork _network;
-    readonly string _unitId;
     readonly AdPosition _position;
     UIRoot? _layer;
     GameObject? _strip;
     HouseAdFace? _face;
     UILabel? _action;
-    bool _loaded, _visible, _destroyed, _testAd;
-    HouseAdCreative? _ad;
+    bool _visible;
 
-    public event Action? OnAdLoaded;
-    public event Action<string>? OnAdFailedToLoad;
-    public event Action? OnAdOpening;
-    public event Action? OnAdClosed;
-    public event Action? OnAdLeavingApplication;
-
-    internal BannerView(SimulatedBannerNetwork network, string unitId, AdPosition position)
-    {
-        _network = network;
-        _unitId = unitId;
+    internal BannerView(SimulatedBannerNetwork network, string unitId, AdPosition position) : base(network, unitId, network.Settings.Banner) =>
         _position = position;
-    }
 
     /// <summary>Loaded, asked to show and not destroyed: the banner is on the screen.</summary>
-    public bool IsShowing => _loaded && _visible && !_destroyed;
+    public bool IsShowing => Loaded && _visible && !Destroyed;
 
-    public void LoadAd(AdRequest request)
-    {
-        if (_destroyed) return;
-        _network.Loads.Start(_network.Settings.Banner, _network.Refusal(_unitId), () => !_destroyed, error =>
-        {
-            if (error != null)
-            {
-                OnAdFailedToLoad?.Invoke(error);
-                return;
-            }
-            _loaded = true;
-            _testAd = _network.IsTestRequest(request);
-            _ad = _network.Rotation.Next();
-            Refresh();
-            OnAdLoaded?.Invoke();
-        });
-    }
+    private protected override void Arrived() => Refresh();
 
     public void Show()
     {
@@ -71,7 +42,7 @@ public sealed class BannerView
 
     public void Destroy()
     {
-        _destroyed = true;
+        Destroyed = true;
         if (_layer != null) EngineObject.Destroy(_layer.GameObject);
         _layer = null;
     }
@@ -83,21 +54,21 @@ public sealed class BannerView
 
     void Refresh()
     {
-        if (_destroyed) return;
+        if (Destroyed) return;
         if (!IsShowing)
         {
             _strip?.SetActive(false);
             return;
         }
         if (_strip == null) Build();
-        _face!.Show(_ad!, _testAd);
-        _action!.Text = GameTexts.Get(_ad!.ActionKey);
+        _face!.Show(Ad!, TestAd);
+        _action!.Text = GameTexts.Get(Ad!.ActionKey);
         _strip!.SetActive(true);
     }
 
     void Build()
     {
-        _layer = HouseAdLayers.Layer(_network.Owner, "BannerAd", HouseAdLayers.BannerOrder);
+        _layer = HouseAdLayers.Layer(Network.Owner, "BannerAd", HouseAdLayers.BannerOrder);
         _strip = Node(_layer.Transform, "Banner", Vector2.Zero);
         var anchor = _strip.AddComponent<UIAnchor>();
         anchor.Side = _position == AdPosition.Top ? AnchorSide.Top : AnchorSide.Bottom;
@@ -110,15 +81,14 @@ public sealed class BannerView
 
     void Open()
     {
-        OnAdOpening?.Invoke();
-        _network.OpenHouseAdPage();
-        OnAdLeavingApplication?.Invoke();
+        Opening();
+        OpenPage();
     }
 
     /// <summary>The player closed the banner: it stays away until it is shown again.</summary>
     void Close()
     {
         Hide();
-        OnAdClosed?.Invoke();
+        Closed();
     }
 }
