@@ -87,4 +87,25 @@ public class SlimeRoadScreenTests
         Assert.True(w.Controller.tapToGoWindow!.ActiveSelf);
         Assert.Equal(0, w.Controller.currentScore);
     }
+
+    [Fact]
+    public void EscClosesTheShopFirstAndThenLeavesTheGame()
+    {
+        var w = new SlimeRoadWorld(1);
+        w.TapOn("ShopBalls");
+        PressEscape(w);
+        Assert.False(w.Controller.selectBallsAndRoads!.ActiveSelf);
+        Assert.NotNull(w.Run.Host.Scenes.GetSceneByName(SlimeRoadScene.Name));
+
+        PressEscape(w);
+        w.Run.Step();
+        Assert.Null(w.Run.Host.Scenes.GetSceneByName(SlimeRoadScene.Name));
+        Assert.NotNull(w.Run.Host.Scenes.GetSceneByName(MainScene.Name));
+    }
+
+    static void PressEscape(SlimeRoadWorld w)
+    {
+        w.Run.RunScript($"{w.Run.Host.Clock.FrameCount + 1} key Escape\n");
+        w.Run.Step(2);
+    }
 }

@@ -81,7 +81,8 @@ public sealed class SlimeRoad_SceneLink : Component, IUpdate
     /// <summary>Esc closes the shop or the second-chance offer when one is open, else leaves the game.</summary>
     public void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        // An Esc that closed a dialog (an ad's stand-in, say) has been used up.
+        if (!Input.GetKeyDown(Key.Escape) || SlimeEngine.UI.UIEventSystem.For(Host).EscapeConsumed) return;
         if (AdService.Instance != null && AdService.Instance.IsVideoPlaying) return;
         var controller = SlimeRoad_Controller.Instance;
         if (controller?.selectBallsAndRoads != null && controller.selectBallsAndRoads.ActiveSelf) controller.CloseShops();
