@@ -21,7 +21,11 @@ public class MainSceneDialogWindowTests
             new Vector2(0f, -settingsHeight * 0.5f - 80f)];
         yield return ["achievements", MainSceneToolbar.Slot(MainSceneToolbar.AchievementsSlot), new Vector2(-60f, achievementsTop - 240f),
             new Vector2(0f, achievementsTop + 40f)];
-        yield return ["buy", MainSceneWindowTests.Cell(0, 2), Vector2.Zero, new Vector2(0f, -UiKit.SmallDialogSize.Y * 0.5f - 120f)];
+        var besideSmall = new Vector2(0f, -UiKit.SmallDialogSize.Y * 0.5f - 120f);
+        var smallTitle = new Vector2(0f, UiKit.SmallDialogSize.Y * 0.5f - 70f);
+        yield return ["buy", MainSceneWindowTests.Cell(0, 2), Vector2.Zero, besideSmall];
+        yield return ["video coin gift", MainSceneToolbar.Slot(MainSceneToolbar.VideoGiftSlot), smallTitle, besideSmall];
+        yield return ["crystal gift", MainSceneToolbar.Slot(MainSceneToolbar.CrystalGiftSlot), smallTitle, besideSmall];
     }
 
     [WindowTheory]
