@@ -33,9 +33,8 @@ public static class MakerScreen
 
         var steps = UiKit.Anchored(screen, "Steps", AnchorSide.Top, new Vector2(StepsX, StepsY));
         string[] keys = { "Maker_StepTexture", "Maker_StepColour", "Maker_StepItems" };
-        var on = UiKit.Sprite(UiContent.Folder + "button_pink");
-        var off = UiKit.Sprite(UiContent.Folder + "button_grey");
-        maker.stepMarks = new Tab?[keys.Length];
+        var looks = new[] { UiKit.Sprite(UiContent.Folder + "button_grey"), UiKit.Sprite(UiContent.Folder + "button_pink"), UiKit.Sprite(UiContent.Folder + "button_green") };
+        maker.stepMarks = new Polka?[keys.Length];
         for (int i = 0; i < keys.Length; i++)
         {
             var pill = UiKit.Image(steps.Transform, "Step " + (i + 1), UiContent.Folder + "button_grey", (i - 1) * StepSpacing, 0, StepSize.X, StepSize.Y);
@@ -44,8 +43,8 @@ public static class MakerScreen
             var caption = UiKit.Caption(pill.Transform, "Label", (i + 1) + "  " + T(keys[i]), 0, 3, 28);
             caption.Overflow = TextOverflow.Shrink;
             caption.Size = new Vector2(StepSize.X - 24f, StepSize.Y - 16f);
-            var mark = pill.GameObject.AddComponent<Tab>();
-            (mark.spriteOn, mark.spriteOff) = (on, off);
+            var mark = pill.GameObject.AddComponent<Polka>();
+            mark.sprites = looks;
             maker.stepMarks[i] = mark;
         }
 

@@ -40,8 +40,9 @@ public sealed partial class SlimeMaker : Component, IUpdate, ICatalogueMaker
     public int countSpawnItems2d = MakerTable.CountSpawnItems2d;
     public int countSpawnItems3d = MakerTable.CountSpawnItems3d;
     public int maxUserSlimes = MakerTable.MaxUserSlimes;
-    /// <summary>The step captions over the pages, lit one at a time; optional.</summary>
-    public Tab?[] stepMarks = Array.Empty<Tab?>();
+    /// <summary>The step pills over the pages, each showing picture 0 (to come), 1 (at hand) or 2 (done); optional.</summary>
+    public Polka?[] stepMarks = Array.Empty<Polka?>();
+    public const int StepToCome = 0, StepAtHand = 1, StepDone = 2;
     /// <summary>One line over the slime saying what to do now; optional.</summary>
     public UILabel? hintLabelUI;
 
@@ -289,8 +290,11 @@ public sealed partial class SlimeMaker : Component, IUpdate, ICatalogueMaker
 
     void ShowStep()
     {
-        // Steps done and the one at hand are lit, so the row reads as progress.
-        for (int i = 0; i < stepMarks.Length; i++) stepMarks[i]?.TabSetActive((int)stage >= i + 1);
+        for (int i = 0; i < stepMarks.Length; i++)
+        {
+            int step = i + 1, at = (int)stage;
+            stepMarks[i]?.SetColor(at > step ? StepDone : at == step ? StepAtHand : StepToCome);
+        }
         ShowHint(StageHints[(int)stage]);
     }
 

@@ -10,6 +10,12 @@ public sealed class MakerTests : IDisposable
 
     public void Dispose() => _w.Dispose();
 
+    static string StepLook(Polka mark)
+    {
+        var shown = mark.GetComponent<SlimeEngine.UI.UISprite>()!.Sprite;
+        return new[] { "grey", "pink", "green" }.Single(c => ReferenceEquals(UiKit.Sprite(UiContent.Folder + "button_" + c), shown));
+    }
+
     [Fact]
     public void Three_kneaded_choices_make_a_slime_that_is_saved_and_plays_in_mode_4()
     {
@@ -26,6 +32,7 @@ public sealed class MakerTests : IDisposable
         _w.KneadThrough();
 
         Assert.Equal(StageMaking.S2_ChangeColor, Maker.stage);
+        Assert.Equal(new[] { "green", "pink", "grey" }, Maker.stepMarks.Select(m => StepLook(m!)));
         var colour = _w.Choice(Maker.tabs_colors, 0, 4);
         _w.Tap(colour);
         _w.KneadThrough();
