@@ -107,14 +107,7 @@ public static class OwnSlimesPage
     /// </summary>
     static GameObject SlimeCell()
     {
-        var cell = Template("OwnSlime");
-        var root = cell.AddComponent<UISprite>();
-        root.Sprite = MakerCells.Invisible();
-        root.Size = OwnCellSize;
-        root.Color = Color.White;
-        root.RaycastTarget = true;
-        root.Depth = 2;
-        cell.AddComponent<UIButton>().PressScale = 0.95f;
+        var cell = TappableCell("OwnSlime");
         var slime = cell.AddComponent<UserSlime>();
 
         slime.spriteUI = Picture(cell.Transform, "Slime", 0f, 18f, OwnPictureSize, 3);
@@ -129,6 +122,19 @@ public static class OwnSlimesPage
         (fade.From, fade.To, fade.Duration) = (1f, SoldAlpha, SellFadeSeconds);
         fade.Enabled = false;
         slime.tweenSell = fade;
+        return cell;
+    }
+
+    /// <summary>A cell template whose clear face takes the tap over the whole cell and carries its alpha.</summary>
+    static GameObject TappableCell(string name)
+    {
+        var cell = Template(name);
+        var face = cell.AddComponent<UISprite>();
+        face.Sprite = MakerCells.Invisible();
+        face.Size = OwnCellSize;
+        face.RaycastTarget = true;
+        face.Depth = 2;
+        cell.AddComponent<UIButton>().PressScale = 0.95f;
         return cell;
     }
 
@@ -150,14 +156,8 @@ public static class OwnSlimesPage
     /// <summary>The make-new cell: a round pink plus with its caption; its picture fades while the collection is full.</summary>
     static GameObject MakeNewCell()
     {
-        var cell = Template("MakeNew");
-        var face = cell.AddComponent<UISprite>();
-        face.Sprite = MakerCells.Invisible();
-        face.Size = OwnCellSize;
-        face.Color = Color.White;
-        face.RaycastTarget = true;
-        face.Depth = 2;
-        cell.AddComponent<UIButton>().PressScale = 0.95f;
+        var cell = TappableCell("MakeNew");
+        var face = cell.GetComponent<UISprite>()!;
         var circle = UiKit.Image(cell.Transform, "Circle", UiContent.Folder + "round_pink", 0, 40, 160, 160);
         circle.Depth = 3;
         UiKit.Image(circle.Transform, "Plus", Icons + "plus", 0, 6, 90, 90).Depth = 4;

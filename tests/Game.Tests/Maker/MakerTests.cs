@@ -10,6 +10,17 @@ public sealed class MakerTests : IDisposable
 
     public void Dispose() => _w.Dispose();
 
+    /// <summary>The first texture and the first colour of a colour tab, each kneaded in, up to the add-in page.</summary>
+    void ReachTheAddIns(int colourTab)
+    {
+        _w.OpenMaker();
+        _w.Tap(_w.Choice(Maker.tabs_textures, 0, 0));
+        _w.KneadThrough();
+        _w.Tap(_w.Choice(Maker.tabs_colors, colourTab, 0));
+        _w.KneadThrough();
+        Assert.Equal(StageMaking.S3_AddObjects, Maker.stage);
+    }
+
     static string StepLook(Polka mark)
     {
         var shown = mark.GetComponent<SlimeEngine.UI.UISprite>()!.Sprite;
@@ -97,11 +108,7 @@ public sealed class MakerTests : IDisposable
     [Fact]
     public void No_add_in_completes_the_third_step_at_once_and_saves_minus_one()
     {
-        _w.OpenMaker();
-        _w.Tap(_w.Choice(Maker.tabs_textures, 0, 0));
-        _w.KneadThrough();
-        _w.Tap(_w.Choice(Maker.tabs_colors, 1, 0));
-        _w.KneadThrough();
+        ReachTheAddIns(colourTab: 1);
 
         var none = _w.Choice(Maker.tabs_items, 0, 0);
         Assert.Equal(AddInNumber.None, none.NUM);
@@ -147,11 +154,7 @@ public sealed class MakerTests : IDisposable
     [Fact]
     public void Back_leaves_the_maker_standing_still_and_the_next_visit_starts_over_without_the_old_add_ins()
     {
-        _w.OpenMaker();
-        _w.Tap(_w.Choice(Maker.tabs_textures, 0, 0));
-        _w.KneadThrough();
-        _w.Tap(_w.Choice(Maker.tabs_colors, 0, 0));
-        _w.KneadThrough();
+        ReachTheAddIns(colourTab: 0);
         _w.Tap(_w.Choice(Maker.tabs_items, 0, 3));
         _w.Knead(20);
         Assert.True(SwimmingObjectsController.Instance!.GetCountItems() > 0);
