@@ -1,0 +1,36 @@
+/// <summary>
+/// The preset effects on the real play screen, left alone: each moves the slime by itself, seen as pixels that
+/// change between two shots a fifth of a second apart, while Classic stays still.
+/// </summary>
+public class MakerPresetEffectWindowTests
+{
+    static readonly PixelRect Body = new(120, 360, 300, 240);
+
+    static string Prefs(int preset, int material) =>
+        "{\"version\": 1, \"values\": {"
+        + $"\"PlayScene_Preset\": {{\"type\": \"int\", \"value\": {preset}}}, "
+        + $"\"PlayScene_Material\": {{\"type\": \"int\", \"value\": {material}}}, "
+        + "\"PlayScene_AddIn\": {\"type\": \"int\", \"value\": 0}}}";
+
+    static double Movement(int preset, int material, string name)
+    {
+        var prefs = Path.Combine(Directory.CreateTempSubdirectory("slime-effect-").FullName, "preferences.json");
+        File.WriteAllText(prefs, Prefs(preset, material));
+        var run = GameApp.Run([.. GameApp.Deterministic, "--prefs", prefs, "--scene", "play", "--frames", "96",
+            .. GameApp.Screenshot(80, name + "-a.png"), .. GameApp.Screenshot(92, name + "-b.png")]);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        return run.Shot(name + "-b.png").MeanDifference(run.Shot(name + "-a.png"), Body);
+    }
+
+    [WindowFact]
+    public void WavesWormsBubblesAndLavaMoveTheSlimeAtRestAndClassicDoesNot()
+    {
+        double still = Movement(0, 0, "classic");
+        Assert.True(still < 0.5, $"Classic rests: {still}");
+        foreach (var (preset, name) in new[] { (12, "ocean"), (16, "worms"), (19, "boiling"), (52, "lava") })
+        {
+            double moved = Movement(preset, 0, name);
+            Assert.True(moved > Math.Max(1.0, 4 * still), $"{name} moves by itself: {moved} against {still}");
+        }
+    }
+}
