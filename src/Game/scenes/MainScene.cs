@@ -76,6 +76,7 @@ public sealed class MainScene : ISceneBuilder
         CVAC.CrossPromoPanel.Build(uiObject.Transform, AdSettings.Load()?.CrossPromotion ?? new());
         var settings = SettingsPanel.Build(uiObject.Transform, SettingsRows.All, game.Settings);
         SaveNotice.Build(uiObject.Transform);
+        RateDialogWindow.Build(uiObject.Transform, sprites);
         game.Settings.music = select.ambientAudioSource;
         game.Settings.toggleMusic = play.Game.BtnMusic;
         MainSceneToolbar.Build(select, select.selectContainer!.Transform, play.Game, achievements, settings.Open, sprites);

@@ -98,6 +98,7 @@ public sealed partial class HelixGame : Component, IUpdate
         // Leaving mid-round keeps the old tower; a fresh round clears it first.
         ResetGame();
         TimeCounter.Switch(TimeCounterType.InHelixGame);
+        RateDialog.HoldOff();
         if (musicClips.Length > 0 && musicAudioSource != null)
             musicAudioSource.Clip = musicClips[Random.Range(0, musicClips.Length)];
         isMusicOn = Prefs.GetInt(IsMusicOnKey, 1) == 1;

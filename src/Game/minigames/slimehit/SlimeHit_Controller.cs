@@ -46,6 +46,7 @@ public sealed partial class SlimeHit_Controller : Component, IUpdate
 
     protected override void Start()
     {
+        RateDialog.HoldOff();
         PreInit();
         Init();
     }

@@ -95,6 +95,7 @@ public sealed partial class SlimeRoad_Controller : Component, IUpdate
         if (ball == null) Debug.LogError("SlimeRoad_Controller: no ball in the scene");
         if (tweenFill_progressBar == null && progressBar != null) tweenFill_progressBar = progressBar.GetComponent<TweenFill>();
         TimeCounter.Switch(TimeCounterType.InSlimeRoadGame);
+        RateDialog.HoldOff();
         PreInit();
         Init();
     }

@@ -126,6 +126,7 @@ public sealed partial class BroGame : Component, IUpdate, ILateUpdate, ISlimePla
         if (grid != null) StartCoroutine(grid.ClothActivate_Cor());
 
         RewardedVideoController.Instance?.currencyLabel?.Transform.Parent?.GameObject.SetActive(true);
+        RateDialog.HoldOff();
 
         isStarted = true;
         Time.TimeScale = 1f;

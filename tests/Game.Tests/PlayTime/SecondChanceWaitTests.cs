@@ -1,0 +1,75 @@
+using Game.Tests.Economy;
+
+namespace Game.Tests.PlayTime;
+
+/// <summary>Every mini-game's second chance: taken once for a watched video, then offered again only after its wait, restarts or not.</summary>
+public sealed class SecondChanceWaitTests : IDisposable
+{
+    const int Index = 4242;
+    const float Wait = 3600f;
+    readonly EconomyWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    public static TheoryData<string, bool> Items => new() { { "helix", true }, { "slime hit", false }, { "slime road", false } };
+
+    TimeBasedItem Offer(string game)
+    {
+        _w.AddAdService(videoLength: 0.5f);
+        _w.AddController();
+        return game switch
+        {
+            "helix" => _w.AddTimedItem<HelixSecondChanceTBI>(Index, TypeOfReward.Video, Wait, available: true),
+            "slime hit" => _w.AddTimedItem<SlimeHitSecondChanceTBI>(Index, TypeOfReward.Video, Wait, available: true),
+            _ => _w.AddTimedItem<SlimeRoadSecondChanceTBI>(Index, TypeOfReward.Video, Wait, available: true),
+        };
+    }
+
+    static void Click(TimeBasedItem item)
+    {
+        switch (item)
+        {
+            case HelixSecondChanceTBI h: h.OnClick(); break;
+            case SlimeHitSecondChanceTBI s: s.OnClick(); break;
+            case SlimeRoadSecondChanceTBI r: r.OnClick(); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Items))]
+    public void A_second_chance_taken_at_ten_is_offered_again_from_eleven_also_after_a_restart(string game, bool rewardSound)
+    {
+        var item = Offer(game);
+        _w.Step();
+        Click(item);
+        Assert.True(AdService.Instance!.IsVideoPlaying);
+        Assert.True(_w.Headless.StepUntil(() => !AdService.Instance.IsVideoPlaying, 120));
+        _w.Step();
+        Assert.False(item.available);
+        Assert.Equal(rewardSound, _w.Played(_w.AddReward));
+
+        _w.Now = _w.Now.AddSeconds(Wait - 60);
+        _w.Restart();
+        item = Offer(game);
+        _w.Step();
+        item.UpdateIndicator();
+        Assert.False(item.available);
+
+        _w.Now = _w.Now.AddSeconds(61);
+        item.UpdateIndicator();
+        Assert.True(item.available);
+    }
+
+    [Theory]
+    [MemberData(nameof(Items))]
+    public void A_skipped_video_gives_nothing_and_the_offer_stays(string game, bool _)
+    {
+        var item = Offer(game);
+        _w.Step();
+        Click(item);
+        AdService.Instance!.SkipVideo();
+        _w.Headless.StepSeconds(1f);
+        Assert.True(item.available);
+        Assert.False(_w.Prefs.HasKey(item.PrefKey));
+    }
+}
