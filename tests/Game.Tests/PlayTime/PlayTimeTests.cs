@@ -45,6 +45,23 @@ public sealed class PlayTimeTests : IDisposable
         _h.StepSeconds(62f);
         Assert.InRange(PlayTime, 179f, 181f);
         Assert.Equal(PlayTime, _h.Host.Prefs.GetFloat(Achieve.LevelKey(AchieveManager.TypeAchive.TimeInGame)));
+        Assert.False(RateDialog.Instance!.canShowInRuntime);
+    }
+
+    [Fact]
+    public void The_glass_game_counts_its_own_play_time_and_leaving_it_stops_the_count()
+    {
+        Tap(_h, Select.tabs[BroSelect.TabGames]!.GameObject);
+        Assert.True(RateDialog.Instance!.canShowInRuntime);
+        Tap(_h, Find("Game_Catalogue_GameGlass"));
+        _h.Step(3);
+        Assert.Equal(TimeCounterType.InGameHG, TimeCounter.Instance!.type);
+        Assert.False(RateDialog.Instance.canShowInRuntime);
+
+        Tap(_h, Within(Find("HG_UI"), "Back"));
+        _h.Step(3);
+        Assert.True(Select.gamesSelectContainer_9!.ActiveSelf);
+        Assert.Equal(TimeCounterType.None, TimeCounter.Instance.type);
     }
 
     [Fact]

@@ -90,6 +90,8 @@ public sealed partial class HG_Controller : Component, IUpdate
         }
         currentLevel = Math.Max(1, Prefs.GetInt(CurrentLevelKey, 1));
         countHints = Prefs.GetInt(HintsKey, 2);
+        TimeCounter.Switch(TimeCounterType.InGameHG);
+        RateDialog.HoldOff();
         Init();
         TimeCounter.Switch(TimeCounterType.InGameHG);
     }

@@ -2,8 +2,8 @@ using Game.Tests.Economy;
 
 namespace Game.Tests.PlayTime;
 
-/// <summary>Every mini-game's second chance: taken once for a watched video, then offered again only after its wait, restarts or not.</summary>
-public sealed class SecondChanceWaitTests : IDisposable
+/// <summary>Every mini-game's video boost (second chances, the glass hint and tripled reward): taken once for a watched video, then offered again only after its wait, restarts or not.</summary>
+public sealed class VideoBoostWaitTests : IDisposable
 {
     const int Index = 4242;
     const float Wait = 3600f;
@@ -11,7 +11,7 @@ public sealed class SecondChanceWaitTests : IDisposable
 
     public void Dispose() => _w.Dispose();
 
-    public static TheoryData<string, bool> Items => new() { { "helix", true }, { "slime hit", false }, { "slime road", false } };
+    public static TheoryData<string, bool> Items => new() { { "helix", true }, { "slime hit", false }, { "slime road", false }, { "glass hint", false }, { "glass reward", false } };
 
     TimeBasedItem Offer(string game)
     {
@@ -21,8 +21,16 @@ public sealed class SecondChanceWaitTests : IDisposable
         {
             "helix" => _w.AddTimedItem<HelixSecondChanceTBI>(Index, TypeOfReward.Video, Wait, available: true),
             "slime hit" => _w.AddTimedItem<SlimeHitSecondChanceTBI>(Index, TypeOfReward.Video, Wait, available: true),
-            _ => _w.AddTimedItem<SlimeRoadSecondChanceTBI>(Index, TypeOfReward.Video, Wait, available: true),
+            "slime road" => _w.AddTimedItem<SlimeRoadSecondChanceTBI>(Index, TypeOfReward.Video, Wait, available: true),
+            _ => Glass(game == "glass hint" ? HG_TBI_Type.Hint : HG_TBI_Type.IncreaseReward),
         };
+    }
+
+    HG_TBI Glass(HG_TBI_Type type)
+    {
+        var item = _w.AddTimedItem<HG_TBI>(Index, TypeOfReward.Video, Wait, available: true);
+        item.type = type;
+        return item;
     }
 
     static void Click(TimeBasedItem item)
@@ -32,6 +40,7 @@ public sealed class SecondChanceWaitTests : IDisposable
             case HelixSecondChanceTBI h: h.OnClick(); break;
             case SlimeHitSecondChanceTBI s: s.OnClick(); break;
             case SlimeRoadSecondChanceTBI r: r.OnClick(); break;
+            case HG_TBI g: g.OnClick(); break;
         }
     }
 
