@@ -3,43 +3,35 @@ using SlimeEngine;
 using SlimeEngine.UI;
 using static UiKit;
 
-/// <summary>The mini-games page: a button per game, opening the game or, until it is in the build, saying it is on its way.</summary>
+/// <summary>The mini-games page: a button per game, each opening its game over the catalogue.</summary>
 public static class MainSceneGames
 {
-    public static readonly (string Key, string Icon, ButtonStyle Style)[] Games =
+    /// <summary>A game's button: its caption's text key, icon and look, and what a tap opens (made once the page is built).</summary>
+    sealed record GameRow(string Key, string Icon, ButtonStyle Style, Func<UIButton, Transform, Action> Opener);
+
+    static readonly GameRow[] Games =
     {
-        ("Catalogue_GameHelix", "arrow-down", UiStyles.BlueButton),
-        ("Catalogue_GameSlimeHit", "target", UiStyles.PinkButton),
-        ("Catalogue_GameSlimeRoad", "star", UiStyles.OrangeButton),
-        ("Catalogue_GameGlass", "gift", UiStyles.GreenButton),
+        new("Catalogue_GameHelix", "arrow-down", UiStyles.BlueButton, (_, dialogs) => MainSceneHelix.Build(dialogs)),
+        new("Catalogue_GameSlimeHit", "target", UiStyles.PinkButton, (button, _) => button.GameObject.AddComponent<SlimeHit_BtnGame>().OnClick),
+        new("Catalogue_GameSlimeRoad", "star", UiStyles.OrangeButton, (button, _) => button.GameObject.AddComponent<SlimeRoad_BtnGame>().BtnGame),
+        new("Catalogue_GameGlass", "gift", UiStyles.GreenButton, (_, _) => GlassScene.Open),
     };
 
-    /// <param name="dialogs">Where the "coming soon" dialog goes: the UI root, so it dims everything when it opens.</param>
+    /// <param name="dialogs">The UI root, where a game's own panels go so they cover everything.</param>
     public static GameObject Build(Transform container, Transform dialogs, EconomySprites s)
     {
         var page = Node(container, "SelectGames", Vector2.Zero);
         string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
         Label(page.Transform, "Title", new Vector2(0f, 300f), T("Catalogue_TabGames"), 48f, UiStyles.CardTitle);
-        UIModal? soon = null;
-        soon = Dialog(dialogs, "ComingSoon", T("Catalogue_ComingSoon"), new Vector2(560f, 360f), () => soon?.Close(), out var body);
-        Label(body, "Text", new Vector2(0f, -30f), T("Catalogue_ComingSoonText"), 32f, UiStyles.CardNote, width: 480f);
         for (int i = 0; i < Games.Length; i++)
         {
-            var (key, icon, style) = Games[i];
-            var button = Button(page.Transform, "Game_" + key, new Vector2(0f, 170f - i * 140f), new Vector2(480f, 116f), T(key), style, soon.Show, s.Icon(icon), 36f);
-            if (key == "Catalogue_GameHelix") OpensGame(button, MainSceneHelix.Build(dialogs));
-            if (key == "Catalogue_GameSlimeHit") OpensGame(button, button.GameObject.AddComponent<SlimeHit_BtnGame>().OnClick);
-            if (key == "Catalogue_GameSlimeRoad") OpensGame(button, button.GameObject.AddComponent<SlimeRoad_BtnGame>().BtnGame);
-            if (key == "Catalogue_GameGlass") OpensGame(button, GlassScene.Open);
+            var game = Games[i];
+            Action? open = null;
+            var button = Button(page.Transform, "Game_" + game.Key, new Vector2(0f, 170f - i * 140f), new Vector2(480f, 116f), T(game.Key), game.Style,
+                () => open?.Invoke(), s.Icon(game.Icon), 36f);
+            open = game.Opener(button, dialogs);
         }
         page.SetActive(false);
         return page;
-    }
-
-    /// <summary>A game that is in the build opens from its button instead of the "coming soon" dialog.</summary>
-    static void OpensGame(UIButton button, Action open)
-    {
-        button.ClearClickHandlers();
-        button.OnClick += open;
     }
 }

@@ -33,7 +33,6 @@ public sealed class SlimeHitMainSceneTests : IDisposable
         var scene = _h.Host.Scenes.GetSceneByName(SlimeHitScene.Name);
         Assert.NotNull(scene);
         Assert.Single(_h.Host.Scenes.LoadedScenes, s => s.Name == SlimeHitScene.Name);
-        Assert.False(GameObject.Find("ComingSoon")?.ActiveSelf ?? false);
         Assert.False(Select.selectContainer!.ActiveSelf);
         Assert.False(mainCamera.ActiveSelf);
         Assert.All(mainLights, l => Assert.False(l.ActiveSelf));

@@ -22,7 +22,6 @@ public class SlimeRoadScreenTests
 
         var scene = h.Host.Scenes.GetSceneByName(SlimeRoadScene.Name);
         Assert.NotNull(scene);
-        Assert.False(GameObject.Find("ComingSoon")?.ActiveSelf ?? false);
         Assert.False(select.selectContainer!.ActiveSelf);
         Assert.False(mainCamera.ActiveSelf);
         Assert.All(mainLights, l => Assert.False(l.ActiveSelf));
