@@ -18,7 +18,7 @@ public sealed record GameServiceOptions
 
 /// <summary>
 /// Makes the game's services for a scene: the language table, the ad service, the crystal store, the shared
-/// sound player, the sound switch, the player's settings and the play-time counter on one object, then the coin controller and, where the scene asks, the achievements and the crystal
+/// sound players, the sound switch, the player's settings and the play-time counter on one object, then the coin controller and, where the scene asks, the achievements and the crystal
 /// controller. All start asleep: <see cref="WakeServices"/> wakes the first group, which screens read texts from
 /// while they are built, and <see cref="WakeControllers"/> the controllers, which the screens' items find at wake.
 /// </summary>
@@ -29,6 +29,8 @@ public sealed class GameServices
     public GameObject BannerBackdrop { get; }
     public CustomCurrencyData Crystals { get; }
     public SoundPlayer Sounds { get; }
+    /// <summary>The screens' named-clip player (the colouring game's shutter), beside the shell's.</summary>
+    public AudioPlayer Screens { get; }
     public GameSettings Settings { get; }
     public RewardedVideoController Coins { get; }
     public AchieveManager? Achievements { get; }
@@ -48,6 +50,10 @@ public sealed class GameServices
         Crystals.getCCSound = Sound("coin");
         Sounds = Services.AddComponent<SoundPlayer>();
         Sounds.loopSoundSource = Services.AddComponent<AudioSource>();
+        Screens = Services.AddComponent<AudioPlayer>();
+        Screens.oneShotSoundsSource = Services.AddComponent<AudioSource>();
+        Screens.loopSoundSource = Services.AddComponent<AudioSource>();
+        Screens.sources = new[] { Screens.oneShotSoundsSource, Screens.loopSoundSource };
         Services.AddComponent<SoundVolumeController>();
         Settings = Services.AddComponent<GameSettings>();
         Services.AddComponent<TimeCounter>();

@@ -82,12 +82,13 @@ public sealed class PaintScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_screenshot_hides_the_screen_widgets_saves_a_file_per_shot_and_brings_them_back_after_a_second()
+    public void A_screenshot_clicks_the_shutter_hides_the_screen_widgets_saves_a_file_per_shot_and_brings_them_back_after_a_second()
     {
         _w.OpenPaint(mixing: false);
         var screen = PaintWorld.Select.gameContainer!;
         _w.Tap(_w.Find("Screenshot"));
         Assert.False(screen.ActiveSelf);
+        Assert.Contains(_w.H.Host.Audio.Voices, v => v.Clip?.Name == "capture" && !v.Ended);
         _w.H.Step(2);
         var folder = Path.Combine(_w.Pictures, PaintTable.ProductName);
         Assert.Single(Directory.GetFiles(folder, "*.png"));
