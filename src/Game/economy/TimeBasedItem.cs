@@ -130,6 +130,9 @@ public class TimeBasedItem : Component, IUpdate
         }
     }
 
+    /// <summary>Makes the next countdown write its text even when the whole seconds match the last one shown.</summary>
+    protected void ForgetShownCountdown() => _shownRemainingSeconds = int.MinValue;
+
     void SetReadyText(string text)
     {
         timerLabel!.Text = text;

@@ -23,7 +23,40 @@ public static class MainSceneCells
         picture.Sprite = null;
         pref.ui2dSprite = picture;
         pref.lockItem = Lock(cell.Transform, s);
+        pref.timedItem = pref.selectLizun.timedItem = Timed(cell.Transform, s);
         return cell;
+    }
+
+    /// <summary>
+    /// The rest of a timed slime: a veil, a ring that fills as the wait runs out, and the countdown. Off until a
+    /// load gives the cell a timed slime.
+    /// </summary>
+    static SlimeCellTBI Timed(Transform cell, EconomySprites s)
+    {
+        var holder = Node(cell, "Timed", Vector2.Zero);
+        holder.SetActive(false);
+        var resting = Node(holder.Transform, "Resting", Vector2.Zero);
+        // As with the lock, the ring and the countdown sit beside the translucent veil so they keep their colour.
+        var veil = Face(Node(resting.Transform, "Veil", Vector2.Zero), CellSize, UiStyles.Card.Tinted(UiPalette.ShopVeil), depth: 4);
+        var button = veil.GameObject.AddComponent<UIButton>();
+        var ringBack = Icon(resting.Transform, "TimerBack", new Vector2(0f, 18f), s.Circle, 96f);
+        ringBack.Color = UiPalette.GiftBack;
+        ringBack.Depth = 5;
+        var ring = Icon(resting.Transform, "Timer", new Vector2(0f, 18f), s.Circle, 96f);
+        ring.Type = UISpriteType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.Color = UiPalette.Leaf;
+        ring.Depth = 6;
+        var countdown = Label(resting.Transform, "Countdown", new Vector2(0f, -CellSize.Y * 0.5f + 30f), "", 30f, UiStyles.Caption,
+            width: CellSize.X * 0.9f);
+        countdown.Depth = 7;
+
+        var item = holder.AddComponent<SlimeCellTBI>();
+        item.restingUI = resting;
+        item.timeIndicator = ring;
+        item.timerLabel = countdown;
+        button.OnClick += item.ShowUserDialog;
+        return item;
     }
 
     /// <summary>The cell's lock: a veil with the lock kind's icon and, for priced locks, a price badge.</summary>

@@ -6,4 +6,8 @@ public sealed class OptimItemInfo_Select : OptimItemInfo_Par
     public int NUM;
     public int settingsNum;
     public int itemsNum = -1;
+    /// <summary>Above 0: after each play the slime rests this many seconds before it is free again.</summary>
+    public float waitSeconds;
+    /// <summary>Save key number of the rest's start.</summary>
+    public int timedIndex;
 }

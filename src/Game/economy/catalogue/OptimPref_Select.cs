@@ -2,4 +2,5 @@
 public sealed class OptimPref_Select : OptimPref_Par
 {
     public SelectLizun? selectLizun;
+    public SlimeCellTBI? timedItem;
 }

@@ -20,7 +20,9 @@ public sealed partial class Optim_Select : Optim_Par
     {
         LoadAllCells<OptimItemInfo_Select>(info, static (cell, record) =>
         {
-            var lizun = (cell as OptimPref_Select)?.selectLizun;
+            var select = cell as OptimPref_Select;
+            select?.timedItem?.Configure(record.timedIndex, record.waitSeconds);
+            var lizun = select?.selectLizun;
             if (lizun == null) return;
             lizun.mode = record.mode;
             lizun.NUM = record.NUM;

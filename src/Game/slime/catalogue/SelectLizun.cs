@@ -9,6 +9,8 @@ public sealed class SelectLizun : Component
     public int NUM;
     public int settingsNum;
     public int itemsNum = -1;
+    /// <summary>The cell's rest after a play, when the slime is a timed one.</summary>
+    public SlimeCellTBI? timedItem;
 
     protected override void Awake()
     {
@@ -19,6 +21,8 @@ public sealed class SelectLizun : Component
     public void OnClick()
     {
         var select = BroSelect.Instance;
-        if (select != null) select.LoadGame_2(mode, NUM, settingsNum, itemsNum);
+        if (select == null) return;
+        if (timedItem != null && timedItem.GameObject.ActiveInHierarchy && !timedItem.TryTake()) return;
+        select.LoadGame_2(mode, NUM, settingsNum, itemsNum);
     }
 }

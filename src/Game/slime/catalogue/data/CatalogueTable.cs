@@ -1,12 +1,17 @@
 using static CatalogueLock;
 
-/// <summary>How a catalogue slime is opened: free, by a video, or bought for coins or crystals.</summary>
-public readonly record struct CatalogueLock(TypeOfReward Kind, int Price)
+/// <summary>
+/// How a catalogue slime is opened: free, by a video, or bought for coins or crystals. A free slime with a
+/// waiting time is played once, then rests for that many seconds before it is free again.
+/// </summary>
+public readonly record struct CatalogueLock(TypeOfReward Kind, int Price, float WaitSeconds = 0f)
 {
     public static readonly CatalogueLock Free = new(TypeOfReward.Free, 0);
     public static readonly CatalogueLock Video = new(TypeOfReward.Video, 0);
     public static CatalogueLock Coins(int price) => new(TypeOfReward.Bonus_Coin, price);
     public static CatalogueLock Crystals(int price) => new(TypeOfReward.Bonus_Crystal, price);
+    public static CatalogueLock Timed(int minutes) => new(TypeOfReward.Free, 0, minutes * 60f);
+    public bool IsTimed => WaitSeconds > 0f;
 }
 
 /// <summary>One slime of a tab, by its place in the tab's material folder.</summary>
@@ -20,7 +25,8 @@ public sealed record CatalogueTabRow(string Name, SlimeLooks.Folder Materials, C
 /// <summary>
 /// The slimes of the catalogue. The first group's tabs are the ready slimes (play mode 1; the first tab's
 /// plain colours get the colour button, the sixth tab glows like lava); the second group holds the special
-/// slimes (mode 10) and the mixed list of play mode 6. Each tab starts with a few free slimes, then a video
+/// slimes (mode 10) and the mixed list of play mode 6. Each tab starts with a few free slimes (a few of them
+/// timed: free again some minutes after each play), then a video
 /// or two, then rising coin prices, and the later tabs end with crystal slimes.
 /// </summary>
 public static class CatalogueTable
@@ -31,7 +37,7 @@ public static class CatalogueTable
         new(  0,   -1, Free),
         new(  1,   -1, Free),
         new(  2,   -1, Free),
-        new(  3,   -1, Free),
+        new(  3,   -1, Timed(5)),
         new(  4,   -1, Video),
         new(  5,  -12, Video),
         new(  6,   -1, Coins(200)),
@@ -46,7 +52,7 @@ public static class CatalogueTable
     {
         //  preset  add-in  lock
         new( 30,  -11, Free),
-        new( 10,   -1, Free),
+        new( 10,   -1, Timed(10)),
         new(  1,   -1, Video),
         new( 14,  -15, Video),
         new( 30,   -1, Coins(400)),
@@ -118,7 +124,7 @@ public static class CatalogueTable
     public static readonly CatalogueTabRow Metallic = new("Metallic", SlimeLooks.Metallic, new CatalogueSlimeRow[]
     {
         //  preset  add-in  lock
-        new(  5,   -1, Free),
+        new(  5,   -1, Timed(15)),
         new( 44,   -1, Video),
         new( 35,   -1, Coins(800)),
         new( 31,  -10, Coins(1000)),
