@@ -32,6 +32,8 @@ public sealed class RateDialog : Component, IUpdate
     public bool dialogOpened;
     /// <summary>Seconds of play counted so far; a double, so a week of seconds still adds up frame by frame.</summary>
     public double ingameTimer;
+    /// <summary>The shell's opener: only http and https addresses, handed to the system as one argument.</summary>
+    public OpenUrl? opener;
 
     protected override void Awake() => Instance = this;
 
@@ -51,6 +53,8 @@ public sealed class RateDialog : Component, IUpdate
         rateUrl = RateTable.StorePage + Application.GameFolderName;
         if (!Application.TryCheckUrl(rateUrl, out _))
             Debug.LogError("RateDialog: the rate page '" + rateUrl + "' is not an http or https address; the rate button opens nothing");
+        opener ??= GetComponent<OpenUrl>() ?? GameObject.AddComponent<OpenUrl>();
+        opener.andoidURL = rateUrl;
         if (dialogContainer == null) Debug.LogError("RateDialog: no dialog container; the rate reminder is never shown");
         CloseUserDialog();
         CheckShowCounts();
@@ -141,7 +145,7 @@ public sealed class RateDialog : Component, IUpdate
     /// <summary>The dialog's rate button: the game's page in the system's browser, then the dialog goes.</summary>
     public void Rate()
     {
-        Application.OpenURL(rateUrl);
+        opener?.OnClick();
         CloseUserDialog();
     }
 
