@@ -80,9 +80,9 @@ public sealed partial class AdService
     }
 
     /// <summary>Switches banners and interstitials off for the rest of the run; rewarded videos stay.</summary>
-    public void DisableAds() => StartCoroutine(DisableAdsRoutine());
+    public void DisableAds() => StartCoroutine(WaitEndOfFrame());
 
-    System.Collections.IEnumerator DisableAdsRoutine()
+    System.Collections.IEnumerator WaitEndOfFrame()
     {
         Debug.Log("RemoveAds!");
         useNormalBanner = false;
