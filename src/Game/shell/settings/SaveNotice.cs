@@ -14,7 +14,9 @@ public sealed class SaveNotice : Component
 
     public static SaveNotice Build(Transform parent)
     {
-        var modal = SmallDialog(parent, "SaveNoticeDialog", "Settings_SaveProblemTitle", () => { }, out var body);
+        UIModal? shown = null;
+        var modal = SmallDialog(parent, "SaveNoticeDialog", "Settings_SaveProblemTitle", () => shown?.Close(), out var body);
+        shown = modal;
         Label(body, "Text", new Vector2(0f, 10f), GameTexts.Get("Settings_SaveProblemText"), 30f, UiStyles.CardNote, width: 520f)
             .Overflow = TextOverflow.Wrap;
         Answer(body, "Ok", UiStyles.GreenButton, modal.Close);
