@@ -262,10 +262,13 @@ public sealed class GlassScene : ISceneBuilder
         ps.Shape = ParticleShape.Sphere;
         ps.StartSpeed = new MinMax(2f, 4.5f);
         ps.StartLifetime = new MinMax(0.7f, 1.3f);
-        ps.StartSize = new MinMax(0.08f, 0.16f);
+        ps.StartSize = new MinMax(0.16f, 0.3f);
         ps.GravityModifier = 0.6f;
         ps.StartColor = seed == 1 ? UiPalette.Pink : UiPalette.Lemon;
         ps.ColorOverLifetime = ParticleGradient.FromTo(Color.White, UiPalette.Cyan.WithAlpha(0f));
+        go.AddComponent<ParticleSystemRenderer>();
+        // The shop stops the game's clock; a win's fireworks still burst out behind it.
+        go.AddComponent<ParticleNoTimeScale>();
         return ps;
     }
 

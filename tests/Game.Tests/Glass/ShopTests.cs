@@ -53,6 +53,27 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void A_wins_fireworks_are_drawn_and_keep_flying_behind_the_shop_that_stops_the_clock()
+    {
+        using var w = new GlassWorld(2);
+        Game.glass!.isGlassFilled = true;
+        Game.GlassFilled();
+        w.H.Step(3);
+        var fireworks = Game.fireworksParticles[0];
+        Assert.NotNull(fireworks.GetComponent<ParticleSystemRenderer>());
+        Assert.True(fireworks.ParticleCount > 0);
+
+        w.TapWidget(ShopButton);
+        Assert.True(Shop.IsOpen);
+        Assert.Equal(0f, Time.TimeScale);
+        var before = fireworks.Time;
+        w.H.StepSeconds(0.6f);
+        // The second burst, due 0.45 s in, comes out while the clock is stopped.
+        Assert.InRange(fireworks.Time - before, 0.5f, 0.7f);
+        Assert.True(fireworks.ParticleCount > 60);
+    }
+
+    [Fact]
     public void The_shop_opens_on_the_tab_used_last_even_in_a_new_game()
     {
         int last;
