@@ -134,6 +134,7 @@ public sealed class SlimeRoadScene : ISceneBuilder
         const float r = SlimeRoadDesign.BallRadius;
         var go = Child("Ball", world);
         go.Layer = SlimeRoadTemplates.BallLayer;
+        go.Tag = "Player";
         var ball = go.AddComponent<SlimeRoad_Ball>();
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;

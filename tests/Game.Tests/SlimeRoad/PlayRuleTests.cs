@@ -15,14 +15,16 @@ public class PlayRuleTests
         Assert.Equal(rings, SlimeRoad_Controller.ScoreToEndLevel(level));
 
     [Fact]
-    public void LevelOneIsPlayedThroughToTheTargetAndTheNextLevelIsStored()
+    public void LevelOneIsPlayedThroughToASplatInTheTargetAndTheNextLevelIsStored()
     {
         var w = new SlimeRoadWorld(1);
         Assert.Equal(5, w.Controller.scoreToEndLevel);
         int coins = RewardedVideoController.Instance!.currency;
         int crystals = Pet.CustomCurrencyData.Instance!.currentValue;
-        Assert.True(w.PlayWithAutopilot(), "the level never ended");
+        bool splat = false;
+        Assert.True(w.PlayWithAutopilot(eachFrame: () => splat |= w.Run.Host.Audio.Voices.Any(v => v.Clip?.Name == "pop")), "the level never ended");
         Assert.True(w.Controller.gameOverWindowWin!.ActiveSelf, "the level was lost: " + string.Join(" | ", w.Run.Log.Lines.TakeLast(5)));
+        Assert.True(splat, "the ball went into the target without a sound");
         Assert.Equal(2, Prefs.GetInt(SlimeRoad_Controller.CurrentLevelKey, 1));
         Assert.Equal(2, w.Controller.currentLevel);
         Assert.Equal(crystals + 1, Pet.CustomCurrencyData.Instance.currentValue);

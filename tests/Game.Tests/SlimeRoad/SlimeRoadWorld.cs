@@ -33,7 +33,7 @@ public sealed class SlimeRoadWorld
     /// Plays like a careful player: before each ring the steering is set to pass through its middle; no other input.
     /// Steps until the level ends or the frame limit is reached.
     /// </summary>
-    public bool PlayWithAutopilot(int maxFrames = 6000)
+    public bool PlayWithAutopilot(int maxFrames = 6000, Action? eachFrame = null)
     {
         Controller.GameTap();
         for (int f = 0; f < maxFrames; f++)
@@ -46,6 +46,7 @@ public sealed class SlimeRoadWorld
                 Controller.currentRotationValue = Math.Clamp(local.X / Ball.maxMoveX, -1f, 1f);
             }
             Run.Step();
+            eachFrame?.Invoke();
         }
         return Controller.state == SlimeRoad_Controller_State.S6_End;
     }

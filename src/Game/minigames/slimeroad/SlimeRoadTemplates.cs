@@ -183,6 +183,8 @@ public sealed class SlimeRoadTemplates
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0f, boardHeight, 0.05f);
         trigger.Size = new Vector3(1.3f, 1.3f, 0.3f);
+        // The ball lands with a splat before the win fanfare.
+        board.AddComponent<PlaySoundOnTrigger>().sound = Resources.Load<AudioClip>(SoundContent.Folder + "pop");
 
         var face = Template("Face", board.Transform, new Vector3(0f, boardHeight, 0f));
         Band(face.Transform, "Outer", 0.36f, 0.5f, TargetColourMat, 0f);
