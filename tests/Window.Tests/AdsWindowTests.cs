@@ -78,3 +78,20 @@ public class AdsWindowTests
         closed.Expect("Close took the panel away", closed.Fraction(UiSpace.Around(CVAC.CrossPromoPanel.LinkPosition + new Vector2(-170f, 0f), 30f, 40f), IsGreen), below: 0.1);
     }
 }
+
+/// <summary>The ads lab in the real window: its controls switch the promotion to the animated banner and show it.</summary>
+public class AdsLabWindowTests
+{
+    [WindowFact]
+    public void The_lab_shows_the_promotion_as_an_animated_banner_that_moves()
+    {
+        var link = CVAC.CrossPromoPanel.LinkPosition + new Vector2(-170f, 0f);
+        string script = UiSpace.Tap(10, AdsLabScene.Control(1, 3)) + UiSpace.Tap(20, AdsLabScene.Control(1, 4));
+        var run = GameApp.Run([.. GameApp.Deterministic, "--scene", AdsLabScene.Name, "--frames", "110",
+            .. GameApp.Screenshot(40, "banner.png"), .. GameApp.Screenshot(100, "later.png")], script: script);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var shot = run.Shot("banner.png");
+        shot.Expect("the promotion is up with its green link button", shot.Fraction(UiSpace.Around(link, 30f, 40f), c => c.G > 170 && c.G > c.R + 60), above: 0.7);
+        shot.Expect("its banner moves on", shot.MeanDifference(run.Shot("later.png"), UiSpace.Around(new Vector2(0f, 110f), 540f, 300f)), above: 2);
+    }
+}
