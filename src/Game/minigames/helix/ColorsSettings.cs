@@ -1,5 +1,4 @@
 using SlimeEngine;
-using Random = SlimeEngine.Random;
 
 /// <summary>Puts one of the colour schemes on the ball, the column, the slices and the background.</summary>
 public sealed class ColorsSettings : Component
@@ -26,17 +25,9 @@ public sealed class ColorsSettings : Component
 
     public void SetSettings(int index)
     {
-        if (colorSettings.Length == 0)
-        {
-            Debug.LogError("Helix colour schemes missing; the tower keeps its colours");
-            return;
-        }
-        if (index < 0 || index >= colorSettings.Length)
-        {
-            Debug.LogError("Wrong Color Index");
-            index = Random.Range(0, colorSettings.Length);
-        }
-        currentColorSettings = colorSettings[index];
+        var scheme = ColourSchemes.Pick(colorSettings, ref index, "Helix colour schemes missing; the tower keeps its colours");
+        if (scheme == null) return;
+        currentColorSettings = scheme;
         ApplyCurrentSettings();
     }
 

@@ -41,17 +41,9 @@ public sealed class SlimeRoad_ColorSettings : Component
 
     public void SetSettings(int index)
     {
-        if (colorSettings.Length == 0)
-        {
-            Debug.LogError("Wrong Color Index");
-            return;
-        }
-        if (index < 0 || index >= colorSettings.Length)
-        {
-            Debug.LogError("Wrong Color Index");
-            index = SlimeEngine.Random.Range(0, colorSettings.Length);
-        }
-        currentColorSettings = colorSettings[index];
+        var scheme = ColourSchemes.Pick(colorSettings, ref index, "Wrong Color Index");
+        if (scheme == null) return;
+        currentColorSettings = scheme;
         currentColorSettings_Num = index;
         ApplyCurrentSettings(true);
     }
