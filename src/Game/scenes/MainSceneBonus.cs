@@ -19,8 +19,6 @@ public static class MainSceneBonus
     public const float DailyGridY = 55f, ClaimY = -275f;
     public static readonly Vector2 PromoSize = new(620f, 560f);
 
-    static string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
-
     public sealed record Parts(OpenBonusPanel Opener, UIModal Panel, Roulette Wheel, CustomTimeBasedItem Gate,
         DailyRewardsController Daily, UIModal DailyWindow, UIModal Offline, PromoCodeController Promo, UIModal PromoWindow);
 
@@ -31,7 +29,7 @@ public static class MainSceneBonus
 
         UIModal? panelRef = null;
         OpenBonusPanel? closerRef = null;
-        var panel = Dialog(uiRoot, "Bonus Panel", T("Bonus_Title"), PanelSize, () => OnPanelClosed(panelRef!, closerRef!), out var body);
+        var panel = Dialog(uiRoot, "Bonus Panel", GameTexts.Get("Bonus_Title"), PanelSize, () => OnPanelClosed(panelRef!, closerRef!), out var body);
         panelRef = panel;
         var (wheel, gate) = BuildWheel(body, s);
 
@@ -43,9 +41,9 @@ public static class MainSceneBonus
         var (daily, dailyWindow, offline) = BuildDaily(uiRoot, s);
         var (promo, promoWindow) = BuildPromo(uiRoot);
 
-        Button(body, "Daily", new Vector2(-150f, LinksY), new Vector2(280f, 100f), T("Bonus_DailyButton"), UiStyles.OrangeButton,
+        Button(body, "Daily", new Vector2(-150f, LinksY), new Vector2(280f, 100f), GameTexts.Get("Bonus_DailyButton"), UiStyles.OrangeButton,
             daily.OpenRewardsWindow, fontSize: 30f);
-        Button(body, "Promo", new Vector2(150f, LinksY), new Vector2(280f, 100f), T("Bonus_PromoButton"), UiStyles.VioletButton,
+        Button(body, "Promo", new Vector2(150f, LinksY), new Vector2(280f, 100f), GameTexts.Get("Bonus_PromoButton"), UiStyles.VioletButton,
             promo.OpenPromoWindow, fontSize: 30f);
 
         var opener = holder.AddComponent<OpenBonusPanel>();
@@ -98,16 +96,16 @@ public static class MainSceneBonus
 
         var spin = Button(body, "Spin", new Vector2(0f, SpinY), new Vector2(360f, 110f), "", UiStyles.PinkButton, () => { });
         wheel.theButton = spin;
-        var free = Label(spin.Transform, "Free", Vector2.Zero, T("Bonus_SpinFree"), 40f, UiStyles.OnColour, width: 330f);
+        var free = Label(spin.Transform, "Free", Vector2.Zero, GameTexts.Get("Bonus_SpinFree"), 40f, UiStyles.OnColour, width: 330f);
         var video = Node(spin.Transform, "Video", Vector2.Zero);
         Icon(video.Transform, "Icon", new Vector2(-90f, 0f), s.Video, 64f);
-        Label(video.Transform, "Caption", new Vector2(40f, 0f), T("Bonus_Spin"), 40f, UiStyles.OnColour, width: 220f);
+        Label(video.Transform, "Caption", new Vector2(40f, 0f), GameTexts.Get("Bonus_Spin"), 40f, UiStyles.OnColour, width: 220f);
         var crystals = Node(spin.Transform, "Crystals", Vector2.Zero);
         Icon(crystals.Transform, "Icon", new Vector2(-100f, 0f), s.Crystal, 58f);
         wheel.crystalsPriceLabel = Label(crystals.Transform, "Price", new Vector2(-30f, 0f), "", 40f, UiStyles.OnColour, width: 80f);
-        Label(crystals.Transform, "Caption", new Vector2(70f, 0f), T("Bonus_Spin"), 40f, UiStyles.OnColour, width: 160f);
+        Label(crystals.Transform, "Caption", new Vector2(70f, 0f), GameTexts.Get("Bonus_Spin"), 40f, UiStyles.OnColour, width: 160f);
         var timer = Label(body, "Timer", new Vector2(130f, TimerY), "", 30f, UiStyles.CardText, width: 180f);
-        Label(timer.Transform, "Caption", new Vector2(-230f, 0f), T("Bonus_NextFree"), 28f, UiStyles.CardNote, width: 300f);
+        Label(timer.Transform, "Caption", new Vector2(-230f, 0f), GameTexts.Get("Bonus_NextFree"), 28f, UiStyles.CardNote, width: 300f);
 
         var gateObject = new GameObject("Spin Gate");
         gateObject.SetActive(false);
@@ -170,19 +168,19 @@ public static class MainSceneBonus
         controllerObject.SetActive(false);
         var daily = controllerObject.AddComponent<DailyRewardsController>();
 
-        var window = Dialog(uiRoot, "Daily Rewards", T("Bonus_DailyTitle"), DailySize, () => daily.CloseRewardsWindow(), out var body);
+        var window = Dialog(uiRoot, "Daily Rewards", GameTexts.Get("Bonus_DailyTitle"), DailySize, () => daily.CloseRewardsWindow(), out var body);
         var grid = Node(body, "Days", new Vector2(0f, DailyGridY)).AddComponent<UIGrid>();
         grid.CellWidth = DayCell.X + 12f;
         grid.CellHeight = DayCell.Y + 16f;
         grid.Centered = true;
-        Wrapped(Label(body, "Note", new Vector2(0f, ClaimY + 100f), T("Bonus_DailyNote"), 28f, UiStyles.CardNote, width: 540f));
-        var claimButton = Button(body, "Claim", new Vector2(0f, ClaimY), new Vector2(340f, 110f), T("Claim"), UiStyles.GreenButton, () => { }, fontSize: 40f);
+        Wrapped(Label(body, "Note", new Vector2(0f, ClaimY + 100f), GameTexts.Get("Bonus_DailyNote"), 28f, UiStyles.CardNote, width: 540f));
+        var claimButton = Button(body, "Claim", new Vector2(0f, ClaimY), new Vector2(340f, 110f), GameTexts.Get("Claim"), UiStyles.GreenButton, () => { }, fontSize: 40f);
         var claim = claimButton.GameObject.AddComponent<ClaimButton>();
 
         UIModal? offlineRef = null;
         var offline = SmallDialog(uiRoot, "Daily Offline", "Bonus_OfflineTitle", () => offlineRef!.Close(), out var offlineBody);
         offlineRef = offline;
-        Wrapped(Label(offlineBody, "Text", new Vector2(0f, 20f), T("Bonus_OfflineText"), 30f, UiStyles.CardText, width: 480f));
+        Wrapped(Label(offlineBody, "Text", new Vector2(0f, 20f), GameTexts.Get("Bonus_OfflineText"), 30f, UiStyles.CardText, width: 480f));
         Answer(offlineBody, "Ok", UiStyles.GreenButton, offline.Close);
 
         daily.rewardsPeriod = BonusTable.DailyPeriod;
@@ -231,11 +229,11 @@ public static class MainSceneBonus
         var controllerObject = new GameObject("Promo Codes");
         controllerObject.SetActive(false);
         var promo = controllerObject.AddComponent<PromoCodeController>();
-        var window = Dialog(uiRoot, "Promo Window", T("Bonus_PromoTitle"), PromoSize, promo.ClosePromoWindow, out var body);
-        Wrapped(Label(body, "Text", new Vector2(0f, 110f), T("Bonus_PromoText"), 30f, UiStyles.CardText, width: 520f));
-        var input = TextInput(body, "Code", T("Bonus_PromoPlaceholder"), 0f, 10f, 460f, 96f, 24);
-        var invalid = Label(body, "Invalid", new Vector2(0f, -70f), T("Bonus_PromoInvalid"), 28f, UiStyles.Warning, width: 520f);
-        Button(body, "Redeem", new Vector2(0f, -170f), new Vector2(340f, 110f), T("Bonus_PromoRedeem"), UiStyles.GreenButton, promo.CheckPromoCode, fontSize: 38f);
+        var window = Dialog(uiRoot, "Promo Window", GameTexts.Get("Bonus_PromoTitle"), PromoSize, promo.ClosePromoWindow, out var body);
+        Wrapped(Label(body, "Text", new Vector2(0f, 110f), GameTexts.Get("Bonus_PromoText"), 30f, UiStyles.CardText, width: 520f));
+        var input = TextInput(body, "Code", GameTexts.Get("Bonus_PromoPlaceholder"), 0f, 10f, 460f, 96f, 24);
+        var invalid = Label(body, "Invalid", new Vector2(0f, -70f), GameTexts.Get("Bonus_PromoInvalid"), 28f, UiStyles.Warning, width: 520f);
+        Button(body, "Redeem", new Vector2(0f, -170f), new Vector2(340f, 110f), GameTexts.Get("Bonus_PromoRedeem"), UiStyles.GreenButton, promo.CheckPromoCode, fontSize: 38f);
         input.OnSubmit += _ => promo.CheckPromoCode();
         promo.promoWindow = window.GameObject;
         promo.userInputLabel = input.Label;

@@ -21,13 +21,12 @@ public static class MainSceneGames
     public static GameObject Build(Transform container, Transform dialogs, EconomySprites s)
     {
         var page = Node(container, "SelectGames", Vector2.Zero);
-        string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
-        Label(page.Transform, "Title", new Vector2(0f, 300f), T("Catalogue_TabGames"), 48f, UiStyles.CardTitle);
+        Label(page.Transform, "Title", new Vector2(0f, 300f), GameTexts.Get("Catalogue_TabGames"), 48f, UiStyles.CardTitle);
         for (int i = 0; i < Games.Length; i++)
         {
             var game = Games[i];
             Action? open = null;
-            var button = Button(page.Transform, "Game_" + game.Key, new Vector2(0f, 170f - i * 140f), new Vector2(480f, 116f), T(game.Key), game.Style,
+            var button = Button(page.Transform, "Game_" + game.Key, new Vector2(0f, 170f - i * 140f), new Vector2(480f, 116f), GameTexts.Get(game.Key), game.Style,
                 () => open?.Invoke(), s.Icon(game.Icon), 36f);
             open = game.Opener(button, dialogs);
         }
