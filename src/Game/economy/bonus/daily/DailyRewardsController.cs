@@ -53,6 +53,7 @@ public sealed partial class DailyRewardsController : Component, IUpdate, ILateUp
     public string prefTimeKey = "DailyRewardLastClaimDate";
 
     int Period => (int)rewardsPeriod;
+    int _shownCountdown = int.MinValue;
 
     protected override void Awake()
     {
@@ -288,7 +289,7 @@ public sealed partial class DailyRewardsController : Component, IUpdate, ILateUp
         if (!needCountDown) return;
         UpdateCurrentDate();
         difference = currentDate - nextClaimDate;
-        if (debugCoundownLabel != null) debugCoundownLabel.Text = ((int)difference.TotalSeconds).ToString(CultureInfo.InvariantCulture);
+        ShowCountdown((int)difference.TotalSeconds);
         if (ClaimToday())
         {
             if (difference.TotalSeconds >= 0 && !isUpdated)
@@ -305,6 +306,14 @@ public sealed partial class DailyRewardsController : Component, IUpdate, ILateUp
             }
         }
         else if (difference.TotalSeconds >= updateDayTime) ResetDailyRewards();
+    }
+
+    /// <summary>The debug countdown changes once a second; the same number is not formatted again every frame.</summary>
+    void ShowCountdown(int seconds)
+    {
+        if (debugCoundownLabel == null || !debug || seconds == _shownCountdown) return;
+        _shownCountdown = seconds;
+        debugCoundownLabel.Text = seconds.ToString(CultureInfo.InvariantCulture);
     }
 
     public void UpdateCurrentDate() => currentDate = currentDate.AddSeconds(Time.UnscaledDeltaTime);
