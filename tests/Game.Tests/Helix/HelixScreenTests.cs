@@ -21,16 +21,7 @@ public sealed class HelixScreenTests : IDisposable
     static HelixGame Game => HelixGame.Instance!;
     static BroSelect Select => BroSelect.Instance!;
 
-    void Tap(GameObject go)
-    {
-        var root = UIRoot.Of(go.GetComponent<Component>()!)!;
-        root.Collect();
-        Assert.True(root.TryGetPlacement(go, out var placement), $"{go.Name} is not on screen");
-        var at = placement.ToScreen(Vector2.Zero);
-        int f = _h.Host.Clock.FrameCount;
-        _h.RunScript(FormattableString.Invariant($"{f + 1} down 0 {at.X} {at.Y}\n{f + 3} up 0\n"));
-        _h.Step(4);
-    }
+    void Tap(GameObject go) => ScreenTaps.Tap(_h, go);
 
     void OpenFromGamesPage()
     {
