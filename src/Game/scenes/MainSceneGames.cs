@@ -11,10 +11,10 @@ public static class MainSceneGames
 
     static readonly GameRow[] Games =
     {
-        new("Catalogue_GameHelix", "arrow-down", UiStyles.BlueButton, (_, dialogs) => MainSceneHelix.Build(dialogs)),
+        new("Catalogue_GameHelix", "helix", UiStyles.BlueButton, (_, dialogs) => MainSceneHelix.Build(dialogs)),
         new("Catalogue_GameSlimeHit", "target", UiStyles.PinkButton, (button, _) => button.GameObject.AddComponent<SlimeHit_BtnGame>().OnClick),
-        new("Catalogue_GameSlimeRoad", "star", UiStyles.OrangeButton, (button, _) => button.GameObject.AddComponent<SlimeRoad_BtnGame>().BtnGame),
-        new("Catalogue_GameGlass", "gift", UiStyles.GreenButton, (_, _) => GlassScene.Open),
+        new("Catalogue_GameSlimeRoad", "road", UiStyles.OrangeButton, (button, _) => button.GameObject.AddComponent<SlimeRoad_BtnGame>().BtnGame),
+        new("Catalogue_GameGlass", "glass", UiStyles.GreenButton, (_, _) => GlassScene.Open),
     };
 
     /// <param name="dialogs">The UI root, where a game's own panels go so they cover everything.</param>

@@ -113,6 +113,9 @@ public sealed class EconomySprites
                 c.Fill(g.Disc(0f, 0f, 0.42f), UiPalette.IconTarget);
                 c.Fill(g.Disc(0f, 0f, 0.18f), Color.White);
             }, "economy_target"),
+            "helix" => GamePageIcons.Helix(g),
+            "road" => GamePageIcons.Road(g),
+            "glass" => GamePageIcons.Glass(g),
             "camera" => g.Paint(c =>
             {
                 c.Fill(g.Box(0f, -0.1f, 0.85f, 0.55f, 0.18f), UiPalette.IconSlate);
