@@ -10,6 +10,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var timeline = StartupTimeline.FromProcessStart();
         var options = AppOptions.Parse(args, out var error);
         if (error != null)
         {
@@ -55,6 +56,7 @@ public static class Program
         SlimeRoad_Controller.DebugToolsEnabled = options.SlimeRoadDebug;
         // Generated pictures and sounds are made on first use and kept in the user's cache folder.
         GameContent.EnsureRegistered(host.Resources);
+        timeline.Mark("content registered");
         if (!host.Scenes.HasScene(options.Scene))
         {
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", GameScenes.All.Select(s => s.SceneName))}");
@@ -79,7 +81,9 @@ public static class Program
                 FixedFrameTime = options.FixedFrameTime,
                 Stats = stats,
                 Antialiasing = options.Antialias switch { "on" => Antialiasing.On, "off" => Antialiasing.Off, _ => Antialiasing.Auto },
+                FirstFramePresented = () => timeline.Finish("first frame", log),
             });
+            timeline.Mark("window");
         }
         catch (InvalidOperationException e)
         {
@@ -95,6 +99,7 @@ public static class Program
             return BadArguments;
         }
         host.Scenes.LoadSceneNow(options.Scene);
+        timeline.Mark("scene built");
         try
         {
             window.Run();

@@ -82,6 +82,7 @@ public sealed class GameWindow : IDisposable
         var stats = _settings.Stats;
         long frameTicks = Stopwatch.Frequency / TargetFps;
         long previous = Stopwatch.GetTimestamp() - frameTicks;
+        bool firstFrame = true;
         while (!_host.QuitRequested && !Raylib.WindowShouldClose())
         {
             long start = Stopwatch.GetTimestamp();
@@ -91,6 +92,7 @@ public sealed class GameWindow : IDisposable
             long ticked = Stopwatch.GetTimestamp();
             _renderer.Present();
             long presented = Stopwatch.GetTimestamp();
+            if (firstFrame) { firstFrame = false; _settings.FirstFramePresented?.Invoke(); }
             if (stats != null)
             {
                 long submit = _renderer.LastRenderTicks;

@@ -61,4 +61,23 @@ public class PictureTests
         Assert.True(middle.A > 0.8f);
         Assert.True(MathF.Abs(middle.R / middle.B - wanted.R / wanted.B) < 0.35f, $"icon middle {middle} should carry {wanted}");
     }
+
+    [Fact]
+    public void Painting_inside_a_rectangle_leaves_the_rest_and_the_copy_untouched()
+    {
+        var c = new UiCanvas(40, 20);
+        c.Fill(UiShapes.Circle(10f, 10f, 6f), Color.Red);
+        var copy = c.Copy();
+        copy.Inside(20f, 0f, 30f, 20f, () => copy.Fill(UiShapes.RoundBox(0f, 0f, 40f, 20f, 2f), Color.Blue));
+        var before = c.ToPixels();
+        var after = copy.ToPixels();
+        for (int y = 0; y < 20; y++)
+            for (int x = 0; x < 40; x++)
+            {
+                Color32 was = before[y * 40 + x], now = after[y * 40 + x];
+                if (x is >= 20 and < 30) Assert.Equal(new Color32(0, 0, 255, 255), now);
+                else Assert.Equal(was, now);
+            }
+        Assert.Equal(0, before[10 * 40 + 25].A);
+    }
 }

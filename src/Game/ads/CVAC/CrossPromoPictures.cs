@@ -13,15 +13,20 @@ public static class CrossPromoPictures
     static Texture2D[]? _video;
 
     /// <summary>One frame per popped bubble, and the full sheet again at the end so the loop starts cleanly.</summary>
-    public static Texture2D[] VideoFrames() => _video ??= Enumerable.Range(0, Columns * Rows + 1).Select(i => Sheet(i % (Columns * Rows + 1))).ToArray();
+    public static Texture2D[] VideoFrames()
+    {
+        if (_video != null) return _video;
+        var background = new UiCanvas(Width, Height);
+        background.FillVertical(UiShapes.RoundBox(0f, 0f, Width, Height, 18f), Color.Hex("#7FD6FF"), Color.Hex("#A77BFF"), 0f, Height);
+        return _video = Enumerable.Range(0, Columns * Rows + 1).Select(i => Sheet(background, i % (Columns * Rows + 1))).ToArray();
+    }
 
     /// <summary>Every third step of the video: a short loop for the animated banner, whose first frame is the still one.</summary>
     public static Texture2D[] BannerFrames() => VideoFrames().Where((_, i) => i % 3 == 0).ToArray();
 
-    static Texture2D Sheet(int popped)
+    static Texture2D Sheet(UiCanvas background, int popped)
     {
-        var c = new UiCanvas(Width, Height);
-        c.FillVertical(UiShapes.RoundBox(0f, 0f, Width, Height, 18f), Color.Hex("#7FD6FF"), Color.Hex("#A77BFF"), 0f, Height);
+        var c = background.Copy();
         float cell = Height / (Rows + 0.6f);
         float x0 = (Width - (Columns - 1) * cell) * 0.5f, y0 = (Height - (Rows - 1) * cell) * 0.5f;
         for (int r = 0; r < Rows; r++)
@@ -29,14 +34,18 @@ public static class CrossPromoPictures
             {
                 int order = r * Columns + (r % 2 == 0 ? k : Columns - 1 - k);
                 float x = x0 + k * cell, y = y0 + r * cell, radius = cell * 0.4f;
-                if (order < popped)
+                // A bubble and its shadow stay within its own cell, so only the cell is painted.
+                c.Inside(x - radius - 2f, y - radius - 2f, x + radius + 2f, y + radius + 5f, () =>
                 {
-                    c.Fill(UiShapes.Ellipse(x, y + radius * 0.3f, radius, radius * 0.45f), new Color(1f, 1f, 1f, 0.35f));
-                    continue;
-                }
-                c.Fill(UiShapes.Circle(x, y + 3f, radius), new Color(0.2f, 0.1f, 0.4f, 0.25f));
-                c.Fill(UiShapes.Circle(x, y, radius), new Color(1f, 1f, 1f, 0.75f));
-                c.Fill(UiShapes.Circle(x - radius * 0.35f, y - radius * 0.35f, radius * 0.25f), Color.White);
+                    if (order < popped)
+                    {
+                        c.Fill(UiShapes.Ellipse(x, y + radius * 0.3f, radius, radius * 0.45f), new Color(1f, 1f, 1f, 0.35f));
+                        return;
+                    }
+                    c.Fill(UiShapes.Circle(x, y + 3f, radius), new Color(0.2f, 0.1f, 0.4f, 0.25f));
+                    c.Fill(UiShapes.Circle(x, y, radius), new Color(1f, 1f, 1f, 0.75f));
+                    c.Fill(UiShapes.Circle(x - radius * 0.35f, y - radius * 0.35f, radius * 0.25f), Color.White);
+                });
             }
         return c.ToTexture("Cross-promotion frame " + popped);
     }

@@ -12,6 +12,8 @@ public delegate float UiShape(float x, float y);
 public sealed partial class UiCanvas
 {
     readonly float[] _r, _g, _b, _a;
+    /// <summary>The pixels painting may touch: the whole picture unless <see cref="Inside"/> narrows it.</summary>
+    int _left, _top, _right, _bottom;
     public int Width { get; }
     public int Height { get; }
 
@@ -20,6 +22,30 @@ public sealed partial class UiCanvas
         Width = width;
         Height = height;
         _r = new float[width * height]; _g = new float[width * height]; _b = new float[width * height]; _a = new float[width * height];
+        (_right, _bottom) = (width, height);
+    }
+
+    /// <summary>A copy of the picture so far, to paint on without touching this one.</summary>
+    public UiCanvas Copy()
+    {
+        var copy = new UiCanvas(Width, Height);
+        _r.CopyTo(copy._r, 0); _g.CopyTo(copy._g, 0); _b.CopyTo(copy._b, 0); _a.CopyTo(copy._a, 0);
+        return copy;
+    }
+
+    /// <summary>
+    /// Paints only the pixels from (left, top) up to but not including (right, bottom): a small shape on a large picture
+    /// costs its own area instead of the whole picture's. Shapes reaching past the rectangle are cut at it.
+    /// </summary>
+    public void Inside(float left, float top, float right, float bottom, Action paint)
+    {
+        var whole = (_left, _top, _right, _bottom);
+        _left = Math.Clamp((int)MathF.Floor(left), 0, Width);
+        _top = Math.Clamp((int)MathF.Floor(top), 0, Height);
+        _right = Math.Clamp((int)MathF.Ceiling(right), _left, Width);
+        _bottom = Math.Clamp((int)MathF.Ceiling(bottom), _top, Height);
+        try { paint(); }
+        finally { (_left, _top, _right, _bottom) = whole; }
     }
 
     /// <summary>Fills a shape with one colour.</summary>
@@ -45,8 +71,8 @@ public sealed partial class UiCanvas
     /// <summary>Fills a shape with the colour at each pixel; the colour may also depend on how far inside the edge the pixel is.</summary>
     void Paint(UiShape shape, Func<float, float, float, Color> colorAt, float edge)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
+        for (int y = _top; y < _bottom; y++)
+            for (int x = _left; x < _right; x++)
             {
                 float px = x + 0.5f, py = y + 0.5f;
                 float d = shape(px, py);
