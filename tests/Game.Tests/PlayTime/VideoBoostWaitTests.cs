@@ -13,7 +13,7 @@ public sealed class VideoBoostWaitTests : IDisposable
 
     public static TheoryData<string, bool> Items => new() { { "helix", true }, { "slime hit", false }, { "slime road", false }, { "glass hint", false }, { "glass reward", false } };
 
-    TimeBasedItem Offer(string game)
+    VideoBoostItem Offer(string game)
     {
         _w.AddAdService(videoLength: 0.5f);
         _w.AddController();
@@ -33,24 +33,13 @@ public sealed class VideoBoostWaitTests : IDisposable
         return item;
     }
 
-    static void Click(TimeBasedItem item)
-    {
-        switch (item)
-        {
-            case HelixSecondChanceTBI h: h.OnClick(); break;
-            case SlimeHitSecondChanceTBI s: s.OnClick(); break;
-            case SlimeRoadSecondChanceTBI r: r.OnClick(); break;
-            case HG_TBI g: g.OnClick(); break;
-        }
-    }
-
     [Theory]
     [MemberData(nameof(Items))]
     public void A_second_chance_taken_at_ten_is_offered_again_from_eleven_also_after_a_restart(string game, bool rewardSound)
     {
         var item = Offer(game);
         _w.Step();
-        Click(item);
+        item.OnClick();
         Assert.True(AdService.Instance!.IsVideoPlaying);
         Assert.True(_w.Headless.StepUntil(() => !AdService.Instance.IsVideoPlaying, 120));
         _w.Step();
@@ -75,7 +64,7 @@ public sealed class VideoBoostWaitTests : IDisposable
     {
         var item = Offer(game);
         _w.Step();
-        Click(item);
+        item.OnClick();
         AdService.Instance!.SkipVideo();
         _w.Headless.StepSeconds(1f);
         Assert.True(item.available);
