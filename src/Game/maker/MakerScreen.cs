@@ -11,8 +11,6 @@ public static class MakerScreen
 {
     const string Icons = UiContent.IconFolder;
 
-    static string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
-
     /// <summary>Makes the screen (hidden) under <paramref name="parent"/> and wires it into the maker.</summary>
     public static GameObject Build(SlimeMaker maker, Transform parent)
     {
@@ -40,7 +38,7 @@ public static class MakerScreen
             var pill = UiKit.Image(steps.Transform, "Step " + (i + 1), UiContent.Folder + "button_grey", (i - 1) * StepSpacing, 0, StepSize.X, StepSize.Y);
             pill.Type = UISpriteType.Sliced;
             pill.BorderScale = 0.6f;
-            var caption = UiKit.Caption(pill.Transform, "Label", (i + 1) + "  " + T(keys[i]), 0, 3, 28);
+            var caption = UiKit.Caption(pill.Transform, "Label", (i + 1) + "  " + GameTexts.Get(keys[i]), 0, 3, 28);
             caption.Overflow = TextOverflow.Shrink;
             caption.Size = new Vector2(StepSize.X - 24f, StepSize.Y - 16f);
             var mark = pill.GameObject.AddComponent<Polka>();
@@ -77,7 +75,7 @@ public static class MakerScreen
         for (int i = 0; i < rows.Length; i++)
         {
             float x = (i - (rows.Length - 1) * 0.5f) * MakeTabSpacing;
-            var button = UiKit.Button(page.Transform, "Tab " + rows[i].TextKey, T(rows[i].TextKey), "grey", x, PanelSize.Y * 0.5f - 6f, MakeTabSize.X, MakeTabSize.Y);
+            var button = UiKit.Button(page.Transform, "Tab " + rows[i].TextKey, GameTexts.Get(rows[i].TextKey), "grey", x, PanelSize.Y * 0.5f - 6f, MakeTabSize.X, MakeTabSize.Y);
             var tab = button.GameObject.AddComponent<MakeTab>();
             (tab.tabIndex, tab.type, tab.spriteOn, tab.spriteOff) = (i, type, on, off);
             tab.optim_Make = MakerCells.ChoiceList(page.Transform, name + " " + rows[i].TextKey, rows[i].Choices, cell);
@@ -94,7 +92,7 @@ public static class MakerScreen
         var holder = UiKit.Anchored(screen, "Kneading", AnchorSide.Bottom, new Vector2(0f, BarFromBottom));
         var back = UiKit.Panel(holder.Transform, "Card", 0, 10, BarSize.X + 100f, 150f, UiPalette.Cream.WithAlpha(0.92f));
         back.RaycastTarget = false;
-        UiKit.Label(holder.Transform, "Caption", T("Maker_Knead"), 0, 48, 34, UiPalette.Ink, UiKit.BoldFont);
+        UiKit.Label(holder.Transform, "Caption", GameTexts.Get("Maker_Knead"), 0, 48, 34, UiPalette.Ink, UiKit.BoldFont);
         maker.progressBarUI = UiKit.ProgressBar(holder.Transform, "Bar", 0, -14, BarSize.X, BarSize.Y, UiPalette.Pink, 0f);
         maker.progressBar = holder;
         holder.SetActive(false);
@@ -110,7 +108,7 @@ public static class MakerScreen
     static void Finished(SlimeMaker maker, Transform screen)
     {
         var holder = UiKit.Anchored(screen, "Finished", AnchorSide.Bottom, new Vector2(0f, BarFromBottom));
-        UiKit.Button(holder.Transform, "Play", T("Play"), "green", 0, 0, PlaySize.X, PlaySize.Y, Icons + "play").OnClick += maker.BtnPlay;
+        UiKit.Button(holder.Transform, "Play", GameTexts.Get("Play"), "green", 0, 0, PlaySize.X, PlaySize.Y, Icons + "play").OnClick += maker.BtnPlay;
         maker.btnPlay = holder;
         holder.SetActive(false);
     }

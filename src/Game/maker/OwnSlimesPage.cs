@@ -12,8 +12,6 @@ public static class OwnSlimesPage
 {
     const string Icons = UiContent.IconFolder;
 
-    static string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
-
     /// <param name="container">The catalogue, which shows and hides its pages.</param>
     /// <param name="dialogs">Where the dialogs go: the UI root, so they dim everything when they open.</param>
     public static GameObject Build(BroSelect select, SlimeMaker maker, Transform container, Transform dialogs)
@@ -40,7 +38,7 @@ public static class OwnSlimesPage
         pill.RaycastTarget = false;
         UiKit.Image(pill.Transform, "Icon", Icons + "star", -62f, 2f, 54f, 54f);
         maker.countLabelUI = UiKit.Label(pill.Transform, "Value", "", 22f, 2f, 32f, UiPalette.Ink, UiKit.BoldFont);
-        UiKit.Button(page, "AddByCode", T("Maker_AddByCode"), "purple", 130f, OwnHeaderY, 380f, 76f, Icons + "paste").OnClick += maker.BtnOpenCodeWindow;
+        UiKit.Button(page, "AddByCode", GameTexts.Get("Maker_AddByCode"), "purple", 130f, OwnHeaderY, 380f, 76f, Icons + "paste").OnClick += maker.BtnOpenCodeWindow;
     }
 
     static void List(BroSelect select, SlimeMaker maker, Transform page)
@@ -63,7 +61,7 @@ public static class OwnSlimesPage
         select.select4_board = Shelf();
         select.select4_shadow = Shadow();
 
-        var empty = UiKit.Label(view.Transform, "Empty", T("Catalogue_OwnEmpty"), 0, MainSceneLook.ListSize.Y * 0.5f - 470f, 34, UiPalette.Ink, UiKit.BoldFont);
+        var empty = UiKit.Label(view.Transform, "Empty", GameTexts.Get("Catalogue_OwnEmpty"), 0, MainSceneLook.ListSize.Y * 0.5f - 470f, 34, UiPalette.Ink, UiKit.BoldFont);
         empty.Overflow = TextOverflow.Shrink;
         empty.Size = new Vector2(620f, 60f);
         maker.emptyHint = empty.GameObject;
@@ -161,7 +159,7 @@ public static class OwnSlimesPage
         var circle = UiKit.Image(cell.Transform, "Circle", UiContent.Folder + "round_pink", 0, 40, 160, 160);
         circle.Depth = 3;
         UiKit.Image(circle.Transform, "Plus", Icons + "plus", 0, 6, 90, 90).Depth = 4;
-        var caption = UiKit.Label(cell.Transform, "Caption", T("Maker_MakeNew"), 0, -66, 30, UiPalette.Ink, UiKit.BoldFont);
+        var caption = UiKit.Label(cell.Transform, "Caption", GameTexts.Get("Maker_MakeNew"), 0, -66, 30, UiPalette.Ink, UiKit.BoldFont);
         caption.Overflow = TextOverflow.Shrink;
         caption.Size = new Vector2(OwnCellSize.X - 20f, 44f);
         caption.Depth = 4;
@@ -171,15 +169,15 @@ public static class OwnSlimesPage
 
     static void SellWindow(SlimeMaker maker, Transform dialogs)
     {
-        var dialog = UiKit.Dialog(dialogs, "SellWindow", T("Maker_SellTitle"), 580, 480);
+        var dialog = UiKit.Dialog(dialogs, "SellWindow", GameTexts.Get("Maker_SellTitle"), 580, 480);
         var panel = dialog.Transform.Find("Panel")!;
-        var text = UiKit.Label(panel, "Question", T("Maker_SellQuestion"), 0, 90, 32, UiPalette.Ink, UiKit.BoldFont);
+        var text = UiKit.Label(panel, "Question", GameTexts.Get("Maker_SellQuestion"), 0, 90, 32, UiPalette.Ink, UiKit.BoldFont);
         text.Overflow = TextOverflow.Shrink;
         text.Size = new Vector2(500f, 90f);
         UiKit.Image(panel, "Coin", Icons + "coin", -60, 0, 84, 84);
         maker.sellCostLabelUI = UiKit.Label(panel, "Price", "", 10, 0, 56, UiPalette.GoldDark, UiKit.BoldFont, TextAlignment.Left);
-        UiKit.Button(panel, "Yes", T("Maker_Sell"), "green", -130, -150, 230, 100, Icons + "coin").OnClick += maker.BtnSell_Yes;
-        UiKit.Button(panel, "No", T("Maker_Keep"), "grey", 130, -150, 230, 100).OnClick += maker.BtnSell_No;
+        UiKit.Button(panel, "Yes", GameTexts.Get("Maker_Sell"), "green", -130, -150, 230, 100, Icons + "coin").OnClick += maker.BtnSell_Yes;
+        UiKit.Button(panel, "No", GameTexts.Get("Maker_Keep"), "grey", 130, -150, 230, 100).OnClick += maker.BtnSell_No;
         dialog.CloseOnBackgroundTap = true;
         dialog.OnClosed += maker.BtnSell_No;
         maker.sellWindow = dialog.GameObject;
@@ -187,15 +185,15 @@ public static class OwnSlimesPage
 
     static void CodeWindow(SlimeMaker maker, Transform dialogs)
     {
-        var dialog = UiKit.Dialog(dialogs, "CodeWindow", T("Maker_CodeTitle"), 620, 560);
+        var dialog = UiKit.Dialog(dialogs, "CodeWindow", GameTexts.Get("Maker_CodeTitle"), 620, 560);
         var panel = dialog.Transform.Find("Panel")!;
         maker.codeInput = UiKit.TextInput(panel, "Code", "SLIME-XXXX-XXXX", 0, 90, 520, 96, 40);
         var message = UiKit.Label(panel, "Message", "", 0, -10, 28, UiPalette.Ink, UiKit.BoldFont);
         message.Overflow = TextOverflow.Shrink;
         message.Size = new Vector2(540f, 80f);
         maker.codeMessageUI = message;
-        UiKit.Button(panel, "Paste", T("Maker_Paste"), "blue", -140, -170, 250, 100, Icons + "paste").OnClick += maker.BtnPasteCode;
-        UiKit.Button(panel, "Add", T("Maker_AddSlime"), "green", 140, -170, 250, 100, Icons + "plus").OnClick += maker.BtnAddCode;
+        UiKit.Button(panel, "Paste", GameTexts.Get("Maker_Paste"), "blue", -140, -170, 250, 100, Icons + "paste").OnClick += maker.BtnPasteCode;
+        UiKit.Button(panel, "Add", GameTexts.Get("Maker_AddSlime"), "green", 140, -170, 250, 100, Icons + "plus").OnClick += maker.BtnAddCode;
         maker.codeInput.OnSubmit += _ => maker.BtnAddCode();
         maker.codeWindow = dialog;
     }

@@ -11,19 +11,17 @@ public sealed partial class SlimeMaker
     public UITextInput? codeInput;
     public UILabel? codeMessageUI;
 
-    static string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
-
     public string? CopyShareCode(UserSlime slime)
     {
         var code = UserSlimeCode.Encode(new UserSlimeRecipe(slime.currentTexture, slime.currentColor, slime.currentItems, slime.currentSettingNum));
         if (code == null)
         {
             Debug.LogWarning($"Own slime {slime.currentIndexPP} holds numbers no code can carry");
-            ShowToast(T("Maker_CodeCannotShare"));
+            ShowToast(GameTexts.Get("Maker_CodeCannotShare"));
             return null;
         }
         Application.SetClipboardText(code);
-        ShowToast(string.Format(T("Maker_CodeCopied"), code));
+        ShowToast(string.Format(GameTexts.Get("Maker_CodeCopied"), code));
         return code;
     }
 
@@ -36,13 +34,13 @@ public sealed partial class SlimeMaker
         if (error != ShareCodeError.None)
         {
             Debug.Log($"Slime code refused ({error})");
-            ShowCodeMessage(T(MessageKey(error)));
+            ShowCodeMessage(GameTexts.Get(MessageKey(error)));
             return error;
         }
         SaveNewSlime(recipe.Texture, recipe.Color, recipe.Items, recipe.Settings);
         LoadUserSlimes();
         codeWindow?.Close();
-        ShowToast(T("Maker_CodeAdded"));
+        ShowToast(GameTexts.Get("Maker_CodeAdded"));
         return ShareCodeError.None;
     }
 
@@ -80,7 +78,7 @@ public sealed partial class SlimeMaker
     public void BtnOpenCodeWindow()
     {
         if (codeInput != null) codeInput.Value = "";
-        ShowCodeMessage(T("Maker_CodeHint"));
+        ShowCodeMessage(GameTexts.Get("Maker_CodeHint"));
         codeWindow?.Show();
     }
 
@@ -90,18 +88,18 @@ public sealed partial class SlimeMaker
         var text = Application.GetClipboardText();
         if (string.IsNullOrWhiteSpace(text))
         {
-            ShowCodeMessage(T("Maker_ClipboardEmpty"));
+            ShowCodeMessage(GameTexts.Get("Maker_ClipboardEmpty"));
             return;
         }
         // A code pasted from a message comes with words around it.
         text = UserSlimeCode.Extract(text);
         if (codeInput != null) codeInput.Value = text.Length > codeInput.MaxLength && codeInput.MaxLength > 0 ? text[..codeInput.MaxLength] : text;
-        ShowCodeMessage(T("Maker_CodeHint"));
+        ShowCodeMessage(GameTexts.Get("Maker_CodeHint"));
     }
 
     public void BtnAddCode() => AddFromCode(codeInput?.Value);
 
-    public void ShowFullMessage() => ShowToast(T("Maker_CollectionFull"));
+    public void ShowFullMessage() => ShowToast(GameTexts.Get("Maker_CollectionFull"));
 
     void ShowCodeMessage(string text)
     {

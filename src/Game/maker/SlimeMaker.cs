@@ -202,7 +202,7 @@ public sealed partial class SlimeMaker : Component, IUpdate, ICatalogueMaker
 
     void ShowHint(string key)
     {
-        if (hintLabelUI != null) hintLabelUI.Text = key.Length > 0 ? T(key) : "";
+        if (hintLabelUI != null) hintLabelUI.Text = key.Length > 0 ? GameTexts.Get(key) : "";
     }
 
     public void Update()

@@ -34,8 +34,6 @@ public sealed class MainSceneCatalogue
     /// <summary>Name of a tab's list, which is also its lock category.</summary>
     public static string ListName(CatalogueTabRow row) => "List_" + row.Name;
 
-    static string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
-
     List<Optim_Select> BuildAll(Transform root)
     {
         var container = Node(root, "SelectContainer", Vector2.Zero);
@@ -74,12 +72,12 @@ public sealed class MainSceneCatalogue
         var tabs = new TabMode?[10];
         var readyIcon = ResourcesLoader.LoadSprite(CatalogueRecords.IconFolder + CatalogueTable.Basic.Materials.Names[0]) ?? _s.Circle;
         var specialIcon = ResourcesLoader.LoadSprite(CatalogueRecords.IconFolder + CatalogueTable.Metallic.Materials.Names[5]) ?? _s.Circle;
-        tabs[BroSelect.TabReady] = _tabs.ModeTab("TabReady", row.Transform, 0, readyIcon, T("Catalogue_TabReady"), _select.ShowSelect_01);
-        tabs[BroSelect.TabSecondGroup] = _tabs.ModeTab("TabSpecial", row.Transform, 1, specialIcon, T("Catalogue_TabSpecial"), _select.ShowSelect_10);
-        tabs[BroSelect.TabColouring] = _tabs.ModeTab("TabColouring", row.Transform, 2, _s.Icon("brush"), T("Catalogue_TabColouring"), _select.OpenSelectContainer_Mode3);
-        tabs[BroSelect.TabOwn] = _tabs.ModeTab("TabOwn", row.Transform, 3, _s.Icon("star"), T("Catalogue_TabOwn"), _select.ShowSelect_04);
-        tabs[BroSelect.TabPhoto] = _tabs.ModeTab("TabPhoto", row.Transform, 4, _s.Icon("camera"), T("Catalogue_TabPhoto"), _select.ShowSelect_05);
-        tabs[BroSelect.TabGames] = _tabs.ModeTab("TabGames", row.Transform, 5, _s.Icon("target"), T("Catalogue_TabGames"), _select.OpenSelectContainer);
+        tabs[BroSelect.TabReady] = _tabs.ModeTab("TabReady", row.Transform, 0, readyIcon, GameTexts.Get("Catalogue_TabReady"), _select.ShowSelect_01);
+        tabs[BroSelect.TabSecondGroup] = _tabs.ModeTab("TabSpecial", row.Transform, 1, specialIcon, GameTexts.Get("Catalogue_TabSpecial"), _select.ShowSelect_10);
+        tabs[BroSelect.TabColouring] = _tabs.ModeTab("TabColouring", row.Transform, 2, _s.Icon("brush"), GameTexts.Get("Catalogue_TabColouring"), _select.OpenSelectContainer_Mode3);
+        tabs[BroSelect.TabOwn] = _tabs.ModeTab("TabOwn", row.Transform, 3, _s.Icon("star"), GameTexts.Get("Catalogue_TabOwn"), _select.ShowSelect_04);
+        tabs[BroSelect.TabPhoto] = _tabs.ModeTab("TabPhoto", row.Transform, 4, _s.Icon("camera"), GameTexts.Get("Catalogue_TabPhoto"), _select.ShowSelect_05);
+        tabs[BroSelect.TabGames] = _tabs.ModeTab("TabGames", row.Transform, 5, _s.Icon("target"), GameTexts.Get("Catalogue_TabGames"), _select.OpenSelectContainer);
         // The mini-games tab wears a highlight until it has been opened once.
         var games = tabs[BroSelect.TabGames]!;
         games.useNewSprite = true;
@@ -111,7 +109,7 @@ public sealed class MainSceneCatalogue
                 pageObjects = new GameObject?[] { list.GameObject },
                 optimSelectInfo = list,
             };
-            _tabs.InnerTabButton(tabs[i], tabRow.Transform, group, i, rows.Length, T("Catalogue_Inner_" + row.Name));
+            _tabs.InnerTabButton(tabs[i], tabRow.Transform, group, i, rows.Length, GameTexts.Get("Catalogue_Inner_" + row.Name));
         }
         page.SetActive(false);
         return new InnerTabs { name = name, innerTab = tabs };
@@ -120,10 +118,10 @@ public sealed class MainSceneCatalogue
     GameObject ColouringPage(Transform container)
     {
         var page = Node(container, "SelectColouring", Vector2.Zero);
-        Label(page.Transform, "Title", new Vector2(0f, 250f), T("Catalogue_TabColouring"), 48f, UiStyles.CardTitle);
+        Label(page.Transform, "Title", new Vector2(0f, 250f), GameTexts.Get("Catalogue_TabColouring"), 48f, UiStyles.CardTitle);
         Icon(page.Transform, "Brush", new Vector2(0f, 80f), _s.Icon("brush"), 200f);
-        Button(page.Transform, "JustDraw", new Vector2(0f, -120f), new Vector2(420f, 110f), T("Catalogue_JustDraw"), UiStyles.PinkButton, _select.ShowSelect_03_JustDraw, _s.Icon("brush"));
-        Button(page.Transform, "MixColours", new Vector2(0f, -260f), new Vector2(420f, 110f), T("Catalogue_MixColours"), UiStyles.VioletButton, _select.ShowSelect_03_MixingColors, _s.Icon("wheel"));
+        Button(page.Transform, "JustDraw", new Vector2(0f, -120f), new Vector2(420f, 110f), GameTexts.Get("Catalogue_JustDraw"), UiStyles.PinkButton, _select.ShowSelect_03_JustDraw, _s.Icon("brush"));
+        Button(page.Transform, "MixColours", new Vector2(0f, -260f), new Vector2(420f, 110f), GameTexts.Get("Catalogue_MixColours"), UiStyles.VioletButton, _select.ShowSelect_03_MixingColors, _s.Icon("wheel"));
         page.SetActive(false);
         return page;
     }

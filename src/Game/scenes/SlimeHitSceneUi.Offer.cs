@@ -9,9 +9,9 @@ public static partial class SlimeHitSceneUi
     /// </summary>
     static void BuildSecondChance(Transform r, SlimeHit_Controller controller)
     {
-        var dialog = UiKit.Dialog(r, "SecondChance", T("SlimeHit_SecondChanceTitle"), 580, 560);
+        var dialog = UiKit.Dialog(r, "SecondChance", GameTexts.Get("SlimeHit_SecondChanceTitle"), 580, 560);
         var panel = dialog.Transform.Find("Panel")!;
-        var text = UiKit.Label(panel, "Text", T("SlimeHit_SecondChanceText"), 0, 120, 34, UiPalette.Ink, UiKit.BoldFont);
+        var text = UiKit.Label(panel, "Text", GameTexts.Get("SlimeHit_SecondChanceText"), 0, 120, 34, UiPalette.Ink, UiKit.BoldFont);
         text.Overflow = TextOverflow.Wrap;
         text.Size = new System.Numerics.Vector2(480f, 130f);
         var bar = UiKit.ProgressBar(panel, "Countdown", 0, 20, 440, 34, UiPalette.Orange, 1f);
@@ -21,9 +21,9 @@ public static partial class SlimeHitSceneUi
         countdown.Duration = SlimeHitSceneTable.SecondChanceSeconds;
         countdown.Enabled = false;
         countdown.OnFinished += controller.EndSecondChanceTween;
-        var watch = UiKit.Button(panel, "Watch", T("SlimeHit_SecondChanceWatch"), "green", 0, -90, 420, 110, UiContent.IconFolder + "video");
+        var watch = UiKit.Button(panel, "Watch", GameTexts.Get("SlimeHit_SecondChanceWatch"), "green", 0, -90, 420, 110, UiContent.IconFolder + "video");
         watch.OnClick += controller.BtnSecondChanceVideo;
-        var no = UiKit.Button(panel, "No", T("SlimeHit_SecondChanceNo"), "grey", 0, -205, 300, 80);
+        var no = UiKit.Button(panel, "No", GameTexts.Get("SlimeHit_SecondChanceNo"), "grey", 0, -205, 300, 80);
         no.OnClick += dialog.Close;
         dialog.OnClosed += controller.SecondChanceDeclined;
         controller.secondChanceWindow = dialog;
@@ -33,7 +33,7 @@ public static partial class SlimeHitSceneUi
     /// <summary>Shown only with the debug flag: a button that erases every save and a slider that sets the slime's fill.</summary>
     static void BuildDebug(Transform r, SlimeHit_Controller controller, SlimeHit_ColorsController colors)
     {
-        var erase = UiKit.Button(r, "DebugErase", T("SlimeHit_DebugErase"), "grey", 0, 0, 240, 64);
+        var erase = UiKit.Button(r, "DebugErase", GameTexts.Get("SlimeHit_DebugErase"), "grey", 0, 0, 240, 64);
         Anchor(erase.GameObject, AnchorSide.BottomRight, new System.Numerics.Vector2(-140f, 60f));
         erase.OnClick += controller.DebugDeleteAllPrefs;
         var fill = UiKit.Slider(r, "DebugFill", 0, 0, 220, UiPalette.Grape, colors.debugValue);

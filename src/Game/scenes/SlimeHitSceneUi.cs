@@ -14,8 +14,6 @@ public static partial class SlimeHitSceneUi
     public const int MaxAttempts = 10;
     const float AttemptSpacing = 56f, AttemptSize = 42f;
 
-    static string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
-
     public static void Build(Transform parent, SlimeHit_Controller controller, SlimeHit_ColorsController colors)
     {
         var root = UiKit.Root("SlimeHit UI");
@@ -36,7 +34,7 @@ public static partial class SlimeHitSceneUi
 
         var level = UiKit.Panel(r, "Level", 0, 0, 200, 112);
         Anchor(level.GameObject, AnchorSide.Top, new Vector2(0f, -186f));
-        var caption = UiKit.Label(level.Transform, "Caption", T("Level"), 0, 26, 28, UiPalette.Ink, UiKit.BoldFont);
+        var caption = UiKit.Label(level.Transform, "Caption", GameTexts.Get("Level"), 0, 26, 28, UiPalette.Ink, UiKit.BoldFont);
         caption.Overflow = TextOverflow.Shrink;
         caption.Size = new Vector2(180f, 36f);
         controller.currentLevelLabelUI = UiKit.Label(level.Transform, "Number", "1", 0, -16, 56, UiPalette.Ink, UiKit.BoldFont);
@@ -46,13 +44,13 @@ public static partial class SlimeHitSceneUi
         badge.Type = UISpriteType.Sliced;
         badge.BorderScale = 0.5f;
         badge.Depth = 2;
-        var bossText = UiKit.Caption(badge.Transform, "Label", T("SlimeHit_Boss"), 0, 3, 28);
+        var bossText = UiKit.Caption(badge.Transform, "Label", GameTexts.Get("SlimeHit_Boss"), 0, 3, 28);
         bossText.Overflow = TextOverflow.Shrink;
         bossText.Size = new Vector2(150f, 40f);
         controller.bossBadge = badge.GameObject;
 
         controller.attemptsUI = Attempts(r);
-        var hint = UiKit.Caption(r, "ShootHint", T("SlimeHit_TapToShoot"), 0, 0, 40);
+        var hint = UiKit.Caption(r, "ShootHint", GameTexts.Get("SlimeHit_TapToShoot"), 0, 0, 40);
         hint.Overflow = TextOverflow.Shrink;
         hint.Size = new Vector2(520f, 60f);
         Anchor(hint.GameObject, AnchorSide.Bottom, new Vector2(0f, 150f));

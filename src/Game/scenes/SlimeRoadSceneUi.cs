@@ -10,8 +10,6 @@ public static class SlimeRoadSceneUi
 {
     const float ShopCell = 190f;
 
-    static string T(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
-
     public static void Build(SlimeRoad_Controller c, SlimeRoad_SceneLink link, SlimeRoadSecondChanceTBI chance, SlimeRoadTemplates templates)
     {
         var root = UiKit.Root("SlimeRoad UI");
@@ -55,7 +53,7 @@ public static class SlimeRoadSceneUi
         (c.spriteCurLevel, c.labelCurLevel) = Bubble(top.Transform, "CurrentLevel", -250f);
         (c.spriteNextLevel, c.labelNextLevel) = Bubble(top.Transform, "NextLevel", 250f);
 
-        var restart = UiKit.Button(top.Transform, "Restart", T("SlimeRoad_Restart"), "purple", 250f, -95f, 170f, 64f);
+        var restart = UiKit.Button(top.Transform, "Restart", GameTexts.Get("SlimeRoad_Restart"), "purple", 250f, -95f, 170f, 64f);
         restart.OnClick += c.FastGameOver;
         c.playButtons = restart.GameObject;
     }
@@ -76,8 +74,8 @@ public static class SlimeRoadSceneUi
         catcher.Color = new Color(1f, 1f, 1f, 0f);
         catcher.GameObject.AddComponent<UIButton>().OnClick += c.GameTap;
 
-        UiKit.Caption(overlay.Transform, "Title", T("SlimeRoad_Title"), 0f, 330f, 88f).Depth = 1;
-        var tap = UiKit.Caption(overlay.Transform, "Tap", T("SlimeRoad_TapToStart"), 0f, -290f, 56f);
+        UiKit.Caption(overlay.Transform, "Title", GameTexts.Get("SlimeRoad_Title"), 0f, 330f, 88f).Depth = 1;
+        var tap = UiKit.Caption(overlay.Transform, "Tap", GameTexts.Get("SlimeRoad_TapToStart"), 0f, -290f, 56f);
         tap.Depth = 1;
         var pulse = tap.GameObject.AddComponent<TweenScale>();
         pulse.From = Vector3.One;
@@ -85,7 +83,7 @@ public static class SlimeRoadSceneUi
         pulse.Duration = 0.7f;
         pulse.Ease = EaseType.SineInOut;
         pulse.Style = TweenStyle.PingPong;
-        var hint = UiKit.Caption(overlay.Transform, "Hint", T("SlimeRoad_SteerHint"), 0f, -355f, 32f);
+        var hint = UiKit.Caption(overlay.Transform, "Hint", GameTexts.Get("SlimeRoad_SteerHint"), 0f, -355f, 32f);
         hint.Depth = 1;
         c.tapToGoWindow = overlay;
     }
@@ -94,14 +92,14 @@ public static class SlimeRoadSceneUi
     static void StartButtons(Transform ui, SlimeRoad_Controller c, SlimeRoad_SceneLink link)
     {
         var container = Anchored(ui, "Buttons", AnchorSide.Bottom, 0f, 150f);
-        var back = UiKit.Button(container.Transform, "Back", T("Back"), "orange", -230f, 0f, 220f, 96f, UiContent.IconFolder + "back");
+        var back = UiKit.Button(container.Transform, "Back", GameTexts.Get("Back"), "orange", -230f, 0f, 220f, 96f, UiContent.IconFolder + "back");
         back.OnClick += link.BackToCatalogue;
-        var balls = UiKit.Button(container.Transform, "ShopBalls", T("SlimeRoad_Balls"), "pink", 0f, 0f, 210f, 96f);
+        var balls = UiKit.Button(container.Transform, "ShopBalls", GameTexts.Get("SlimeRoad_Balls"), "pink", 0f, 0f, 210f, 96f);
         balls.OnClick += c.OpenShopBalls;
-        var roads = UiKit.Button(container.Transform, "ShopRoads", T("SlimeRoad_Roads"), "blue", 230f, 0f, 210f, 96f);
+        var roads = UiKit.Button(container.Transform, "ShopRoads", GameTexts.Get("SlimeRoad_Roads"), "blue", 230f, 0f, 210f, 96f);
         roads.OnClick += c.OpenShopRoads;
         if (SlimeRoad_Controller.DebugToolsEnabled)
-            UiKit.Button(container.Transform, "EraseSaves", T("SlimeRoad_EraseSaves"), "grey", 0f, 110f, 300f, 64f).OnClick += c.ClearAllPrefs;
+            UiKit.Button(container.Transform, "EraseSaves", GameTexts.Get("SlimeRoad_EraseSaves"), "grey", 0f, 110f, 300f, 64f).OnClick += c.ClearAllPrefs;
         c.buttonsContainer = container;
     }
 
@@ -122,7 +120,7 @@ public static class SlimeRoadSceneUi
         var ribbon = UiKit.Image(panel.Transform, "Title", UiContent.Folder + "button_pink", 0f, 350f, 420f, 96f);
         ribbon.Type = UISpriteType.Sliced;
         ribbon.BorderScale = 0.8f;
-        UiKit.Caption(ribbon.Transform, "Label", T("SlimeRoad_ShopTitle"), 0f, 6f, 44f);
+        UiKit.Caption(ribbon.Transform, "Label", GameTexts.Get("SlimeRoad_ShopTitle"), 0f, 6f, 44f);
         var close = UiKit.IconButton(panel.Transform, "Close", UiContent.IconFolder + "close", "orange", 300f, 336f, 84f);
         close.OnClick += c.CloseShops;
 
@@ -150,14 +148,14 @@ public static class SlimeRoadSceneUi
             picture.Sprite = icon(e.Index);
             picture.Size = new Vector2(120f, 120f);
             item.spriteBall = picture;
-            var label = UiKit.Label(cell.Transform, "Name", T(e.NameKey), 0f, -74f, 28f, UiPalette.Ink, UiKit.BoldFont);
+            var label = UiKit.Label(cell.Transform, "Name", GameTexts.Get(e.NameKey), 0f, -74f, 28f, UiPalette.Ink, UiKit.BoldFont);
             label.Overflow = TextOverflow.Shrink;
             label.Size = new Vector2(ShopCell - 16f, 36f);
             if (e.HelixLevel > 0)
             {
                 var badge = UiKit.Node(cell.Transform, "Lock", 0f, 22f);
                 UiKit.Image(badge.Transform, "Icon", UiContent.IconFolder + "lock", 0f, 18f, 64f, 64f);
-                var need = UiKit.Caption(badge.Transform, "Need", string.Format(T("SlimeRoad_NeedHelix"), e.HelixLevel), 0f, -38f, 24f);
+                var need = UiKit.Caption(badge.Transform, "Need", string.Format(GameTexts.Get("SlimeRoad_NeedHelix"), e.HelixLevel), 0f, -38f, 24f);
                 need.Overflow = TextOverflow.Shrink;
                 need.Size = new Vector2(ShopCell - 12f, 30f);
                 item.lockBadge = badge;
@@ -222,8 +220,8 @@ public static class SlimeRoadSceneUi
     /// <summary>A result window's way on (next level or retry) and its way back to the Games page.</summary>
     static void ResultButtons(Transform panel, SlimeRoad_Controller c, SlimeRoad_SceneLink link, string name, string captionKey, Action onward)
     {
-        UiKit.Button(panel, name, T(captionKey), "green", 0f, -70f, 360f, 104f, UiContent.IconFolder + "play").OnClick += onward;
-        var back = UiKit.Button(panel, "Back", T("Back"), "orange", 0f, -168f, 260f, 76f, UiContent.IconFolder + "back");
+        UiKit.Button(panel, name, GameTexts.Get(captionKey), "green", 0f, -70f, 360f, 104f, UiContent.IconFolder + "play").OnClick += onward;
+        var back = UiKit.Button(panel, "Back", GameTexts.Get("Back"), "orange", 0f, -168f, 260f, 76f, UiContent.IconFolder + "back");
         // Leaving from a result is a natural break: a rate-limited ad may show.
         back.OnClick += c.ShowIntBanner;
         back.OnClick += link.BackToCatalogue;
@@ -245,7 +243,7 @@ public static class SlimeRoadSceneUi
         }
         c.loseSpr = splashes.ToArray();
         c.loseSprites = templates.BlotSprites;
-        var title = UiKit.Label(panel.Transform, "Oops", T("SlimeRoad_Oops"), 0f, 120f, 40f, UiPalette.Ink, UiKit.BoldFont);
+        var title = UiKit.Label(panel.Transform, "Oops", GameTexts.Get("SlimeRoad_Oops"), 0f, 120f, 40f, UiPalette.Ink, UiKit.BoldFont);
         title.Overflow = TextOverflow.Shrink;
         title.Size = new Vector2(540f, 60f);
         var percent = UiKit.Label(panel.Transform, "Percent", "", 0f, 40f, 50f, UiPalette.Pink, UiKit.BoldFont);
@@ -258,7 +256,7 @@ public static class SlimeRoadSceneUi
     {
         var modal = Window(ui, "SecondChance", 560f, 560f, out var panel);
         c.secondChanceWindow = modal.GameObject;
-        UiKit.Label(panel.Transform, "Title", T("SlimeRoad_SecondChance"), 0f, 215f, 48f, UiPalette.Ink, UiKit.BoldFont);
+        UiKit.Label(panel.Transform, "Title", GameTexts.Get("SlimeRoad_SecondChance"), 0f, 215f, 48f, UiPalette.Ink, UiKit.BoldFont);
         var ring = UiKit.Image(panel.Transform, "Countdown", UiContent.Folder + "circle", 0f, 60f, 190f, 190f, UiPalette.Pink);
         ring.Type = UISpriteType.Filled;
         ring.FillMethod = FillMethod.Radial360;
@@ -270,10 +268,10 @@ public static class SlimeRoadSceneUi
         countdown.Enabled = false;
         countdown.OnFinished += c.SecondChanceDeclined;
         c.tweenFill = countdown;
-        var watch = UiKit.Button(panel.Transform, "Watch", T("SlimeRoad_WatchVideo"), "green", 0f, -110f, 400f, 104f, UiContent.IconFolder + "video");
+        var watch = UiKit.Button(panel.Transform, "Watch", GameTexts.Get("SlimeRoad_WatchVideo"), "green", 0f, -110f, 400f, 104f, UiContent.IconFolder + "video");
         watch.OnClick += chance.OnClick;
         watch.OnClick += () => countdown.Enabled = false;
-        var no = UiKit.Button(panel.Transform, "NoThanks", T("SlimeRoad_NoThanks"), "grey", 0f, -210f, 280f, 72f);
+        var no = UiKit.Button(panel.Transform, "NoThanks", GameTexts.Get("SlimeRoad_NoThanks"), "grey", 0f, -210f, 280f, 72f);
         no.OnClick += c.SecondChanceDeclined;
     }
 }

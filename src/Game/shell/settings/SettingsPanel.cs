@@ -29,11 +29,11 @@ public sealed class SettingsPanel
     SettingsPanel(Transform parent, IReadOnlyList<SettingsRow> rows, GameSettings settings)
     {
         _settings = settings;
-        _modal = Dialog(parent, "SettingsDialog", Text("Settings"), new Vector2(Width, PanelHeight(rows.Count)), Close, out var body);
+        _modal = Dialog(parent, "SettingsDialog", GameTexts.Get("Settings"), new Vector2(Width, PanelHeight(rows.Count)), Close, out var body);
         for (int i = 0; i < rows.Count; i++)
         {
             float y = RowY(i, rows.Count);
-            Label(body, rows[i].CaptionKey, new Vector2(-Width * 0.5f + 50f, y), Text(rows[i].CaptionKey), 32f, UiStyles.CardText,
+            Label(body, rows[i].CaptionKey, new Vector2(-Width * 0.5f + 50f, y), GameTexts.Get(rows[i].CaptionKey), 32f, UiStyles.CardText,
                 width: 240f, alignment: TextAlignment.Left);
             var control = ControlCentre(i, rows.Count);
             switch (rows[i])
@@ -73,7 +73,7 @@ public sealed class SettingsPanel
     }
 
     void AddButton(Transform body, Vector2 at, ButtonRow row) =>
-        Button(body, row.CaptionKey + "_Button", at, new Vector2(200f, 72f), Text(row.ButtonKey), UiStyles.VioletButton, () =>
+        Button(body, row.CaptionKey + "_Button", at, new Vector2(200f, 72f), GameTexts.Get(row.ButtonKey), UiStyles.VioletButton, () =>
         {
             Close();
             row.Press(_settings);
@@ -99,6 +99,4 @@ public sealed class SettingsPanel
         _refresh.Add(Show);
         Show();
     }
-
-    static string Text(string key) => LanguageTexts.Instance?.GetText(key) ?? key;
 }
