@@ -13,62 +13,11 @@ public sealed partial class SlimeHit_Controller
     /// <summary>The view's ambient light, set while the game is open.</summary>
     public Color ambientLight = new(0.34f, 0.32f, 0.4f);
 
-    readonly List<GameObject> _hiddenObjects = new();
-    float _timeScaleBefore = 1f;
-    Color _ambientBefore;
-    bool _mainSceneHidden;
+    readonly MainSceneCover _cover = new();
 
-    void HideMainScene()
-    {
-        if (_mainSceneHidden) return;
-        _mainSceneHidden = true;
-        _timeScaleBefore = Time.TimeScale;
-        _ambientBefore = RenderSettings.AmbientLight;
-        // The catalogue stops the world while it shows; the bullets and the ring need it running.
-        Time.TimeScale = 1f;
-        RenderSettings.AmbientLight = ambientLight;
-        // The slime view's lights aim down at its slime; the ring is lit by lights of its own.
-        var lights = Host.Set<Light>().Items;
-        for (int i = 0; i < lights.Count; i++)
-            if (lights[i].GameObject.Scene != GameObject.Scene) _hiddenObjects.Add(lights[i].GameObject);
-        var select = BroSelect.Instance;
-        if (select == null)
-        {
-            HideCollected();
-            return;
-        }
-        select.CloseSelects();
-        select.selectContainer?.SetActive(false);
-        var cameras = Camera.AllCameras;
-        for (int i = 0; i < cameras.Count; i++)
-        {
-            var go = cameras[i].GameObject;
-            if (go.Scene != GameObject.Scene && go.Tag == "MainCamera") _hiddenObjects.Add(go);
-        }
-        HideCollected();
-    }
+    void HideMainScene() => _cover.Cover(Host, GameObject.Scene, ambientLight);
 
-    void HideCollected()
-    {
-        for (int i = _hiddenObjects.Count - 1; i >= 0; i--)
-        {
-            if (_hiddenObjects[i].ActiveSelf) _hiddenObjects[i].SetActive(false);
-            else _hiddenObjects.RemoveAt(i);
-        }
-    }
-
-    void RestoreMainScene()
-    {
-        if (!_mainSceneHidden) return;
-        _mainSceneHidden = false;
-        Time.TimeScale = _timeScaleBefore;
-        RenderSettings.AmbientLight = _ambientBefore;
-        foreach (var go in _hiddenObjects)
-            if (!go.IsDestroyed) go.SetActive(true);
-        _hiddenObjects.Clear();
-        var select = BroSelect.Instance;
-        if (select != null && !select.IsDestroyed) select.OpenSelectContainer();
-    }
+    void RestoreMainScene() => _cover.Restore();
 
     /// <summary>The back button (and Esc): the game closes and the catalogue's Games page comes back.</summary>
     public void BtnBack()

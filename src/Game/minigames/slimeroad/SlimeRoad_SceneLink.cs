@@ -12,10 +12,8 @@ public sealed class SlimeRoad_SceneLink : Component, IUpdate
     /// <summary>The road's own ambient light while the game is open.</summary>
     public Color ambientLight = new(0.36f, 0.34f, 0.42f);
 
-    readonly List<GameObject> _hidden = new();
-    float _timeScaleBefore = 1f;
-    Color _ambientBefore;
-    bool _mainHidden, _leaving;
+    readonly MainSceneCover _cover = new();
+    bool _leaving;
 
     protected override void Awake() => Instance = this;
 
@@ -26,46 +24,9 @@ public sealed class SlimeRoad_SceneLink : Component, IUpdate
     }
 
     /// <summary>Closes the catalogue's selection panels and hides the main camera and the lights of the other scenes.</summary>
-    public void HideMainScene()
-    {
-        if (_mainHidden) return;
-        _mainHidden = true;
-        _timeScaleBefore = Time.TimeScale;
-        _ambientBefore = RenderSettings.AmbientLight;
-        Time.TimeScale = 1f;
-        RenderSettings.AmbientLight = ambientLight;
-        var own = GameObject.Scene;
-        var lights = Host.Set<Light>().Items;
-        for (int i = 0; i < lights.Count; i++)
-            if (lights[i].GameObject.Scene != own) _hidden.Add(lights[i].GameObject);
-        var cameras = Camera.AllCameras;
-        for (int i = 0; i < cameras.Count; i++)
-            if (cameras[i].GameObject.Scene != own && cameras[i].GameObject.Tag == "MainCamera") _hidden.Add(cameras[i].GameObject);
-        var select = BroSelect.Instance;
-        if (select != null)
-        {
-            select.CloseSelects();
-            select.selectContainer?.SetActive(false);
-        }
-        for (int i = _hidden.Count - 1; i >= 0; i--)
-        {
-            if (_hidden[i].ActiveSelf) _hidden[i].SetActive(false);
-            else _hidden.RemoveAt(i);
-        }
-    }
+    public void HideMainScene() => _cover.Cover(Host, GameObject.Scene, ambientLight);
 
-    void RestoreMainScene()
-    {
-        if (!_mainHidden) return;
-        _mainHidden = false;
-        Time.TimeScale = _timeScaleBefore;
-        RenderSettings.AmbientLight = _ambientBefore;
-        foreach (var go in _hidden)
-            if (!go.IsDestroyed) go.SetActive(true);
-        _hidden.Clear();
-        var select = BroSelect.Instance;
-        if (select != null && !select.IsDestroyed) select.OpenSelectContainer();
-    }
+    void RestoreMainScene() => _cover.Restore();
 
     /// <summary>Back to the catalogue's games page; opened on its own, the game's main scene opens instead.</summary>
     public void BackToCatalogue()
