@@ -17,19 +17,13 @@ public static class PigmentMix
         float r = rgb.X, g = rgb.Y, b = rgb.Z;
         float white = MathF.Min(r, MathF.Min(g, b));
         r -= white; g -= white; b -= white;
-        float maxGreen = MathF.Max(r, MathF.Max(g, b));
+        float maxGreen = Max(r, g, b);
         float y = MathF.Min(r, g);
         r -= y; g -= y;
         if (b > 0f && g > 0f) { b *= 0.5f; g *= 0.5f; }
         y += g;
         b += g;
-        float maxYellow = MathF.Max(r, MathF.Max(y, b));
-        if (maxYellow > 0f)
-        {
-            float n = maxGreen / maxYellow;
-            r *= n; y *= n; b *= n;
-        }
-        return new Vector3(r + white, y + white, b + white);
+        return Rescaled(r, y, b, maxGreen, white);
     }
 
     public static Vector3 ToRgb(Vector3 ryb)
@@ -37,18 +31,29 @@ public static class PigmentMix
         float r = ryb.X, y = ryb.Y, b = ryb.Z;
         float white = MathF.Min(r, MathF.Min(y, b));
         r -= white; y -= white; b -= white;
-        float maxYellow = MathF.Max(r, MathF.Max(y, b));
+        float maxYellow = Max(r, y, b);
         float g = MathF.Min(y, b);
         y -= g; b -= g;
         if (b > 0f && g > 0f) { b *= 2f; g *= 2f; }
         r += y;
         g += y;
-        float maxGreen = MathF.Max(r, MathF.Max(g, b));
-        if (maxGreen > 0f)
+        return Rescaled(r, g, b, maxYellow, white);
+    }
+
+    static float Max(float a, float b, float c) => MathF.Max(a, MathF.Max(b, c));
+
+    /// <summary>
+    /// The moved channels scaled so the strongest is as strong as the strongest was before the move (moving a
+    /// share between channels must not brighten the colour), with the white taken out first put back.
+    /// </summary>
+    static Vector3 Rescaled(float a, float b, float c, float strongestBefore, float white)
+    {
+        float strongest = Max(a, b, c);
+        if (strongest > 0f)
         {
-            float n = maxYellow / maxGreen;
-            r *= n; g *= n; b *= n;
+            float n = strongestBefore / strongest;
+            a *= n; b *= n; c *= n;
         }
-        return new Vector3(r + white, g + white, b + white);
+        return new Vector3(a + white, b + white, c + white);
     }
 }
