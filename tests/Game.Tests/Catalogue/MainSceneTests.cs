@@ -11,9 +11,7 @@ public sealed class MainSceneTests : IDisposable
 
     public MainSceneTests()
     {
-        SharedContent.Prepare(_h.Host);
-        _h.Load(MainScene.Name);
-        _h.Step(3);
+        TestGames.OpenMainScene(_h);
     }
 
     public void Dispose() => _h.Host.Shutdown();

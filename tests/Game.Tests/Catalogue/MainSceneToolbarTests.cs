@@ -15,9 +15,7 @@ public sealed class MainSceneToolbarTests : IDisposable
 
     void Open()
     {
-        SharedContent.Prepare(_w.Host);
-        _w.Headless.Load(MainScene.Name);
-        _w.Step(6);
+        TestGames.OpenMainScene(_w.Headless, 6);
     }
 
     public void Dispose() => _w.Dispose();

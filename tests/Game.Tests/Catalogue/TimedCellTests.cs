@@ -28,9 +28,7 @@ public sealed class TimedCellTests : IDisposable
     HeadlessHost Start()
     {
         var h = new HeadlessHost(1f / 60f, Path.Combine(_folder, "prefs.json"));
-        SharedContent.Prepare(h.Host);
-        h.Load(MainScene.Name);
-        h.Step(3);
+        TestGames.OpenMainScene(h);
         return h;
     }
 
@@ -40,13 +38,7 @@ public sealed class TimedCellTests : IDisposable
         _h = Start();
     }
 
-    void TearDown()
-    {
-        _h.Host.MakeCurrent();
-        foreach (var scene in _h.Host.Scenes.LoadedScenes.Append(_h.Host.Scenes.Survivors).ToArray())
-            foreach (var root in scene.RootObjects.ToArray()) EngineObject.DestroyImmediate(root);
-        _h.Host.Shutdown();
-    }
+    void TearDown() => TestGames.Close(_h.Host);
 
     public void Dispose()
     {

@@ -40,13 +40,7 @@ sealed class EconomyWorld : IDisposable
         Headless = NewHost();
     }
 
-    void TearDown()
-    {
-        Headless.Host.MakeCurrent();
-        foreach (var scene in Host.Scenes.LoadedScenes.Append(Host.Scenes.Survivors).ToArray())
-            foreach (var root in scene.RootObjects.ToArray()) EngineObject.DestroyImmediate(root);
-        Host.Shutdown();
-    }
+    void TearDown() => TestGames.Close(Host);
 
     public void Dispose()
     {

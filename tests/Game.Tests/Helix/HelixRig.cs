@@ -94,13 +94,7 @@ sealed class HelixRig : IDisposable
         Build(beforeWake);
     }
 
-    void TearDown()
-    {
-        Host.MakeCurrent();
-        foreach (var scene in Host.Scenes.LoadedScenes.Append(Host.Scenes.Survivors).ToArray())
-            foreach (var root in scene.RootObjects.ToArray()) EngineObject.DestroyImmediate(root);
-        Host.Shutdown();
-    }
+    void TearDown() => TestGames.Close(Host);
 
     public void Dispose()
     {

@@ -11,9 +11,7 @@ public sealed class HelixScreenTests : IDisposable
 
     public HelixScreenTests()
     {
-        GameScenes.RegisterAll(_h.Host.Scenes);
-        _h.Load(MainScene.Name);
-        _h.Step(3);
+        TestGames.OpenMainScene(_h);
     }
 
     public void Dispose() => _h.Host.Shutdown();

@@ -23,9 +23,7 @@ sealed class MakerWorld : IDisposable
             Prefs.SetInt(SlimeMaker.Key(n, "Settings"), r.Settings);
         }
         Prefs.SetInt(SlimeMaker.CountKey, stored.Length);
-        GameScenes.RegisterAll(H.Host.Scenes);
-        H.Load(MainScene.Name);
-        H.Step(3);
+        TestGames.OpenMainScene(H);
     }
 
     public void Dispose() => H.Host.Shutdown();

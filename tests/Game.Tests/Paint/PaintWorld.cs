@@ -14,9 +14,7 @@ public sealed class PaintWorld : IDisposable
     public PaintWorld()
     {
         Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", Pictures);
-        GameScenes.RegisterAll(H.Host.Scenes);
-        H.Load(MainScene.Name);
-        H.Step(3);
+        TestGames.OpenMainScene(H);
     }
 
     public void Dispose()

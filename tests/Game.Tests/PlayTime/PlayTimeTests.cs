@@ -11,9 +11,7 @@ public sealed class PlayTimeTests : IDisposable
 
     public PlayTimeTests()
     {
-        SharedContent.Prepare(_h.Host);
-        _h.Load(MainScene.Name);
-        _h.Step(5);
+        TestGames.OpenMainScene(_h, 5);
     }
 
     public void Dispose() => _h.Host.Shutdown();

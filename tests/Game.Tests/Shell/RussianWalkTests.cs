@@ -21,9 +21,7 @@ public sealed class RussianWalkTests : IDisposable
     public RussianWalkTests()
     {
         _w.Headless.Platform.SystemLanguage = GameLanguage.Russian;
-        SharedContent.Prepare(_w.Host);
-        _w.Headless.Load(MainScene.Name);
-        _w.Step(6);
+        TestGames.OpenMainScene(_w.Headless, 6);
     }
 
     public void Dispose() => _w.Dispose();

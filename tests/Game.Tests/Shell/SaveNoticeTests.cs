@@ -17,9 +17,7 @@ public sealed class SaveNoticeTests : IDisposable
         var prefs = Path.Combine(_dir, "preferences.json");
         Directory.CreateDirectory(prefs);
         var h = new HeadlessHost(prefsPath: prefs);
-        SharedContent.Prepare(h.Host);
-        h.Load(MainScene.Name);
-        h.Step(5);
+        TestGames.OpenMainScene(h, 5);
 
         var notice = GameObject.FindObjectOfType<SaveNotice>()!;
         Assert.True(notice.dialog!.IsShown);

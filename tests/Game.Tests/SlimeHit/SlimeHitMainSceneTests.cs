@@ -9,9 +9,7 @@ public sealed class SlimeHitMainSceneTests : IDisposable
 
     public SlimeHitMainSceneTests()
     {
-        GameScenes.RegisterAll(_h.Host.Scenes);
-        _h.Load(MainScene.Name);
-        _h.Step(3);
+        TestGames.OpenMainScene(_h);
     }
 
     public void Dispose() => _h.Host.Shutdown();

@@ -101,11 +101,5 @@ sealed class SlimeHitWorld : IDisposable
     public int ColouredParts => Generator.parts.Count(p => p.state == SlimeHit_Part_State.hited);
 
     /// <summary>Every object goes, so components let go of the static events they joined.</summary>
-    public void Dispose()
-    {
-        H.Host.MakeCurrent();
-        foreach (var scene in H.Host.Scenes.LoadedScenes.Append(H.Host.Scenes.Survivors).ToArray())
-            foreach (var root in scene.RootObjects.ToArray()) EngineObject.DestroyImmediate(root);
-        H.Host.Shutdown();
-    }
+    public void Dispose() => TestGames.Close(H.Host);
 }

@@ -8,9 +8,7 @@ public class SlimeRoadScreenTests
     public void TheGamesPageOpensTheRoadOverTheCatalogueAndBackRestoresIt()
     {
         var h = new HeadlessHost();
-        GameScenes.RegisterAll(h.Host.Scenes);
-        h.Load(MainScene.Name);
-        h.Step(3);
+        TestGames.OpenMainScene(h);
         var select = BroSelect.Instance!;
         var mainCamera = Camera.Main!.GameObject;
         var mainLights = h.Host.Set<Light>().Items.Select(l => l.GameObject).ToArray();
