@@ -12,6 +12,8 @@ public sealed class AppRun
     public string DataHome => Path.Combine(Folder, GameApp.DataHomeName);
     public string CacheHome => Path.Combine(Folder, GameApp.CacheHomeName);
     public string Pictures => Path.Combine(Folder, GameApp.PicturesName);
+    /// <summary>The run's save file, as the game left it.</summary>
+    public string Preferences => Path.Combine(Folder, GameApp.PreferencesName);
 
     /// <summary>A screenshot the run wrote, by the file name given to <see cref="GameApp.Screenshot"/>.</summary>
     public Screenshot Shot(string name)
@@ -32,7 +34,7 @@ public sealed class AppRun
 /// </summary>
 public static class GameApp
 {
-    public const string DataHomeName = "data", CacheHomeName = "cache", PicturesName = "pictures";
+    public const string DataHomeName = "data", CacheHomeName = "cache", PicturesName = "pictures", PreferencesName = "preferences.json";
 
     /// <summary>The usual smoke-run flags: hidden window, fixed 60 Hz steps, a fixed seed.</summary>
     public static readonly string[] Deterministic = ["--hidden", "--fixed-dt", "0.0166", "--seed", "1"];
@@ -79,7 +81,7 @@ public static class GameApp
         var folder = Directory.CreateTempSubdirectory("slime-window-test-").FullName;
         RunFolders.Add(folder);
         if (!coldCache) CopyFolder(WarmCache.Value, Path.Combine(folder, CacheHomeName));
-        if (preferences != null) File.WriteAllText(Path.Combine(folder, "preferences.json"), preferences);
+        if (preferences != null) File.WriteAllText(Path.Combine(folder, PreferencesName), preferences);
         var psi = new ProcessStartInfo("dotnet")
         {
             WorkingDirectory = folder,
@@ -89,7 +91,7 @@ public static class GameApp
         };
         psi.ArgumentList.Add(AppDll);
         psi.ArgumentList.Add("--prefs");
-        psi.ArgumentList.Add(Path.Combine(folder, "preferences.json"));
+        psi.ArgumentList.Add(Path.Combine(folder, PreferencesName));
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (script != null)
         {

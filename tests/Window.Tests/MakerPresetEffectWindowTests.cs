@@ -14,10 +14,8 @@ public class MakerPresetEffectWindowTests
 
     static double Movement(int preset, int material, string name)
     {
-        var prefs = Path.Combine(Directory.CreateTempSubdirectory("slime-effect-").FullName, "preferences.json");
-        File.WriteAllText(prefs, Prefs(preset, material));
-        var run = GameApp.Run([.. GameApp.Deterministic, "--prefs", prefs, "--scene", "play", "--frames", "96",
-            .. GameApp.Screenshot(80, name + "-a.png"), .. GameApp.Screenshot(92, name + "-b.png")]);
+        var run = GameApp.Run([.. GameApp.Deterministic, "--scene", "play", "--frames", "96",
+            .. GameApp.Screenshot(80, name + "-a.png"), .. GameApp.Screenshot(92, name + "-b.png")], preferences: Prefs(preset, material));
         Assert.True(run.ExitCode == 0, run.StdErr);
         return run.Shot(name + "-b.png").MeanDifference(run.Shot(name + "-a.png"), Body);
     }

@@ -82,16 +82,14 @@ public class MakerWindowTests
     [WindowFact]
     public void ASharedCodeGoesThroughTheClipboardAndComesBackAsASecondSlime()
     {
-        var prefs = Path.Combine(Directory.CreateTempSubdirectory("slime-maker-share-").FullName, "preferences.json");
-        File.WriteAllText(prefs, OneSlime);
         const string script = """
             20 tap 64 521
             40 tap 367 204
             60 tap 165 607
             75 tap 375 607
             """;
-        var run = GameApp.Run([.. Quick, "--prefs", prefs, "--frames", "100",
-            .. GameApp.Screenshot(15, "one.png"), .. GameApp.Screenshot(70, "pasted.png"), .. GameApp.Screenshot(95, "two.png")], script: script);
+        var run = GameApp.Run([.. Quick, "--frames", "100",
+            .. GameApp.Screenshot(15, "one.png"), .. GameApp.Screenshot(70, "pasted.png"), .. GameApp.Screenshot(95, "two.png")], script: script, preferences: OneSlime);
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var one = run.Shot("one.png");

@@ -22,14 +22,10 @@ public class RateReminderWindowTests
     [MemberData(nameof(Closings))]
     public void After_an_hour_of_play_the_reminder_opens_over_the_catalogue_and_closes_by_its_buttons(string lang, string how, Vector2 closeAt)
     {
-        var folder = Directory.CreateTempSubdirectory("slime-rate-").FullName;
-        RunFolders.Add(folder);
-        var prefs = Path.Combine(folder, "preferences.json");
-        File.WriteAllText(prefs, """{"version": 1, "values": {"RateDialogReminderLastDate": {"type": "float", "value": 3600}}}""");
-
-        var run = GameApp.Run([.. GameApp.Deterministic, "--prefs", prefs, "--lang", lang, "--frames", "102",
+        var run = GameApp.Run([.. GameApp.Deterministic, "--lang", lang, "--frames", "102",
                 .. GameApp.Screenshot(30, "open.png"), .. GameApp.Screenshot(65, "kept.png"), .. GameApp.Screenshot(100, "closed.png")],
-            script: UiSpace.Tap(35, new Vector2(0f, 5f)) + UiSpace.Tap(70, closeAt));
+            script: UiSpace.Tap(35, new Vector2(0f, 5f)) + UiSpace.Tap(70, closeAt),
+            preferences: """{"version": 1, "values": {"RateDialogReminderLastDate": {"type": "float", "value": 3600}}}""");
         Assert.True(run.ExitCode == 0, run.StdErr);
         Assert.Contains("ShowDialog", run.StdErr);
 
@@ -41,6 +37,6 @@ public class RateReminderWindowTests
         kept.Expect("a tap on its text keeps it", kept.Fraction(TopStrip, IsDimmed), above: 0.9);
         var closed = run.Shot("closed.png");
         closed.Expect($"{how} closes it", closed.Fraction(TopStrip, IsDimmed), below: 0.1);
-        Assert.Contains("RateDialogReminderShowCount", File.ReadAllText(prefs));
+        Assert.Contains("RateDialogReminderShowCount", File.ReadAllText(run.Preferences));
     }
 }

@@ -79,12 +79,9 @@ public class SlimeHitWindowTests
     [WindowFact]
     public void ABossLevelHasItsDarkBackdropItsBadgeAndABandOfBulletColours()
     {
-        var prefsFolder = Directory.CreateTempSubdirectory("slimehit-boss-").FullName;
-        RunFolders.Add(prefsFolder);
-        var prefs = Path.Combine(prefsFolder, "preferences.json");
-        File.WriteAllText(prefs, """{"version": 1, "values": {"SlimeHit_CurrentLevel": {"type": "int", "value": 15}}}""");
-        var run = GameApp.Run([.. GameApp.Deterministic, "--prefs", prefs, "--frames", "205",
-            .. GameApp.Screenshot(95, "boss.png"), .. GameApp.Screenshot(200, "hit.png")], script: OpenAndShootTwice);
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "205",
+            .. GameApp.Screenshot(95, "boss.png"), .. GameApp.Screenshot(200, "hit.png")], script: OpenAndShootTwice,
+            preferences: """{"version": 1, "values": {"SlimeHit_CurrentLevel": {"type": "int", "value": 15}}}""");
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var boss = run.Shot("boss.png");

@@ -94,7 +94,7 @@ public class SlimeRoadWindowTests
 
         var win = run.Shot("win.png");
         Assert.True(win.Fraction(new PixelRect(70, 380, 400, 100), IsCream) > 0.6, "the win window is up");
-        var prefs = File.ReadAllText(Path.Combine(run.Folder, "preferences.json"));
+        var prefs = File.ReadAllText(run.Preferences);
         Assert.Matches("\"SlimeRoad_CurrentLevel\"\\s*:\\s*\\{[^}]*\"value\":\\s*2\\b", prefs);
     }
 
@@ -111,11 +111,10 @@ public class SlimeRoadWindowTests
         var plan = PlanRun(SlimeRoadScene.Name, ShopAndStart, 60, 4, c => c.roadGenerator!.howManyRoadsWasGenerated >= 2 && c.state == SlimeRoad_Controller_State.S1_Jumping ? 0.85f : 0f);
         Assert.False(plan.Won);
         Assert.True(plan.FlyFrame > 0, "the planned run never flew");
-        var prefs = Path.Combine(Directory.CreateTempSubdirectory("slimeroad-prefs-").FullName, "preferences.json");
-        File.WriteAllText(prefs, "{\"version\": 1, \"values\": {\"SlimeRoad_CurrentLevel\": {\"type\": \"int\", \"value\": 4}}}");
-        var run = GameApp.Run([.. GameApp.Deterministic, "--prefs", prefs, "--scene", SlimeRoadScene.Name, "--frames", plan.LastFrame.ToString(CultureInfo.InvariantCulture),
+        var run = GameApp.Run([.. GameApp.Deterministic, "--scene", SlimeRoadScene.Name, "--frames", plan.LastFrame.ToString(CultureInfo.InvariantCulture),
             .. GameApp.Screenshot(30, "shop.png"), .. GameApp.Screenshot(48, "closed.png"),
-            .. GameApp.Screenshot(plan.FlyFrame + 100, "flight.png"), .. GameApp.Screenshot(plan.LastFrame - 2, "lost.png")], script: plan.Script, timeoutSeconds: 240);
+            .. GameApp.Screenshot(plan.FlyFrame + 100, "flight.png"), .. GameApp.Screenshot(plan.LastFrame - 2, "lost.png")], script: plan.Script, timeoutSeconds: 240,
+            preferences: "{\"version\": 1, \"values\": {\"SlimeRoad_CurrentLevel\": {\"type\": \"int\", \"value\": 4}}}");
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var shop = run.Shot("shop.png");
