@@ -23,8 +23,12 @@ public sealed class Logger
 
     void Write(LogLevel level, string text)
     {
-        if (_lines.Count >= Capacity) _lines.RemoveAt(0);
-        _lines.Add((level, text));
+        // Content made on worker threads may report too.
+        lock (_lines)
+        {
+            if (_lines.Count >= Capacity) _lines.RemoveAt(0);
+            _lines.Add((level, text));
+        }
         if (WriteToStandardError)
             Console.Error.WriteLine(level == LogLevel.Info ? text : $"{level}: {text}");
     }

@@ -17,9 +17,10 @@ public static class GameContent
     /// <param name="cacheFolder">Where generated pictures and sounds are kept between runs; null keeps nothing.</param>
     /// <param name="prepareEarly">Start making the sounds and the first screen's pictures on worker threads now, so the
     /// first frame finds them made (or nearly) instead of making them one after another.</param>
-    public static void RegisterAll(ResourceRegistry registry, int seed = DefaultSeed, string? cacheFolder = null, bool prepareEarly = true)
+    /// <param name="log">Where a damaged cache file is reported.</param>
+    public static void RegisterAll(ResourceRegistry registry, int seed = DefaultSeed, string? cacheFolder = null, bool prepareEarly = true, Logger? log = null)
     {
-        foreach (var e in Entries(seed, new ContentCache(cacheFolder), prepareEarly))
+        foreach (var e in Entries(seed, new ContentCache(cacheFolder, log), prepareEarly))
             registry.Register(e.Path, e.Make);
     }
 
@@ -27,14 +28,22 @@ public static class GameContent
     public static string CacheFolder => Path.Combine(AppPaths.CacheFolder(Application.GameFolderName), "content");
 
     /// <summary>
+    /// A picture the code alone draws (a card face, the prize wheel), read back from <see cref="CacheFolder"/> when this
+    /// build drew it before; <paramref name="key"/> names it there, and carries whatever data it was drawn from.
+    /// </summary>
+    public static Sprite Picture(string key, Func<Sprite> draw) =>
+        new ContentCache(CacheFolder, GameHost.HasCurrent ? GameHost.Current.Log : null).Sprite(key, draw);
+
+    /// <summary>
     /// Registers the game's content and the interface look with a registry, once: every scene calls this first,
     /// whether it opens on its own or after another. Pictures and sounds are kept in <see cref="CacheFolder"/>.
     /// </summary>
     public static void EnsureRegistered(ResourceRegistry registry)
     {
-        UiContent.Register(registry);
+        var log = GameHost.HasCurrent ? GameHost.Current.Log : null;
+        UiContent.Register(registry, new ContentCache(CacheFolder, log));
         if (registry.Contains(SpriteContent.CoinPath)) return;
-        RegisterAll(registry, DefaultSeed, CacheFolder);
+        RegisterAll(registry, DefaultSeed, CacheFolder, log: log);
     }
 
     /// <summary>The slimes the catalogue shows on its first page and its tabs, whose pictures are made first.</summary>

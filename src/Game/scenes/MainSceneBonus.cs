@@ -70,7 +70,9 @@ public static class MainSceneBonus
     static (Roulette, CustomTimeBasedItem) BuildWheel(Transform body, EconomySprites s)
     {
         var rows = BonusTable.Wheel;
-        var disc = Picture(body, "Wheel", WheelPicture.Paint(rows.Select(r => Color.Hex(r.Colour)).ToArray()), new Vector2(0f, WheelY), new Vector2(WheelSize, WheelSize));
+        var colours = rows.Select(r => Color.Hex(r.Colour)).ToArray();
+        var face = GameContent.Picture("UI/Bonus/wheel_" + string.Join("_", rows.Select(r => r.Colour.TrimStart('#'))), () => WheelPicture.Paint(colours));
+        var disc = Picture(body, "Wheel", face, new Vector2(0f, WheelY), new Vector2(WheelSize, WheelSize));
         var wheel = disc.GameObject.AddComponent<Roulette>();
         wheel.crystalPrice = BonusTable.CrystalsPerSpin;
         wheel.maxCoins = wheel.coins = BonusTable.SpinsPerPeriod;
@@ -81,7 +83,7 @@ public static class MainSceneBonus
         turn.Ease = EaseType.CubicOut;
         turn.Enabled = false;
         wheel.tr = turn;
-        Picture(body, "Pointer", WheelPicture.Pointer(), new Vector2(0f, WheelY + WheelSize * 0.5f - 6f), new Vector2(70f, 80f)).Depth = 3;
+        Picture(body, "Pointer", GameContent.Picture("UI/Bonus/wheel_pointer", WheelPicture.Pointer), new Vector2(0f, WheelY + WheelSize * 0.5f - 6f), new Vector2(70f, 80f)).Depth = 3;
 
         var manager = disc.GameObject.AddComponent<RouletteManager>();
         manager.roulette = wheel;

@@ -35,7 +35,7 @@ public static class CrossPromoPanel
         controller.adContainer = modal.GameObject;
         controller.bannerTexture = screen;
         controller.videoPlayer = player;
-        controller.videoClip = new VideoFrameClip("Bubble pop", CrossPromoPictures.VideoFrames(), settings.VideoFramesPerSecond);
+        controller.videoClip = new VideoFrameClip("Bubble pop", CrossPromoPictures.VideoFrames, settings.VideoFramesPerSecond);
         controller.videoUrl = settings.VideoUrl;
         controller.bannerSprites = CrossPromoPictures.BannerFrames();
         controller.animationFPS = settings.AnimationFPS;

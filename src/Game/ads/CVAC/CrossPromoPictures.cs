@@ -3,30 +3,38 @@ using SlimeEngine;
 namespace CVAC;
 
 /// <summary>
-/// The promoted toy's pictures, painted once per run: a sheet of bubble wrap whose bubbles pop one after another.
-/// The banner frames are a few steps of it, the packaged video every step.
+/// The promoted toy's pictures: a sheet of bubble wrap whose bubbles pop one after another. The banner frames are a
+/// few steps of it, the packaged video every step. Each step is painted once per build and read back from the
+/// content cache after, and only when something shows it.
 /// </summary>
 public static class CrossPromoPictures
 {
     public const int Width = 320, Height = 180, Columns = 6, Rows = 3;
+    const int Steps = Columns * Rows + 1;
 
-    static Texture2D[]? _video;
+    static readonly Texture2D?[] _sheets = new Texture2D?[Steps];
+    static UiCanvas? _backdrop;
 
     /// <summary>One frame per popped bubble, and the full sheet again at the end so the loop starts cleanly.</summary>
-    public static Texture2D[] VideoFrames()
-    {
-        if (_video != null) return _video;
-        var background = new UiCanvas(Width, Height);
-        background.FillVertical(UiShapes.RoundBox(0f, 0f, Width, Height, 18f), Color.Hex("#7FD6FF"), Color.Hex("#A77BFF"), 0f, Height);
-        return _video = Enumerable.Range(0, Columns * Rows + 1).Select(i => Sheet(background, i % (Columns * Rows + 1))).ToArray();
-    }
+    public static Texture2D[] VideoFrames() => Enumerable.Range(0, Steps).Select(Step).ToArray();
 
     /// <summary>Every third step of the video: a short loop for the animated banner, whose first frame is the still one.</summary>
-    public static Texture2D[] BannerFrames() => VideoFrames().Where((_, i) => i % 3 == 0).ToArray();
+    public static Texture2D[] BannerFrames() => Enumerable.Range(0, Steps).Where(i => i % 3 == 0).Select(Step).ToArray();
 
-    static Texture2D Sheet(UiCanvas background, int popped)
+    static Texture2D Step(int i)
     {
-        var c = background.Copy();
+        lock (_sheets)
+            return _sheets[i] ??= GameContent.Picture("Ads/CrossPromo/frame_" + i, () => Sprite.Create(Sheet(i % Steps))).Texture;
+    }
+
+    static Texture2D Sheet(int popped)
+    {
+        if (_backdrop == null)
+        {
+            _backdrop = new UiCanvas(Width, Height);
+            _backdrop.FillVertical(UiShapes.RoundBox(0f, 0f, Width, Height, 18f), Color.Hex("#7FD6FF"), Color.Hex("#A77BFF"), 0f, Height);
+        }
+        var c = _backdrop.Copy();
         float cell = Height / (Rows + 0.6f);
         float x0 = (Width - (Columns - 1) * cell) * 0.5f, y0 = (Height - (Rows - 1) * cell) * 0.5f;
         for (int r = 0; r < Rows; r++)

@@ -1,73 +1,99 @@
 using System.IO.Compression;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using SlimeEngine;
 
 /// <summary>
-/// Keeps generated pixels and samples in the user's cache folder, so a second start reads them back instead of
-/// making them again. Entries are keyed by asset path, seed, the recipe (the designer values the asset is made
-/// from, so editing a table entry makes it anew) and <see cref="GeneratorVersion"/>; anything that cannot be read
-/// is treated as missing and made afresh. Without a folder the cache keeps nothing.
+/// Keeps generated pixels, pictures and samples in the user's cache folder, so a second start reads them back instead
+/// of making them again. Each asset has one file, named after its path; inside, a stamp of the asset path, seed, the
+/// recipe (the designer values the asset is made from, so editing a table entry makes it anew) and the build of the
+/// code that makes it (<see cref="CodeStamp"/>), so a changed painter never shows an old picture. A stale file is
+/// made again and written over; a damaged one too, with a line in the log. Without a folder the cache keeps nothing.
 /// </summary>
 public sealed class ContentCache
 {
-    /// <summary>Raise when a generator's output changes, so old cache entries are no longer used.</summary>
-    public const int GeneratorVersion = 2;
+    static readonly byte[] Magic = "SLC2"u8.ToArray();
 
-    static readonly byte[] Magic = "SLC1"u8.ToArray();
+    /// <summary>
+    /// The build of the game and engine code: a compiler that builds the same sources gives the same modules, so a
+    /// rebuild without changes keeps the cache, and any change to a painter, a palette or a table refreshes it.
+    /// </summary>
+    public static readonly uint CodeStamp = (uint)Hash.OfText(
+        $"{typeof(ContentCache).Module.ModuleVersionId}|{typeof(Color32).Module.ModuleVersionId}");
+
     readonly string? _folder;
+    readonly Logger? _log;
+    readonly uint _codeStamp;
 
-    public ContentCache(string? folder) { _folder = string.IsNullOrEmpty(folder) ? null : folder; }
+    /// <param name="log">Where a damaged cache file is reported; null reports nothing.</param>
+    /// <param name="codeStamp">The code build the files must come from; tests pass another to stand for a changed painter.</param>
+    public ContentCache(string? folder, Logger? log = null, uint? codeStamp = null)
+    {
+        _folder = string.IsNullOrEmpty(folder) ? null : folder;
+        _log = log;
+        _codeStamp = codeStamp ?? CodeStamp;
+    }
 
     public static ContentCache None { get; } = new(null);
 
     public bool Enabled => _folder != null;
 
-    public Color32[] Pixels(string key, int seed, string recipe, int count, Func<Color32[]> make) => Get(key, seed, recipe, count, make);
+    public Color32[] Pixels(string key, int seed, string recipe, int count, Func<Color32[]> make) =>
+        Get(key, seed, recipe, make, r => ReadArray<Color32>(r, count), (w, data) => WriteArray(w, data));
 
-    public float[] Samples(string key, int seed, Func<float[]> make) => Get(key, seed, "", -1, make);
+    public float[] Samples(string key, int seed, Func<float[]> make) =>
+        Get(key, seed, "", make, r => ReadArray<float>(r, -1), (w, data) => WriteArray(w, data));
 
-    T[] Get<T>(string key, int seed, string recipe, int count, Func<T[]> make) where T : unmanaged
+    /// <summary>A picture the code alone makes (the interface look): its pixels with its size, slicing and name.</summary>
+    public Sprite Sprite(string key, Func<Sprite> make) => Get(key, 0, "", make, ReadSprite, WriteSprite);
+
+    T Get<T>(string key, int seed, string recipe, Func<T> make, Func<BinaryReader, T?> read, Action<BinaryWriter, T> write) where T : class
     {
         if (_folder == null) return make();
-        string file = FileFor(key, seed, recipe);
-        var cached = TryRead<T>(file, count);
+        string file = FileFor(key);
+        uint stamp = (uint)Hash.OfText($"{key}|{seed}|{recipe}|{_codeStamp}");
+        var cached = TryRead(file, stamp, read);
         if (cached != null) return cached;
         var made = make();
-        TryWrite(file, made);
+        TryWrite(file, stamp, w => write(w, made));
         return made;
     }
 
-    string FileFor(string key, int seed, string recipe)
+    string FileFor(string key)
     {
         var safe = new string(key.Select(ch => char.IsLetterOrDigit(ch) ? ch : '_').ToArray());
-        uint h = (uint)Hash.OfText($"{key}|{seed}|{recipe}|{GeneratorVersion}");
-        return Path.Combine(_folder!, $"{safe}-{h:x8}.bin");
+        return Path.Combine(_folder!, $"{safe}-{(uint)Hash.OfText(key):x8}.bin");
     }
 
-    static T[]? TryRead<T>(string file, int expectedCount) where T : unmanaged
+    T? TryRead<T>(string file, uint stamp, Func<BinaryReader, T?> read) where T : class
     {
         try
         {
             if (!File.Exists(file)) return null;
             using var stream = File.OpenRead(file);
             Span<byte> header = stackalloc byte[8];
-            if (stream.Read(header) != 8 || !header[..4].SequenceEqual(Magic)) return null;
-            int count = BitConverter.ToInt32(header[4..]);
-            if (count < 0 || (expectedCount >= 0 && count != expectedCount)) return null;
-            var result = new T[count];
-            using var inflate = new DeflateStream(stream, CompressionMode.Decompress);
-            inflate.ReadExactly(MemoryMarshal.AsBytes(result.AsSpan()));
-            return result;
+            if (stream.Read(header) == 8 && header[..4].SequenceEqual(Magic))
+            {
+                // Another seed, recipe or build: not damaged, only not this asset any more.
+                if (BitConverter.ToUInt32(header[4..]) != stamp) return null;
+                using var reader = new BinaryReader(new DeflateStream(stream, CompressionMode.Decompress));
+                if (read(reader) is T value) return value;
+            }
+            Damaged(file, "unreadable contents");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException or ArgumentException or FormatException)
         {
-            return null;
+            Damaged(file, e.Message);
         }
+        return null;
     }
 
-    static void TryWrite<T>(string file, T[] data) where T : unmanaged
+    void Damaged(string file, string why) =>
+        _log?.Warning($"Content cache file {Path.GetFileName(file)} is damaged ({why}); making it again");
+
+    void TryWrite(string file, uint stamp, Action<BinaryWriter> write)
     {
-        // Sounds are made on worker threads, so the temporary name is the writer's own: process and thread.
+        // Pictures and sounds are made on worker threads, so the temporary name is the writer's own: process and thread.
         string temp = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
@@ -75,9 +101,9 @@ public sealed class ContentCache
             using (var stream = File.Create(temp))
             {
                 stream.Write(Magic);
-                stream.Write(BitConverter.GetBytes(data.Length));
-                using var deflate = new DeflateStream(stream, CompressionLevel.Fastest);
-                deflate.Write(MemoryMarshal.AsBytes(data.AsSpan()));
+                stream.Write(BitConverter.GetBytes(stamp));
+                using var writer = new BinaryWriter(new DeflateStream(stream, CompressionLevel.Fastest));
+                write(writer);
             }
             File.Move(temp, file, overwrite: true);
         }
@@ -86,5 +112,51 @@ public sealed class ContentCache
             // A cache that cannot be written only means the asset is made again next time.
             try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    static T[]? ReadArray<T>(BinaryReader r, int expectedCount) where T : unmanaged
+    {
+        int count = r.ReadInt32();
+        if (count < 0 || (expectedCount >= 0 && count != expectedCount) || count > 64 << 20) return null;
+        var result = new T[count];
+        r.BaseStream.ReadExactly(MemoryMarshal.AsBytes(result.AsSpan()));
+        return result;
+    }
+
+    static void WriteArray<T>(BinaryWriter w, T[] data) where T : unmanaged
+    {
+        w.Write(data.Length);
+        w.Flush();
+        w.BaseStream.Write(MemoryMarshal.AsBytes(data.AsSpan()));
+    }
+
+    static Sprite? ReadSprite(BinaryReader r)
+    {
+        string name = r.ReadString();
+        int width = r.ReadInt32(), height = r.ReadInt32();
+        var wrap = (WrapMode)r.ReadInt32();
+        var filter = (FilterMode)r.ReadInt32();
+        var rect = new Rect(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+        var pivot = new Vector2(r.ReadSingle(), r.ReadSingle());
+        float pixelsPerUnit = r.ReadSingle();
+        var border = new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+        if (width <= 0 || height <= 0 || width > 4096 || height > 4096) return null;
+        var pixels = ReadArray<Color32>(r, width * height);
+        if (pixels == null) return null;
+        var texture = new Texture2D(width, height, pixels) { Name = name, WrapMode = wrap, FilterMode = filter };
+        return new Sprite(texture, rect, pivot, pixelsPerUnit, border);
+    }
+
+    static void WriteSprite(BinaryWriter w, Sprite s)
+    {
+        var t = s.Texture;
+        w.Write(t.Name ?? "");
+        w.Write(t.Width); w.Write(t.Height);
+        w.Write((int)t.WrapMode); w.Write((int)t.FilterMode);
+        w.Write(s.Rect.X); w.Write(s.Rect.Y); w.Write(s.Rect.Width); w.Write(s.Rect.Height);
+        w.Write(s.Pivot.X); w.Write(s.Pivot.Y);
+        w.Write(s.PixelsPerUnit);
+        w.Write(s.Border.X); w.Write(s.Border.Y); w.Write(s.Border.Z); w.Write(s.Border.W);
+        WriteArray(w, t.Pixels);
     }
 }

@@ -26,41 +26,41 @@ public sealed class EconomySprites
     {
         var g = new PictureGrid(96);
         // The soft shadow is part of the picture, so a panel and its shadow show and hide as one.
-        Panel = g.Paint(c =>
+        Panel = Drawn("economy_panel", () => g.Paint(c =>
         {
             c.Soft(g.Box(0f, -0.1f, 0.86f, 0.86f, 0.5f), UiPalette.CardShadow, 4f);
             c.Fill(g.Box(0f, 0.04f, 0.88f, 0.88f, 0.5f), Color.White);
-        }, "economy_panel", 40f);
+        }, "economy_panel", 40f));
         var small = new PictureGrid(64);
-        Circle = small.Paint(c => c.Fill(small.Disc(0f, 0f, 0.96f), Color.White), "economy_circle");
+        Circle = Drawn("economy_circle", () => small.Paint(c => c.Fill(small.Disc(0f, 0f, 0.96f), Color.White), "economy_circle"));
         // The coin and crystal of the dialogs are the ones the player collects, when the game's pictures are loaded.
-        Coin = Registered(resources, SpriteContent.CoinPath) ?? g.Paint(c =>
+        Coin = Registered(resources, SpriteContent.CoinPath) ?? Drawn("economy_coin", () => g.Paint(c =>
         {
             c.Fill(g.Disc(0f, -0.06f, 0.9f), UiPalette.IconGoldDark);
             c.Fill(g.Disc(0f, 0.04f, 0.86f), UiPalette.IconGold);
             c.Fill(g.Ring(0f, 0.04f, 0.6f, 0.06f), UiPalette.IconGoldDark);
             c.Fill(g.Box(0f, 0.04f, 0.12f, 0.36f, 0.1f), UiPalette.IconGoldLight);
-        }, "economy_coin");
-        Crystal = Registered(resources, SpriteContent.CrystalPath) ?? g.Paint(c =>
+        }, "economy_coin"));
+        Crystal = Registered(resources, SpriteContent.CrystalPath) ?? Drawn("economy_crystal", () => g.Paint(c =>
         {
             c.Fill(g.Polygon(0f, -0.95f, 0.85f, 0.25f, 0.5f, 0.75f, -0.5f, 0.75f, -0.85f, 0.25f), UiPalette.IconViolet);
             c.Fill(g.Polygon(0f, -0.95f, 0.85f, 0.25f, 0.5f, 0.75f, 0f, 0.25f), UiPalette.IconCyan);
             c.Fill(g.Polygon(-0.5f, 0.75f, -0.85f, 0.25f, -0.3f, 0.25f, -0.2f, 0.75f), UiPalette.IconIce);
-        }, "economy_crystal");
-        Lock = g.Paint(c =>
+        }, "economy_crystal"));
+        Lock = Drawn("economy_lock", () => g.Paint(c =>
         {
             // Only the shackle's upper arch shows; its lower half is hidden in the body.
             c.Fill(UiShapes.Intersect(g.Ring(0f, 0.2f, 0.42f, 0.11f), UiShapes.Above(g.Y(0.1f))), UiPalette.IconSteel);
             c.Fill(g.Box(0f, -0.35f, 0.7f, 0.5f, 0.16f), UiPalette.IconGold);
             c.Fill(g.Disc(0f, -0.28f, 0.14f), UiPalette.IconGoldDark);
             c.Fill(g.Box(0f, -0.5f, 0.06f, 0.18f, 0.05f), UiPalette.IconGoldDark);
-        }, "economy_lock");
-        Play = small.Paint(c => c.Fill(small.Polygon(-0.55f, -0.7f, 0.75f, 0f, -0.55f, 0.7f), Color.White), "economy_play");
-        Video = g.Paint(c =>
+        }, "economy_lock"));
+        Play = Drawn("economy_play", () => small.Paint(c => c.Fill(small.Polygon(-0.55f, -0.7f, 0.75f, 0f, -0.55f, 0.7f), Color.White), "economy_play"));
+        Video = Drawn("economy_video", () => g.Paint(c =>
         {
             c.Fill(g.Box(0f, 0f, 0.9f, 0.68f, 0.25f), UiPalette.Sky);
             c.Fill(g.Polygon(-0.3f, -0.38f, 0.45f, 0f, -0.3f, 0.38f), Color.White);
-        }, "economy_video");
+        }, "economy_video"));
         _icons["coin"] = Coin;
         _icons["crystal"] = Crystal;
         _icons["lock"] = Lock;
@@ -75,8 +75,18 @@ public sealed class EconomySprites
     public Sprite Icon(string name)
     {
         if (_icons.TryGetValue(name, out var s)) return s;
+        s = Drawn("economy_icon_" + name, () => DrawIcon(name));
+        _icons[name] = s;
+        return s;
+    }
+
+    /// <summary>The card pictures are drawn once per build and read back from the content cache after.</summary>
+    static Sprite Drawn(string name, Func<Sprite> draw) => GameContent.Picture("UI/Economy/" + name, draw);
+
+    static Sprite DrawIcon(string name)
+    {
         var g = new PictureGrid(96);
-        s = name switch
+        return name switch
         {
             "brush" => g.Paint(c =>
             {
@@ -125,8 +135,6 @@ public sealed class EconomySprites
             }, "economy_camera"),
             _ => g.Paint(c => c.Fill(UiShapes.Star(g.X(0f), g.Y(0f), g.L(0.95f), g.L(0.42f)), UiPalette.IconGold), "economy_star"),
         };
-        _icons[name] = s;
-        return s;
     }
 
     static UiShape Gear(PictureGrid g)

@@ -41,10 +41,17 @@ public static class UiContent
         foreach (var (path, make) in Entries()) list.Add(new ContentEntry(path, ContentKind.Sprite, make));
     }
 
-    /// <summary>Registers the look with a registry; a registry that already has it is left alone.</summary>
-    public static void Register(ResourceRegistry registry)
+    /// <summary>
+    /// Registers the look with a registry, each picture read from <paramref name="cache"/> when an earlier run of the same
+    /// build drew it; a registry that already has the look is left alone.
+    /// </summary>
+    public static void Register(ResourceRegistry registry, ContentCache? cache = null)
     {
         if (registry.Contains(Folder + "panel")) return;
-        foreach (var (path, make) in Entries()) registry.Register(path, make);
+        foreach (var (path, make) in Entries())
+        {
+            if (cache is { Enabled: true }) registry.Register(path, () => cache.Sprite(path, () => (Sprite)make()));
+            else registry.Register(path, make);
+        }
     }
 }

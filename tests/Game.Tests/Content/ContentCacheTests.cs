@@ -1,0 +1,82 @@
+using SlimeEngine;
+
+/// <summary>The interface pictures kept in the cache folder: read back whole, drawn anew for another build, rebuilt when damaged.</summary>
+public class ContentCacheTests : IDisposable
+{
+    readonly string _folder = Directory.CreateTempSubdirectory("slime-cache-tests-").FullName;
+    readonly Logger _log = new() { WriteToStandardError = false };
+    int _draws;
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    Sprite Panel(uint? build = null) => new ContentCache(_folder, _log, build).Sprite("UI/panel", () =>
+    {
+        _draws++;
+        return UiSkin.Panel();
+    });
+
+    [Fact]
+    public void A_cached_picture_comes_back_with_its_pixels_slicing_and_name_without_drawing()
+    {
+        var drawn = Panel();
+        var read = Panel();
+        Assert.Equal(1, _draws);
+        Assert.NotSame(drawn, read);
+        Assert.Equal(drawn.Texture.Pixels, read.Texture.Pixels);
+        Assert.Equal((drawn.Texture.Width, drawn.Texture.Height, drawn.Texture.WrapMode, drawn.Texture.Name),
+                     (read.Texture.Width, read.Texture.Height, read.Texture.WrapMode, read.Texture.Name));
+        Assert.Equal((drawn.Border, drawn.PixelsPerUnit, drawn.Pivot, drawn.Rect.Size), (read.Border, read.PixelsPerUnit, read.Pivot, read.Rect.Size));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
+    public void Another_build_of_the_painters_draws_again_and_overwrites_the_one_file()
+    {
+        Panel(build: 1);
+        Panel(build: 2);
+        Panel(build: 2);
+        Assert.Equal(2, _draws);
+        Assert.Single(Directory.GetFiles(_folder));
+        Assert.Empty(_log.Entries);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> Damages() => new()
+    {
+        { "emptied", _ => [] },
+        { "cut short", b => b[..(b.Length / 2)] },
+        { "overwritten with noise", b => Enumerable.Range(0, b.Length).Select(i => (byte)(i * 37)).ToArray() },
+        { "body scrambled behind a good header", b => [.. b[..8], .. Enumerable.Repeat((byte)0xFF, b.Length - 8)] },
+    };
+
+    [Theory, MemberData(nameof(Damages))]
+    public void A_damaged_file_is_drawn_again_with_a_logged_line_and_then_read_back(string damage, Func<byte[], byte[]> spoil)
+    {
+        var drawn = Panel();
+        var file = Directory.GetFiles(_folder).Single();
+        File.WriteAllBytes(file, spoil(File.ReadAllBytes(file)));
+
+        var again = Panel();
+        Assert.Equal(drawn.Texture.Pixels, again.Texture.Pixels);
+        Assert.Equal(2, _draws);
+        var line = Assert.Single(_log.Entries);
+        Assert.True(line.level == LogLevel.Warning && line.text.Contains(Path.GetFileName(file)), $"{damage}: logged '{line.text}'");
+
+        Panel();
+        Assert.Equal(2, _draws);
+    }
+
+    [Fact]
+    public void The_interface_look_registered_with_a_cache_matches_the_drawn_one()
+    {
+        var plain = new HeadlessHost().Host.Resources;
+        UiContent.Register(plain);
+        for (int run = 0; run < 2; run++)
+        {
+            var cached = new HeadlessHost().Host.Resources;
+            UiContent.Register(cached, new ContentCache(_folder, _log));
+            foreach (var (path, _) in UiContent.Entries())
+                Assert.Equal(plain.Load<Sprite>(path)!.Texture.Pixels, cached.Load<Sprite>(path)!.Texture.Pixels);
+        }
+        Assert.Equal(UiContent.Entries().Count, Directory.GetFiles(_folder).Length);
+    }
+}
