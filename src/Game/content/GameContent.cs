@@ -53,7 +53,7 @@ public static class GameContent
     public static IReadOnlyList<ContentEntry> Entries(int seed, ContentCache cache, bool prepareEarly = false)
     {
         var list = new List<ContentEntry>();
-        SlimeBodyContent.Add(list);
+        SlimeBodyContent.Add(list, prepareEarly);
         var slimePixels = SlimeMaterialContent.Add(list, seed, cache);
         SpriteContent.Add(list, seed, cache, slimePixels, prepareEarly ? FirstScreenLooks : null);
         ObjectContent.Add(list);

@@ -48,7 +48,7 @@ public static class SoundContent
         {
             string path = Folder + name;
             var samples = new Lazy<float[]>(() => cache.Samples(path, seed, () => make(seed)), LazyThreadSafetyMode.ExecutionAndPublication);
-            if (startEarly) ThreadPool.QueueUserWorkItem(_ => _ = samples.Value);
+            if (startEarly) EarlyWork.Start(samples);
             // The clip exists at once; its samples are waited for only when it is first heard, so a start never
             // waits for the music.
             list.Add(new ContentEntry(path, ContentKind.Sound, () => new AudioClip(name, () => samples.Value)));

@@ -76,7 +76,7 @@ public static class SpriteContent
             string path = SlimeIconFolder + look.Name;
             var icon = new Lazy<Color32[]>(() => cache.Pixels(path, seed, look.ToString(), SlimeIcons.Size * SlimeIcons.Size,
                 () => SlimeIcons.Paint(look, slimePixels(look), SlimeLookPainter.TextureSize)), LazyThreadSafetyMode.ExecutionAndPublication);
-            if (prepare != null && prepare.Contains(look)) ThreadPool.QueueUserWorkItem(_ => _ = icon.Value);
+            if (prepare != null && prepare.Contains(look)) EarlyWork.Start(icon);
             list.Add(new ContentEntry(path, ContentKind.Sprite,
                 () => new PictureGrid(SlimeIcons.Size).ToSprite(look.Name, icon.Value, SlimeIcons.Size)));
         }
