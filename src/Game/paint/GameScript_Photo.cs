@@ -72,7 +72,7 @@ public sealed class GameScript_Photo : Component
     IEnumerator? TakeScreenDoneCapture(Texture2D shot)
     {
         var saved = ScreenshotFiles.Save(shot, Host.DataFolder, pathStart, productName, DateTime.Now);
-        MakeToast(saved != null ? PaintTexts.CaptureAt + saved : PaintTexts.CaptureFailed);
+        MakeToast(saved != null ? GameTexts.Get("Paint_CaptureAt") + saved : GameTexts.Get("Paint_CaptureFailed"));
         return null;
     }
 

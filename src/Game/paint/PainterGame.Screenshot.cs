@@ -15,7 +15,7 @@ public sealed partial class PainterGame
     {
         string folder = Path.Combine(pathStart, productName);
         var saved = ScreenshotFiles.Save(shot, Host.DataFolder, folder, productName, DateTime.Now);
-        MakeToast(saved != null ? PaintTexts.CaptureAt + folder : PaintTexts.CaptureFailed);
+        MakeToast(saved != null ? GameTexts.Get("Paint_CaptureAt") + folder : GameTexts.Get("Paint_CaptureFailed"));
         return WaitAndShow();
     }
 

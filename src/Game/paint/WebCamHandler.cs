@@ -100,9 +100,3 @@ public sealed class WebCamHandler : Component, IUpdate
         foreach (var o in disableObjects) o?.SetActive(false);
     }
 }
-
-/// <summary>The camera permission of a desktop: there is no one to ask, so it is always granted.</summary>
-public static class CameraPermission
-{
-    public static bool RequestAndQuery() => true;
-}

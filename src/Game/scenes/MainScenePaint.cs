@@ -12,8 +12,6 @@ public static class MainScenePaint
     const string Icons = UiContent.IconFolder;
     const float SwatchSize = 74f, SwatchStep = 86f;
 
-    static string T(string key) => PaintTexts.Get(key);
-
     public static PainterGame Build(BroSelect select, PlayScreenParts play, Transform uiRoot, GameObject toastTemplate)
     {
         var slime = play.Slime;
@@ -126,7 +124,7 @@ public static class MainScenePaint
         picture.Size = new Vector2(420f, 315f);
         picture.Depth = 11;
         view.AddComponent<WebCamHandler>();
-        var use = UiKit.Button(panel.Transform, "Use Picture", T("Paint_PaintOnPicture"), "pink", -40, -190, 340, 90, Icons + "brush");
+        var use = UiKit.Button(panel.Transform, "Use Picture", GameTexts.Get("Paint_PaintOnPicture"), "pink", -40, -190, 340, 90, Icons + "brush");
         use.GetComponent<UISprite>()!.Depth = 12;
         use.OnClick += game.UseCameraPicture;
         var close = UiKit.IconButton(panel.Transform, "Close", Icons + "close", "orange", 180, -190, 72);
@@ -184,11 +182,11 @@ public static class MainScenePaint
         var lower = UiKit.Anchored(panel.Transform, "Lower Colours", AnchorSide.Bottom, new Vector2(0f, 340f));
         game.selectColors = new Optim_Mode3?[]
         {
-            Palette(upper.Transform, "Upper", PaintTable.UpperColors, Mode3_SelectColor_Type.Up, T("Paint_TopColour")),
-            Palette(lower.Transform, "Lower", PaintTable.LowerColors, Mode3_SelectColor_Type.Down, T("Paint_BottomColour")),
+            Palette(upper.Transform, "Upper", PaintTable.UpperColors, Mode3_SelectColor_Type.Up, GameTexts.Get("Paint_TopColour")),
+            Palette(lower.Transform, "Lower", PaintTable.LowerColors, Mode3_SelectColor_Type.Down, GameTexts.Get("Paint_BottomColour")),
         };
         var start = UiKit.Anchored(panel.Transform, "Start", AnchorSide.Bottom, new Vector2(0f, 225f));
-        var button = UiKit.Button(start.Transform, "Start", T("Paint_Start"), "green", 0, 0, 300, 96, Icons + "play");
+        var button = UiKit.Button(start.Transform, "Start", GameTexts.Get("Paint_Start"), "green", 0, 0, 300, 96, Icons + "play");
         button.GetComponent<UISprite>()!.Depth = 8;
         button.OnClick += game.BtnStart;
         panel.SetActive(false);
@@ -198,7 +196,7 @@ public static class MainScenePaint
     static (GameObject, Optim_Mode3) ThirdColourPanel(Transform screen, PainterGame game)
     {
         var panel = UiKit.Anchored(screen, "Third Colour", AnchorSide.Bottom, new Vector2(0f, 240f));
-        var loader = Palette(panel.Transform, "Third", PaintTable.ThirdColors, Mode3_SelectColor_Type.Additional, T("Paint_ThirdColour"));
+        var loader = Palette(panel.Transform, "Third", PaintTable.ThirdColors, Mode3_SelectColor_Type.Additional, GameTexts.Get("Paint_ThirdColour"));
         var close = UiKit.IconButton(panel.Transform, "Close", Icons + "close", "orange", PaintTable.ThirdColors.Length * SwatchStep * 0.5f + 40f, 0, 64);
         close.GetComponent<UISprite>()!.Depth = 12;
         close.OnClick += game.CloseThirdColorSelect;
@@ -209,7 +207,7 @@ public static class MainScenePaint
     static GameObject ThirdColourButton(Transform tools, PainterGame game)
     {
         var corner = UiKit.Anchored(tools, "Third Colour Button", AnchorSide.Bottom, new Vector2(0f, 235f));
-        var button = UiKit.Button(corner.Transform, "Add", T("Paint_AddColour"), "purple", 0, 0, 320, 90, Icons + "wheel");
+        var button = UiKit.Button(corner.Transform, "Add", GameTexts.Get("Paint_AddColour"), "purple", 0, 0, 320, 90, Icons + "wheel");
         button.GetComponent<UISprite>()!.Depth = 8;
         button.OnClick += game.OpenThirdColorSelect;
         corner.SetActive(false);

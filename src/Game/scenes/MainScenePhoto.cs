@@ -12,10 +12,9 @@ public static class MainScenePhoto
     const string Icons = UiContent.IconFolder;
     const int PickerRows = 6;
 
-    static string T(string key) => PaintTexts.Get(key);
-
     public static GameObject Build(BroSelect select, PlayScreenParts play, Transform container, Transform uiRoot, GameObject toastTemplate)
     {
+        new GameObject("WebCamBugFix").AddComponent<WebCamBugFix>();
         var page = UiKit.Node(container, "SelectPhoto");
         var view = UiKit.Node(page.Transform, "Camera View");
         var picture = view.AddComponent<UITexture>();
@@ -71,15 +70,15 @@ public static class MainScenePhoto
         var anchor = bar.AddComponent<UIAnchor>();
         anchor.Side = AnchorSide.Bottom;
         anchor.Offset = new Vector2(0f, 150f);
-        UiKit.Button(bar.Transform, "Take Photo", T("Paint_TakePhoto"), "pink", 0, 120, 420, 104, Icons + "camera").OnClick += photo.CapturePicture;
-        UiKit.Button(bar.Transform, "From File", T("Paint_FromFile"), "blue", -95, 0, 330, 90, Icons + "star").OnClick += gallery.BtnLoadImageFromGalery;
+        UiKit.Button(bar.Transform, "Take Photo", GameTexts.Get("Paint_TakePhoto"), "pink", 0, 120, 420, 104, Icons + "camera").OnClick += photo.CapturePicture;
+        UiKit.Button(bar.Transform, "From File", GameTexts.Get("Paint_FromFile"), "blue", -95, 0, 330, 90, Icons + "star").OnClick += gallery.BtnLoadImageFromGalery;
         UiKit.IconButton(bar.Transform, "Switch Camera", Icons + "camera", "purple", 150, 0, 90).OnClick += camera.SwitchModeCamera;
         return bar;
     }
 
     static PicturePicker Picker(Transform uiRoot)
     {
-        var dialog = UiKit.Dialog(uiRoot, "Picture Picker", T("Paint_ChoosePicture"), 620, 860);
+        var dialog = UiKit.Dialog(uiRoot, "Picture Picker", GameTexts.Get("Paint_ChoosePicture"), 620, 860);
         var panel = dialog.Transform.Find("Panel")!;
         var picker = dialog.GameObject.AddComponent<PicturePicker>();
         picker.folders = new[] { AppPaths.PicturesFolder(), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) };
@@ -89,14 +88,14 @@ public static class MainScenePhoto
         {
             int row = i;
             // The caption is the file name, written when the list opens.
-            var button = UiKit.Button(panel, "Row " + i, T("Paint_ChoosePicture"), "blue", 0, 250 - i * 96, 520, 84);
+            var button = UiKit.Button(panel, "Row " + i, GameTexts.Get("Paint_ChoosePicture"), "blue", 0, 250 - i * 96, 520, 84);
             button.OnClick += () => picker.Choose(row);
             rows[i] = button.GameObject;
             labels[i] = button.GetComponentInChildren<UILabel>();
         }
         picker.rows = rows;
         picker.rowLabels = labels;
-        picker.emptyLabel = UiKit.Label(panel, "Empty", T("Paint_NoPictures"), 0, 120, 30, UiPalette.Ink);
+        picker.emptyLabel = UiKit.Label(panel, "Empty", GameTexts.Get("Paint_NoPictures"), 0, 120, 30, UiPalette.Ink);
         picker.emptyLabel.Overflow = TextOverflow.Wrap;
         picker.emptyLabel.Width = 500f;
         picker.pageLabel = UiKit.Label(panel, "Page", "", 0, -335, 28, UiPalette.Ink);

@@ -11,6 +11,18 @@ public sealed class PhotoPageTests : IDisposable
     void OpenPhoto() => _w.Tap(_w.Find("TabPhoto"));
 
     [Fact]
+    public void The_camera_permission_is_asked_once_at_start_and_its_asker_is_gone_soon_after_even_with_game_time_held()
+    {
+        Assert.True(CameraPermission.Granted);
+        Assert.Single(_w.H.Log.Lines, l => l.Contains("Camera permission granted"));
+        Assert.Contains(_w.H.Host.Scenes.Survivors.RootObjects, o => o.Name == "WebCamBugFix");
+        Time.TimeScale = 0f;
+        _w.H.StepSeconds(0.2f);
+        Assert.DoesNotContain(_w.H.Host.Scenes.Survivors.RootObjects, o => o.Name == "WebCamBugFix");
+        Assert.Empty(GameObject.FindObjectsOfType<WebCamBugFix>(includeInactive: true));
+    }
+
+    [Fact]
     public void A_photo_from_the_test_camera_hides_the_buttons_for_the_captured_frame_only_and_becomes_the_slime()
     {
         OpenPhoto();
