@@ -23,6 +23,8 @@ public sealed class SlimePainter : Component, IUpdate, ILateUpdate
     public Renderer? surface;
     /// <summary>The squeezing input, paused while painting.</summary>
     public Component? squeezeInput;
+    /// <summary>The view's pinch: while two fingers zoom, neither of them paints.</summary>
+    public PinchZoomCamera? gestures;
 
     MeshCollider? _hitShape;
     readonly Vector2[] _last = new Vector2[MaxFingers];
@@ -40,7 +42,7 @@ public sealed class SlimePainter : Component, IUpdate, ILateUpdate
     {
         bool painting = CanDraw && surface != null && drawingTools != null && drawingTools.ActiveInHierarchy;
         PauseSqueeze(painting);
-        if (!painting)
+        if (!painting || (gestures != null && gestures.IsPinching))
         {
             Array.Clear(_down);
             return;

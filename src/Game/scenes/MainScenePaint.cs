@@ -33,6 +33,7 @@ public static class MainScenePaint
         var tools = UiKit.Node(screen, "Drawing Tools");
         select.select_3 = tools;
         painter.drawingTools = tools;
+        painter.gestures = ViewZoom(tools);
         select.mode3_simpleColors = SimpleColours(tools.Transform);
         var side = SideButtons(tools.Transform, game);
         game.colorCircle = ColourCirclePanel(tools.Transform, game);
@@ -51,6 +52,18 @@ public static class MainScenePaint
         select.colouring = game;
         holder.SetActive(true);
         return game;
+    }
+
+    /// <summary>Zooming into the slime to paint details, and the button that shows the whole slime again.</summary>
+    static PinchZoomCamera ViewZoom(GameObject tools)
+    {
+        var zoom = tools.AddComponent<PinchZoomCamera>();
+        PaintTable.View.ApplyTo(zoom);
+        var corner = UiKit.Anchored(tools.Transform, "Whole Slime", AnchorSide.TopLeft, new Vector2(64f, -270f));
+        UiKit.IconButton(corner.Transform, "Reset View", Icons + "zoom_out", "blue", 0, 0, 92).OnClick += zoom.ResetView;
+        corner.SetActive(false);
+        zoom.resetButton = corner;
+        return zoom;
     }
 
     /// <summary>The point the colouring slime is centred on: the body's own middle.</summary>

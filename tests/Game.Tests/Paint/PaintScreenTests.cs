@@ -34,6 +34,45 @@ public sealed class PaintScreenTests : IDisposable
     }
 
     [Fact]
+    public void Two_fingers_zoom_into_the_slime_without_painting_one_finger_still_paints_and_the_view_comes_back()
+    {
+        _w.OpenPaint(mixing: false);
+        var camera = Camera.Main!;
+        var home = (camera.Transform.Position, camera.FieldOfView);
+        var reset = _w.Find("Drawing Tools").Transform.Find("Whole Slime")!.GameObject;
+        Assert.False(reset.ActiveSelf);
+
+        // Both fingers land on the slime and spread apart a long way: zoomed in to the limit, no paint.
+        int f = _w.H.Host.Clock.FrameCount + 1;
+        var pinch = new System.Text.StringBuilder($"{f} down 0 250 470\n{f} down 1 290 470\n");
+        for (int i = 1; i <= 6; i++) pinch.Append($"{f + i} move 0 {250 - i * 20} 470\n{f + i} move 1 {290 + i * 20} 470\n");
+        _w.H.RunScript(pinch + $"{f + 7} up 0\n{f + 7} up 1\n");
+        _w.H.Step(9);
+        Assert.Equal(PaintTable.View.MinFov, camera.FieldOfView);
+        Assert.All(PaintWorld.Canvas.Texture.Pixels, p => Assert.Equal(Hex("#FFF1F6"), p));
+        Assert.True(reset.ActiveSelf);
+
+        // Zoomed in, a stroke lands under the finger.
+        _w.Tap(_w.Find("Colour 4"));
+        Vector2 from = new(200, 480), to = new(340, 480);
+        _w.Drag(from, to);
+        var blue = Hex(PaintTable.DrawColors[4]);
+        Assert.Equal(blue, PaintWorld.At(_w.CanvasPointAt(Vector2.Lerp(from, to, 0.5f))!.Value));
+
+        _w.Tap(reset);
+        Assert.Equal(home, (camera.Transform.Position, camera.FieldOfView));
+        Assert.False(reset.ActiveSelf);
+
+        // Zoomed again and the tools closed: the slime is whole again for squeezing.
+        f = _w.H.Host.Clock.FrameCount + 1;
+        _w.H.RunScript($"{f} down 0 250 470\n{f} down 1 290 470\n{f + 1} move 1 340 470\n{f + 2} up 0\n{f + 2} up 1\n");
+        _w.H.Step(4);
+        Assert.True(camera.FieldOfView < home.FieldOfView);
+        _w.Tap(_w.Find("Draw"));
+        Assert.Equal(home, (camera.Transform.Position, camera.FieldOfView));
+    }
+
+    [Fact]
     public void The_mixing_game_draws_both_blobs_and_a_new_colour_starts_again()
     {
         _w.OpenPaint(mixing: true);

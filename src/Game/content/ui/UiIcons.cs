@@ -21,7 +21,7 @@ public static class UiIcons
         ("arrow_left", () => Arrow("arrow_left", 180)), ("arrow_right", () => Arrow("arrow_right", 0)),
         ("arrow_up", () => Arrow("arrow_up", 270)), ("arrow_down", () => Arrow("arrow_down", 90)),
         ("video", Video), ("gift", Gift), ("trophy", Trophy), ("wheel", Wheel), ("camera", Camera), ("brush", Brush),
-        ("plus", Plus), ("copy", Copy), ("paste", Paste), ("finger", Finger),
+        ("plus", Plus), ("copy", Copy), ("paste", Paste), ("finger", Finger), ("zoom_out", ZoomOut),
     };
 
     static Sprite Done(UiCanvas c, string name) => Sprite.Create(c.ToTexture("icon_" + name));
@@ -253,5 +253,18 @@ public static class UiIcons
         c.Fill(tip, UiPalette.Pink);
         c.Fill(UiShapes.Circle(34, 84, 5), Shine);
         return Done(c, "brush");
+    }
+
+    /// <summary>A magnifying glass with a minus: back out to the whole picture.</summary>
+    static Sprite ZoomOut()
+    {
+        var c = new UiCanvas(Size, Size);
+        var glass = UiShapes.Circle(54, 54, 36);
+        c.Outlined(UiShapes.Capsule(80, 80, 112, 112, 22), White, Ink, Line);
+        c.Outlined(glass, White, Ink, Line);
+        c.Fill(UiShapes.Circle(54, 54, 26), Color.Hex("#CDEBFF"));
+        c.Fill(UiShapes.Capsule(38, 54, 70, 54, 10), Ink);
+        c.Fill(UiShapes.Circle(44, 42, 6), Shine);
+        return Done(c, "zoom_out");
     }
 }

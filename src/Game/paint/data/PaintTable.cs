@@ -43,5 +43,28 @@ public static class PaintTable
     /// <summary>Seconds the hidden buttons stay away after a screenshot was saved.</summary>
     public const float ShotRestoreSeconds = 1f;
 
+    /// <summary>
+    /// The painting screen's zoom. From the opening view (60°) in to 14°, about four times closer, enough to paint an
+    /// eye on the slime; never further out than the opening view, where there is only background to see. The pan
+    /// reaches the slime's rim when zoomed all the way in.
+    /// </summary>
+    public static readonly ViewZoomValues View = new(MinFov: 14f, MaxFov: 60f, PanLimit: new Vector2(3.5f, 3f), ZoomSpeed: 0.5f, WheelPixels: 12f);
+
     public static Color[] Colors(string[] hex) => hex.Select(Color.Hex).ToArray();
+}
+
+/// <summary>A pinch-zoom camera's designer values: field-of-view range, pan reach either side of home, speeds.</summary>
+public sealed record ViewZoomValues(float MinFov, float MaxFov, Vector2 PanLimit, float ZoomSpeed, float WheelPixels)
+{
+    public void ApplyTo(PinchZoomCamera zoom)
+    {
+        zoom.minPerpectiveZoom = MinFov;
+        zoom.maxPerpectiveZoom = MaxFov;
+        zoom.perspectiveZoomSpeed = ZoomSpeed;
+        zoom.panLimitMin = -PanLimit;
+        zoom.panLimitMax = PanLimit;
+        zoom.wheelPixels = WheelPixels;
+        // The finger paints here: the view is dragged by two fingers, or the mouse's right or middle button.
+        zoom.oneTouchPans = false;
+    }
 }
