@@ -5,7 +5,7 @@ public class PaintWindowTests
 {
     // Window pixels of the catalogue's tabs and pages and of the painting tools, from their layouts.
     const string PaintTab = "227 127", PhotoTab = "398 127", JustDraw = "270 570", MixColours = "270 675";
-    const string BlueColour = "302 787", TakePhoto = "270 758", FromFile = "199 848", FirstPicture = "270 293";
+    const string BlueColour = "302 787", TakePhoto = "240 690", FromFile = "199 780", Back = "48 118", MakeSlimeFromAlbum = "446 525", FirstPicture = "270 293";
     // Where the mixing game's upper and lower blobs lie on the slime.
     const int UpperBlobY = 374, LowerBlobY = 494, BlobX = 268;
 
@@ -63,16 +63,23 @@ public class PaintWindowTests
     }
 
     [WindowFact]
-    public void APhotoFromTheTestCameraBecomesTheSlimesSurface()
+    public void APhotoFromTheTestCameraBecomesTheSlimesSurfaceAndTheAlbumMakesItASlimeAgain()
     {
-        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "80",
-            .. GameApp.Screenshot(35, "camera.png"), .. GameApp.Screenshot(78, "photo.png")], script: $"10 tap {PhotoTab}\n40 tap {TakePhoto}\n");
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "130",
+            .. GameApp.Screenshot(35, "camera.png"), .. GameApp.Screenshot(78, "photo.png"), .. GameApp.Screenshot(108, "album.png"),
+            .. GameApp.Screenshot(128, "again.png")],
+            script: $"10 tap {PhotoTab}\n40 tap {TakePhoto}\n80 tap {Back}\n90 tap {PhotoTab}\n110 tap {MakeSlimeFromAlbum}\n");
         Assert.True(run.ExitCode == 0, run.StdErr);
         var camera = run.Shot("camera.png");
         camera.Expect("the photo page shows the test camera's colours", camera.Fraction(new PixelRect(40, 200, 460, 400), IsColourful), above: 0.8);
+        camera.Expect("under the catalogue's tabs", camera.Fraction(new PixelRect(20, 95, 500, 60), c => c.R > 230 && c.G > 230 && c.B > 230), above: 0.3);
         var photo = run.Shot("photo.png");
         photo.Expect("the photo slime wears the camera picture", photo.Fraction(SlimeMiddle, IsColourful), above: 0.4);
         photo.Expect("the play screen is white around it", photo.Fraction(new PixelRect(0, 720, 540, 100), c => c.R > 235 && c.G > 235 && c.B > 235), above: 0.9);
+        var album = run.Shot("album.png");
+        album.Expect("the album card shows the photo taken", album.Fraction(new PixelRect(400, 250, 90, 150), IsColourful), above: 0.6);
+        var again = run.Shot("again.png");
+        again.Expect("the album's photo is the slime again", again.Fraction(SlimeMiddle, IsColourful), above: 0.4);
     }
 
     [WindowFact]

@@ -13,6 +13,8 @@ public sealed class GameScript_Photo : Component
     public Transform? toastContainer;
     public GameObject?[] switchoffObjects = Array.Empty<GameObject?>();
     public string pathStart = "";
+    /// <summary>The page the camera picture shows through; what the catalogue shows around it hides during a capture too.</summary>
+    public PhotoPageView? page;
 
     readonly ScreenCaptureRoutine _capture = new();
     public bool isProcessing => _capture.IsProcessing;
@@ -31,7 +33,10 @@ public sealed class GameScript_Photo : Component
     protected override void Start()
     {
         UI = UIScript.Instance;
-        if (UI != null) UI.GS = this;
+        if (page != null) switchoffObjects = page.WithCatalogueAround(switchoffObjects);
+        if (UI == null) return;
+        UI.GS = this;
+        if (page != null) UI.swichableUIElements = page.WithCatalogueAround(UI.swichableUIElements);
     }
 
     public void Init() => pathStart = ScreenshotFiles.EnsurePicturesFolder();
@@ -44,7 +49,7 @@ public sealed class GameScript_Photo : Component
         PlayCapture();
     }
 
-    void PlayCapture() => SoundPlayer.Instance?.PlaySound(captureSound);
+    public void PlayCapture() => SoundPlayer.Instance?.PlaySound(captureSound);
 
     /// <summary>The screen as it is, without the buttons, becomes the photo slime's surface.</summary>
     public void CapturePicture() => Begin(TakeScreen);

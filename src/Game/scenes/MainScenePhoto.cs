@@ -16,25 +16,24 @@ public static class MainScenePhoto
     {
         new GameObject("WebCamBugFix").AddComponent<WebCamBugFix>();
         var page = UiKit.Node(container, "SelectPhoto");
-        var view = UiKit.Node(page.Transform, "Camera View");
-        var picture = view.AddComponent<UITexture>();
-        picture.Size = new Vector2(720f, 1280f);
-        picture.Depth = -5;
-        var camera = view.AddComponent<WebCamHandler>();
-        picture.UvRect = CoverCrop(camera.requestWidth, camera.requestHeight, 720f / 1280f);
+        var (rig, camera) = CameraRig();
+        var view = page.AddComponent<PhotoPageView>();
+        view.cameraRig = rig;
+        view.backdrop = select.selectBackGround;
 
         var services = new GameObject("Photo");
         services.SetActive(false);
         var photo = services.AddComponent<GameScript_Photo>();
-        var shown = services.AddComponent<UIScript>();
-        shown.currentPhoto = picture;
+        photo.page = view;
+        var album = services.AddComponent<UIScript>();
         photo.captureSound = Resources.Load<AudioClip>(SoundContent.Folder + "capture");
         photo.toastPrefab = toastTemplate;
         photo.toastContainer = uiRoot;
         var gallery = services.AddComponent<GalleryImagePicker>();
         gallery.picker = Picker(uiRoot);
 
-        var buttons = Buttons(page.Transform, photo, gallery, camera);
+        var buttons = Buttons(page.Transform, photo, gallery, camera, album);
+        Album(buttons.Transform, album);
         var shotCorner = UiKit.Node(play.Screen.Transform, "Take Photo");
         var corner = shotCorner.AddComponent<UIAnchor>();
         corner.Side = AnchorSide.TopRight;
@@ -45,35 +44,66 @@ public static class MainScenePhoto
 
         // A capture shows the picture alone: the page's buttons, the tab row, the music switch, the play screen's widgets and the balances go.
         photo.switchoffObjects = new GameObject?[] { buttons, select.tabsParent, select.btnAmbientMusicUI, play.Screen, select.coinBalance };
-        shown.swichableUIElements = photo.switchoffObjects;
+        album.swichableUIElements = photo.switchoffObjects;
         services.SetActive(true);
         page.SetActive(false);
         return page;
     }
 
-    /// <summary>The part of a camera picture that fills a view of another shape without stretching it.</summary>
-    static Rect CoverCrop(int width, int height, float viewAspect)
+    /// <summary>
+    /// An orthographic camera of its own, far to the side of the slime's world, looking at a quad with the live picture:
+    /// pixel-perfect, so the picture's quad is laid out in window pixels.
+    /// </summary>
+    static (GameObject, WebCamHandler) CameraRig()
     {
-        float aspect = (float)width / height;
-        if (aspect > viewAspect)
-        {
-            float w = viewAspect / aspect;
-            return new Rect((1f - w) * 0.5f, 0f, w, 1f);
-        }
-        float h = aspect / viewAspect;
-        return new Rect(0f, (1f - h) * 0.5f, 1f, h);
+        var rig = new GameObject("Photo Camera");
+        rig.SetActive(false);
+        rig.Transform.Position = new Vector3(5000f, 0f, -10f);
+        var view = rig.AddComponent<Camera>();
+        view.Depth = 5f;
+        view.BackgroundColor = UiPalette.Ink;
+        view.NearClipPlane = 0.1f;
+        view.FarClipPlane = 20f;
+        var pixels = rig.AddComponent<UPixelPerfectCamera>();
+        pixels.pixelsToUnits = PaintTable.PhotoPixelsToUnits;
+        var camera = rig.AddComponent<WebCamHandler>();
+        var quad = new GameObject("Camera Picture");
+        quad.Transform.SetParent(rig.Transform, false);
+        quad.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        quad.AddComponent<SpriteRenderer>();
+        var screen = quad.AddComponent<CameraScreen>();
+        screen.source = camera;
+        screen.view = pixels;
+        return (rig, camera);
     }
 
-    static GameObject Buttons(Transform page, GameScript_Photo photo, GalleryImagePicker gallery, WebCamHandler camera)
+    static GameObject Buttons(Transform page, GameScript_Photo photo, GalleryImagePicker gallery, WebCamHandler camera, UIScript album)
     {
-        var bar = UiKit.Node(page, "Photo Buttons");
-        var anchor = bar.AddComponent<UIAnchor>();
-        anchor.Side = AnchorSide.Bottom;
-        anchor.Offset = new Vector2(0f, 150f);
-        UiKit.Button(bar.Transform, "Take Photo", GameTexts.Get("Paint_TakePhoto"), "pink", 0, 120, 420, 104, Icons + "camera").OnClick += photo.CapturePicture;
+        // Above the catalogue's bottom row, which covers the lowest 160 units.
+        var bar = UiKit.Anchored(page, "Photo Buttons", AnchorSide.Bottom, new Vector2(0f, 240f));
+        UiKit.Button(bar.Transform, "Take Photo", GameTexts.Get("Paint_TakePhoto"), "pink", -40, 120, 420, 104, Icons + "camera").OnClick += photo.CapturePicture;
+        UiKit.IconButton(bar.Transform, "Keep Photo", Icons + "plus", "yellow", 240, 120, 96).OnClick += album.SaveNewPhotoByIndex;
         UiKit.Button(bar.Transform, "From File", GameTexts.Get("Paint_FromFile"), "blue", -95, 0, 330, 90, Icons + "star").OnClick += gallery.BtnLoadImageFromGalery;
         UiKit.IconButton(bar.Transform, "Switch Camera", Icons + "camera", "purple", 150, 0, 90).OnClick += camera.SwitchModeCamera;
         return bar;
+    }
+
+    /// <summary>The kept photos, one at a time, on a card at the right edge: steps either way and a slime from the one shown.</summary>
+    static void Album(Transform bar, UIScript album)
+    {
+        var card = UiKit.Node(bar, "Album", 235, 520);
+        UiKit.Panel(card.Transform, "Back", 0, 0, 230, 470, UiPalette.Cream.WithAlpha(0.94f)).Depth = -1;
+        var thumb = UiKit.Node(card.Transform, "Photo", 0, 60).AddComponent<UITexture>();
+        // Photos have the window's shape; the card shows them upright at a ninth of the width they were taken at.
+        thumb.Size = new Vector2(160f, 284f);
+        thumb.Depth = 1;
+        album.currentPhoto = thumb;
+        album.pageLabel = UiKit.Label(card.Transform, "Page", "", 0, -110, 26, UiPalette.Ink, UiKit.BoldFont);
+        UiKit.IconButton(card.Transform, "Previous Photo", Icons + "arrow_left", "purple", -78, -110, 56).OnClick += album.PreviousPhoto;
+        UiKit.IconButton(card.Transform, "Next Photo", Icons + "arrow_right", "purple", 78, -110, 56).OnClick += album.NextPhoto;
+        UiKit.Button(card.Transform, "Make Slime", GameTexts.Get("Paint_MakeSlime"), "pink", 0, -180, 210, 72).OnClick += album.BtnMakeSlime;
+        album.album = card;
+        card.SetActive(false);
     }
 
     static PicturePicker Picker(Transform uiRoot)

@@ -29,7 +29,7 @@ public sealed class PaintScreenTests : IDisposable
         var blue = Hex(PaintTable.DrawColors[4]);
         for (int i = 0; i <= 20; i++)
             Assert.Equal(blue, PaintWorld.At(Vector2.Lerp(a, b, i / 20f)));
-        Assert.Equal(Hex("#FFF1F6"), PaintWorld.At(new Vector2(a.X, a.Y + 40f)));
+        Assert.Equal((Color32)PaintTable.CanvasClear, PaintWorld.At(new Vector2(a.X, a.Y + 40f)));
         Assert.False(PaintWorld.Select.slimeObject.GetComponent<MeshDeformerInput>()!.Enabled, "painting keeps the fingers from squeezing");
     }
 
@@ -49,7 +49,7 @@ public sealed class PaintScreenTests : IDisposable
         _w.H.RunScript(pinch + $"{f + 7} up 0\n{f + 7} up 1\n");
         _w.H.Step(9);
         Assert.Equal(PaintTable.View.MinFov, camera.FieldOfView);
-        Assert.All(PaintWorld.Canvas.Texture.Pixels, p => Assert.Equal(Hex("#FFF1F6"), p));
+        Assert.All(PaintWorld.Canvas.Texture.Pixels, p => Assert.Equal((Color32)PaintTable.CanvasClear, p));
         Assert.True(reset.ActiveSelf);
 
         // Zoomed in, a stroke lands under the finger.

@@ -23,29 +23,115 @@ public sealed class PhotoPageTests : IDisposable
     }
 
     [Fact]
-    public void A_photo_from_the_test_camera_hides_the_buttons_for_the_captured_frame_only_and_becomes_the_slime()
+    public void A_photo_from_the_test_camera_hides_the_page_and_catalogue_widgets_for_the_captured_frame_only_and_becomes_the_slime()
     {
         OpenPhoto();
         var camera = WebCamHandler.Instance!;
         Assert.Equal(TestPatternCamera.DeviceName, camera.wct!.Name);
         Assert.Equal(WebCamHandler.NoProblems, camera.resultString);
         var buttons = _w.Find("Photo Buttons");
+        var toolbar = _w.Find("Toolbar");
         var take = _w.ScreenOf(_w.Find("Take Photo"));
+
+        var renderer = new WatchingRenderer(() => buttons.ActiveSelf && toolbar.ActiveSelf);
+        _w.H.Host.Renderer = renderer;
+        TapAndWatch(take);
+
+        // Drawn frames, widgets shown or not: only the captured one lacks them.
+        int captured = Assert.Single(renderer.Captures);
+        Assert.False(renderer.Drawn[captured], "the captured frame is drawn without the buttons and the catalogue's row");
+        Assert.True(renderer.Drawn[captured - 1] && renderer.Drawn[captured + 1], "the frames around it show them");
+        Assert.Equal(5, PaintWorld.Select.game!.mode);
+        var photo = UIScript.Instance!.basePhotoTexture;
+        Assert.Same(photo, PaintWorld.Select.slimeRenderer!.SharedMaterial!.MainTexture);
+        Assert.Same(photo, Assert.Single(UIScript.Instance.Photos));
+        Assert.Equal(1f, AchieveManager.Instance!.GetAchieveWithType(AchieveManager.TypeAchive.PhotoSlime)!.level);
+        Assert.True(buttons.ActiveSelf && toolbar.ActiveSelf);
+    }
+
+    void TapAndWatch(System.Numerics.Vector2 at)
+    {
+        int f = _w.H.Host.Clock.FrameCount;
+        _w.H.RunScript(FormattableString.Invariant($"{f + 1} down 0 {at.X} {at.Y}\n{f + 2} up 0\n"));
+        _w.H.Step(5);
+    }
+
+    [Fact]
+    public void Kept_photos_fill_the_album_which_steps_round_them_and_makes_a_slime_of_the_one_shown()
+    {
+        OpenPhoto();
+        var album = UIScript.Instance!;
+        var buttons = _w.Find("Photo Buttons");
+        Assert.False(buttons.Transform.Find("Album")!.GameObject.ActiveSelf);
 
         var renderer = new WatchingRenderer(() => buttons.ActiveSelf);
         _w.H.Host.Renderer = renderer;
-        int f = _w.H.Host.Clock.FrameCount;
-        _w.H.RunScript(FormattableString.Invariant($"{f + 1} down 0 {take.X} {take.Y}\n{f + 2} up 0\n"));
-        _w.H.Step(5);
+        for (int i = 0; i < PaintTable.AlbumSize + 1; i++) TapAndWatch(_w.ScreenOf(_w.Find("Keep Photo")));
 
-        // Drawn frames, buttons shown or not: only the captured one lacks them.
-        int captured = Assert.Single(renderer.Captures);
-        Assert.False(renderer.Drawn[captured], "the captured frame is drawn without the buttons");
-        Assert.True(renderer.Drawn[captured - 1] && renderer.Drawn[captured + 1], "the frames around it show them");
-        Assert.Equal(5, PaintWorld.Select.game!.mode);
-        Assert.Same(UIScript.Instance!.basePhotoTexture, PaintWorld.Select.slimeRenderer!.SharedMaterial!.MainTexture);
-        Assert.Equal(1f, AchieveManager.Instance!.GetAchieveWithType(AchieveManager.TypeAchive.PhotoSlime)!.level);
+        Assert.Equal(PaintTable.AlbumSize + 1, renderer.Captures.Count);
+        Assert.All(renderer.Captures, frame => Assert.False(renderer.Drawn[frame]));
         Assert.True(buttons.ActiveSelf);
+        // The oldest made room for the newest, which is shown.
+        Assert.Equal(PaintTable.AlbumSize, album.Photos.Count);
+        Assert.Equal(PaintTable.AlbumSize - 1, album.currentPhotoIndex);
+        Assert.Equal($"{PaintTable.AlbumSize} / {PaintTable.AlbumSize}", album.pageLabel!.Text);
+        Assert.NotEqual(5, PaintWorld.Select.game!.mode);
+
+        _w.Tap(_w.Find("Next Photo"));
+        Assert.Equal(("1 / " + PaintTable.AlbumSize, album.Photos[0]), (album.pageLabel.Text, album.currentPhoto!.Texture));
+        _w.Tap(_w.Find("Previous Photo"));
+        _w.Tap(_w.Find("Previous Photo"));
+        Assert.Same(album.Photos[PaintTable.AlbumSize - 2], album.currentPhoto.Texture);
+
+        _w.Tap(_w.Find("Make Slime"));
+        Assert.Equal(5, PaintWorld.Select.game!.mode);
+        Assert.Same(album.Photos[PaintTable.AlbumSize - 2], PaintWorld.Select.slimeRenderer!.SharedMaterial!.MainTexture);
+        Assert.Equal(1f, AchieveManager.Instance!.GetAchieveWithType(AchieveManager.TypeAchive.PhotoSlime)!.level);
+    }
+
+    [Fact]
+    public void A_capture_that_fails_still_brings_the_widgets_back_and_keeps_nothing()
+    {
+        OpenPhoto();
+        var buttons = _w.Find("Photo Buttons");
+        _w.H.Host.Renderer = new FailingRenderer();
+        var keep = _w.ScreenOf(_w.Find("Keep Photo"));
+        int f = _w.H.Host.Clock.FrameCount;
+        _w.H.RunScript(FormattableString.Invariant($"{f + 1} down 0 {keep.X} {keep.Y}\n{f + 2} up 0\n"));
+        var thrown = Assert.ThrowsAny<Exception>(() => _w.H.Step(5));
+        Assert.IsType<IOException>(thrown.InnerException);
+        _w.H.Step(2);
+        Assert.True(buttons.ActiveSelf);
+        Assert.False(UIScript.Instance!.isProcessing);
+        Assert.Empty(UIScript.Instance.Photos);
+    }
+
+    [Fact]
+    public void The_camera_picture_shows_pixel_for_pixel_through_the_page_and_goes_with_it()
+    {
+        var rig = GameObject.FindObjectsOfType<UPixelPerfectCamera>(includeInactive: true).Single().GameObject;
+        var backdrop = PaintWorld.Select.selectBackGround!;
+        Assert.False(rig.ActiveSelf);
+        OpenPhoto();
+        Assert.True(rig.ActiveSelf);
+        Assert.False(backdrop.ActiveSelf);
+        var camera = rig.GetComponent<Camera>()!;
+        var picture = rig.GetComponentInChildren<SpriteRenderer>()!;
+        Assert.Equal((true, 960f / PaintTable.PhotoPixelsToUnits / 2f), (camera.Orthographic, camera.OrthographicSize));
+        Assert.Equal(new System.Numerics.Vector2(5.4f, 9.6f), picture.Size);
+
+        // A wider window: the camera keeps a unit to the same pixels, and the picture is cropped anew to fill it.
+        _w.H.Host.ScreenSize = new System.Numerics.Vector2(800, 600);
+        _w.H.Step(2);
+        Assert.Equal(3f, camera.OrthographicSize, 4);
+        Assert.Equal(new System.Numerics.Vector2(8f, 6f), picture.Size);
+        Assert.Equal(4f / 3f, picture.Sprite!.Rect.Width / picture.Sprite.Rect.Height, 2);
+        _w.H.Host.ScreenSize = new System.Numerics.Vector2(540, 960);
+        _w.H.Step(2);
+
+        _w.Tap(_w.Find("TabColouring"));
+        Assert.False(rig.ActiveSelf);
+        Assert.True(backdrop.ActiveSelf);
     }
 
     [Fact]
@@ -108,6 +194,13 @@ public sealed class PhotoPageTests : IDisposable
             Captures.Add(GameHost.Current.Clock.FrameCount);
             return new Texture2D(540, 960);
         }
+    }
+
+    sealed class FailingRenderer : IRenderBackend
+    {
+        public System.Numerics.Vector2 ScreenSize => new(540, 960);
+        public void Render(GameHost host) { }
+        public Texture2D CaptureScreen() => throw new IOException("the window could not be read");
     }
 
     static PicturePicker GalleryPicker => GameScript_Photo.Instance!.GetComponent<GalleryImagePicker>()!.picker!;

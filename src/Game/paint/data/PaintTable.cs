@@ -9,8 +9,11 @@ public static class PaintTable
     /// covers between two and three window pixels, so a blob reads as a big dab of paint and a stroke as a finger's width.
     /// </summary>
     public const int CanvasSize = 192;
-    /// <summary>A warm white, so the blank slime still reads on the play screen's white.</summary>
-    public static readonly Color CanvasClear = Color.Hex("#FFF1F6");
+    /// <summary>
+    /// A soft lilac of middle lightness. The slime's lights brighten its top by about half again, so anything much
+    /// lighter burns to white there and the blank slime's top vanishes into the play screen's white.
+    /// </summary>
+    public static readonly Color CanvasClear = Color.Hex("#9A86A8");
 
     /// <summary>Brush radius in canvas pixels for a blob, and afterwards for the player's strokes.</summary>
     public const float BlobBrush = 16f;
@@ -37,6 +40,11 @@ public static class PaintTable
     public static readonly string[] UpperColors = ["#FFD60A", "#FF3B5C", "#FFFFFF", "#FF8FC7"];
     public static readonly string[] LowerColors = ["#1E6BFF", "#FFD60A", "#2BC96A", "#7A3CFF"];
     public static readonly string[] ThirdColors = ["#FFFFFF", "#FF3B5C", "#1E6BFF", "#FFD60A", "#2BC96A", "#111111"];
+
+    /// <summary>Photos the photo page's album keeps; a screen-sized photo is about 2 MB.</summary>
+    public const int AlbumSize = 6;
+    /// <summary>Window pixels per world unit of the photo page's camera.</summary>
+    public const float PhotoPixelsToUnits = 100f;
 
     /// <summary>The screenshot files' prefix.</summary>
     public const string ProductName = "SlimeToy";
