@@ -1,8 +1,5 @@
-using System.Globalization;
 using System.Numerics;
-using System.Text;
 using SlimeEngine;
-using SlimeEngine.UI;
 
 /// <summary>
 /// Plays the helix tower headless, on the same main scene, saves, seed and frame time as a window run, turning the
@@ -12,45 +9,28 @@ using SlimeEngine.UI;
 /// </summary>
 public sealed class HelixAutopilot : IDisposable
 {
-    public const float FrameTime = 0.0166f;
-    public const int Seed = 1;
+    public const float FrameTime = PlannedRun.FrameTime;
+    public const int Seed = PlannedRun.Seed;
     const float DragY = 760f, Home = 270f, MinX = 40f, MaxX = 500f, MaxStep = 30f;
-    /// <summary>Taps that open the Games page and then the helix button.</summary>
-    const string OpeningScript = "20 tap 483 125\n50 tap 270 352\n";
     const int PlayFrom = 60;
 
-    readonly string _folder;
-    readonly HeadlessHost _h;
-    readonly StringBuilder _script = new(OpeningScript);
+    readonly PlannedRun _run;
     bool _down;
     float _x = Home;
 
-    /// <summary>The saves both runs start from: a copy per run, since each game writes to its own.</summary>
-    public string SavesFor(string runName)
-    {
-        var copy = Path.Combine(_folder, runName + ".json");
-        File.Copy(Path.Combine(_folder, "start.json"), copy, overwrite: true);
-        return copy;
-    }
-
     public HelixAutopilot(int level = 1)
     {
-        _folder = Directory.CreateTempSubdirectory("helix-autopilot-").FullName;
-        var start = new PreferenceStore(Path.Combine(_folder, "start.json"), new Logger { WriteToStandardError = false });
-        start.SetInt(HelixGame.CurrentLevelKey, level);
-        start.Save();
-        _h = new HeadlessHost(FrameTime, SavesFor("headless"), Seed);
-        GameScenes.RegisterAll(_h.Host.Scenes);
-        GameContent.EnsureRegistered(_h.Host.Resources);
-        _h.Host.Input.LoadScript(InputScript.Parse(OpeningScript));
-        _h.Load(MainScene.Name);
-        while (Frame < PlayFrom) _h.Step();
+        _run = new PlannedRun(saves: s => s.SetInt(HelixGame.CurrentLevelKey, level));
+        _run.OpenFromGamesPage("Catalogue_GameHelix");
+        _run.Wait(PlayFrom - Frame);
         Game = HelixGame.Instance ?? throw new InvalidOperationException("the helix game is not in the main scene");
     }
 
     public HelixGame Game { get; }
-    public int Frame => _h.Host.Clock.FrameCount;
-    public string Script => _script.ToString();
+    public int Frame => _run.Frame;
+    public string Script => _run.Script;
+
+    public AppRun Replay(int frames, params (int Frame, string File)[] shots) => _run.Replay(frames, shots);
 
     /// <summary>Drags until the round ends, or until <paramref name="stop"/> holds; aims at a death slice once <paramref name="loseAfter"/> discs broke.</summary>
     public void Play(int maxFrames, int loseAfter = int.MaxValue)
@@ -75,33 +55,19 @@ public sealed class HelixAutopilot : IDisposable
                 _x = MathF.Round(_x + dx);
                 Add($"move 0 {_x} {DragY}");
             }
-            _h.Step();
+            _run.Wait(1);
         }
         if (_down) Add("up 0");
         _down = false;
-        _h.Step();
+        _run.Wait(1);
     }
 
     /// <summary>Taps the middle of a widget after <paramref name="wait"/> frames, then steps on.</summary>
-    public void Tap(GameObject widget, int wait)
-    {
-        _h.Step(wait);
-        var root = UIRoot.Of(widget.GetComponent<Component>()!)!;
-        root.Collect();
-        if (!root.TryGetPlacement(widget, out var placement)) throw new InvalidOperationException(widget.Name + " is not on screen");
-        var at = placement.ToScreen(Vector2.Zero);
-        Add($"tap {MathF.Round(at.X)} {MathF.Round(at.Y)}");
-        _h.Step(3);
-    }
+    public void Tap(GameObject widget, int wait) => _run.Tap(widget, wait);
 
-    public void Wait(int frames) => _h.Step(frames);
+    public void Wait(int frames) => _run.Wait(frames);
 
-    void Add(string action)
-    {
-        var line = string.Create(CultureInfo.InvariantCulture, $"{Frame + 1} {action}");
-        _script.AppendLine(line);
-        _h.Host.Input.LoadScript(InputScript.Parse(line));
-    }
+    void Add(string action) => _run.Input(action);
 
     /// <summary>Degrees the tower turns for one pixel of drag in one frame.</summary>
     float DegreesPerPixel => Game.rotateSpeed * FrameTime / Screen.Width;
@@ -146,9 +112,5 @@ public sealed class HelixAutopilot : IDisposable
         return Mathf.DeltaAngle(BallAngle(), angle);
     }
 
-    public void Dispose()
-    {
-        _h.Host.Shutdown();
-        try { Directory.Delete(_folder, true); } catch (IOException) { }
-    }
+    public void Dispose() => _run.Dispose();
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using SlimeEngine;
 
 /// <summary>
@@ -11,13 +10,6 @@ public class HelixWindowTests
     static bool IsMint(Color32 c) => c.G > 170 && c.G - c.R > 40 && c.G > c.B;
     static bool IsPink(Color32 c) => c.R > 200 && c.R - c.G > 60 && c.B > c.G;
 
-    static string N(int v) => v.ToString(CultureInfo.InvariantCulture);
-
-    static AppRun Replay(HelixAutopilot plan, string name, int frames, params (int Frame, string File)[] shots) =>
-        GameApp.Run(["--hidden", "--fixed-dt", HelixAutopilot.FrameTime.ToString(CultureInfo.InvariantCulture), "--seed", N(HelixAutopilot.Seed),
-                "--uncapped", "--frames", N(frames), "--prefs", plan.SavesFor(name), .. shots.SelectMany(s => GameApp.Screenshot(s.Frame, s.File))],
-            script: plan.Script, timeoutSeconds: 240);
-
     [WindowFact]
     public void Level_1_opened_from_the_games_page_and_played_by_dragging_is_won()
     {
@@ -26,7 +18,7 @@ public class HelixWindowTests
         Assert.True(!plan.Game.isStarted && plan.Game.loseBlock == null && plan.Game.currentLevel == 2,
             $"the headless round was not won: {plan.Game.blocksWasPassed} discs broken by frame {plan.Frame}");
         int end = plan.Frame + 40;
-        var run = Replay(plan, "win", end, (90, "tower.png"), (end - 2, "won.png"));
+        var run = plan.Replay(end, (90, "tower.png"), (end - 2, "won.png"));
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var tower = run.Shot("tower.png");
@@ -50,7 +42,7 @@ public class HelixWindowTests
         plan.Wait(360);
         Assert.True(plan.Game.isStarted, "the headless round plays on after the video");
         int end = plan.Frame + 10;
-        var run = Replay(plan, "second-chance", end, (lost + 25, "offer.png"), (lost + 150, "video.png"), (end - 2, "again.png"));
+        var run = plan.Replay(end, (lost + 25, "offer.png"), (lost + 150, "video.png"), (end - 2, "again.png"));
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var offer = run.Shot("offer.png");

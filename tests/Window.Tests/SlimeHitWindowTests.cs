@@ -1,8 +1,10 @@
+using System.Numerics;
 using SlimeEngine;
 
 /// <summary>
 /// The slime-hit game in the real window: opened from the Games page by taps, level 1 won with four shots a second
-/// apart, the next level, back to the catalogue; and a boss level with its own colours.
+/// apart, the next level, back to the catalogue; a boss level with its own colours; and a loss turned into a second
+/// chance by a watched video, or left lost when the video is skipped.
 /// </summary>
 public class SlimeHitWindowTests
 {
@@ -91,5 +93,141 @@ public class SlimeHitWindowTests
 
         var hit = run.Shot("hit.png");
         hit.Expect("two hits colour the boss slime's rim", hit.Fraction(SlimeRim, IsVivid), above: 0.8);
+    }
+
+    /// <summary>
+    /// Plays level 1 on the frame stepper from the catalogue: a first shot colours a part, a second one is timed to
+    /// strike that part again, which loses the try with three of four bullets spent and brings the offer up.
+    /// </summary>
+    sealed class SecondChancePlan : IDisposable
+    {
+        /// <summary>Degrees off the gun's line a part may arrive at and still be the one struck.</summary>
+        const float AimTolerance = 4f;
+
+        public readonly PlannedRun Run;
+        int _flightFrames;
+
+        public SecondChancePlan(string language)
+        {
+            Run = new PlannedRun(language: language);
+            Run.OpenFromGamesPage("Catalogue_GameSlimeHit");
+            WaitReady();
+            var first = Game.curBullet!;
+            Shoot();
+            int shotAt = Run.Frame;
+            Run.WaitUntil(() => first.isWasHit, 120, "the first bullet to strike");
+            _flightFrames = Run.Frame - shotAt + 3;
+            BeforeLoss = Run.Frame + 10;
+            ShootWhenOver(p => p.state == SlimeHit_Part_State.hited);
+            Run.WaitUntil(() => Game.IsSecondChanceOpen, 120, "the second-chance offer");
+            Lost = Run.Frame;
+            Run.Wait(PlannedRun.DialogSettles);
+        }
+
+        public SlimeHit_Controller Game => SlimeHit_Controller.Instance!;
+        public int BeforeLoss { get; }
+        public int Lost { get; }
+        public GameObject Offer => Game.secondChanceWindow!.GameObject;
+        public GameObject Watch => Offer.Transform.Find("Panel/Watch")!.GameObject;
+        public GameObject No => Offer.Transform.Find("Panel/No")!.GameObject;
+
+        public void WaitReady() => Run.WaitUntil(() => Game.isStart && Game.curBullet is { IsPlacing: false }, 600, "a bullet ready to shoot");
+
+        /// <summary>The whole screen is the fire button: a tap where nothing else is drawn.</summary>
+        void Shoot() => Run.Tap(GameObject.Find("TapToShoot")!);
+
+        /// <summary>Waits for a part that passes <paramref name="wanted"/> to be where the next bullet will meet it, and shoots.</summary>
+        public void ShootWhenOver(Func<SlimeHit_Part, bool> wanted)
+        {
+            var ring = SlimeHit_LevelGenerator.Instance!;
+            var centre = ring.center!.Position;
+            float Angle(SlimeHit_Part p) => MathF.Atan2(p.Transform.Position.Y - centre.Y, p.Transform.Position.X - centre.X) * Mathf.Rad2Deg;
+            var angles = new float[ring.parts.Count];
+            for (int frame = 0; frame < 900; frame++)
+            {
+                for (int i = 0; i < ring.parts.Count; i++)
+                {
+                    float now = Angle(ring.parts[i]);
+                    float turn = frame == 0 ? 0f : Mathf.DeltaAngle(angles[i], now);
+                    angles[i] = now;
+                    // The bullet flies straight up: it meets the part that will then be at the bottom of the ring.
+                    float arrival = now + turn * _flightFrames;
+                    if (frame > 0 && wanted(ring.parts[i]) && Game.curBullet is { IsPlacing: false } && MathF.Abs(Mathf.DeltaAngle(arrival, -90f)) < AimTolerance)
+                    {
+                        Shoot();
+                        return;
+                    }
+                }
+                Run.Wait(1);
+            }
+            Assert.Fail("the wanted part never came over the gun");
+        }
+
+        public void Dispose() => Run.Dispose();
+    }
+
+    /// <summary>The saved moment the second chance's wait counts from: there only once a video was watched.</summary>
+    static readonly string WaitKey = TimeBasedItem.KeyPrefix + SlimeHitSceneTable.SecondChanceItemIndex;
+
+    static readonly PixelRect SlimeFill = new(200, 380, 140, 130);
+
+    [WindowFact]
+    public void A_loss_offers_a_second_chance_and_a_watched_video_plays_on_with_the_ring_as_it_was()
+    {
+        using var plan = new SecondChancePlan("en");
+        var watch = plan.Run.ScreenRect(plan.Watch, inset: 12);
+        plan.Run.Tap(plan.Watch);
+        int video = plan.Run.Frame + 60;
+        plan.Run.WaitUntil(() => !AdService.Instance!.IsVideoPlaying, 400, "the end of the video");
+        plan.Run.Wait(5);
+        Assert.True(plan.Game.isStart && !plan.Game.IsSecondChanceOpen, "the headless game plays on after the video");
+        int resumed = plan.Run.Frame + 15;
+        plan.WaitReady();
+        plan.ShootWhenOver(p => p.state == SlimeHit_Part_State.basic);
+        plan.Run.Wait(40);
+        Assert.Equal(2, SlimeHit_LevelGenerator.Instance!.parts.Count(p => p.state == SlimeHit_Part_State.hited));
+        int end = plan.Run.Frame;
+        var run = plan.Run.Replay(end + 2, (plan.BeforeLoss, "before.png"), (plan.Lost + PlannedRun.DialogSettles, "offer.png"),
+            (video, "video.png"), (resumed, "resumed.png"), (end, "shot.png"));
+        Assert.True(run.ExitCode == 0, run.StdErr);
+
+        VideoOfferShots.ExpectOffer(run.Shot("offer.png"), watch);
+        VideoOfferShots.ExpectVideo(run.Shot("video.png"), watch);
+
+        var before = run.Shot("before.png");
+        var resumedShot = run.Shot("resumed.png");
+        VideoOfferShots.ExpectOfferGone(resumedShot, watch);
+        resumedShot.Expect("the slime keeps the fill it had before the loss", resumedShot.MeanDifference(before, SlimeFill), below: 6);
+        resumedShot.Expect("and a pink bullet waits under the ring", resumedShot.Fraction(Bullet, IsPink), above: 0.5);
+        var shot = run.Shot("shot.png");
+        shot.Expect("the next shot fills the slime further", shot.Fraction(SlimeFill, IsPink), above: resumedShot.Fraction(SlimeFill, IsPink) + 0.05);
+        Assert.Contains(WaitKey, File.ReadAllText(Path.Combine(run.Folder, "preferences.json")));
+    }
+
+    [WindowFact]
+    public void A_skipped_video_gives_nothing_and_saying_no_starts_the_level_again_in_Russian()
+    {
+        using var plan = new SecondChancePlan("ru");
+        var watch = plan.Run.ScreenRect(plan.Watch, inset: 12);
+        plan.Run.Tap(plan.Watch);
+        plan.Run.Wait(20);
+        plan.Run.TapAtUi(SimulatedVideoNetwork.SkipPosition);
+        plan.Run.Wait(10);
+        Assert.True(plan.Game.IsSecondChanceOpen && plan.Game.tweenFill!.IsPlaying, "the offer stays up and counts down again");
+        int skipped = plan.Run.Frame;
+        plan.Run.Tap(plan.No, wait: 20);
+        plan.WaitReady();
+        Assert.Equal(0, SlimeHit_LevelGenerator.Instance!.parts.Count(p => p.state == SlimeHit_Part_State.hited));
+        int end = plan.Run.Frame + 5;
+        var run = plan.Run.Replay(end + 2, (plan.Lost + PlannedRun.DialogSettles, "offer.png"), (skipped, "skipped.png"), (end, "again.png"));
+        Assert.True(run.ExitCode == 0, run.StdErr);
+
+        var offer = run.Shot("offer.png");
+        VideoOfferShots.ExpectOffer(offer, watch);
+        VideoOfferShots.ExpectOfferAfterUnpaidVideo(run, run.Shot("skipped.png"), offer, watch);
+        var again = run.Shot("again.png");
+        VideoOfferShots.ExpectOfferGone(again, watch);
+        again.Expect("and the level starts again with an empty slime", again.Fraction(SlimeMiddle, IsPale), above: 0.8);
+        Assert.DoesNotContain(WaitKey, File.ReadAllText(Path.Combine(run.Folder, "preferences.json")));
     }
 }

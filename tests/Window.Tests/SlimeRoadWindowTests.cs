@@ -1,11 +1,13 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using SlimeEngine;
 
 /// <summary>
 /// The slime-road game opened from the Games page by taps and played to the target with a finger dragged left and
-/// right. The drag is planned on the frame stepper first: the same taps, the same fixed step and the same level give
-/// the same road, so steering into every ring there steers into them in the window too.
+/// right, and a loss past the middle of the bar turned into a second chance by a watched video. The drag is planned on
+/// the frame stepper first: the same taps, the same fixed step and the same level give the same road, so steering
+/// into every ring there steers into them in the window too.
 /// </summary>
 public class SlimeRoadWindowTests
 {
@@ -128,5 +130,121 @@ public class SlimeRoadWindowTests
 
         var lost = run.Shot("lost.png");
         Assert.True(lost.Fraction(new PixelRect(120, 380, 300, 200), c => c.R > 235 && c.G > 225 && c.B > 215) > 0.4, "a result window is up");
+    }
+
+    /// <summary>
+    /// Level 1 from the catalogue on the frame stepper: the ball is steered into every ring until the bar is past the
+    /// share that earns the offer, then onto the next ring's rim, which loses with the second chance offered.
+    /// </summary>
+    sealed class SecondChancePlan : IDisposable
+    {
+        const float BarBeforeTheRim = 0.5f, RimAim = 0.85f, DragY = 760f;
+
+        public readonly PlannedRun Run;
+        float _x = 270f;
+        bool _down;
+
+        public SecondChancePlan()
+        {
+            Run = new PlannedRun(rethrow: false);
+            Run.OpenFromGamesPage("Catalogue_GameSlimeRoad");
+            Start();
+            Steer(() => Game.state == SlimeRoad_Controller_State.S6_End, c => c.progressBarValue >= BarBeforeTheRim ? RimAim : 0f, 3000);
+            Lift();
+            Assert.True(Game.secondChanceWindow!.ActiveSelf, $"the loss brought no offer; the bar was at {Game.progressBarValue:0.00}");
+            Lost = Run.Frame;
+            BarAtLoss = Game.progressBarValue;
+            Run.Wait(PlannedRun.DialogSettles);
+        }
+
+        public SlimeRoad_Controller Game => SlimeRoad_Controller.Instance!;
+        public int Lost { get; }
+        public float BarAtLoss { get; }
+        public GameObject Watch => Game.secondChanceWindow!.Transform.Find("Panel/Watch")!.GameObject;
+
+        /// <summary>The tap on the start overlay that sets the ball hopping.</summary>
+        public void Start() => Run.Tap(Game.tapToGoWindow!.Transform.Find("Catcher")!.GameObject, wait: 20);
+
+        /// <summary>
+        /// Holds a finger down and moves it so that the steering follows the next ring, <paramref name="aim"/> steering
+        /// units off its middle (0 takes every ring), until <paramref name="done"/> holds.
+        /// </summary>
+        public void Steer(Func<bool> done, Func<SlimeRoad_Controller, float> aim, int maxFrames)
+        {
+            for (int frame = 0; frame < maxFrames && !done(); frame++)
+            {
+                var ball = SlimeRoad_Ball.Instance;
+                if (ball?.curPart != null)
+                {
+                    var ring = SlimeRoad_RoadGenerator.Instance!.parts.FirstOrDefault(p => p != null && p != ball.curPart && p.ring != null)?.ring;
+                    float goal = ring?.ringCenter != null ? ball.curPart.Transform.InverseTransformPoint(ring.ringCenter.Position).X / ball.maxMoveX : 0f;
+                    goal = Math.Clamp(goal + aim(Game), -1f, 1f);
+                    float step = Math.Clamp(goal - Game.currentRotationValue, -0.12f, 0.12f);
+                    _x = Math.Clamp(_x + step / (Game.rotateSpeed * PlannedRun.FrameTime) * Run.Headless.Host.ScreenSize.X, 5f, 535f);
+                    Run.Input(string.Create(CultureInfo.InvariantCulture, $"{(_down ? "move" : "down")} 0 {_x:0.###} {DragY}"));
+                    _down = true;
+                }
+                Run.Wait(1);
+            }
+            Assert.True(done(), $"the steered ball never got where it was led, by frame {Run.Frame}");
+        }
+
+        public void Lift()
+        {
+            if (_down) Run.Input("up 0");
+            _down = false;
+            Run.Wait(1);
+        }
+
+        public void Dispose() => Run.Dispose();
+    }
+
+    static bool IsBarFill(Color32 c) => c.B > 200 && c.R < 170;
+
+    [WindowFact]
+    public void A_loss_past_the_middle_offers_a_video_that_Esc_closes_unpaid_and_a_watched_one_lets_the_ball_go_on()
+    {
+        using var plan = new SecondChancePlan();
+        var game = plan.Game;
+        var watch = plan.Run.ScreenRect(plan.Watch, inset: 12);
+        var bar = plan.Run.ScreenRect(game.progressBar!.GameObject, inset: 6);
+        // The share of the bar every ring so far filled, which a retry would empty.
+        var filled = bar with { Width = (int)(bar.Width * (plan.BarAtLoss - 0.1f)) };
+
+        plan.Run.Tap(plan.Watch);
+        plan.Run.Wait(20);
+        plan.Run.Input("key Escape");
+        plan.Run.Wait(10);
+        Assert.True(game.secondChanceWindow!.ActiveSelf && game.gameOverWindowLose!.ActiveSelf, "Esc took the offer or the loss away");
+        Assert.True(game.slimeRoadSecondChanceTBI!.available, "a closed video gave the second chance");
+        int closed = plan.Run.Frame;
+
+        plan.Run.Tap(plan.Watch);
+        int video = plan.Run.Frame + 60;
+        plan.Run.WaitUntil(() => !AdService.Instance!.IsVideoPlaying, 400, "the end of the video");
+        plan.Run.Wait(5);
+        Assert.True(game.tapToGoWindow!.ActiveSelf && !game.gameOverWindowLose.ActiveSelf, "the watched video leads back to the tap to go on");
+        int resumed = plan.Run.Frame;
+        plan.Start();
+        plan.Steer(() => plan.Run.Frame >= resumed + 100, _ => 0f, 200);
+        Assert.True(game.state == SlimeRoad_Controller_State.S1_Jumping && game.progressBarValue >= plan.BarAtLoss, "the headless ball hops on from where it was");
+        int playing = plan.Run.Frame;
+        plan.Lift();
+        var run = plan.Run.Replay(playing + 4, (plan.Lost + PlannedRun.DialogSettles, "offer.png"), (closed, "closed.png"),
+            (video, "video.png"), (resumed + 5, "resumed.png"), (playing, "playing.png"));
+        Assert.True(run.ExitCode == 0, run.StdErr);
+
+        var offer = run.Shot("offer.png");
+        VideoOfferShots.ExpectOffer(offer, watch);
+        VideoOfferShots.ExpectOfferAfterUnpaidVideo(run, run.Shot("closed.png"), offer, watch);
+        VideoOfferShots.ExpectVideo(run.Shot("video.png"), watch);
+
+        var resumedShot = run.Shot("resumed.png");
+        VideoOfferShots.ExpectOfferGone(resumedShot, watch);
+        resumedShot.Expect("and the bar keeps the rings taken before the loss", resumedShot.Fraction(filled, IsBarFill), above: 0.8);
+        var playingShot = run.Shot("playing.png");
+        playingShot.Expect("the ball hops on along the road", playingShot.Fraction(new PixelRect(150, 300, 240, 300), IsBallPink), above: 0.03);
+        playingShot.Expect("with the bar still filled", playingShot.Fraction(filled, IsBarFill), above: 0.8);
+        Assert.Contains(TimeBasedItem.KeyPrefix + SlimeRoadScene.SecondChanceItemIndex, File.ReadAllText(Path.Combine(run.Folder, "preferences.json")));
     }
 }
