@@ -11,6 +11,8 @@ public class MakerWindowTests
     static readonly PixelRect KneadBar = new(80, 836, 180, 12);
     static readonly PixelRect PlayButton = new(190, 805, 200, 40);
     static readonly PixelRect BelowSlime = new(0, 700, 540, 120);
+    // Under the small slime of the first step, where only the slime being made reaches.
+    static readonly PixelRect BelowSmallSlime = new(150, 530, 240, 50);
 
     static bool IsBackdrop(Color32 c) => c.R > 240 && c.G > 215 && c.G < 240 && c.B > 230;
     static bool IsPaleSlime(Color32 c) => c.R > 170 && Math.Abs(c.R - c.B) < 40 && Math.Abs(c.R - c.G) < 40;
@@ -48,7 +50,7 @@ public class MakerWindowTests
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var textures = run.Shot("textures.png");
-        Assert.True(textures.Fraction(SlimeMiddle, IsBackdrop) > 0.9, "no slime until a texture is picked");
+        Assert.True(textures.Fraction(BelowSmallSlime, IsBackdrop) > 0.9, "only the small slime waits there until a texture is picked");
         Assert.True(textures.Fraction(FirstChoiceRow, IsGreyDome) > 0.25, "the texture cells show their white domes");
 
         var knead = run.Shot("knead.png");

@@ -21,6 +21,8 @@ public static class MakerSetup
             return holder;
         }
         select.makerContainer = MakerScreen.Build(maker, catalogue.Transform);
+        // While a texture is being picked the slime's view stands empty: a small slime waits there to be poked.
+        maker.S1_container?.AddComponent<MenuSlimePage>();
         select.select_4 = OwnSlimesPage.Build(select, maker, catalogue.Transform, uiRoot);
         // The catalogue's backdrop would hide the slime being made.
         select.offObjectsInMaker = select.offObjectsInMaker.Append(select.selectBackGround).ToArray();

@@ -55,6 +55,12 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
     public int drawSmoothingPasses = 8;
     /// <summary>Share of its neighbours' mean offset a vertex takes on in each pass.</summary>
     public float drawSmoothingStrength = 0.75f;
+    /// <summary>
+    /// A menu's decorative slime answers only its own fingers: it never becomes the <see cref="Instance"/> that the
+    /// play screen, the maker, the presets and the add-ins reach, nor switches the play slime's piano. Set it before
+    /// the object first wakes.
+    /// </summary>
+    public bool isDecorative;
 
     readonly SurfaceSmoother _surface = new();
     SkinnedMeshRenderer? _skinned;
@@ -73,7 +79,7 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
 
     protected override void Awake()
     {
-        Instance = this;
+        if (!isDecorative) Instance = this;
     }
 
     protected override void OnDestroy()
@@ -132,7 +138,7 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
         // A wave no release starts runs for as long as its preset is on, once its rings are measured on this body.
         if (adds is { isWave: true, isClickWave: false } && adds.distanceToWavePoint.Length != VertexCount) CalculateDistanceForWave();
 
-        var piano = Piano.Instance;
+        var piano = isDecorative ? null : Piano.Instance;
         if (piano == null) return;
         if (adds == null) piano.Enabled = false;
         else if (adds.IsPiano)
