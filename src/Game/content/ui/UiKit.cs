@@ -137,13 +137,16 @@ public static partial class UiKit
         return button;
     }
 
+    /// <summary>How far in from a counter pill's left end its icon's centre sits.</summary>
+    public const float CounterPillIconInset = 30f;
+
     /// <summary>A white pill with an icon at its left end and a bold number, for coin and crystal balances.</summary>
     public static UILabel CounterPill(Transform parent, string name, string icon, float x, float y, float w, long value)
     {
         const float h = 64f;
         var pill = Panel(parent, name, x, y, w, h + 12f);
         pill.BorderScale = 0.8f;
-        Image(pill.Transform, "Icon", icon, -w * 0.5f + 30f, 2f, 70f, 70f);
+        Image(pill.Transform, "Icon", icon, -w * 0.5f + CounterPillIconInset, 2f, 70f, 70f);
         var label = Styled(Label(pill.Transform, "Value", "", 18f, 4f, 34f, UiPalette.Ink), UiStyles.Ink);
         label.SetNumber(value);
         return label;

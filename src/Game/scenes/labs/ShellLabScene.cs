@@ -1,3 +1,4 @@
+using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
 
@@ -19,15 +20,17 @@ public sealed class ShellLabScene : ISceneBuilder
 
         var root = UiKit.Root("Shell UI").Transform;
         UiKit.Backdrop(root);
-        UiKit.Caption(root, "Title", texts.GetText("Settings"), 0, 480, 64);
+        UiKit.Caption(root, "Title", texts.GetText("Settings"), 0, ShellLabLayout.TitleY, 64);
         SoundSwitch(root, texts);
         Tabs(root, texts);
     }
 
     static void SoundSwitch(Transform root, LanguageTexts texts)
     {
-        UiKit.Label(root, "SoundCaption", texts.GetText("Sound"), -60, 300, 44, UiPalette.Ink, UiKit.BoldFont);
-        var button = UiKit.IconButton(root, "SoundButton", UiContent.IconFolder + "sound_on", "blue", 120, 300, 120);
+        var caption = ShellLabLayout.SoundCaption;
+        UiKit.Label(root, "SoundCaption", texts.GetText("Sound"), caption.X, caption.Y, 44, UiPalette.Ink, UiKit.BoldFont);
+        var at = ShellLabLayout.SoundButton;
+        var button = UiKit.IconButton(root, "SoundButton", UiContent.IconFolder + "sound_on", "blue", at.X, at.Y, ShellLabLayout.SoundButtonSize);
         var icon = button.Transform.Find("Icon")!.GameObject.GetComponent<UISprite>()!;
         var template = GameObject.CreateTemplate("SoundSwitch");
         var sw = template.AddComponent<SoundVolumeController>();
@@ -45,7 +48,8 @@ public sealed class ShellLabScene : ISceneBuilder
         var tabs = new List<Tab>();
         for (int i = 0; i < TabTexts.Length; i++)
         {
-            var button = UiKit.Button(root, "Tab_" + TabTexts[i], texts.GetText(TabTexts[i]), "grey", -220 + i * 220, 100, 200, 96);
+            var at = ShellLabLayout.FirstTab + new Vector2(i * ShellLabLayout.TabStep, 0f);
+            var button = UiKit.Button(root, "Tab_" + TabTexts[i], texts.GetText(TabTexts[i]), "grey", at.X, at.Y, ShellLabLayout.TabSize.X, ShellLabLayout.TabSize.Y);
             var tab = button.GameObject.AddComponent<Tab>();
             tab.spriteOn = on;
             tab.spriteOff = off;

@@ -21,10 +21,10 @@ public sealed class UiGalleryScene : ISceneBuilder
         var root = UiKit.Root("Gallery UI").Transform;
         UiKit.Backdrop(root);
         TopBar(root);
-        var title = UiKit.Caption(root, "Title", "Slime UI", 0, 488, 64);
+        var title = UiKit.Caption(root, "Title", "Slime UI", 0, UiGalleryLayout.TitleY, 64);
         title.EffectDistance = 4f;
         title.EffectColor = UiPalette.Ink.WithAlpha(0.6f);
-        UiKit.Label(root, "Subtitle", "Галерея интерфейса · every widget", 0, 432, 28, UiPalette.Ink.WithAlpha(0.8f), UiKit.BoldFont);
+        UiKit.Label(root, "Subtitle", "Галерея интерфейса · every widget", 0, UiGalleryLayout.SubtitleY, 28, UiPalette.Ink.WithAlpha(0.8f), UiKit.BoldFont);
         Icons(root);
         Buttons(root);
         Timers(root);
@@ -40,8 +40,8 @@ public sealed class UiGalleryScene : ISceneBuilder
         var bar = UiKit.Node(root, "Top Bar");
         var anchor = bar.AddComponent<UIAnchor>();
         anchor.Side = AnchorSide.Top;
-        anchor.Offset = new Vector2(0, -62);
-        UiKit.CounterPill(bar.Transform, "Coins", UiContent.IconFolder + "coin", -210, 0, 220, 12500);
+        anchor.Offset = new Vector2(0, UiGalleryLayout.TopBarOffsetY);
+        UiKit.CounterPill(bar.Transform, "Coins", UiContent.IconFolder + "coin", UiGalleryLayout.CoinsX, 0, UiGalleryLayout.CoinsWidth, 12500);
         UiKit.CounterPill(bar.Transform, "Crystals", UiContent.IconFolder + "crystal", 30, 0, 190, 48);
         var sound = UiKit.IconButton(bar.Transform, "Sound", UiContent.IconFolder + "sound_on", "blue", 200, 0, 92);
         var soundIcon = sound.Transform.Find("Icon")!.GameObject.GetComponent<UISprite>()!;
@@ -83,7 +83,8 @@ public sealed class UiGalleryScene : ISceneBuilder
 
     static void Buttons(Transform root)
     {
-        UiKit.Button(root, "Play", "Play", "pink", -240, 92, 210, 96, UiContent.IconFolder + "play");
+        var play = UiGalleryLayout.PlayButton;
+        UiKit.Button(root, "Play", "Play", "pink", play.X, play.Y, UiGalleryLayout.PlayButtonSize.X, UiGalleryLayout.PlayButtonSize.Y, UiContent.IconFolder + "play");
         UiKit.Button(root, "Shop", "Магазин", "blue", -15, 92, 220, 96);
         UiKit.Button(root, "Gift", "", "green", 155, 92, 100, 96, UiContent.IconFolder + "gift");
         var locked = UiKit.Button(root, "Locked", "Lock", "yellow", 275, 92, 130, 96);
@@ -171,10 +172,11 @@ public sealed class UiGalleryScene : ISceneBuilder
 
     static UIModal RewardDialog(Transform root)
     {
-        var dialog = UiKit.Dialog(root, "Reward Dialog", "Reward!", 560, 520);
+        var dialog = UiKit.Dialog(root, "Reward Dialog", "Reward!", UiGalleryLayout.RewardDialogSize.X, UiGalleryLayout.RewardDialogSize.Y);
         var panel = dialog.Transform.Find("Panel")!;
-        UiKit.Image(panel, "Glow", UiContent.Folder + "glow", 0, 60, 300, 300, UiPalette.Lemon);
-        UiKit.Image(panel, "Coin", UiContent.IconFolder + "coin", 0, 60, 170, 170);
+        var coin = UiGalleryLayout.RewardCoin;
+        UiKit.Image(panel, "Glow", UiContent.Folder + "glow", coin.X, coin.Y, 300, 300, UiPalette.Lemon);
+        UiKit.Image(panel, "Coin", UiContent.IconFolder + "coin", coin.X, coin.Y, UiGalleryLayout.RewardCoinSize, UiGalleryLayout.RewardCoinSize);
         UiKit.Caption(panel, "Amount", "+500", 0, -70, 60);
         var get = UiKit.Button(panel, "Get", "Get", "green", -110, -180, 200, 92, UiContent.IconFolder + "video");
         get.OnClick += dialog.Close;
@@ -185,7 +187,9 @@ public sealed class UiGalleryScene : ISceneBuilder
     static void Field(Transform root, UIModal dialog)
     {
         UiKit.TextInput(root, "Promo", "Promo code", -150, -450, 330, 80, 12);
-        UiKit.Button(root, "Open Dialog", "Reward", "orange", 190, -450, 250, 88, UiContent.IconFolder + "gift").OnClick += dialog.Show;
+        var open = UiGalleryLayout.OpenDialogButton;
+        UiKit.Button(root, "Open Dialog", "Reward", "orange", open.X, open.Y, UiGalleryLayout.OpenDialogButtonSize.X, UiGalleryLayout.OpenDialogButtonSize.Y,
+            UiContent.IconFolder + "gift").OnClick += dialog.Show;
     }
 
     /// <summary>A little landscape picture, standing in for a photo on the texture widget.</summary>
