@@ -19,7 +19,7 @@ public class BalancePillWindowTests
         Assert.True(run.ExitCode == 0, run.StdErr);
         var shot = run.Shot("balances.png");
 
-        float top = UiSpace.ManualHeight / 2f - 70f;
+        float top = UiSpace.ManualHeight / 2f + BalanceBar.TopOffsetY;
         float gapLeft = -BalanceBar.PillOffset + BalanceBar.PillSize.X / 2f, gapRight = BalanceBar.PillOffset - BalanceBar.PillSize.X / 2f;
         var gap = UiSpace.Around(new Vector2((gapLeft + gapRight) / 2f, top), gapRight - gapLeft - 6f, BalanceBar.PillSize.Y * 0.6f);
         shot.Expect("the share of the gap between the pills covered by digits", shot.Fraction(gap, c => c.R + c.G + c.B < 600), below: 0.02);

@@ -1,13 +1,22 @@
+using System.Numerics;
 using SlimeEngine;
 
 public class PlaySceneWindowTests
 {
-    static readonly PixelRect SlimeInside = new(120, 330, 300, 260);
-    static readonly PixelRect CoinBalance = new(130, 28, 110, 46);
-    static readonly PixelRect GoldStar = new(80, 250, 50, 50);
-    static readonly PixelRect BottomBar = new(110, 850, 320, 75);
-    static readonly PixelRect Dent = new(170, 380, 200, 190);
-    const string Hold = "40 down 0 270 470\n300 up 0\n";
+    // The slime lies where the play camera looks; sizes around it are in world units, facing the camera.
+    static readonly WorldView View = new(PlayLightTable.CameraPosition, PlayLightTable.CameraTarget, PlayScreenTable.BasicFov);
+    static readonly Vector3 Slime = PlayLightTable.CameraTarget;
+    static readonly PixelRect SlimeInside = View.Around(Slime, 6.8f, 5.9f, new Vector2(0f, 0.45f));
+    static readonly PixelRect Dent = View.Around(Slime, 4.5f, 4.3f, new Vector2(0f, 0.11f));
+    static readonly (int X, int Y) Press = View.Point(Slime, new Vector2(0f, 0.23f));
+    static readonly PixelRect GoldStar = View.Around(PlayScreenTable.BonusStars[0].Position, 1.1f, 1.1f);
+
+    /// <summary>The coin balance's digits, right of its icon.</summary>
+    static readonly PixelRect CoinBalance = UiSpace.Around(
+        new Vector2(-BalanceBar.PillOffset + 37f, UiSpace.ManualHeight * 0.5f + BalanceBar.TopOffsetY), 147f, BalanceBar.PillSize.Y * 0.73f);
+    static readonly PixelRect BottomBar = UiSpace.Around(new Vector2(0f, -UiSpace.ManualHeight * 0.5f + PlayScreenLayout.BottomBarOffsetY),
+        PlayScreenLayout.BottomButtonXs[^1] - PlayScreenLayout.BottomButtonXs[0] + PlayScreenLayout.BottomButtonSize * 0.9f, PlayScreenLayout.BottomButtonSize);
+    static readonly string Hold = $"40 down 0 {Press.X} {Press.Y}\n300 up 0\n";
 
     static bool IsSlimeCyan(Color32 c) => c.B > c.R + 25 && c.G > c.R;
     static bool IsWarmFleck(Color32 c) => c.R > c.G + 30;

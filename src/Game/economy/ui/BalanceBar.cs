@@ -7,6 +7,8 @@ using static UiKit;
 /// <summary>The coin and crystal balances at the top of a screen.</summary>
 public static class BalanceBar
 {
+    /// <summary>The pills' centres: this far below the top edge, and this far left and right of the middle.</summary>
+    public const float TopOffsetY = -70f;
     public const float PillOffset = 150f, AmountSize = 40f;
     public static readonly Vector2 PillSize = new(260f, 84f);
     /// <summary>Room for the number between the icon and the pill's right end: a long balance shrinks into it.</summary>
@@ -17,7 +19,7 @@ public static class BalanceBar
         var bar = Node(root, "Balances", Vector2.Zero);
         var anchor = bar.AddComponent<UIAnchor>();
         anchor.Side = AnchorSide.Top;
-        anchor.Offset = new Vector2(0f, -70f);
+        anchor.Offset = new Vector2(0f, TopOffsetY);
 
         var coinPill = Panel(bar.Transform, "Coins", new Vector2(-PillOffset, 0f), PillSize, UiStyles.Card);
         coins.currencyLabel = Amount(coinPill.Transform, "Amount", new Vector2(-10f, 0f), s.Coin, AmountSize, UiStyles.CoinAmount, AmountWidth);
