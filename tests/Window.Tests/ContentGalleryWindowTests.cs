@@ -1,16 +1,24 @@
+using System.Numerics;
 using SlimeEngine;
 
 public class ContentGalleryWindowTests
 {
     static readonly Color32 Background = Screenshot.ToBytes(Color.Hex("#FCEFF6"));
-    /// <summary>The middles of the nine slimes, top-left window pixels at 540×960.</summary>
-    static readonly PixelRect[] SlimeMiddles =
-        Enumerable.Range(0, 9).Select(i => new PixelRect(82 + 148 * (i % 3), 130 + 140 * (i / 3), 70, 60)).ToArray();
+    // Places from the gallery's layout, in world units facing the camera.
+    static readonly WorldView View = new(ContentGalleryLayout.CameraPosition, ContentGalleryLayout.CameraTarget, ContentGalleryLayout.FieldOfView);
+    /// <summary>The middles of the nine slimes.</summary>
+    static readonly PixelRect[] SlimeMiddles = Enumerable.Range(0, 9).Select(i => View.Around(ContentGalleryLayout.Slime(i), 1.8f, 1.55f)).ToArray();
     /// <summary>Most of each slime, rim included, where its shading must show.</summary>
-    static readonly PixelRect[] SlimeBodies =
-        Enumerable.Range(0, 9).Select(i => new PixelRect(62 + 148 * (i % 3), 110 + 140 * (i / 3), 110, 100)).ToArray();
-    static readonly PixelRect Pictures = new(0, 715, 540, 210);
-    static readonly PixelRect Gaps = new(0, 40, 540, 55);
+    static readonly PixelRect[] SlimeBodies = Enumerable.Range(0, 9).Select(i => View.Around(ContentGalleryLayout.Slime(i), 3f, 2.75f)).ToArray();
+    /// <summary>The rows of pictures, from a little above the first row to the window's bottom edge.</summary>
+    static readonly PixelRect Pictures = Below(View.Point(ContentGalleryLayout.FirstPicture, new Vector2(0f, 0.7f)).Y, bottomMargin: 35);
+    /// <summary>The bare table above the first row of slimes.</summary>
+    static readonly PixelRect Gaps = new(0, 40, UiSpace.WindowWidth, View.Point(ContentGalleryLayout.FirstSlime, new Vector2(0f, 1.9f)).Y - 40);
+    static readonly (int X, int Y) FirstSlime = View.Point(ContentGalleryLayout.Slime(0));
+    /// <summary>The coin, which follows the solid add-ins.</summary>
+    static readonly (int X, int Y) Coin = View.Point(ContentGalleryLayout.Solid(AddInObjects.All.Length));
+
+    static PixelRect Below(int y, int bottomMargin) => new(0, y, UiSpace.WindowWidth, UiSpace.WindowHeight - bottomMargin - y);
 
     static AppRun Run(int frames, string? script = null, params string[] shots)
     {
@@ -52,7 +60,7 @@ public class ContentGalleryWindowTests
     [WindowFact]
     public void ArrowKeysChangeTheSlimesAndClicksPlayTheirSounds()
     {
-        var run = Run(24, "12 key Right\n16 tap 122 165\n20 tap 410 648\n", "10:before.png", "14:after.png");
+        var run = Run(24, $"12 key Right\n16 tap {FirstSlime.X} {FirstSlime.Y}\n20 tap {Coin.X} {Coin.Y}\n", "10:before.png", "14:after.png");
         Assert.True(run.ExitCode == 0, run.StdErr);
         var before = run.Shot("before.png");
         var after = run.Shot("after.png");

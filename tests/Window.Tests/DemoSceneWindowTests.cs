@@ -1,11 +1,25 @@
+using System.Numerics;
 using SlimeEngine;
 
 public class DemoSceneWindowTests
 {
-    static readonly PixelRect SlimeMiddle = new(170, 430, 200, 150);
-    static readonly PixelRect PressArea = new(220, 510, 100, 100);
-    static readonly PixelRect[] BackgroundBands = [new(0, 0, 540, 250), new(0, 720, 540, 240)];
-    const string Press = "5 down 0 270 560\n";
+    // Places from the demo's camera and slime, in world units facing the camera.
+    static readonly WorldView View = new(DemoSceneLayout.CameraPosition, DemoSceneLayout.CameraTarget, DemoSceneLayout.FieldOfView);
+    static readonly Vector3 Slime = DemoSceneLayout.SlimePosition;
+    static readonly PixelRect SlimeMiddle = View.Around(Slime, DemoSceneBlob.Radius * 0.9f, DemoSceneBlob.Radius * 0.68f, new Vector2(0f, -0.05f));
+    /// <summary>Where the finger presses, on the near side of the slime, and the area around it.</summary>
+    static readonly Vector2 PressOffset = new(0f, -0.26f);
+    static readonly PixelRect PressArea = View.Around(Slime, DemoSceneBlob.Radius * 0.45f, DemoSceneBlob.Radius * 0.45f, PressOffset);
+    static readonly (int X, int Y) PressAt = View.Point(Slime, PressOffset);
+    static readonly string Press = $"5 down 0 {PressAt.X} {PressAt.Y}\n";
+    /// <summary>Full-width bands well above the slime's top and below its base.</summary>
+    static readonly PixelRect[] BackgroundBands =
+    [
+        new(0, 0, UiSpace.WindowWidth, View.Point(Slime, new Vector2(0f, DemoSceneBlob.TopHeight + 0.45f)).Y),
+        Below(View.Point(Slime, new Vector2(0f, -DemoSceneBlob.Radius)).Y),
+    ];
+
+    static PixelRect Below(int y) => new(0, y, UiSpace.WindowWidth, UiSpace.WindowHeight - y);
 
     static bool IsCandyPink(Color32 c) => c.R > 150 && c.R - c.G > 45 && c.B > c.G;
 
@@ -30,7 +44,7 @@ public class DemoSceneWindowTests
 
         var shot = run.Shot("small.png");
         Assert.Equal((360, 640), (shot.Width, shot.Height));
-        shot.Expect("the slime should scale with the window", shot.Fraction(new PixelRect(113, 287, 133, 100), IsCandyPink), above: 0.9);
+        shot.Expect("the slime should scale with the window", shot.Fraction(Scaled(SlimeMiddle, 2f / 3f), IsCandyPink), above: 0.9);
     }
 
     [WindowFact]
@@ -53,10 +67,13 @@ public class DemoSceneWindowTests
         var conf = Path.Combine(Directory.CreateTempSubdirectory("slime-alsa-").FullName, "asound.conf");
         File.WriteAllText(conf, "pcm.!default { type null }\n");
         var run = GameApp.Run([.. GameApp.Deterministic, "--scene", "demo", "--frames", "120"],
-            script: "5 down 0 270 560\n70 up 0\n90 down 0 250 540\n110 up 0\n",
+            script: Press + "70 up 0\n90 down 0 250 540\n110 up 0\n",
             environment: new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = conf });
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         Assert.DoesNotContain("No audio device", run.StdErr);
     }
+
+    static PixelRect Scaled(PixelRect r, float by) =>
+        new((int)MathF.Round(r.X * by), (int)MathF.Round(r.Y * by), (int)MathF.Round(r.Width * by), (int)MathF.Round(r.Height * by));
 }

@@ -1,12 +1,21 @@
+using System.Numerics;
 using SlimeEngine;
 
 public class PhysicsLabWindowTests
 {
-    static readonly PixelRect ClothArea = new(40, 60, 200, 170);
-    static readonly PixelRect BallColumn = new(340, 120, 180, 330);
-    static readonly PixelRect DiscRim = new(320, 445, 170, 15);
-    static readonly PixelRect PourBand = new(20, 500, 500, 260);
-    static readonly PixelRect EmptyBand = new(0, 790, 500, 110);
+    // Places from the lab's layout, in world units facing the camera.
+    static readonly WorldView View = new(PhysicsLabLayout.CameraPosition, PhysicsLabLayout.CameraTarget, PhysicsLabLayout.FieldOfView);
+    const float Cloth = PhysicsLabLayout.ClothSize, Disc = PhysicsLabLayout.DiscRadius;
+    /// <summary>The cloth as it drapes below its pinned top edge.</summary>
+    static readonly PixelRect ClothArea = View.Around(PhysicsLabLayout.ClothTop, Cloth * 0.88f, Cloth * 0.75f, new Vector2(0f, -Cloth * 0.44f));
+    /// <summary>The column above the disc that the ball bounces in.</summary>
+    static readonly PixelRect BallColumn = View.Around(PhysicsLabLayout.DiscTop, Disc * 1.8f, Disc * 3.3f, new Vector2(0.33f, Disc * 1.63f));
+    static readonly PixelRect DiscRim = View.Around(PhysicsLabLayout.DiscTop, Disc * 1.72f, PhysicsLabLayout.DiscHeight * 0.72f, new Vector2(0f, -0.07f));
+    /// <summary>The band the line spans, where the drops land, and the band below the line's lowest point.</summary>
+    static readonly float LineLeft = PhysicsLabLayout.PourLine.Min(p => p.X), LineRight = PhysicsLabLayout.PourLine.Max(p => p.X);
+    static readonly float LineBottom = PhysicsLabLayout.PourLine.Min(p => p.Y);
+    static readonly PixelRect PourBand = View.Around(new Vector3((LineLeft + LineRight) * 0.5f, 0f, 0f), LineRight - LineLeft + 0.5f, 3.15f, new Vector2(0f, -1.82f));
+    static readonly PixelRect EmptyBand = View.Around(new Vector3(-0.24f, 0f, 0f), 6.06f, 1.33f, new Vector2(0f, LineBottom - 1.0f));
     static readonly string[] Run150 = [.. GameApp.Deterministic, "--scene", PhysicsLabScene.Name, "--frames", "152", .. GameApp.Screenshot(150, "lab.png")];
 
     static bool IsLilac(Color32 c) => c.B > 180 && c.R > 120 && c.G < c.R && c.G < c.B;

@@ -1,15 +1,30 @@
+using System.Numerics;
 using SlimeEngine;
 
 public class SlimeLabWindowTests
 {
-    static readonly PixelRect SlimeBody = new(240, 330, 200, 280);
-    static readonly PixelRect LitSide = new(90, 330, 150, 200);
-    static readonly PixelRect PressArea = new(220, 420, 110, 110);
-    static readonly PixelRect DentArea = new(180, 380, 220, 220);
-    static readonly PixelRect FarSide = new(90, 560, 80, 60);
-    static readonly PixelRect Label = new(20, 24, 130, 30);
-    static readonly PixelRect[] BackgroundBands = [new(0, 120, 540, 140), new(0, 720, 540, 240)];
-    const string Press = "20 down 0 270 480\n40 move 0 300 470\n";
+    // The slime lies where the slime view's camera looks; places around it are in world units, facing the camera.
+    static readonly WorldView View = new(PlayLightTable.CameraPosition, PlayLightTable.CameraTarget, PlayScreenTable.BasicFov);
+    static readonly Vector3 Slime = PlayLightTable.CameraTarget;
+    /// <summary>The body right of its highlight, and the lit left side that carries the highlight.</summary>
+    static readonly PixelRect SlimeBody = View.Around(Slime, 4.5f, 6.3f, new Vector2(1.58f, 0.23f));
+    static readonly PixelRect LitSide = View.Around(Slime, 3.4f, 4.5f, new Vector2(-2.37f, 1.13f));
+    /// <summary>The finger goes down in the middle and drags a little right and up.</summary>
+    static readonly (int X, int Y) PressFrom = View.Point(Slime), PressTo = View.Point(Slime, new Vector2(0.68f, 0.23f));
+    static readonly PixelRect PressArea = View.Around(Slime, 2.5f, 2.5f, new Vector2(0.11f, 0.11f));
+    static readonly PixelRect DentArea = View.Around(Slime, 5f, 5f, new Vector2(0.45f, -0.23f));
+    static readonly PixelRect FarSide = View.Around(Slime, 1.8f, 1.35f, new Vector2(-3.16f, -2.48f));
+    static readonly PixelRect WholeBody = View.Around(Slime, 7.7f, 6.8f);
+    static readonly PixelRect Label = new((int)SlimeLabLayout.LabelAt.X - 4, (int)SlimeLabLayout.LabelAt.Y, 130, (int)SlimeLabLayout.LabelSize);
+    /// <summary>Full-width bands above and below the slime.</summary>
+    static readonly PixelRect[] BackgroundBands =
+    [
+        Band(View.Point(Slime, new Vector2(0f, 8.1f)).Y, View.Point(Slime, new Vector2(0f, 4.97f)).Y),
+        Band(View.Point(Slime, new Vector2(0f, -5.42f)).Y, UiSpace.WindowHeight),
+    ];
+    static readonly string Press = $"20 down 0 {PressFrom.X} {PressFrom.Y}\n40 move 0 {PressTo.X} {PressTo.Y}\n";
+
+    static PixelRect Band(int top, int bottom) => new(0, top, UiSpace.WindowWidth, bottom - top);
 
     static bool IsSlimeBlue(Color32 c) => c.B > 190 && c.B - c.R > 20;
     static bool IsHighlight(Color32 c) => c.R > 235 && c.G > 235 && c.B > 235;
@@ -71,8 +86,7 @@ public class SlimeLabWindowTests
         // Eight steps left from the first preset land on the lava one; a key needs a frame up between presses.
         var keys = string.Concat(Enumerable.Range(0, 8).Select(i => $"{2 + 3 * i} key Left\n"));
         var lava = GameApp.Run(Args(82, GameApp.Screenshot(80, "lava.png")), script: keys).Shot("lava.png");
-        var body = new PixelRect(100, 330, 340, 300);
-        lava.Expect($"orange veins glow across the body: {lava.Fraction(body, IsGlowingVein)}", lava.Fraction(body, IsGlowingVein), above: 0.1);
-        lava.Expect($"the glow keeps the body's colours: {lava.Fraction(body, IsHighlight)}", lava.Fraction(body, IsHighlight), below: 0.1);
+        lava.Expect($"orange veins glow across the body: {lava.Fraction(WholeBody, IsGlowingVein)}", lava.Fraction(WholeBody, IsGlowingVein), above: 0.1);
+        lava.Expect($"the glow keeps the body's colours: {lava.Fraction(WholeBody, IsHighlight)}", lava.Fraction(WholeBody, IsHighlight), below: 0.1);
     }
 }

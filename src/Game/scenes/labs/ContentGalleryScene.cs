@@ -18,7 +18,7 @@ public sealed class ContentGalleryScene : ISceneBuilder
         GameContent.EnsureRegistered(host.Resources);
         var res = host.Resources;
 
-        var camera = SceneCamera.Add(new Vector3(0f, 27f, -9.5f), new Vector3(0f, 0f, -0.6f), 46f, Color.Hex("#FCEFF6"));
+        var camera = SceneCamera.Add(ContentGalleryLayout.CameraPosition, ContentGalleryLayout.CameraTarget, ContentGalleryLayout.FieldOfView, Color.Hex("#FCEFF6"));
 
         var lightObject = new GameObject("Light");
         var light = lightObject.AddComponent<Light>();
@@ -35,7 +35,7 @@ public sealed class ContentGalleryScene : ISceneBuilder
         {
             var body = res.Load<SlimeBodyAsset>(SlimeBodyContent.Folder + BodyOrder[i])!;
             var go = new GameObject("Slime " + i);
-            go.Transform.Position = new Vector3(-4.1f + 4.1f * (i % 3), 0f, 8.6f - 4.2f * (i / 3));
+            go.Transform.Position = ContentGalleryLayout.Slime(i);
             go.Transform.Rotation = body.Rotation;
             go.Transform.LocalScale = body.Scale * SlimeScale;
             go.AddComponent<MeshFilter>().SharedMesh = body.Mesh;
@@ -55,8 +55,7 @@ public sealed class ContentGalleryScene : ISceneBuilder
         {
             var template = res.Load<GameObject>(solids[i].Item1)!;
             var copy = EngineObject.Instantiate(template);
-            int row = i / 7, col = i % 7;
-            copy.Transform.Position = new Vector3(-4.95f + 1.65f * col, 0.5f, -3.1f - 1.8f * row);
+            copy.Transform.Position = ContentGalleryLayout.Solid(i);
             copy.Transform.LocalScale *= solids[i].Item2 == "pop" ? 2f : 1.4f;
             copy.Transform.Rotation = Mathf.Euler(-35f, 20f * i, 0f);
             copy.AddComponent<GallerySpin>().DegreesPerSecond = 30f + 7f * (i % 4);
@@ -71,8 +70,7 @@ public sealed class ContentGalleryScene : ISceneBuilder
         for (int i = 0; i < flats.Length; i++)
         {
             var go = new GameObject("Picture " + flats[i].Number);
-            int row = i / 11, col = i % 11;
-            go.Transform.Position = new Vector3(-5.5f + 1.1f * col, 0.3f, -7.0f - 1.15f * row);
+            go.Transform.Position = ContentGalleryLayout.Picture(i);
             // Sprites are drawn in their own x-y plane: turn them to face the camera.
             go.Transform.Rotation = camera.Transform.Rotation;
             var sr = go.AddComponent<SpriteRenderer>();

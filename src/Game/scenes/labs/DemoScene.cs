@@ -16,7 +16,7 @@ public sealed class DemoScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        SceneCamera.Add(new Vector3(0f, 2.1f, -4.6f), new Vector3(0f, 0.05f, 0f), 40f, Background);
+        SceneCamera.Add(DemoSceneLayout.CameraPosition, DemoSceneLayout.CameraTarget, DemoSceneLayout.FieldOfView, Background);
 
         AddLight("Key Light", new Vector3(48f, 25f, 0f), new SlimeEngine.Color(1f, 0.97f, 0.93f), 0.7f);
         AddLight("Fill Light", new Vector3(20f, -140f, 0f), new SlimeEngine.Color(0.75f, 0.85f, 1f), 0.25f);
@@ -24,6 +24,7 @@ public sealed class DemoScene : ISceneBuilder
 
         var mesh = DemoSceneBlob.Build();
         var slime = new GameObject("Slime");
+        slime.Transform.Position = DemoSceneLayout.SlimePosition;
         slime.AddComponent<MeshFilter>().SharedMesh = mesh;
         var material = new Material("Demo slime") { Shader = Material.LitShader, Color = SlimeColor };
         material.SetFloat("_Glossiness", 0.92f);

@@ -23,17 +23,17 @@ public sealed class PhysicsLabScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        SceneCamera.Add(new Vector3(0f, 1.2f, -10f), Vector3.Zero, 60f, Background);
+        SceneCamera.Add(PhysicsLabLayout.CameraPosition, PhysicsLabLayout.CameraTarget, PhysicsLabLayout.FieldOfView, Background);
 
         var light = new GameObject("Light");
         light.Transform.Rotation = Mathf.Euler(new Vector3(40f, 20f, 0f));
         light.AddComponent<Light>().Intensity = 0.9f;
         RenderSettings.AmbientLight = new SlimeEngine.Color(0.35f, 0.35f, 0.4f);
 
-        BuildCloth(new Vector3(-1.5f, 5.0f, 0f));
+        BuildCloth(PhysicsLabLayout.ClothTop);
         var sparks = BuildSparks();
-        BuildBouncer(new Vector3(1.6f, 0.4f, 0f), sparks);
-        BuildFirework(new Vector3(-1.6f, 1.4f, 0f));
+        BuildBouncer(PhysicsLabLayout.DiscTop, sparks);
+        BuildFirework(PhysicsLabLayout.Firework);
         BuildPour();
     }
 
@@ -43,7 +43,7 @@ public sealed class PhysicsLabScene : ISceneBuilder
         go.Transform.Position = topCentre;
         // Tipped towards the camera so that gravity drapes it into a curve that catches the light.
         go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 50f * MathF.PI / 180f);
-        var mesh = PhysicsLabMeshes.Sheet(ClothSide, 2.6f);
+        var mesh = PhysicsLabMeshes.Sheet(ClothSide, PhysicsLabLayout.ClothSize);
         var renderer = go.AddComponent<SkinnedMeshRenderer>();
         renderer.SharedMesh = mesh;
         renderer.SharedMaterial = new Material("Lab cloth") { Color = ClothColor, DoubleSided = true };
@@ -63,13 +63,13 @@ public sealed class PhysicsLabScene : ISceneBuilder
     {
         var disc = new GameObject("Disc");
         disc.Transform.Position = discTop;
-        var discMesh = PhysicsLabMeshes.Disc(48, 1.2f, 0.25f);
+        var discMesh = PhysicsLabMeshes.Disc(48, PhysicsLabLayout.DiscRadius, PhysicsLabLayout.DiscHeight);
         disc.AddComponent<MeshFilter>().SharedMesh = discMesh;
         disc.AddComponent<MeshRenderer>().SharedMaterial = new Material("Lab disc") { Color = DiscColor };
         disc.AddComponent<MeshCollider>().SharedMesh = discMesh;
 
         var ball = new GameObject("Ball");
-        ball.Transform.Position = discTop + new Vector3(0.2f, 3.0f, 0f);
+        ball.Transform.Position = discTop + PhysicsLabLayout.BallDrop;
         ball.AddComponent<MeshFilter>().SharedMesh = PhysicsLabMeshes.Sphere(16, 24, 0.3f);
         ball.AddComponent<MeshRenderer>().SharedMaterial = new Material("Lab ball") { Color = BallColor };
         var collider = ball.AddComponent<SphereCollider>();
@@ -122,7 +122,7 @@ public sealed class PhysicsLabScene : ISceneBuilder
 
     static void BuildPour()
     {
-        Vector2[] line = { new(-2.9f, -1.6f), new(-1.6f, -2.6f), new(-0.4f, -3.3f), new(0.8f, -3.4f), new(1.9f, -3.0f), new(2.6f, -2.2f) };
+        var line = PhysicsLabLayout.PourLine;
         var curve = new GameObject("Line");
         curve.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
         curve.AddComponent<CompositeCollider2D>();
@@ -143,7 +143,7 @@ public sealed class PhysicsLabScene : ISceneBuilder
 
         var pourer = new GameObject("Pour");
         var pour = pourer.AddComponent<PhysicsLabPour>();
-        pour.Spout = new Vector2(-2.4f, -0.6f);
+        pour.Spout = PhysicsLabLayout.Spout;
         var dropMesh = PhysicsLabMeshes.FlatCircle(20, 0.11f);
         var materials = DropColors.Select((c, i) => new Material($"Lab drop {i}") { Shader = "Unlit/Color", Color = c }).ToArray();
         for (int i = 0; i < DropCount; i++)

@@ -68,7 +68,7 @@ public sealed class SlimeLabPicker : Component, IUpdate, IOverlay, ISlimePlayScr
     public void BuildOverlay(DrawList2D list)
     {
         // Plum ink reads on the pale backdrop the slime view shares with the play screen.
-        list.AddText(_label, "bold", 30f, new System.Numerics.Vector2(24, 24), new Color32(92, 48, 120, 255));
-        list.AddText("< Left   Right >", null, 20f, new System.Numerics.Vector2(24, 64), new Color32(92, 48, 120, 190));
+        list.AddText(_label, "bold", SlimeLabLayout.LabelSize, SlimeLabLayout.LabelAt, new Color32(92, 48, 120, 255));
+        list.AddText("< Left   Right >", null, SlimeLabLayout.HintSize, SlimeLabLayout.HintAt, new Color32(92, 48, 120, 190));
     }
 }
