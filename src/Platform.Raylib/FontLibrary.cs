@@ -93,12 +93,21 @@ sealed class FontLibrary : ITextMeasurer, IDisposable
         f.FallbackAdvance = f.Advances.TryGetValue('?', out var q) ? q : font.BaseSize * 0.5f;
     }
 
+    static Task<(string? Regular, string? Bold)>? _faces;
+
+    /// <summary>
+    /// Asks fontconfig for the faces on a worker: it runs as four separate processes, so a start that begins the search
+    /// before it opens the window no longer waits for it at the first text.
+    /// </summary>
+    public static void StartFindingFaces() =>
+        _faces ??= Task.Run(() => (Match("DejaVu Sans") ?? Match("sans-serif"), Match("DejaVu Sans:bold") ?? Match("sans-serif:bold")));
+
     void ResolvePaths()
     {
         if (_pathsResolved) return;
         _pathsResolved = true;
-        _regularPath = Match("DejaVu Sans") ?? Match("sans-serif");
-        _boldPath = Match("DejaVu Sans:bold") ?? Match("sans-serif:bold");
+        StartFindingFaces();
+        (_regularPath, _boldPath) = _faces!.Result;
     }
 
     static string? Match(string pattern)

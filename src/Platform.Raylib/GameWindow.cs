@@ -24,6 +24,7 @@ public sealed class GameWindow : IDisposable
         if (DisplayCheck.Problem() is string problem) throw new InvalidOperationException(problem);
         _host = host;
         _settings = settings;
+        FontLibrary.StartFindingFaces();
         // raylib warns about every glyph and about a missing sound card; our own log says what matters once.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         OpenWindow(settings, host.Log);

@@ -34,14 +34,6 @@ public sealed record AdSettings
     public AdNetworkSettings Networks { get; init; } = new();
     public CVAC.CrossPromoSettings CrossPromotion { get; init; } = new();
 
-    static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
-
     /// <summary>The game's settings, or null (with one logged line) when the file is missing or broken.</summary>
     public static AdSettings? Load()
     {
@@ -59,7 +51,7 @@ public sealed record AdSettings
     {
         try
         {
-            return JsonSerializer.Deserialize<AdSettings>(json, Json);
+            return JsonSerializer.Deserialize(json, AdSettingsJson.Default.AdSettings);
         }
         catch (JsonException e)
         {
@@ -109,3 +101,12 @@ public sealed record AdSettings
         return indexes.ToArray();
     }
 }
+
+/// <summary>
+/// The reader of the settings file, generated at compile time: reading it by reflection cost a tenth of a second of
+/// every start.
+/// </summary>
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true, UseStringEnumConverter = true)]
+[JsonSerializable(typeof(AdSettings))]
+sealed partial class AdSettingsJson : JsonSerializerContext;
