@@ -56,6 +56,7 @@ public static class Program
         SlimeRoad_Controller.DebugToolsEnabled = options.SlimeRoadDebug;
         // Generated pictures and sounds are made on first use and kept in the user's cache folder.
         GameContent.EnsureRegistered(host.Resources);
+        AdSettings.LoadEarly();
         timeline.Mark("content registered");
         if (!host.Scenes.HasScene(options.Scene))
         {

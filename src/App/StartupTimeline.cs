@@ -35,6 +35,9 @@ sealed class StartupTimeline
         if (_written) return;
         _written = true;
         Mark(name);
-        log.Info("Start-up (ms since process start): " + string.Join(", ", _marks.Select(m => $"{m.Name} {m.Ms:0}")));
+        // The JIT's share shows whether the ahead-of-time build is the one running.
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: false);
+        log.Info("Start-up (ms since process start): " + string.Join(", ", _marks.Select(m => $"{m.Name} {m.Ms:0}"))
+            + $"; JIT {jit.TotalMilliseconds:0} ms for {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false)} methods");
     }
 }

@@ -34,8 +34,18 @@ public sealed record AdSettings
     public AdNetworkSettings Networks { get; init; } = new();
     public CVAC.CrossPromoSettings CrossPromotion { get; init; } = new();
 
-    /// <summary>The game's settings, or null (with one logged line) when the file is missing or broken.</summary>
-    public static AdSettings? Load()
+    static readonly Lazy<AdSettings?> Embedded = new(ReadEmbedded, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The game's settings, or null (with one logged line) when the file is missing or broken; read once.</summary>
+    public static AdSettings? Load() => Embedded.Value;
+
+    /// <summary>
+    /// Starts reading the settings on a worker: the first read sets up the JSON reader for every settings type, which
+    /// a start can do while its window opens instead of while it builds the first screen.
+    /// </summary>
+    public static void LoadEarly() => EarlyWork.Start(Embedded);
+
+    static AdSettings? ReadEmbedded()
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName);
         if (stream == null)
