@@ -41,7 +41,7 @@ public static class GameContent
     public static void EnsureRegistered(ResourceRegistry registry)
     {
         var log = GameHost.HasCurrent ? GameHost.Current.Log : null;
-        UiContent.Register(registry, new ContentCache(CacheFolder, log));
+        UiContent.Register(registry, new ContentCache(CacheFolder, log), prepareEarly: true);
         if (registry.Contains(SpriteContent.CoinPath)) return;
         RegisterAll(registry, DefaultSeed, CacheFolder, log: log);
     }

@@ -8,4 +8,16 @@ public static class EarlyWork
         try { _ = ((Lazy<T>)state!).Value; }
         catch (Exception) { }
     }, asset);
+
+    /// <summary>
+    /// A resource factory whose asset is started on a worker now: the first load takes that one, and a load after the
+    /// registry forgot it (or a screen destroyed it) makes a new one, as a plain factory would.
+    /// </summary>
+    public static Func<object> Prepared<T>(Func<T> make) where T : class
+    {
+        var early = new Lazy<T>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        Start(early);
+        int taken = 0;
+        return () => Interlocked.Exchange(ref taken, 1) == 0 ? early.Value : make();
+    }
 }

@@ -11,9 +11,8 @@ public static class SlimeBodyContent
     {
         foreach (var shape in SlimeBodyShapes.All)
         {
-            var body = new Lazy<SlimeBodyAsset>(() => SlimeBodyBuilder.Build(shape), LazyThreadSafetyMode.ExecutionAndPublication);
-            if (buildEarly) EarlyWork.Start(body);
-            list.Add(new ContentEntry(PathOf(shape), ContentKind.SlimeBody, () => body.Value));
+            Func<SlimeBodyAsset> build = () => SlimeBodyBuilder.Build(shape);
+            list.Add(new ContentEntry(PathOf(shape), ContentKind.SlimeBody, buildEarly ? EarlyWork.Prepared(build) : build));
         }
     }
 }

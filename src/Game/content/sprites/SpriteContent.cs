@@ -54,8 +54,12 @@ public static class SpriteContent
             list.Add(new ContentEntry(path, ContentKind.Sprite, () => Cached(path, seed, solid.ToString(), cache, AddInPictures.Size, AddInPixelsPerUnit,
                 () => SolidIcon(solid, seed))));
         }
-        list.Add(new ContentEntry(CoinPath, ContentKind.Sprite, () => Cached(CoinPath, seed, "", cache, 128, 128f, () => FruitPictures.Coin())));
-        list.Add(new ContentEntry(CrystalPath, ContentKind.Sprite, () => Cached(CrystalPath, seed, "", cache, 128, 128f, () => FruitPictures.Crystal())));
+        // The balances show the coin and the crystal at once, so the first screen's pictures start with them.
+        foreach (var (path, paint) in new (string, Func<Color32[]>)[] { (CoinPath, () => FruitPictures.Coin()), (CrystalPath, () => FruitPictures.Crystal()) })
+        {
+            Func<Sprite> load = () => Cached(path, seed, "", cache, 128, 128f, paint);
+            list.Add(new ContentEntry(path, ContentKind.Sprite, prepare != null ? EarlyWork.Prepared(load) : load));
+        }
 
         for (int i = 0; i < Gradients.Length; i++)
         {

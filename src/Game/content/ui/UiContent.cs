@@ -45,13 +45,15 @@ public static class UiContent
     /// Registers the look with a registry, each picture read from <paramref name="cache"/> when an earlier run of the same
     /// build drew it; a registry that already has the look is left alone.
     /// </summary>
-    public static void Register(ResourceRegistry registry, ContentCache? cache = null)
+    /// <param name="prepareEarly">Start drawing (or reading) every picture on worker threads now, side by side: the
+    /// main screen builds all its pages at start and asks for nearly all of them.</param>
+    public static void Register(ResourceRegistry registry, ContentCache? cache = null, bool prepareEarly = false)
     {
         if (registry.Contains(Folder + "panel")) return;
         foreach (var (path, make) in Entries())
         {
-            if (cache is { Enabled: true }) registry.Register(path, () => cache.Sprite(path, () => (Sprite)make()));
-            else registry.Register(path, make);
+            Func<object> load = cache is { Enabled: true } ? () => cache.Sprite(path, () => (Sprite)make()) : make;
+            registry.Register(path, prepareEarly ? EarlyWork.Prepared(load) : load);
         }
     }
 }
