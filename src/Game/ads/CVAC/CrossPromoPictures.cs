@@ -18,6 +18,9 @@ public static class CrossPromoPictures
     /// <summary>One frame per popped bubble, and the full sheet again at the end so the loop starts cleanly.</summary>
     public static Texture2D[] VideoFrames() => Enumerable.Range(0, Steps).Select(Step).ToArray();
 
+    /// <summary>Makes the video's frames on a worker, so a first show finds them ready instead of painting them then.</summary>
+    public static void PrepareVideo() => EarlyWork.Start(new Lazy<Texture2D[]>(VideoFrames));
+
     /// <summary>Every third step of the video: a short loop for the animated banner, whose first frame is the still one.</summary>
     public static Texture2D[] BannerFrames() => Enumerable.Range(0, Steps).Where(i => i % 3 == 0).Select(Step).ToArray();
 
