@@ -54,6 +54,14 @@ public sealed class Cloth : Component
     public float BendingStiffness { get; set; } = 0.5f;
     public float Damping { get; set; } = 0.1f;
     public bool UseGravity { get; set; } = true;
+    /// <summary>
+    /// 0 … 1: above 0 the links hold the skinned surface's shape (each link's offset as the skinned pose has it)
+    /// instead of only its lengths, and this sets how firmly. Length links let a sheet fold, which a draped cloth
+    /// needs but which buckles a sheet whose skinned pose is dented faster than it follows into wrinkles. Shape links
+    /// let it lag behind and swing as a whole within its limits, never crumple; the lower the value, the further it
+    /// lags. The stretching and bending stiffness are then unused.
+    /// </summary>
+    public float ShapeStiffness { get; set; }
     /// <summary>World-space acceleration added to every free vertex.</summary>
     public Vector3 ExternalAcceleration { get; set; }
     /// <summary>World-space bound of a random acceleration drawn per vertex and substep.</summary>
@@ -128,6 +136,8 @@ public sealed class Cloth : Component
             StretchCompliance = Compliance(StretchingStiffness),
             BendCompliance = Compliance(BendingStiffness),
             DecayPerSecond = MathF.Pow(1f - Math.Clamp(Damping, 0f, 0.999f), DampingPerSecond),
+            KeepShape = ShapeStiffness > 0f,
+            ShapeCompliance = Compliance(ShapeStiffness),
         };
         solver.Step(input, skinned, _builtFrom.Normals);
         renderer.SetDeformedVertices(solver.Positions);

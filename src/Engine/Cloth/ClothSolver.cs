@@ -15,11 +15,14 @@ struct ClothStepInput
     public float BendCompliance;
     /// <summary>Share of its speed a free particle keeps per second.</summary>
     public float DecayPerSecond;
+    /// <summary>Links hold the skinned pose's offsets between their ends instead of only its lengths.</summary>
+    public bool KeepShape;
+    public float ShapeCompliance;
 }
 
 /// <summary>
 /// Position-based cloth over flat arrays: Verlet integration in substeps, one pass of XPBD distance
-/// links per substep (small steps beat many iterations for stiffness and stability), then each
+/// links (or shape links) per substep (small steps beat many iterations for stiffness and stability), then each
 /// particle is kept within its allowed distance of the skinned position, interpolated across the frame.
 /// Particles are kept as four-float vectors (the fourth always zero) so every load, store and sum is one
 /// SIMD operation; <see cref="Positions"/> is the three-float copy the renderer and callers read.
@@ -38,6 +41,8 @@ sealed class ClothSolver
     Link[] _links = Array.Empty<Link>();
     /// <summary>Links between two pinned particles never move anything; the solve skips them, keeping the order of the rest.</summary>
     Link[] _live = Array.Empty<Link>();
+    /// <summary>Per live link: the skinned pose's vector from A to B this frame, for links that keep the shape.</summary>
+    Vector4[] _shape = Array.Empty<Vector4>();
     int _liveStretch;
     ClothTopology _topology = new();
     float _lastSubstep;
@@ -111,6 +116,7 @@ sealed class ClothSolver
             if (k < _topology.StretchCount) _liveStretch++;
         }
         _live = live.ToArray();
+        _shape = new Vector4[_live.Length];
     }
 
     static float SanitizeLimit(float v) => v > 0f ? MathF.Min(v, Unlimited) : 0f;
@@ -150,7 +156,7 @@ sealed class ClothSolver
         Widen(skinned, _skinEnd);
         bool hasNormals = normals.Length == n;
         if (hasNormals) Widen(normals, _normals);
-        ComputeRestLengths();
+        if (input.KeepShape) ComputeRestShape(); else ComputeRestLengths();
         if (input.Dt <= 0f || input.Substeps <= 0)
         {
             FollowSkin(hasNormals);
@@ -161,12 +167,17 @@ sealed class ClothSolver
         float keep = MathF.Pow(input.DecayPerSecond, h);
         float stretchAlpha = input.StretchCompliance / (h * h);
         float bendAlpha = input.BendCompliance / (h * h);
+        float shapeAlpha = input.ShapeCompliance / (h * h);
         for (int s = 1; s <= input.Substeps; s++)
         {
             float t = (float)s / input.Substeps;
             Integrate(t, carry * keep, input.Acceleration * (h * h), input.RandomAcceleration * (h * h));
-            SolveLinks(0, _liveStretch, stretchAlpha);
-            SolveLinks(_liveStretch, _live.Length, bendAlpha);
+            if (input.KeepShape) SolveShapeLinks(shapeAlpha);
+            else
+            {
+                SolveLinks(0, _liveStretch, stretchAlpha);
+                SolveLinks(_liveStretch, _live.Length, bendAlpha);
+            }
             ApplyLimits(hasNormals, t);
             carry = 1f;
         }
@@ -185,6 +196,40 @@ sealed class ClothSolver
         {
             ref var l = ref Unsafe.Add(ref link, k);
             l.Rest2 = Vector4.DistanceSquared(Unsafe.Add(ref skin, l.A), Unsafe.Add(ref skin, l.B));
+        }
+    }
+
+    /// <summary>The skinned pose's offset from each link's first end to its second, which shape links hold.</summary>
+    void ComputeRestShape()
+    {
+        ref var link = ref MemoryMarshal.GetArrayDataReference(_live);
+        ref var shape = ref MemoryMarshal.GetArrayDataReference(_shape);
+        ref var skin = ref MemoryMarshal.GetArrayDataReference(_skinEnd);
+        for (int k = 0; k < _live.Length; k++)
+        {
+            ref var l = ref Unsafe.Add(ref link, k);
+            Unsafe.Add(ref shape, k) = Unsafe.Add(ref skin, l.B) - Unsafe.Add(ref skin, l.A);
+        }
+    }
+
+    /// <summary>
+    /// One XPBD pass over every live link pulling its ends towards the skinned offset. The error is linear in the
+    /// positions, so a squeezed sheet has no second shape to snap into: the correction only ever evens out how far
+    /// neighbours stray from their skinned places, and the finest ripples even out first.
+    /// </summary>
+    void SolveShapeLinks(float alpha)
+    {
+        ref var pos = ref MemoryMarshal.GetArrayDataReference(_pos);
+        ref var link = ref MemoryMarshal.GetArrayDataReference(_live);
+        ref var shape = ref MemoryMarshal.GetArrayDataReference(_shape);
+        for (int k = 0; k < _live.Length; k++)
+        {
+            ref var l = ref Unsafe.Add(ref link, k);
+            ref var pa = ref Unsafe.Add(ref pos, l.A);
+            ref var pb = ref Unsafe.Add(ref pos, l.B);
+            var corr = (pb - pa - Unsafe.Add(ref shape, k)) * (1f / (l.WA + l.WB + alpha));
+            pa += corr * l.WA;
+            pb -= corr * l.WB;
         }
     }
 
