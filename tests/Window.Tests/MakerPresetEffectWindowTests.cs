@@ -1,6 +1,6 @@
 /// <summary>
 /// The preset effects on the real play screen, left alone: each moves the slime by itself, seen as pixels that
-/// change between two shots a fifth of a second apart, while Classic stays still.
+/// change between shots a fifth of a second apart, while Classic stays still.
 /// </summary>
 public class MakerPresetEffectWindowTests
 {
@@ -12,12 +12,17 @@ public class MakerPresetEffectWindowTests
         + $"\"PlayScene_Material\": {{\"type\": \"int\", \"value\": {material}}}, "
         + "\"PlayScene_AddIn\": {\"type\": \"int\", \"value\": 0}}}";
 
+    /// <summary>Frames of the shots; random effects (a bubble, a worm's kick) may idle for one fifth of a second, not for three.</summary>
+    static readonly int[] ShotFrames = [80, 92, 104, 116];
+
+    /// <summary>Mean change of the body between consecutive shots.</summary>
     static double Movement(int preset, int material, string name)
     {
-        var run = GameApp.Run([.. GameApp.Deterministic, "--scene", "play", "--frames", "96",
-            .. GameApp.Screenshot(80, name + "-a.png"), .. GameApp.Screenshot(92, name + "-b.png")], preferences: Prefs(preset, material));
+        var run = GameApp.Run([.. GameApp.Deterministic, "--scene", "play", "--frames", $"{ShotFrames[^1] + 4}",
+            .. ShotFrames.SelectMany(f => GameApp.Screenshot(f, $"{name}-{f}.png"))], preferences: Prefs(preset, material));
         Assert.True(run.ExitCode == 0, run.StdErr);
-        return run.Shot(name + "-b.png").MeanDifference(run.Shot(name + "-a.png"), Body);
+        var shots = ShotFrames.Select(f => run.Shot($"{name}-{f}.png")).ToArray();
+        return Enumerable.Range(1, shots.Length - 1).Average(k => shots[k].MeanDifference(shots[k - 1], Body));
     }
 
     [WindowFact]

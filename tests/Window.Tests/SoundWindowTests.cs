@@ -25,7 +25,7 @@ sealed class RecordedMix
     /// <summary>RMS (0..1) of the mix between two game frames of a run at the deterministic 0.0166 s a frame.</summary>
     public double Rms(int fromFrame, int toFrame)
     {
-        int a = (int)(fromFrame * FrameSeconds * 44100), b = Math.Min(_left.Length, (int)(toFrame * FrameSeconds * 44100));
+        var (a, b) = Span(fromFrame, toFrame);
         if (b <= a) return 0;
         double sum = 0;
         for (int i = a; i < b; i++) sum += (double)_left[i] * _left[i];
@@ -33,6 +33,42 @@ sealed class RecordedMix
     }
 
     public string Describe(int fromFrame, int toFrame) => Rms(fromFrame, toFrame).ToString("0.0000", CultureInfo.InvariantCulture);
+
+    /// <summary>Largest sample (0..1) between two game frames; 1 means the mix clipped.</summary>
+    public double Peak(int fromFrame, int toFrame)
+    {
+        var (a, b) = Span(fromFrame, toFrame);
+        int peak = 0;
+        for (int i = a; i < b; i++) peak = Math.Max(peak, Math.Abs((int)_left[i]));
+        return peak / 32767.0;
+    }
+
+    /// <summary>
+    /// The pitch of a note that rings alone between two game frames, in Hz, from the mix's autocorrelation over periods
+    /// of <paramref name="lowest"/> to <paramref name="highest"/> Hz: the shortest period that repeats about as well as
+    /// the best, since twice a period repeats as well as the period itself.
+    /// </summary>
+    public double Pitch(int fromFrame, int toFrame, double lowest = 300, double highest = 2000)
+    {
+        var (a, b) = Span(fromFrame, toFrame);
+        int shortest = (int)(44100 / highest), longest = (int)(44100 / lowest);
+        if (b - a <= longest) return 0;
+        var repeat = new double[longest + 2];
+        for (int lag = shortest; lag <= longest + 1; lag++)
+        {
+            double sum = 0;
+            for (int i = a; i + lag < b; i++) sum += (double)_left[i] * _left[i + lag];
+            repeat[lag] = sum / (b - a - lag);
+        }
+        double best = repeat.Max();
+        if (best <= 0) return 0;
+        for (int lag = shortest + 1; lag <= longest; lag++)
+            if (repeat[lag] >= 0.9 * best && repeat[lag] >= repeat[lag - 1] && repeat[lag] >= repeat[lag + 1]) return 44100.0 / lag;
+        return 0;
+    }
+
+    (int From, int To) Span(int fromFrame, int toFrame) =>
+        ((int)(fromFrame * FrameSeconds * 44100), Math.Min(_left.Length, (int)(toFrame * FrameSeconds * 44100)));
 }
 
 public class SoundWindowTests

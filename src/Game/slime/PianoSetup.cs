@@ -7,6 +7,8 @@ using SlimeEngine;
 public static class PianoSetup
 {
     public const string NoteClip = SoundContent.Folder + "piano";
+    /// <summary>A note rings for over a second, so a quick run of keys stacks several with the squish: at this level they stay under full scale.</summary>
+    public const float NoteVolume = 0.45f;
 
     public static Piano AddTo(GameObject slime)
     {
@@ -25,6 +27,7 @@ public static class PianoSetup
         {
             var source = slime.AddComponent<AudioSource>();
             source.Clip = note;
+            source.Volume = NoteVolume;
             sounds[i] = new PianoSound { audioSource = source };
         }
         var piano = slime.AddComponent<Piano>();
