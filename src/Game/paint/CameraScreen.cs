@@ -13,7 +13,12 @@ public sealed class CameraScreen : Component, ILateUpdate
     SpriteRenderer? _quad;
     int _pictureWidth, _pictureHeight, _screenWidth, _screenHeight;
 
-    protected override void Awake() => _quad = GetComponent<SpriteRenderer>();
+    protected override void Awake()
+    {
+        _quad = GetComponent<SpriteRenderer>();
+        if (_quad == null || source == null || view == null)
+            Debug.LogWarning($"Camera picture {GameObject.Name} lacks its quad, its camera or its pixel-perfect view: the photo page shows no picture");
+    }
 
     public void LateUpdate()
     {

@@ -59,7 +59,7 @@ public static class MainScenePaint
     {
         var zoom = tools.AddComponent<PinchZoomCamera>();
         PaintTable.View.ApplyTo(zoom);
-        var corner = UiKit.Anchored(tools.Transform, "Whole Slime", AnchorSide.TopLeft, new Vector2(64f, -270f));
+        var corner = UiKit.Anchored(tools.Transform, "Whole Slime", AnchorSide.TopLeft, new Vector2(64f, -390f));
         UiKit.IconButton(corner.Transform, "Reset View", Icons + "zoom_out", "blue", 0, 0, 92).OnClick += zoom.ResetView;
         corner.SetActive(false);
         zoom.resetButton = corner;
@@ -106,7 +106,7 @@ public static class MainScenePaint
 
     static UISprite Swatch(Transform parent, string name, Color colour, float x, float y)
     {
-        var ring = UiKit.Image(parent, name, UiContent.Folder + "circle", x, y, SwatchSize, SwatchSize, Color.White);
+        var ring = UiKit.Image(parent, name, UiContent.Folder + "circle", x, y, SwatchSize, SwatchSize, PaintTable.SwatchRing);
         ring.Depth = 6;
         ring.RaycastTarget = true;
         var dot = UiKit.Image(ring.Transform, "Paint", UiContent.Folder + "circle", 0, 0, SwatchSize - 12f, SwatchSize - 12f, colour);
@@ -259,6 +259,7 @@ public static class MainScenePaint
         var ring = cell.AddComponent<UISprite>();
         ring.Sprite = UiKit.Sprite(UiContent.Folder + "circle");
         ring.Size = new Vector2(SwatchSize, SwatchSize);
+        ring.Color = PaintTable.SwatchRing;
         ring.Depth = 6;
         ring.RaycastTarget = true;
         var pref = cell.AddComponent<OptimPref_Mode3>();

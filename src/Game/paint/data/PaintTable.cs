@@ -32,6 +32,9 @@ public static class PaintTable
     /// </summary>
     public static readonly Vector2 Point1 = new(96f, 121f), Point2 = new(96f, 71f), Point3 = new(126f, 96f);
 
+    /// <summary>The ring round every colour swatch: tinted, so the white swatch still shows on the cream tray.</summary>
+    public static readonly Color SwatchRing = Color.Hex("#DCCBE6");
+
     /// <summary>Plain drawing's colour buttons.</summary>
     public static readonly string[] DrawColors =
         ["#FF4F8B", "#FF9A3C", "#FFD43B", "#4FDDA0", "#46B5FF", "#8C6BFF", "#4A2B5A", "#FFFFFF"];
