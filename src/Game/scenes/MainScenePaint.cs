@@ -265,8 +265,10 @@ public static class MainScenePaint
         var pref = cell.AddComponent<OptimPref_Mode3>();
         var paint = UiKit.Image(cell.Transform, "Paint", UiContent.Folder + "circle", 0, 0, SwatchSize - 14f, SwatchSize - 14f);
         paint.Depth = 7;
-        var mark = UiKit.Image(cell.Transform, "Chosen", UiContent.Folder + "circle", 0, 0, 22, 22, Color.White);
+        // A white dot in a plum ring: it shows on the white swatch as well as on the dark ones.
+        var mark = UiKit.Image(cell.Transform, "Chosen", UiContent.Folder + "circle", 0, 0, 30, 30, UiPalette.Ink);
         mark.Depth = 8;
+        UiKit.Image(mark.Transform, "Dot", UiContent.Folder + "circle", 0, 0, 20, 20, Color.White).Depth = 9;
         var swatch = cell.AddComponent<Mode3_SelectColor>();
         swatch.sprite = paint;
         swatch.activeColorSprite = mark.GameObject;
