@@ -59,6 +59,12 @@ public sealed class PaintScreenTests : IDisposable
         var blue = Hex(PaintTable.DrawColors[4]);
         Assert.Equal(blue, PaintWorld.At(_w.CanvasPointAt(Vector2.Lerp(from, to, 0.5f))!.Value));
 
+        // A screenshot hides the tools for a moment: the view it shows is the zoomed one, and it stays zoomed.
+        _w.Tap(_w.Find("Screenshot"));
+        Assert.Equal(PaintTable.View.MinFov, camera.FieldOfView);
+        _w.H.StepSeconds(1.2f);
+        Assert.Equal(PaintTable.View.MinFov, camera.FieldOfView);
+
         _w.Tap(reset);
         Assert.Equal(home, (camera.Transform.Position, camera.FieldOfView));
         Assert.False(reset.ActiveSelf);
