@@ -78,4 +78,26 @@ public sealed class PlayTimeTests : IDisposable
         Assert.InRange(PlayTime, 149f, 151f);
         Assert.Equal(0f, counter.curTimer);
     }
+
+    [Fact]
+    public void The_slime_road_counts_its_play_time_until_it_is_left_and_the_slime_hit_game_counts_none()
+    {
+        Tap(_h, Select.tabs[BroSelect.TabGames]!.GameObject);
+        Tap(_h, Find("Game_Catalogue_GameSlimeRoad"));
+        _h.Step(3);
+        Assert.Equal(TimeCounterType.InSlimeRoadGame, TimeCounter.Instance!.type);
+        _h.StepSeconds(62f);
+        Assert.InRange(PlayTime, 59f, 61f);
+
+        _h.RunScript($"{_h.Host.Clock.FrameCount + 1} key Escape\n");
+        _h.Step(3);
+        Assert.True(Select.gamesSelectContainer_9!.ActiveSelf);
+        Assert.Equal(TimeCounterType.None, TimeCounter.Instance.type);
+
+        Tap(_h, Find("Game_Catalogue_GameSlimeHit"));
+        _h.Step(3);
+        Assert.NotNull(SlimeHit_Controller.Instance);
+        _h.StepSeconds(130f);
+        Assert.InRange(PlayTime, 59f, 61f);
+    }
 }
