@@ -113,7 +113,7 @@ public sealed class PlannedRun : IDisposable
 
     /// <summary>
     /// Runs the game in the window on the plan's script, from the plan's starting saves, up to <paramref name="frames"/>,
-    /// writing the screenshots; the saves it leaves are the run folder's preferences.json.
+    /// writing the screenshots; the saves it leaves are the run's <see cref="AppRun.Preferences"/>.
     /// </summary>
     public AppRun Replay(int frames, params (int Frame, string File)[] shots) =>
         GameApp.Run([.. ReplayFlags(frames), .. shots.SelectMany(s => GameApp.Screenshot(s.Frame, s.File))], script: Script, timeoutSeconds: 240,

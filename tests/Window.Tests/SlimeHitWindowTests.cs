@@ -124,7 +124,8 @@ public class SlimeHitWindowTests
             Run.Wait(PlannedRun.DialogSettles);
         }
 
-        public SlimeHit_Controller Game => SlimeHit_Controller.Instance!;
+        /// <summary>The open game; the == test skips one an earlier planned run left behind.</summary>
+        public SlimeHit_Controller Game => SlimeHit_Controller.Instance is { } c && c != null ? c : throw new InvalidOperationException("no slime-hit game is open");
         public int BeforeLoss { get; }
         public int Lost { get; }
         public GameObject Offer => Game.secondChanceWindow!.GameObject;
@@ -201,7 +202,7 @@ public class SlimeHitWindowTests
         resumedShot.Expect("and a pink bullet waits under the ring", resumedShot.Fraction(Bullet, IsPink), above: 0.5);
         var shot = run.Shot("shot.png");
         shot.Expect("the next shot fills the slime further", shot.Fraction(SlimeFill, IsPink), above: resumedShot.Fraction(SlimeFill, IsPink) + 0.05);
-        Assert.Contains(WaitKey, File.ReadAllText(Path.Combine(run.Folder, "preferences.json")));
+        Assert.Contains(WaitKey, File.ReadAllText(run.Preferences));
     }
 
     [WindowFact]
@@ -228,6 +229,6 @@ public class SlimeHitWindowTests
         var again = run.Shot("again.png");
         VideoOfferShots.ExpectOfferGone(again, watch);
         again.Expect("and the level starts again with an empty slime", again.Fraction(SlimeMiddle, IsPale), above: 0.8);
-        Assert.DoesNotContain(WaitKey, File.ReadAllText(Path.Combine(run.Folder, "preferences.json")));
+        Assert.DoesNotContain(WaitKey, File.ReadAllText(run.Preferences));
     }
 }
