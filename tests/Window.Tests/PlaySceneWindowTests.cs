@@ -10,6 +10,7 @@ public class PlaySceneWindowTests
     static readonly PixelRect Dent = View.Around(Slime, 4.5f, 4.3f, new Vector2(0f, 0.11f));
     static readonly (int X, int Y) Press = View.Point(Slime, new Vector2(0f, 0.23f));
     static readonly PixelRect GoldStar = View.Around(PlayScreenTable.BonusStars[0].Position, 1.1f, 1.1f);
+    static readonly PixelRect PinkStarMiddle = View.Around(PlayScreenTable.BonusStars[1].Position, 0.3f, 0.3f);
 
     /// <summary>The coin balance's digits, right of its icon.</summary>
     static readonly PixelRect CoinBalance = UiSpace.Around(
@@ -21,6 +22,7 @@ public class PlaySceneWindowTests
     static bool IsSlimeCyan(Color32 c) => c.B > c.R + 25 && c.G > c.R;
     static bool IsWarmFleck(Color32 c) => c.R > c.G + 30;
     static bool IsGold(Color32 c) => c.R > 200 && c.G > 170 && c.B < 140;
+    static bool IsBadgeBlue(Color32 c) => c.B > 190 && c.B > c.R + 40 && c.B > c.G;
 
     [WindowFact]
     public void The_held_slime_counts_coins_up_and_carries_its_add_ins()
@@ -35,6 +37,7 @@ public class PlaySceneWindowTests
         before.Expect("the slime should fill the middle of the screen", before.Fraction(SlimeInside, IsSlimeCyan), above: 0.6);
         before.Expect("coloured mini items should show inside the slime", before.Fraction(SlimeInside, IsWarmFleck), above: 0.003);
         before.Expect("the gold bonus star should float by the slime", before.Fraction(GoldStar, IsGold), above: 0.15);
+        before.Expect("the pink star should wear the blue badge of the crystal boost", before.Fraction(PinkStarMiddle, IsBadgeBlue), above: 0.4);
         before.Expect("the panel buttons should sit under the slime", before.Fraction(BottomBar, c => c.R + c.G + c.B < 600), above: 0.3);
         held.Expect("holding the slime should count the coin balance up", held.MeanDifference(before, CoinBalance), above: 4);
         held.Expect("the add-ins and the dent should move while the slime is held", held.MeanDifference(before, SlimeInside), above: 2);

@@ -63,4 +63,25 @@ public class PlaySceneTests
         Assert.Equal(AddInNumber.MiniItemCount, SwimmingObjectsController.Instance!.GetCountItems());
         Assert.True(BroGame.Instance!.isStarted);
     }
+
+    [Fact]
+    public void Each_star_wears_its_boosts_badge_upright_while_it_spins()
+    {
+        Open();
+        var game = BroGame.Instance!;
+        var boosts = new[] { game.bonusIcon!, game.X2_Spawn_Crystal_Icon! };
+        var lean = Mathf.Euler(50f, 0f, 0f);
+        for (int turn = 0; turn < 2; turn++)
+        {
+            _h.StepSeconds(1.3f);
+            for (int i = 0; i < game.bonuses.Length; i++)
+            {
+                var star = game.bonuses[i]!.star3d!;
+                var icon = ScreenTaps.Within(star, "Icon");
+                Assert.True(Quaternion.Dot(star.Transform.Rotation, lean) is < 0.999f and > -0.999f, "the star itself turns");
+                Assert.True(MathF.Abs(Quaternion.Dot(icon.Transform.Rotation, lean)) > 0.99999f, $"star {i}'s badge stays upright");
+                Assert.Same(ScreenTaps.Within(boosts[i], "Icon").GetComponent<UISprite>()!.Sprite, icon.GetComponent<SpriteRenderer>()!.Sprite);
+            }
+        }
+    }
 }

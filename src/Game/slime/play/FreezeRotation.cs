@@ -1,8 +1,11 @@
 using System.Numerics;
 using SlimeEngine;
 
-/// <summary>Keeps its object upright whatever its parent does.</summary>
-public sealed class FreezeRotation : Component, IUpdate
+/// <summary>
+/// Keeps its object upright whatever its parent does. It runs after every update, so a parent turned by a tween that
+/// frame is already undone when the frame is drawn.
+/// </summary>
+public sealed class FreezeRotation : Component, ILateUpdate
 {
-    public void Update() => Transform.Rotation = Quaternion.Identity;
+    public void LateUpdate() => Transform.Rotation = Quaternion.Identity;
 }

@@ -2,13 +2,21 @@ using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
 
-/// <summary>The bonus stars: big glossy stars spinning beside the slime, each tappable through its box.</summary>
+/// <summary>
+/// The bonus stars: big glossy stars spinning beside the slime, each tappable through its box and carrying the badge of
+/// the boost it offers.
+/// </summary>
 public static class PlayScreenStars
 {
     /// <summary>A star is drawn this many times the size of the star add-in.</summary>
     const float StarScale = 3.2f;
     const float SpinDegreesPerSecond = 40f;
     const float FaceCameraTilt = 50f;
+    /// <summary>The badge's width and how far in front of the star's middle it floats, in world units.</summary>
+    const float BadgeSize = 0.72f;
+    const float BadgeLift = 0.3f;
+    /// <summary>The icon's share of the badge, as on the boost badges of the screen.</summary>
+    const float IconShare = 0.6f;
 
     public static BonusStar[] Build()
     {
@@ -45,6 +53,7 @@ public static class PlayScreenStars
         pulse.Duration = 0.8f;
         pulse.Ease = EaseType.SineInOut;
         pulse.Style = TweenStyle.PingPong;
+        Badge(look, row);
 
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.8f, 1.8f, 1.8f);
@@ -62,5 +71,39 @@ public static class PlayScreenStars
         star.star3d = look;
         go.SetActive(true);
         return star;
+    }
+
+    /// <summary>
+    /// The boost's badge on the star's face: it rides the star's middle and pulse but stays upright while the star
+    /// spins, so what the star gives can be read at any moment. Its frame undoes the parent's turn; the discs under it
+    /// lean back towards the camera as the star does.
+    /// </summary>
+    static void Badge(GameObject look, BonusStarRow row)
+    {
+        var upright = new GameObject("Badge");
+        upright.Transform.SetParent(look.Transform, false);
+        // Sized in world units whatever the model's own scale; the pulse still reaches it through the star.
+        upright.Transform.LocalScale = Vector3.One / MathF.Max(look.Transform.LocalScale.X, 1e-3f);
+        upright.AddComponent<FreezeRotation>();
+        var lean = Mathf.Euler(FaceCameraTilt, 0f, 0f);
+        Disc(upright.Transform, "Disc", UiContent.Folder + "round_" + row.BadgeColor, lean, BadgeLift, BadgeSize);
+        Disc(upright.Transform, "Icon", UiContent.IconFolder + row.BadgeIcon, lean, BadgeLift + 0.02f, BadgeSize * IconShare);
+    }
+
+    static void Disc(Transform frame, string name, string picture, Quaternion lean, float lift, float size)
+    {
+        var sprite = UiKit.Sprite(picture);
+        if (sprite == null)
+        {
+            Debug.LogError("Bonus star badge picture " + picture + " is missing");
+            return;
+        }
+        var go = new GameObject(name);
+        go.Transform.SetParent(frame, false);
+        go.Transform.LocalRotation = lean;
+        go.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0f, -lift), lean);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = new Vector2(size, size);
     }
 }

@@ -3,9 +3,12 @@ using SlimeEngine;
 /// <summary>One squish sound of the sound panel: its clip under "Sounds/", the text name of its caption and the button's colour.</summary>
 public sealed record SquishSoundRow(string Clip, string CaptionKey, string ButtonColor);
 
-/// <summary>One bonus star: the boost it offers, its timed item, how long it stays and where it floats.</summary>
+/// <summary>
+/// One bonus star: the boost it offers, its timed item, how long it stays, where it floats, and the icon and badge colour
+/// of its boost, as the boost's badge on the screen shows them.
+/// </summary>
 public sealed record BonusStarRow(TypeBonusInGame Type, TypeOfReward Reward, int ItemIndex, float TimeOff, float WaitSeconds,
-    System.Numerics.Vector3 Position, string Look);
+    System.Numerics.Vector3 Position, string Look, string BadgeIcon, string BadgeColor);
 
 /// <summary>
 /// How a pickup's model sits in the frame that rides its vertex and spins about its vertical: turned by Euler
@@ -47,8 +50,8 @@ public static class PlayScreenTable
     /// </summary>
     public static readonly BonusStarRow[] BonusStars =
     {
-        new(TypeBonusInGame.X2_Coin, TypeOfReward.Bonus_Coin, 5001, 25f, 180f, new(-3.6f, 3f, 2.6f), "Star_Gold"),
-        new(TypeBonusInGame.X2_Crystal, TypeOfReward.Bonus_Crystal, 5002, 25f, 300f, new(3.6f, 3f, 2.6f), "Star_Pink"),
+        new(TypeBonusInGame.X2_Coin, TypeOfReward.Bonus_Coin, 5001, 25f, 180f, new(-3.6f, 3f, 2.6f), "Star_Gold", "finger", "yellow"),
+        new(TypeBonusInGame.X2_Crystal, TypeOfReward.Bonus_Crystal, 5002, 25f, 300f, new(3.6f, 3f, 2.6f), "Star_Pink", "crystal", "blue"),
     };
 
     /// <summary>
