@@ -222,4 +222,21 @@ public sealed class MenuSlimeTests : IDisposable
         _mouse.Down = false;
         Assert.True(H.StepUntil(() => Rest.IsResting, 200), "it settles again after the poke");
     }
+
+    [Fact]
+    public void A_slime_whose_page_closed_before_it_came_alive_still_wakes_under_a_finger()
+    {
+        _w.OpenMine();
+        var cell = _w.Cells<BtnMakeNewSlime>().First();
+        Send($"1 down 0 {At(_w.ScreenOf(cell.GameObject))}", "2 up 0", "3 key Escape");
+        H.Step(6);
+        Assert.False(MenuSlime.ActiveSelf);
+        _w.OpenMaker();
+        H.Step(10);
+        Assert.False(Decorative.Enabled, "its switch-on went with the page");
+
+        Press(OnSlime());
+        Assert.True(Decorative.MeshTouched());
+        Assert.True(MenuSquishes);
+    }
 }

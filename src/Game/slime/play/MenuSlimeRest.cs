@@ -6,7 +6,8 @@ using SlimeEngine.UI;
 /// Lets the decorative slime fall still once it has settled, so a page showing it at rest is not drawn again: the
 /// deformer rewrites its mesh every frame and the cloth hands over fresh positions, so both are switched off, with
 /// the cloth's last shape kept in the mesh so nothing on screen moves. A finger coming down on the body, or sliding
-/// onto it, switches them back on before the touch input reads the finger.
+/// onto it, switches them back on before the touch input reads the finger, so a slime that is off for any reason (still
+/// waiting to be switched on, say, when its page closed at once) comes alive under a finger.
 /// </summary>
 [ExecutionOrder(-110)]
 public sealed class MenuSlimeRest : Component, IUpdate, ILateUpdate
@@ -16,10 +17,11 @@ public sealed class MenuSlimeRest : Component, IUpdate, ILateUpdate
     BoxCollider? _box;
     Mesh? _mesh;
     Vector3[] _lastCloth = Array.Empty<Vector3>();
+    bool _haveLastCloth;
     float _stillFor;
 
-    /// <summary>The body has settled and its deformer and cloth are off.</summary>
-    public bool IsResting { get; private set; }
+    /// <summary>The body stands still with its deformer off: settled, or not switched on yet.</summary>
+    public bool IsResting => _deformer != null && !_deformer.Enabled;
 
     protected override void Awake()
     {
@@ -55,9 +57,11 @@ public sealed class MenuSlimeRest : Component, IUpdate, ILateUpdate
     bool ClothStill()
     {
         var now = _cloth!.Vertices;
-        if (_lastCloth.Length != now.Length)
+        if (_lastCloth.Length != now.Length) _lastCloth = new Vector3[now.Length];
+        if (!_haveLastCloth)
         {
-            _lastCloth = (Vector3[])now.Clone();
+            now.CopyTo(_lastCloth, 0);
+            _haveLastCloth = true;
             return false;
         }
         float largest = 0f;
@@ -90,7 +94,6 @@ public sealed class MenuSlimeRest : Component, IUpdate, ILateUpdate
         _cloth.Enabled = false;
         _deformer!.Enabled = false;
         _stillFor = 0f;
-        IsResting = true;
     }
 
     /// <summary>The mesh goes back to the model's shape, so the cloth starts again from the body rather than its sag.</summary>
@@ -104,8 +107,7 @@ public sealed class MenuSlimeRest : Component, IUpdate, ILateUpdate
         }
         _deformer.Enabled = true;
         _cloth!.Enabled = true;
-        _lastCloth = Array.Empty<Vector3>();
-        IsResting = false;
+        _haveLastCloth = false;
     }
 
     bool FingerOnBody()
