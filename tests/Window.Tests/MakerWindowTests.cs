@@ -12,7 +12,7 @@ public class MakerWindowTests
     static readonly PixelRect PlayButton = new(190, 805, 200, 40);
     static readonly PixelRect BelowSlime = new(0, 700, 540, 120);
     // Under the small slime of the first step, where only the slime being made reaches.
-    static readonly PixelRect BelowSmallSlime = new(150, 530, 240, 50);
+    static readonly PixelRect BelowSmallSlime = MenuSlimeWindowTests.BelowSmallSlime;
 
     static bool IsBackdrop(Color32 c) => c.R > 240 && c.G > 215 && c.G < 240 && c.B > 230;
     static bool IsPaleSlime(Color32 c) => c.R > 170 && Math.Abs(c.R - c.B) < 40 && Math.Abs(c.R - c.G) < 40;

@@ -1,17 +1,21 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 using SlimeEngine;
 
 /// <summary>The small slime on the maker's first step, opened from the catalogue and poked in the real window.</summary>
 public class MenuSlimeWindowTests
 {
-    // Window pixels of a 540 × 960 window: the small slime's middle, where the script presses, and the backdrop
-    // under it, where only the big slime being made would reach.
-    static readonly PixelRect SlimeMiddle = new(215, 370, 110, 80);
-    static readonly PixelRect Dent = new(225, 380, 90, 60);
-    static readonly PixelRect BelowSmallSlime = new(150, 530, 240, 50);
+    // The maker's view of the slime; the bodies lie on the floor at the origin, the small one moved by its offset.
+    static readonly WorldView View = new(PlayLightTable.CameraPosition, PlayLightTable.CameraTarget, MakerLook.CameraFov);
+    static readonly Vector3 SmallSlime = MenuSlimeTable.Offset;
+    static readonly PixelRect SlimeMiddle = View.Around(SmallSlime, 3.2f, 2.4f);
+    static readonly PixelRect Dent = View.Around(SmallSlime, 2.6f, 1.8f);
+    /// <summary>Inside the big slime being made, outside the small one.</summary>
+    public static readonly PixelRect BelowSmallSlime = View.Around(new Vector3(0f, 0f, -3.5f), 6f, 1.4f);
+    static readonly (int X, int Y) Press = View.Point(SmallSlime);
 
     const string Open = "20 tap 312 125\n40 tap 146 368\n";
-    const string Poke = Open + "110 down 0 270 410\n112 move 0 274 414\n114 move 0 278 418\n135 up 0\n";
+    static readonly string Poke = Open + $"110 down 0 {Press.X} {Press.Y}\n112 move 0 {Press.X + 4} {Press.Y + 4}\n114 move 0 {Press.X + 8} {Press.Y + 8}\n135 up 0\n";
 
     static bool IsLilac(Color32 c) => c.B > 150 && c.R > 120 && c.B - c.G > 30;
     static bool IsBackdrop(Color32 c) => c.R > 240 && c.G > 215 && c.G < 240 && c.B > 230;
