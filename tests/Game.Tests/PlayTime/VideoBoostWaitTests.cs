@@ -13,10 +13,10 @@ public sealed class VideoBoostWaitTests : IDisposable
 
     public static TheoryData<string, bool> Items => new() { { "helix", true }, { "slime hit", false }, { "slime road", false }, { "glass hint", false }, { "glass reward", false } };
 
-    VideoBoostItem Offer(string game)
+    VideoBoostItem Offer(string game, bool coinController = true)
     {
         _w.AddAdService(videoLength: 0.5f);
-        _w.AddController();
+        if (coinController) _w.AddController();
         return game switch
         {
             "helix" => _w.AddTimedItem<HelixSecondChanceTBI>(Index, TypeOfReward.Video, Wait, available: true),
@@ -69,5 +69,17 @@ public sealed class VideoBoostWaitTests : IDisposable
         _w.Headless.StepSeconds(1f);
         Assert.True(item.available);
         Assert.False(_w.Prefs.HasKey(item.PrefKey));
+    }
+
+    [Theory]
+    [MemberData(nameof(Items))]
+    public void Without_a_coin_controller_a_click_asks_for_no_video_and_names_the_boost(string game, bool _)
+    {
+        var item = Offer(game, coinController: false);
+        _w.Step();
+        item.OnClick();
+        Assert.False(AdService.Instance!.IsVideoPlaying);
+        Assert.True(item.available);
+        Assert.Contains(_w.Log.Lines, l => l.Contains(item.GetType().Name + ": no RewardedVideoController"));
     }
 }
