@@ -101,7 +101,15 @@ public sealed class UIScript : Component
         bool any = (uint)currentPhotoIndex < (uint)_photos.Count;
         if (album != null && album.ActiveSelf != any) album.SetActive(any);
         if (!any) return;
-        if (currentPhoto != null) currentPhoto.Texture = _photos[currentPhotoIndex];
+        if (currentPhoto != null) Show(_photos[currentPhotoIndex], currentPhoto);
         if (pageLabel != null) pageLabel.Text = $"{currentPhotoIndex + 1} / {_photos.Count}";
+    }
+
+    /// <summary>A photo taken in a window of another shape fills the card cropped, not squeezed.</summary>
+    static void Show(Texture2D photo, UITexture card)
+    {
+        card.Texture = photo;
+        var crop = CameraScreen.Cover(photo.Width, photo.Height, card.Width / Math.Max(1f, card.Height));
+        card.UvRect = new Rect(crop.X / photo.Width, crop.Y / photo.Height, crop.Width / photo.Width, crop.Height / photo.Height);
     }
 }

@@ -126,6 +126,12 @@ public sealed class PhotoPageTests : IDisposable
         Assert.Equal(3f, camera.OrthographicSize, 4);
         Assert.Equal(new System.Numerics.Vector2(8f, 6f), picture.Size);
         Assert.Equal(4f / 3f, picture.Sprite!.Rect.Width / picture.Sprite.Rect.Height, 2);
+        // A photo kept in the wide window shows on the album's upright card cropped to its middle.
+        UIScript.Instance!.SaveNewPhotoByIndex();
+        _w.H.Step(3);
+        var card = UIScript.Instance.currentPhoto!;
+        Assert.Equal(card.Width / card.Height / (800f / 600f), card.UvRect.Width, 3);
+        Assert.Equal((1f, 0.5f), (card.UvRect.Height, card.UvRect.X + card.UvRect.Width / 2f));
         _w.H.Host.ScreenSize = new System.Numerics.Vector2(540, 960);
         _w.H.Step(2);
 
