@@ -9,7 +9,7 @@ public class BonusWindowTests
         UiSpace.ManualHeight / 2f + MainSceneBonus.CornerOffset.Y);
     static readonly Vector2 Spin = new(0f, MainSceneBonus.SpinY);
     static readonly Vector2 WheelCentre = new(0f, MainSceneBonus.WheelY);
-    static readonly Vector2 OfflineOk = new(0f, -160f);
+    static readonly Vector2 OfflineOk = UiKit.AnswerAt;
 
     [WindowFact]
     public void The_wheel_spins_and_pays_while_the_calendar_without_a_connection_shows_the_offline_dialog()
@@ -33,7 +33,6 @@ public class BonusWindowTests
         var turning = run.Shot("turning.png");
         turning.Expect("the wheel turns after the spin button is pressed", turning.MeanDifference(panel, wheel), above: 10);
         var stopped = run.Shot("stopped.png");
-        var balance = new PixelRect(130, 28, 110, 46);
-        stopped.Expect("the prize lands in a balance", stopped.MeanDifference(panel, balance) + stopped.MeanDifference(panel, new PixelRect(300, 28, 110, 46)), above: 3);
+        stopped.Expect("the prize lands in a balance", stopped.MeanDifference(panel, BalanceDigits.Coins) + stopped.MeanDifference(panel, BalanceDigits.Crystals), above: 3);
     }
 }

@@ -22,10 +22,18 @@ public class EconomyLabWindowTests
         return run.Shot(name);
     }
 
+    // Places in the dialogs, from the dialogs' layout constants.
+    /// <summary>A band of bare panel under a small dialog's title.</summary>
+    static readonly PixelRect BarePanel = UiSpace.Around(new Vector2(0f, UiKit.SmallDialogSize.Y * 0.5f - 145f), 440f, 30f);
+    /// <summary>The answer button's face right of its icon and caption.</summary>
+    static readonly PixelRect AnswerFace = UiSpace.Around(UiKit.AnswerAt + new Vector2(UiKit.AnswerWidth * 0.35f, 0f), 60f, 60f);
+    /// <summary>An amount's digits, right of its currency icon.</summary>
+    static PixelRect Digits(Vector2 amount) => UiSpace.Around(amount + new Vector2(60f, 0f), 200f, 50f);
+
     static void AssertDialogOverDimmedLab(Screenshot shot)
     {
         shot.Expect("the lab behind a dialog should be dimmed", shot.Fraction(new PixelRect(0, 0, UiSpace.WindowWidth, 20), IsDimmed), above: 0.9);
-        shot.Expect("the dialog panel should fill the middle", shot.FractionNear(UiSpace.Around(new Vector2(0f, 115f), 440f, 30f), Panel, 6), above: 0.95);
+        shot.Expect("the dialog panel should fill the middle", shot.FractionNear(BarePanel, Panel, 6), above: 0.95);
     }
 
     [WindowFact]
@@ -33,8 +41,8 @@ public class EconomyLabWindowTests
     {
         var shot = OpenFromLab(EconomyLabScene.Buttons.RewardVideo, "reward.png");
         AssertDialogOverDimmedLab(shot);
-        shot.Expect("the amount +2000 should be shown in orange", shot.Fraction(UiSpace.Around(new Vector2(60f, 20f), 200f, 50f), IsOrange), above: 0.15);
-        shot.Expect("the green Watch button should be under the amount", shot.FractionNear(UiSpace.Around(new Vector2(120f, -160f), 60f, 60f), Green, 10), above: 0.8);
+        shot.Expect("the amount +2000 should be shown in orange", shot.Fraction(Digits(CoinDialogs.RewardAmountAt), IsOrange), above: 0.15);
+        shot.Expect("the green Watch button should be under the amount", shot.FractionNear(AnswerFace, Green, 10), above: 0.8);
     }
 
     [WindowFact]
@@ -42,9 +50,9 @@ public class EconomyLabWindowTests
     {
         var shot = OpenFromLab(EconomyLabScene.Buttons.ShopLock, "shop.png");
         AssertDialogOverDimmedLab(shot);
-        shot.Expect("the price should be shown in orange", shot.Fraction(UiSpace.Around(new Vector2(60f, 40f), 200f, 50f), IsOrange), above: 0.15);
-        shot.Expect("the amount to pay should be shown in pink", shot.Fraction(UiSpace.Around(new Vector2(0f, -50f), 120f, 30f), IsPink), above: 0.1);
-        shot.Expect("the green Buy button should be under the price", shot.FractionNear(UiSpace.Around(new Vector2(120f, -160f), 60f, 60f), Green, 10), above: 0.8);
+        shot.Expect("the price should be shown in orange", shot.Fraction(Digits(CoinDialogs.PriceAt), IsOrange), above: 0.15);
+        shot.Expect("the amount to pay should be shown in pink", shot.Fraction(UiSpace.Around(CoinDialogs.SpendAt, 120f, 30f), IsPink), above: 0.1);
+        shot.Expect("the green Buy button should be under the price", shot.FractionNear(AnswerFace, Green, 10), above: 0.8);
     }
 
     [WindowFact]
@@ -52,7 +60,9 @@ public class EconomyLabWindowTests
     {
         // Six grants of 500 coins once the goals exist: the coin goal counts coins collected, not the starting balance.
         var shot = OpenFromLab(EconomyLabScene.Buttons.Achievements, "achievements.png", Enumerable.Repeat(EconomyLabScene.Buttons.AddCoins, 6).ToArray());
-        const float firstRow = 352f, rowStep = 160f;
+        // The list shows its first card from its top edge; the rows follow one row height apart.
+        const float rowStep = AchievementsWindow.RowHeight;
+        float firstRow = AchievementsWindow.ListY + AchievementsWindow.ListSize.Y * 0.5f - AchievementsWindow.CardHeight * 0.5f;
         for (int row = 0; row < 6; row++)
         {
             float y = firstRow - row * rowStep;

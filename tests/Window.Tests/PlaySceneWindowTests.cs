@@ -12,9 +12,7 @@ public class PlaySceneWindowTests
     static readonly PixelRect GoldStar = View.Around(PlayScreenTable.BonusStars[0].Position, 1.1f, 1.1f);
     static readonly PixelRect PinkStarMiddle = View.Around(PlayScreenTable.BonusStars[1].Position, 0.3f, 0.3f);
 
-    /// <summary>The coin balance's digits, right of its icon.</summary>
-    static readonly PixelRect CoinBalance = UiSpace.Around(
-        new Vector2(-BalanceBar.PillOffset + 37f, UiSpace.ManualHeight * 0.5f + BalanceBar.TopOffsetY), 147f, BalanceBar.PillSize.Y * 0.73f);
+    static readonly PixelRect CoinBalance = BalanceDigits.Coins;
     static readonly PixelRect BottomBar = UiSpace.Around(new Vector2(0f, -UiSpace.ManualHeight * 0.5f + PlayScreenLayout.BottomBarOffsetY),
         PlayScreenLayout.BottomButtonXs[^1] - PlayScreenLayout.BottomButtonXs[0] + PlayScreenLayout.BottomButtonSize * 0.9f, PlayScreenLayout.BottomButtonSize);
     static readonly string Hold = $"40 down 0 {Press.X} {Press.Y}\n300 up 0\n";

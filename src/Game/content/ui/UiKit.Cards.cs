@@ -89,9 +89,13 @@ public static partial class UiKit
     public static UIModal SmallDialog(Transform parent, string name, string titleKey, Action onClose, out Transform body) =>
         Dialog(parent, name, GameTexts.Get(titleKey), SmallDialogSize, onClose, out body);
 
+    /// <summary>Where a small dialog's answer sits, from the dialog's centre, and its size unless given a width.</summary>
+    public static readonly Vector2 AnswerAt = new(0f, -160f);
+    public const float AnswerWidth = 340f, AnswerHeight = 110f;
+
     /// <summary>A small dialog's answer along its bottom edge, named after the text key of its caption.</summary>
-    public static UIButton Answer(Transform body, string captionKey, ButtonStyle style, Action onClick, Sprite? icon = null, float width = 340f) =>
-        Button(body, captionKey, new Vector2(0f, -160f), new Vector2(width, 110f), GameTexts.Get(captionKey), style, onClick, icon);
+    public static UIButton Answer(Transform body, string captionKey, ButtonStyle style, Action onClick, Sprite? icon = null, float width = AnswerWidth) =>
+        Button(body, captionKey, AnswerAt, new Vector2(width, AnswerHeight), GameTexts.Get(captionKey), style, onClick, icon);
 
     /// <summary>
     /// An amount with its currency icon, centred on the position; returns the label that carries the number, which

@@ -9,16 +9,21 @@ using static UiKit;
 /// </summary>
 public static class AchievementsWindow
 {
-    const float RowHeight = 160f;
+    public const float RowHeight = 160f;
+    /// <summary>A row's card, a little shorter than its row so the cards stand apart.</summary>
+    public const float CardHeight = RowHeight - 14f;
     public static readonly Vector2 WindowSize = new(680f, 1140f);
+    /// <summary>The scrolling list under the title, from the window's centre.</summary>
+    public const float ListY = -50f;
+    public static readonly Vector2 ListSize = new(WindowSize.X - 30f, WindowSize.Y - 190f);
 
     public static void Build(AchieveManager manager, Transform root, EconomySprites s)
     {
         var window = Dialog(root, "AchievementsWindow", GameTexts.Get("Achievements"), WindowSize, manager.CloseAchievementsWindow, out var body);
         manager.achievementsWindow = window.GameObject;
 
-        var view = Node(body, "List", new Vector2(0f, -50f)).AddComponent<UISprite>();
-        view.Size = new Vector2(WindowSize.X - 30f, WindowSize.Y - 190f);
+        var view = Node(body, "List", new Vector2(0f, ListY)).AddComponent<UISprite>();
+        view.Size = ListSize;
         // Alpha passes down to the rows, so the list area is painted in the panel colour rather than left clear.
         view.Color = UiPalette.CardFace;
         view.RaycastTarget = true;
@@ -47,7 +52,7 @@ public static class AchievementsWindow
     static GameObject RowTemplate(EconomySprites s)
     {
         var row = GameObject.CreateTemplate("AchieveRow");
-        Face(row, new Vector2(630f, RowHeight - 14f), UiStyles.Card);
+        Face(row, new Vector2(630f, CardHeight), UiStyles.Card);
         var a = row.AddComponent<Achieve>();
         var t = row.Transform;
 

@@ -9,18 +9,21 @@ using static UiKit;
 /// </summary>
 public static class CoinDialogs
 {
+    /// <summary>Where the reward dialogs show their amount, and the shop lock its price and what buying leaves, from the dialog's centre.</summary>
+    public static readonly Vector2 RewardAmountAt = new(0f, 20f), PriceAt = new(0f, 40f), SpendAt = new(0f, -50f);
+
     public static void Build(RewardedVideoController c, Transform root, EconomySprites s)
     {
         UIModal dialog;
         Transform body;
 
         dialog = SmallDialog(root, "RewardDialog", "RewardVideoTitle", c.CloseRewardDialog, out body);
-        c.rewardAmountLabel = Amount(body, "Amount", new Vector2(0f, 20f), s.Coin, 64f, UiStyles.CoinAmount);
+        c.rewardAmountLabel = Amount(body, "Amount", RewardAmountAt, s.Coin, 64f, UiStyles.CoinAmount);
         Answer(body, "Watch", UiStyles.GreenButton, c.RewardDialogYesInspector, s.Play);
         c.rewardDialogUI = dialog.GameObject;
 
         dialog = SmallDialog(root, "RewardDialogFree", "RewardFreeTitle", c.CloseRewardDialog, out body);
-        c.rewardAmountLabelFree = Amount(body, "Amount", new Vector2(0f, 20f), s.Coin, 64f, UiStyles.CoinAmount);
+        c.rewardAmountLabelFree = Amount(body, "Amount", RewardAmountAt, s.Coin, 64f, UiStyles.CoinAmount);
         Answer(body, "Get", UiStyles.GreenButton, c.RewardDialogYesInspector);
         c.rewardDialogUIFree = dialog.GameObject;
 
@@ -34,8 +37,8 @@ public static class CoinDialogs
         c.simpleLockDialogUI = dialog.GameObject;
 
         dialog = SmallDialog(root, "ShopLockDialog", "ShopLockTitle", c.CloseShopLockDialog, out body);
-        c.currentLockItemPriceLabel = Amount(body, "Price", new Vector2(0f, 40f), s.Coin, 64f, UiStyles.CoinAmount);
-        c.buyPriceLabel = Label(body, "Spend", new Vector2(0f, -50f), "", 32f, UiStyles.Warning);
+        c.currentLockItemPriceLabel = Amount(body, "Price", PriceAt, s.Coin, 64f, UiStyles.CoinAmount);
+        c.buyPriceLabel = Label(body, "Spend", SpendAt, "", 32f, UiStyles.Warning);
         Answer(body, "Buy", UiStyles.GreenButton, c.ShopLockDialogYes, s.Coin);
         c.shopLockDialogUI = dialog.GameObject;
 
