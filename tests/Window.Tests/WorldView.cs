@@ -8,25 +8,33 @@ using SlimeEngine;
 /// </summary>
 public sealed class WorldView
 {
+    readonly GameHost _host = new HeadlessHost().Host;
     readonly Camera _camera;
 
-    public WorldView(Vector3 position, Vector3 lookAt, float fieldOfView)
-    {
-        var previous = GameHost.HasCurrent ? GameHost.Current : null;
-        var host = new HeadlessHost().Host;
-        host.MakeCurrent();
-        var go = new GameObject("View");
-        go.Transform.Position = position;
-        go.Transform.LookAt(lookAt);
-        _camera = go.AddComponent<Camera>();
-        _camera.FieldOfView = fieldOfView;
-        previous?.MakeCurrent();
-    }
+    public WorldView(Vector3 position, Vector3 lookAt, float fieldOfView) =>
+        _camera = OnOwnHost(() =>
+        {
+            var go = new GameObject("View");
+            go.Transform.Position = position;
+            go.Transform.LookAt(lookAt);
+            var camera = go.AddComponent<Camera>();
+            camera.FieldOfView = fieldOfView;
+            return camera;
+        });
 
     public Vector2 Pixel(Vector3 world)
     {
-        var screen = _camera.WorldToScreenPoint(world);
+        var screen = OnOwnHost(() => _camera.WorldToScreenPoint(world));
         return new Vector2(screen.X, UiSpace.WindowHeight - screen.Y);
+    }
+
+    /// <summary>The camera reads the screen size of the current host: this view's own, not whichever another test left current.</summary>
+    T OnOwnHost<T>(Func<T> work)
+    {
+        var previous = GameHost.HasCurrent ? GameHost.Current : null;
+        _host.MakeCurrent();
+        try { return work(); }
+        finally { previous?.MakeCurrent(); }
     }
 
     /// <summary>A window point, for a script's finger: a point facing the camera, <paramref name="offset"/> world units right and up of <paramref name="centre"/>.</summary>
