@@ -155,7 +155,9 @@ public static class SlimeRoadSceneUi
             {
                 var badge = UiKit.Node(cell.Transform, "Lock", 0f, 22f);
                 UiKit.Image(badge.Transform, "Icon", UiContent.IconFolder + "lock", 0f, 18f, 64f, 64f);
-                var need = UiKit.Caption(badge.Transform, "Need", string.Format(GameTexts.Get("SlimeRoad_NeedHelix"), e.HelixLevel), 0f, -38f, 24f);
+                // Dark ink on a pale strip: the caption crosses both the locked picture and the cell's white face.
+                UiKit.Panel(badge.Transform, "NeedBack", 0f, -38f, ShopCell - 12f, 32f, UiPalette.PanelLilac);
+                var need = UiKit.Label(badge.Transform, "Need", string.Format(GameTexts.Get("SlimeRoad_NeedHelix"), e.HelixLevel), 0f, -38f, 24f, UiPalette.CardTitle, UiKit.BoldFont);
                 need.Overflow = TextOverflow.Shrink;
                 need.Size = new Vector2(ShopCell - 12f, 30f);
                 item.lockBadge = badge;
