@@ -63,6 +63,7 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
     public bool isDecorative;
 
     readonly SurfaceSmoother _surface = new();
+    readonly ReleasedDent _dent = new();
     SkinnedMeshRenderer? _skinned;
     bool _drewMoving;
 
@@ -120,6 +121,7 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
             _freeMask[3 * i] = _freeMask[3 * i + 1] = _freeMask[3 * i + 2] = m;
         }
         _surface.Build(n, deformingMesh.Triangles, isVertexBorder);
+        _dent.Build(n);
     }
 
     /// <summary>Copies a feel preset into the model and switches the piano with it.</summary>
@@ -247,6 +249,7 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
         if (isVertexUnderFinger[i]) return;
         isVertexUnderFinger[i] = true;
         _touched[_touchedCount++] = i;
+        _dent.Pressed(i);
         int m = 3 * i;
         _freeMask[m] = _freeMask[m + 1] = _freeMask[m + 2] = 0;
     }
@@ -489,7 +492,7 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
         if (target.Length != displacedVertices.Length) target = deformingMesh.Vertices = new Vector3[displacedVertices.Length];
         _surface.Passes = drawSmoothingPasses;
         _surface.Strength = drawSmoothingStrength;
-        for (int t = 0; t < _touchedCount; t++) _surface.Warm(_touched[t]);
+        _dent.Warm(_surface, originalVertices, displacedVertices, vertexVelocities, Time.DeltaTime);
         bool moving = _surface.Smooth(originalVertices, displacedVertices, target, Time.DeltaTime);
         // A running cloth hands the renderer its own positions and the renderer lights those; without one
         // the mesh is drawn as it stands, so its normals must follow the dent (and settle back once at rest).

@@ -8,9 +8,9 @@ using System.Runtime.InteropServices;
 /// mesh cell wide; blending each vertex's offset from rest with the offsets of its edge neighbours a few
 /// times spreads that wall into a rounded dimple. Offsets are blended rather than positions, so a body at
 /// rest keeps its exact shape, and pinned vertices keep their own offset so the rim stays put.
-/// Only warmed places are rounded: a held patch, a bubble, a wriggling body. Warmth spreads a few rings out
-/// and cools over a fraction of a second, so a dent stays round while it springs back, and the rest of the
-/// body is drawn as the model holds it, at no cost.
+/// Only warmed places are rounded: a dent until it has sprung back, a bubble, a wriggling body. Warmth spreads a
+/// few rings out and cools over a fraction of a second once it is no longer renewed, and the rest of the body is
+/// drawn as the model holds it, at no cost.
 /// </summary>
 public sealed class SurfaceSmoother
 {
@@ -27,7 +27,7 @@ public sealed class SurfaceSmoother
     public float Strength { get; set; }
     /// <summary>Rings of neighbours a warmed vertex passes its warmth to, fading out over them.</summary>
     public int Reach { get; set; } = 7;
-    /// <summary>Warmth lost per second: a released dent stays rounded for about 1 / this.</summary>
+    /// <summary>Warmth lost per second: a mark that is not renewed fades over about 1 / this.</summary>
     public float Cooling { get; set; } = 1.2f;
 
     // Every vertex has the same number of neighbour slots, so the blend runs without branches; unused

@@ -4,8 +4,9 @@ using SlimeEngine;
 namespace Game.Tests.Slime;
 
 /// <summary>
-/// How the cloth draws a press on the play screen, for every feel preset a player can open from the catalogue:
-/// a loose cloth may lag behind the dent the deformer makes, but it must lag smoothly, never crinkle it.
+/// How a press is drawn on the play screen, for every feel preset a player can open from the catalogue: a loose cloth
+/// may lag behind the dent the deformer makes, but it must lag smoothly, never crinkle it, and the dent springs back
+/// as round as it was held.
 /// </summary>
 public class ClothDentTests
 {
@@ -22,11 +23,28 @@ public class ClothDentTests
         return new TheoryData<int>(tabs.SelectMany(t => t.Slimes).Select(s => s.Preset).Distinct().Order());
     }
 
+    /// <summary>Largest unevenness of a field over the free vertices: how far one vertex's value stands off the mean of its neighbours'.</summary>
+    static float Unevenness(Func<int, Vector3> field, int[][] neighbours, bool[] border)
+    {
+        float worst = 0f;
+        for (int i = 0; i < neighbours.Length; i++)
+        {
+            if (border[i] || neighbours[i].Length == 0) continue;
+            var mean = Vector3.Zero;
+            foreach (int j in neighbours[i]) mean += field(j);
+            worst = MathF.Max(worst, Vector3.Distance(field(i), mean / neighbours[i].Length));
+        }
+        return worst;
+    }
+
+    record struct Watched(float ClothRoughness, float Lag, float HeldRoughness, float SpringBackRoughness);
+
     /// <summary>
-    /// Opens the play screen on a preset, holds a finger on the middle of the slime for half a second and lets go,
-    /// then watches for half a second more; returns the roughest frame's unevenness and the cloth's widest lag.
+    /// Opens the play screen on a preset, holds a finger on the middle of the slime for half a second, lets go and
+    /// watches the dent spring back for two seconds. Measures the cloth's unevenness against the deformed shape and its
+    /// widest lag, and the drawn surface's own unevenness (its offsets from rest) while held and after.
     /// </summary>
-    static (float Roughness, float Lag) PressAndWatch(int preset)
+    static Watched PressAndWatch(int preset, int framesAfter = 120)
     {
         var h = new HeadlessHost(1f / 60f);
         try
@@ -39,37 +57,40 @@ public class ClothDentTests
             var cloth = BroGame.Instance!.activeGameItem!.GetComponent<Cloth>()!;
             var neighbours = MeshNeighbours.First(deformer.VertexCount, deformer.deformingMesh!.Triangles);
             var border = deformer.isVertexBorder!;
+            var rest = deformer.originalVertices;
 
-            float roughness = 0f, lag = 0f;
+            var w = new Watched();
+            const int held = 30;
             h.Input.Inject(ScriptAction.Down, 0, h.Host.ScreenSize / 2f);
-            for (int frame = 0; frame < 60; frame++)
+            for (int frame = 0; frame < held + framesAfter; frame++)
             {
-                if (frame == 30) h.Input.Inject(ScriptAction.Up, 0);
+                if (frame == held) h.Input.Inject(ScriptAction.Up, 0);
                 h.Step();
                 var shape = deformer.deformingMesh.Vertices;
                 var drawn = cloth.Vertices;
-                for (int i = 0; i < drawn.Length; i++)
-                {
-                    lag = MathF.Max(lag, Vector3.Distance(drawn[i], shape[i]));
-                    if (border[i] || neighbours[i].Length == 0) continue;
-                    var mean = Vector3.Zero;
-                    foreach (int j in neighbours[i]) mean += drawn[j] - shape[j];
-                    mean /= neighbours[i].Length;
-                    roughness = MathF.Max(roughness, Vector3.Distance(drawn[i] - shape[i], mean));
-                }
+                for (int i = 0; i < drawn.Length; i++) w.Lag = MathF.Max(w.Lag, Vector3.Distance(drawn[i], shape[i]));
+                if (frame < 60) w.ClothRoughness = MathF.Max(w.ClothRoughness, Unevenness(i => drawn[i] - shape[i], neighbours, border));
+                float surface = Unevenness(i => drawn[i] - rest[i], neighbours, border);
+                if (frame < held) w.HeldRoughness = MathF.Max(w.HeldRoughness, surface);
+                else w.SpringBackRoughness = MathF.Max(w.SpringBackRoughness, surface);
             }
-            return (roughness, lag);
+            return w;
         }
         finally { h.Host.Shutdown(); }
     }
 
     [Theory]
     [MemberData(nameof(CataloguePresets))]
-    public void A_press_leaves_a_smooth_dent(int preset)
+    public void A_press_leaves_a_smooth_dent_that_springs_back_smooth(int preset)
     {
-        var (roughness, _) = PressAndWatch(preset);
-        Assert.True(roughness < SmoothBound,
-            $"{SlimePresetTable.Rows[preset].Name} (cloth {SlimePresetTable.Rows[preset].Cloth}): the cloth crinkles the dent by {roughness:0.000}, bound {SmoothBound}");
+        var row = SlimePresetTable.Rows[preset];
+        var w = PressAndWatch(preset);
+        Assert.True(w.ClothRoughness < SmoothBound,
+            $"{row.Name} (cloth {row.Cloth}): the cloth crinkles the dent by {w.ClothRoughness:0.000}, bound {SmoothBound}");
+        // Waves, bubbles and worms roughen the surface on purpose; a plain slime's dent must stay as round as it was held.
+        if (row.Effects == null)
+            Assert.True(w.SpringBackRoughness < w.HeldRoughness + 0.01f,
+                $"{row.Name}: the released dent springs back rougher ({w.SpringBackRoughness:0.000}) than it was held ({w.HeldRoughness:0.000})");
     }
 
     [Theory]
@@ -80,7 +101,7 @@ public class ClothDentTests
     public void A_loose_cloth_still_lags_further_behind_a_press_than_Classic_lets_its_cloth_go(int preset)
     {
         float classicLimit = SlimePresetTable.Rows[0].Cloth;
-        var (_, lag) = PressAndWatch(preset);
+        float lag = PressAndWatch(preset, framesAfter: 30).Lag;
         Assert.True(lag > classicLimit + 0.05f, $"{SlimePresetTable.Rows[preset].Name} lags {lag:0.000}, Classic's cloth may stray {classicLimit}");
     }
 }
