@@ -492,7 +492,7 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
         if (target.Length != displacedVertices.Length) target = deformingMesh.Vertices = new Vector3[displacedVertices.Length];
         _surface.Passes = drawSmoothingPasses;
         _surface.Strength = drawSmoothingStrength;
-        _dent.Warm(_surface, originalVertices, displacedVertices, vertexVelocities, Time.DeltaTime);
+        _dent.Warm(_surface, originalVertices, displacedVertices, vertexVelocities, isVertexUnderFinger, Time.DeltaTime);
         bool moving = _surface.Smooth(originalVertices, displacedVertices, target, Time.DeltaTime);
         // A running cloth hands the renderer its own positions and the renderer lights those; without one
         // the mesh is drawn as it stands, so its normals must follow the dent (and settle back once at rest).

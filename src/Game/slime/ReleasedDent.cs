@@ -30,26 +30,28 @@ public sealed class ReleasedDent
         _count = 0;
     }
 
-    /// <summary>A finger holds the vertex in this frame.</summary>
+    /// <summary>A finger has caught the vertex.</summary>
     public void Pressed(int vertex)
     {
-        if ((uint)vertex >= (uint)_listed.Length) return;
-        _secondsLeft[vertex] = MaxSeconds;
-        if (_listed[vertex]) return;
+        if ((uint)vertex >= (uint)_listed.Length || _listed[vertex]) return;
         _listed[vertex] = true;
         _vertices[_count++] = vertex;
     }
 
-    /// <summary>Warms every remembered vertex that has not settled at rest and forgets the settled and the timed-out ones.</summary>
-    public void Warm(SurfaceSmoother surface, Vector3[] rest, Vector3[] displaced, Vector3[] velocities, float dt)
+    /// <summary>
+    /// Warms every remembered vertex that is held or has not settled at rest since it was let go, and forgets the
+    /// settled and the timed-out ones.
+    /// </summary>
+    public void Warm(SurfaceSmoother surface, Vector3[] rest, Vector3[] displaced, Vector3[] velocities, bool[] held, float dt)
     {
         for (int k = _count - 1; k >= 0; k--)
         {
             int i = _vertices[k];
-            float left = _secondsLeft[i] -= dt;
+            bool isHeld = i < held.Length && held[i];
+            float left = _secondsLeft[i] = isHeld ? MaxSeconds : _secondsLeft[i] - dt;
             bool settled = i >= displaced.Length
                 || ((displaced[i] - rest[i]).LengthSquared() < SettledOffsetSquared && velocities[i].LengthSquared() < SettledSpeedSquared);
-            if (left > 0f && !settled)
+            if (isHeld || (left > 0f && !settled))
             {
                 surface.Warm(i);
                 continue;
