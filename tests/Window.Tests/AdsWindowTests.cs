@@ -13,11 +13,11 @@ public class AdsWindowTests
     static readonly Vector2 BannerClose = BannerCentre + new Vector2(BannerView.Width * 0.5f - 48f, 0f);
     static readonly Vector2 CardBadge = HouseAdFaceLayout.FullScreen.Badge + new Vector2(-30f, 0f);
     static readonly Vector2 VideoGift = MainSceneToolbar.Slot(MainSceneToolbar.VideoGiftSlot);
-    static readonly Vector2 Watch = new(0f, -160f);
+    static readonly Vector2 Watch = UiKit.AnswerAt;
 
     static readonly string Script =
-        "20 tap 483 125\n" +             // the Games tab
-        "45 tap 270 440\n" +             // slime hit
+        UiSpace.Tap(20, MainSceneWindowTests.Tab(5)) +
+        UiSpace.Tap(45, MainSceneGames.ButtonAt(MainSceneGames.SlimeHit)) +
         UiSpace.Tap(105, BannerClose) +
         "125 tap 55 135\n" +             // back, a break for an interstitial
         UiSpace.Tap(150, InterstitialAd.ClosePosition) +

@@ -4,9 +4,7 @@ using SlimeEngine;
 public class GlassWindowTests
 {
     // The Games tab, then the green "Fill the glass" button, then level 1's solution from its upper peg to above the glass.
-    const string Script = """
-        20 tap 483 125
-        45 tap 270 667
+    static readonly string Script = UiSpace.Tap(20, MainSceneWindowTests.Tab(5)) + UiSpace.Tap(45, MainSceneGames.ButtonAt(MainSceneGames.Glass)) + """
         80 down 0 76 456
         82 move 0 116 477
         84 move 0 156 497

@@ -70,18 +70,18 @@ public class MainSceneWindowTests
 /// <summary>The other catalogue pages, reached through their tabs.</summary>
 public class MainScenePagesWindowTests
 {
-    const string Script = """
-        20 tap 141 125
-        50 tap 483 125
-        80 tap 270 667
-        """;
+    static readonly string Script =
+        UiSpace.Tap(20, MainSceneWindowTests.Tab(1)) + UiSpace.Tap(50, MainSceneWindowTests.Tab(5)) + UiSpace.Tap(80, MainSceneGames.ButtonAt(MainSceneGames.Glass));
+
+    /// <summary>A patch of a game button's face, right of its caption and above its middle.</summary>
+    static PixelRect Face(int game) => UiSpace.Around(MainSceneGames.ButtonAt(game) + new Vector2(183f, 27f), 60f, 20f);
 
     static readonly (PixelRect Area, Func<Color32, bool> Test, string What)[] GameButtons =
     [
-        (new(385, 325, 45, 15), c => c.B > 200 && c.R < 150, "the blue helix button"),
-        (new(385, 430, 45, 15), c => c.R > 220 && c.G < 150, "the pink slime-hit button"),
-        (new(385, 535, 45, 15), c => c.R > 220 && c.G > 130 && c.B < 120, "the orange slime-road button"),
-        (new(385, 640, 45, 15), c => c.G > 180 && c.R < 150, "the green glass button"),
+        (Face(MainSceneGames.Helix), c => c.B > 200 && c.R < 150, "the blue helix button"),
+        (Face(MainSceneGames.SlimeHit), c => c.R > 220 && c.G < 150, "the pink slime-hit button"),
+        (Face(MainSceneGames.SlimeRoad), c => c.R > 220 && c.G > 130 && c.B < 120, "the orange slime-road button"),
+        (Face(MainSceneGames.Glass), c => c.G > 180 && c.R < 150, "the green glass button"),
     ];
 
     [WindowFact]

@@ -73,8 +73,8 @@ sealed class RecordedMix
 
 public class SoundWindowTests
 {
-    // The first catalogue cell and the middle of the play screen's slime, in top-left window pixels.
-    const string PlayFirstSlime = "20 tap 103 350\n";
+    // The first catalogue cell, and the middle of the play screen's slime in top-left window pixels.
+    static readonly string PlayFirstSlime = UiSpace.Tap(20, MainSceneWindowTests.Cell(0, 0));
     const int SlimeX = 270, SlimeY = 520;
     static readonly string MusicButton = Pixels(MainSceneToolbar.Slot(MainSceneToolbar.MusicSlot));
 

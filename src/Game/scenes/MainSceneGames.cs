@@ -17,6 +17,13 @@ public static class MainSceneGames
         new("Catalogue_GameGlass", "glass", UiStyles.GreenButton, (_, _) => GlassScene.Open),
     };
 
+    /// <summary>The games' buttons, top to bottom in the order of the table above, in virtual units from the page's centre.</summary>
+    public const int Helix = 0, SlimeHit = 1, SlimeRoad = 2, Glass = 3;
+    public const float FirstButtonY = 170f, ButtonStep = 140f;
+    public static readonly Vector2 ButtonSize = new(480f, 116f);
+
+    public static Vector2 ButtonAt(int game) => new(0f, FirstButtonY - game * ButtonStep);
+
     /// <param name="dialogs">The UI root, where a game's own panels go so they cover everything.</param>
     public static GameObject Build(Transform container, Transform dialogs, EconomySprites s)
     {
@@ -26,7 +33,7 @@ public static class MainSceneGames
         {
             var game = Games[i];
             Action? open = null;
-            var button = Button(page.Transform, "Game_" + game.Key, new Vector2(0f, 170f - i * 140f), new Vector2(480f, 116f), GameTexts.Get(game.Key), game.Style,
+            var button = Button(page.Transform, "Game_" + game.Key, ButtonAt(i), ButtonSize, GameTexts.Get(game.Key), game.Style,
                 () => open?.Invoke(), s.Icon(game.Icon), 36f);
             open = game.Opener(button, dialogs);
         }
