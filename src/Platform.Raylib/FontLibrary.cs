@@ -11,12 +11,34 @@ namespace SlimeEngine.Platform;
 /// </summary>
 sealed class FontLibrary : ITextMeasurer, IDisposable
 {
-    sealed class LoadedFont
+    /// <summary>One face at one pixel size: its raylib font and the glyph lookups drawing and measuring need.</summary>
+    public sealed class LoadedFont
     {
         public Font Font;
         public bool Owned;
         public readonly Dictionary<int, float> Advances = new();
         public float FallbackAdvance;
+        readonly Dictionary<int, int> _glyphs = new();
+        int _fallbackGlyph;
+
+        /// <summary>Spacing raylib adds between glyphs: none for TrueType faces, a tenth of the size for the built-in font.</summary>
+        public float Spacing(float size) => Owned ? 0f : size / 10f;
+
+        /// <summary>The glyph drawn for a codepoint; one the face lacks is drawn as its '?', as raylib does.</summary>
+        public int GlyphIndex(int codepoint) => _glyphs.TryGetValue(codepoint, out var i) ? i : _fallbackGlyph;
+
+        public unsafe void ReadGlyphs()
+        {
+            for (int i = 0; i < Font.GlyphCount; i++)
+            {
+                var g = Font.Glyphs[i];
+                float adv = g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[i].Width + g.OffsetX;
+                Advances[g.Value] = adv;
+                _glyphs.TryAdd(g.Value, i);
+            }
+            FallbackAdvance = Advances.TryGetValue('?', out var q) ? q : Font.BaseSize * 0.5f;
+            _fallbackGlyph = _glyphs.TryGetValue('?', out var fallback) ? fallback : 0;
+        }
     }
 
     readonly Logger _log;
@@ -50,10 +72,8 @@ sealed class FontLibrary : ITextMeasurer, IDisposable
         return px <= 40 ? px : (px + 2) / 4 * 4;
     }
 
-    public Font Get(string? name, float size) => Load(IsBold(name), PixelSize(size)).Font;
-
-    /// <summary>Spacing between glyphs raylib should add: none for TrueType faces, a tenth of the size for the built-in font.</summary>
-    public float Spacing(string? name, float size) => Load(IsBold(name), PixelSize(size)).Owned ? 0f : size / 10f;
+    /// <summary>The face text of this font name and size is drawn with.</summary>
+    public LoadedFont Get(string? name, float size) => Load(IsBold(name), PixelSize(size));
 
     LoadedFont Load(bool bold, int px)
     {
@@ -76,21 +96,9 @@ sealed class FontLibrary : ITextMeasurer, IDisposable
             f.Font = Raylib.GetFontDefault();
         }
         else Raylib.SetTextureFilter(f.Font.Texture, TextureFilter.Bilinear);
-        ReadAdvances(f);
+        f.ReadGlyphs();
         _fonts[(bold, px)] = f;
         return f;
-    }
-
-    static unsafe void ReadAdvances(LoadedFont f)
-    {
-        var font = f.Font;
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            var g = font.Glyphs[i];
-            float adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
-            f.Advances[g.Value] = adv;
-        }
-        f.FallbackAdvance = f.Advances.TryGetValue('?', out var q) ? q : font.BaseSize * 0.5f;
     }
 
     static Task<(string? Regular, string? Bold)>? _faces;
@@ -145,8 +153,7 @@ sealed class FontLibrary : ITextMeasurer, IDisposable
             width += f.Advances.TryGetValue(cp, out var a) ? a : f.FallbackAdvance;
             glyphs++;
         }
-        float spacing = f.Owned ? 0f : size / 10f;
-        return new Vector2(width * scale + Math.Max(0, glyphs - 1) * spacing, size * 1.2f);
+        return new Vector2(width * scale + Math.Max(0, glyphs - 1) * f.Spacing(size), size * 1.2f);
     }
 
     public void Dispose()

@@ -1,29 +1,33 @@
 using System.Numerics;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace SlimeEngine.Platform;
 
-/// <summary>Draws the frame's 2D list over the cameras, in window pixels from the top left.</summary>
+/// <summary>
+/// Draws the frame's 2D list over the cameras, in window pixels from the top left. Triangles and glyphs go into
+/// one vertex batch, so the whole list is a single upload and one draw per texture change; a clip change is the
+/// only thing that makes it draw early.
+/// </summary>
 sealed class OverlayPainter
 {
     readonly GpuResources _gpu;
     readonly FontLibrary _fonts;
+    readonly VertexBatch _batch;
     readonly List<Rect> _clips = new();
-    int[] _codepoints = new int[256];
+    Matrix4x4 _projection;
 
-    public OverlayPainter(GpuResources gpu, FontLibrary fonts)
+    public OverlayPainter(GpuResources gpu, FontLibrary fonts, VertexBatch batch)
     {
         _gpu = gpu;
         _fonts = fonts;
+        _batch = batch;
     }
 
     public void Draw(DrawList2D list, int width, int height)
     {
         if (list.Commands.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(TopLeftOrtho(width, height)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        _projection = TopLeftOrtho(width, height);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -35,19 +39,19 @@ sealed class OverlayPainter
             var cmd = commands[c];
             switch (cmd.Kind)
             {
-                case Draw2DKind.Triangles: DrawTriangles(vertices.Slice(cmd.VertexStart, cmd.VertexCount), cmd.Texture); break;
-                case Draw2DKind.Text: DrawText(cmd); break;
+                case Draw2DKind.Triangles: AddTriangles(vertices.Slice(cmd.VertexStart, cmd.VertexCount), cmd.Texture); break;
+                case Draw2DKind.Text: AddText(cmd); break;
                 case Draw2DKind.PushClip: PushClip(cmd.Clip); break;
                 case Draw2DKind.PopClip: PopClip(); break;
             }
         }
+        _batch.Flush(_projection);
         if (_clips.Count > 0)
         {
             _clips.Clear();
             Raylib.EndScissorMode();
         }
         Raylib.EndBlendMode();
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -57,56 +61,74 @@ sealed class OverlayPainter
         0, 0, -1, 0,
         -1, 1, 0, 1);
 
-    /// <summary>
-    /// Each triangle goes out as a quad with its last corner repeated: rlgl keeps a texture across calls only
-    /// for quads (starting another primitive resets it), the same path raylib's own textured shapes take.
-    /// </summary>
-    void DrawTriangles(ReadOnlySpan<Vertex2D> vertices, Texture? texture)
+    void AddTriangles(ReadOnlySpan<Vertex2D> vertices, Texture? texture)
     {
-        var tex = _gpu.Texture(texture);
         int count = vertices.Length / 3 * 3;
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        for (int i = 0; i < count; i += 3)
+        if (count == 0) return;
+        var target = _batch.Add(_gpu.Texture(texture).Id, count);
+        for (int i = 0; i < count; i++)
         {
-            Corner(vertices[i]);
-            Corner(vertices[i + 1]);
-            Corner(vertices[i + 2]);
-            Corner(vertices[i + 2]);
+            ref readonly var v = ref vertices[i];
+            target[i] = new BatchVertex(v.Position, v.Uv, v.Color);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
-    static void Corner(in Vertex2D v)
-    {
-        Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
-    }
-
-    unsafe void DrawText(in Draw2DCommand cmd)
+    /// <summary>
+    /// Lays glyphs out as raylib's text drawing does (the face's offsets and advances, its padding round each
+    /// glyph, a missing glyph drawn as '?'), so text lands on the pixels it always did and matches its measure.
+    /// </summary>
+    unsafe void AddText(in Draw2DCommand cmd)
     {
         var text = cmd.Text;
         if (string.IsNullOrEmpty(text) || cmd.FontSize <= 0) return;
-        if (_codepoints.Length < text.Length) _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
-        int n = 0;
+        var face = _fonts.Get(cmd.Font, cmd.FontSize);
+        var font = face.Font;
+        float scale = cmd.FontSize / font.BaseSize;
+        float spacing = face.Spacing(cmd.FontSize);
+        float pad = font.GlyphPadding;
+        float texW = font.Texture.Width, texH = font.Texture.Height;
+        var color = cmd.TextColor;
+        float x = 0f, y = 0f;
         for (int i = 0; i < text.Length; i++)
         {
             int cp = text[i];
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
                 cp = char.ConvertToUtf32(text[i], text[++i]);
             if (cp == '\r') continue;
-            _codepoints[n++] = cp;
+            if (cp == '\n')
+            {
+                y += cmd.FontSize + LineGap;
+                x = 0f;
+                continue;
+            }
+            int index = face.GlyphIndex(cp);
+            var rec = font.Recs[index];
+            var glyph = font.Glyphs[index];
+            if (cp != ' ' && cp != '\t')
+            {
+                float left = cmd.TextPosition.X + x + glyph.OffsetX * scale - pad * scale;
+                float top = cmd.TextPosition.Y + y + glyph.OffsetY * scale - pad * scale;
+                float right = left + (rec.Width + 2f * pad) * scale, bottom = top + (rec.Height + 2f * pad) * scale;
+                float srcX = rec.X - pad, srcY = rec.Y - pad, srcW = rec.Width + 2f * pad, srcH = rec.Height + 2f * pad;
+                float u0 = srcX / texW, v0 = srcY / texH, u1 = (srcX + srcW) / texW, v1 = (srcY + srcH) / texH;
+                var q = _batch.Add(font.Texture.Id, 6);
+                var tl = new BatchVertex(new Vector2(left, top), new Vector2(u0, v0), color);
+                var bl = new BatchVertex(new Vector2(left, bottom), new Vector2(u0, v1), color);
+                var br = new BatchVertex(new Vector2(right, bottom), new Vector2(u1, v1), color);
+                var tr = new BatchVertex(new Vector2(right, top), new Vector2(u1, v0), color);
+                q[0] = tl; q[1] = bl; q[2] = br;
+                q[3] = tl; q[4] = br; q[5] = tr;
+            }
+            x += (glyph.AdvanceX == 0 ? rec.Width * scale : glyph.AdvanceX * scale) + spacing;
         }
-        var font = _fonts.Get(cmd.Font, cmd.FontSize);
-        var color = new RlColor(cmd.TextColor.R, cmd.TextColor.G, cmd.TextColor.B, cmd.TextColor.A);
-        fixed (int* p = _codepoints)
-            Raylib.DrawTextCodepoints(font, p, n, cmd.TextPosition, cmd.FontSize, _fonts.Spacing(cmd.Font, cmd.FontSize), color);
     }
+
+    /// <summary>Extra pixels between lines of one text, as raylib puts them.</summary>
+    const float LineGap = 2f;
 
     void PushClip(Rect clip)
     {
+        _batch.Flush(_projection);
         if (_clips.Count > 0) clip = Intersect(_clips[^1], clip);
         _clips.Add(clip);
         Scissor(clip);
@@ -115,6 +137,7 @@ sealed class OverlayPainter
     void PopClip()
     {
         if (_clips.Count == 0) return;
+        _batch.Flush(_projection);
         _clips.RemoveAt(_clips.Count - 1);
         if (_clips.Count > 0) Scissor(_clips[^1]);
         else Raylib.EndScissorMode();

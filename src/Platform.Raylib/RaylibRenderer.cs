@@ -8,7 +8,7 @@ namespace SlimeEngine.Platform;
 
 /// <summary>
 /// Draws the engine's scene with raylib: every camera in ascending depth (opaque meshes, then transparent
-/// meshes and sprites back to front), then the 2D overlay. The frame stays open after drawing so a screen
+/// meshes and sprites back to front, runs of sprites between meshes batched into one upload), then the 2D overlay. The frame stays open after drawing so a screen
 /// capture at the end of the frame reads exactly what was drawn; the window presents it afterwards.
 /// </summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
@@ -36,6 +36,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     readonly ShaderLibrary _shaders;
     readonly FontLibrary _fonts;
     readonly OverlayPainter _overlay;
+    readonly VertexBatch _batch;
     readonly EngineMaterial _defaultMaterial = new("Default") { Shader = EngineMaterial.LitShader };
     readonly EngineMaterial _spriteMaterial = new("Sprite") { Shader = "Sprites/Default", Blend = SlimeEngine.BlendMode.Transparent, RenderQueue = 3000 };
     readonly List<Camera> _cameras = new();
@@ -49,6 +50,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     int _framesSinceDrawn;
     bool _cullingOn = true;
     RlBlend? _blend;
+    /// <summary>The current camera's world-to-clip transform, which batched sprites are drawn with.</summary>
+    Matrix4x4 _viewProjection;
 
     public RaylibRenderer(Logger log)
     {
@@ -56,7 +59,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _gpu = new GpuResources(log);
         _shaders = new ShaderLibrary(log);
         _fonts = new FontLibrary(log);
-        _overlay = new OverlayPainter(_gpu, _fonts);
+        _batch = new VertexBatch(log);
+        _overlay = new OverlayPainter(_gpu, _fonts, _batch);
     }
 
     /// <summary>Text metrics of the fonts the overlay draws with.</summary>
@@ -111,6 +115,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             _frameOpen = true;
         }
         _gpu.Sweep();
+        _batch.BeginFrame();
         _cameras.Clear();
         var cams = host.Set<Camera>().Items;
         for (int i = 0; i < cams.Count; i++) _cameras.Add(cams[i]);
@@ -175,8 +180,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.Viewport(vx, vy, vw, vh);
         Clear(cam, vx, vy, vw, vh);
 
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(cam.ProjectionMatrix * GlDepth));
+        var projection = cam.ProjectionMatrix * GlDepth;
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.ViewMatrix));
+        _viewProjection = cam.ViewMatrix * projection;
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         SetCulling(true);
@@ -195,6 +202,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             if (item.Renderer is SpriteRenderer sprite) DrawSprite(sprite, item.Material, cam);
             else DrawMesh(item, lights, camPos);
         }
+        FlushSprites();
         Rlgl.DrawRenderBatchActive();
         SetBlend(RlBlend.Alpha);
         Raylib.EndBlendMode();
@@ -254,6 +262,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var gpu = _gpu.Mesh(r.DrawMesh!, skinned?.DeformedVertices, skinned?.DeformedVersion ?? 0);
         if (gpu == null) return;
         var program = _shaders.For(m.Shader);
+        FlushSprites();
         Rlgl.DrawRenderBatchActive();
         SetBlend(BlendFor(m, program));
         SetCulling(!m.DoubleSided);
@@ -301,22 +310,17 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             up = Vector3.TransformNormal(Vector3.UnitY, w);
         }
         var c = r.Color * m.Color;
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-        Corner(origin + right * x0 + up * y0, u0, v0);
-        Corner(origin + right * x1 + up * y0, u1, v0);
-        Corner(origin + right * x1 + up * y1, u1, v1);
-        Corner(origin + right * x0 + up * y1, u0, v1);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        var color = new Color32(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+        var a = new BatchVertex(origin + right * x0 + up * y0, new Vector2(u0, v0), color);
+        var b = new BatchVertex(origin + right * x1 + up * y0, new Vector2(u1, v0), color);
+        var d = new BatchVertex(origin + right * x1 + up * y1, new Vector2(u1, v1), color);
+        var e = new BatchVertex(origin + right * x0 + up * y1, new Vector2(u0, v1), color);
+        var quad = _batch.Add(tex.Id, 6);
+        quad[0] = a; quad[1] = b; quad[2] = d;
+        quad[3] = a; quad[4] = d; quad[5] = e;
     }
 
-    static void Corner(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
+    void FlushSprites() => _batch.Flush(_viewProjection);
 
     static RlBlend BlendFor(EngineMaterial m, ShaderProgram p) =>
         p.ForcedBlend ?? (m.Blend == SlimeEngine.BlendMode.Additive ? RlBlend.Additive : RlBlend.Alpha);
@@ -324,6 +328,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     void SetBlend(RlBlend blend)
     {
         if (_blend == blend) return;
+        FlushSprites();
         Raylib.BeginBlendMode(blend);
         _blend = blend;
     }
@@ -331,6 +336,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     void SetCulling(bool on)
     {
         if (_cullingOn == on) return;
+        FlushSprites();
         Rlgl.DrawRenderBatchActive();
         if (on) Rlgl.EnableBackfaceCulling(); else Rlgl.DisableBackfaceCulling();
         _cullingOn = on;
@@ -341,6 +347,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        _batch.Dispose();
         _fonts.Dispose();
         _shaders.Dispose();
         _gpu.Dispose();
