@@ -19,6 +19,8 @@ sealed class FontLibrary : ITextMeasurer, IDisposable
         public readonly Dictionary<int, float> Advances = new();
         public float FallbackAdvance;
         readonly Dictionary<int, int> _glyphs = new();
+        /// <summary>Where the overlay's atlas holds a copy of the face's glyph texture, if it does.</summary>
+        public AtlasSlot Atlas;
         int _fallbackGlyph;
 
         /// <summary>Spacing raylib adds between glyphs: none for TrueType faces, a tenth of the size for the built-in font.</summary>

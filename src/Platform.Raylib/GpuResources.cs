@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineMesh = SlimeEngine.Mesh;
 using EngineTexture = SlimeEngine.Texture;
@@ -15,6 +17,8 @@ sealed class GpuMesh(EngineMesh owner)
     public bool Uploaded;
     public int VertexVersion, TopologyVersion, DeformedVersion = -1;
     public bool DrewDeformed;
+    /// <summary>Every triangle index names a vertex, so normals can be summed without checking each one.</summary>
+    public bool IndicesInRange;
 }
 
 sealed class GpuTexture(EngineTexture owner)
@@ -26,6 +30,8 @@ sealed class GpuTexture(EngineTexture owner)
     public int Version, Width, Height;
     public FilterMode Filter;
     public WrapMode Wrap;
+    /// <summary>Where the overlay's atlas holds a copy of the pixels, if it does.</summary>
+    public AtlasSlot Atlas;
 }
 
 /// <summary>
@@ -93,6 +99,7 @@ sealed class GpuResources : IDisposable
         m.AllocTexCoords();
         m.AllocIndices();
         gpu.Mesh = m;
+        gpu.IndicesInRange = false;
         WriteVertices(gpu, mesh, deformed);
 
         var uv = mesh.Uv;
@@ -101,7 +108,13 @@ sealed class GpuResources : IDisposable
 
         var indices = m.IndicesAs<ushort>();
         int count = tris.Length / 3 * 3;
-        for (int i = 0; i < count; i++) indices[i] = (ushort)Math.Clamp(tris[i], 0, n - 1);
+        bool inRange = true;
+        for (int i = 0; i < count; i++)
+        {
+            inRange &= (uint)tris[i] < (uint)n;
+            indices[i] = (ushort)Math.Clamp(tris[i], 0, n - 1);
+        }
+        gpu.IndicesInRange = inRange;
 
         if (mesh.Colors.Length == n)
         {
@@ -129,7 +142,7 @@ sealed class GpuResources : IDisposable
     {
         (deformed ?? mesh.Vertices).AsSpan().CopyTo(gpu.Mesh.VerticesAs<Vector3>());
         var normals = gpu.Mesh.NormalsAs<Vector3>();
-        if (deformed != null) NormalsOf(deformed, mesh.Triangles, normals);
+        if (deformed != null) NormalsOf(deformed, mesh.Triangles, normals, gpu.IndicesInRange);
         else if (mesh.Normals.Length == mesh.VertexCount) mesh.Normals.AsSpan().CopyTo(normals);
         else normals.Fill(Vector3.UnitY);
     }
@@ -137,24 +150,38 @@ sealed class GpuResources : IDisposable
     /// <summary>
     /// Simulated positions (the cloth) come without normals; shading them with the resting normals would
     /// light a swinging flap as if it had not moved, so they are rebuilt, area-weighted, like the mesh's own.
+    /// They are left at their summed length: the vertex shader normalises every normal anyway.
     /// </summary>
-    static void NormalsOf(Vector3[] positions, int[] triangles, Span<Vector3> normals)
+    static void NormalsOf(Vector3[] positions, int[] triangles, Span<Vector3> normals, bool indicesInRange)
     {
         normals.Clear();
-        int n = positions.Length;
-        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        int n = Math.Min(positions.Length, normals.Length);
+        int count = triangles.Length / 3 * 3;
+        if (!indicesInRange || n != positions.Length)
         {
-            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
-            if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n) continue;
-            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
-            normals[a] += face;
-            normals[b] += face;
-            normals[c] += face;
+            for (int t = 0; t < count; t += 3)
+            {
+                int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+                if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n) continue;
+                var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+                normals[a] += face;
+                normals[b] += face;
+                normals[c] += face;
+            }
+            return;
         }
-        for (int i = 0; i < normals.Length; i++)
+        // The indices were checked when the mesh was uploaded, so the hot loop reads without bounds checks.
+        ref var p = ref MemoryMarshal.GetArrayDataReference(positions);
+        ref var nrm = ref MemoryMarshal.GetReference(normals);
+        ref var tri = ref MemoryMarshal.GetArrayDataReference(triangles);
+        for (int t = 0; t < count; t += 3)
         {
-            float len = normals[i].Length();
-            normals[i] = len > 1e-10f ? normals[i] / len : Vector3.UnitY;
+            int a = Unsafe.Add(ref tri, t), b = Unsafe.Add(ref tri, t + 1), c = Unsafe.Add(ref tri, t + 2);
+            var pa = Unsafe.Add(ref p, a);
+            var face = Vector3.Cross(Unsafe.Add(ref p, b) - pa, Unsafe.Add(ref p, c) - pa);
+            Unsafe.Add(ref nrm, a) += face;
+            Unsafe.Add(ref nrm, b) += face;
+            Unsafe.Add(ref nrm, c) += face;
         }
     }
 
@@ -241,7 +268,8 @@ sealed class GpuResources : IDisposable
         return gpu.Target;
     }
 
-    GpuTexture Track(EngineTexture tex)
+    /// <summary>The GPU record of an engine texture, made on first use and freed with it.</summary>
+    public GpuTexture Track(EngineTexture tex)
     {
         if (tex.Handle is GpuTexture gpu) return gpu;
         gpu = new GpuTexture(tex);

@@ -5,14 +5,16 @@ namespace SlimeEngine.Platform;
 
 /// <summary>
 /// Draws the frame's 2D list over the cameras, in window pixels from the top left. Triangles and glyphs go into
-/// one vertex batch, so the whole list is a single upload and one draw per texture change; a clip change is the
-/// only thing that makes it draw early.
+/// one vertex batch, so the whole list is a single upload and one draw per texture change; small pictures and
+/// the font faces are sampled from one atlas, so there are few such changes. A clip change is the only thing
+/// that makes it draw early.
 /// </summary>
-sealed class OverlayPainter
+sealed class OverlayPainter : IDisposable
 {
     readonly GpuResources _gpu;
     readonly FontLibrary _fonts;
     readonly VertexBatch _batch;
+    readonly TextureAtlas _atlas = new();
     readonly List<Rect> _clips = new();
     Matrix4x4 _projection;
 
@@ -26,6 +28,7 @@ sealed class OverlayPainter
     public void Draw(DrawList2D list, int width, int height)
     {
         if (list.Commands.Count == 0) return;
+        _atlas.BeginFrame();
         Rlgl.DrawRenderBatchActive();
         _projection = TopLeftOrtho(width, height);
         Rlgl.DisableDepthTest();
@@ -65,12 +68,46 @@ sealed class OverlayPainter
     {
         int count = vertices.Length / 3 * 3;
         if (count == 0) return;
-        var target = _batch.Add(_gpu.Texture(texture).Id, count);
+        vertices = vertices[..count];
+        uint id;
+        Vector2 scale, offset;
+        if (texture == null)
+        {
+            id = _atlas.TextureId;
+            scale = Vector2.Zero;
+            offset = _atlas.WhiteUv;
+        }
+        else if (texture is Texture2D picture && WithinPicture(vertices) && _atlas.TryPlace(picture, ref _gpu.Track(picture).Atlas))
+        {
+            var slot = _gpu.Track(picture).Atlas;
+            id = _atlas.TextureId;
+            scale = new Vector2(slot.Width, slot.Height) / TextureAtlas.Size;
+            offset = new Vector2(slot.X, slot.Y) / TextureAtlas.Size;
+        }
+        else
+        {
+            id = _gpu.Texture(texture).Id;
+            scale = Vector2.One;
+            offset = Vector2.Zero;
+        }
+        var target = _batch.Add(id, count);
         for (int i = 0; i < count; i++)
         {
             ref readonly var v = ref vertices[i];
-            target[i] = new BatchVertex(v.Position, v.Uv, v.Color);
+            target[i] = new BatchVertex(v.Position, v.Uv * scale + offset, v.Color);
         }
+    }
+
+    /// <summary>
+    /// Whether every uv stays on the picture: one that tiles or reaches past its edge needs the texture's own
+    /// wrapping, which a place in the atlas cannot give.
+    /// </summary>
+    static bool WithinPicture(ReadOnlySpan<Vertex2D> vertices)
+    {
+        const float Slack = 1e-4f;
+        foreach (ref readonly var v in vertices)
+            if (v.Uv.X < -Slack || v.Uv.X > 1f + Slack || v.Uv.Y < -Slack || v.Uv.Y > 1f + Slack) return false;
+        return true;
     }
 
     /// <summary>
@@ -86,7 +123,12 @@ sealed class OverlayPainter
         float scale = cmd.FontSize / font.BaseSize;
         float spacing = face.Spacing(cmd.FontSize);
         float pad = font.GlyphPadding;
-        float texW = font.Texture.Width, texH = font.Texture.Height;
+        // Glyph rectangles are in the face's own texture: in the atlas they move by where that texture sits.
+        // raylib's built-in face is drawn with point sampling, which the bilinear atlas would soften.
+        bool atlased = face.Owned && _atlas.TryPlace(font, ref face.Atlas);
+        uint texture = atlased ? _atlas.TextureId : font.Texture.Id;
+        float originX = atlased ? face.Atlas.X : 0f, originY = atlased ? face.Atlas.Y : 0f;
+        float texW = atlased ? TextureAtlas.Size : font.Texture.Width, texH = atlased ? TextureAtlas.Size : font.Texture.Height;
         var color = cmd.TextColor;
         float x = 0f, y = 0f;
         for (int i = 0; i < text.Length; i++)
@@ -109,9 +151,9 @@ sealed class OverlayPainter
                 float left = cmd.TextPosition.X + x + glyph.OffsetX * scale - pad * scale;
                 float top = cmd.TextPosition.Y + y + glyph.OffsetY * scale - pad * scale;
                 float right = left + (rec.Width + 2f * pad) * scale, bottom = top + (rec.Height + 2f * pad) * scale;
-                float srcX = rec.X - pad, srcY = rec.Y - pad, srcW = rec.Width + 2f * pad, srcH = rec.Height + 2f * pad;
+                float srcX = originX + (rec.X - pad), srcY = originY + (rec.Y - pad), srcW = rec.Width + 2f * pad, srcH = rec.Height + 2f * pad;
                 float u0 = srcX / texW, v0 = srcY / texH, u1 = (srcX + srcW) / texW, v1 = (srcY + srcH) / texH;
-                var q = _batch.Add(font.Texture.Id, 6);
+                var q = _batch.Add(texture, 6);
                 var tl = new BatchVertex(new Vector2(left, top), new Vector2(u0, v0), color);
                 var bl = new BatchVertex(new Vector2(left, bottom), new Vector2(u0, v1), color);
                 var br = new BatchVertex(new Vector2(right, bottom), new Vector2(u1, v1), color);
@@ -152,4 +194,6 @@ sealed class OverlayPainter
         float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
         return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
+
+    public void Dispose() => _atlas.Dispose();
 }

@@ -347,6 +347,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        _overlay.Dispose();
         _batch.Dispose();
         _fonts.Dispose();
         _shaders.Dispose();

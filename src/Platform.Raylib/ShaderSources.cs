@@ -21,7 +21,10 @@ static class ShaderSources
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // Simulated surfaces hand over summed, unnormalised normals; one that sums to nothing points up.
+            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            float length2 = dot(normal, normal);
+            fragNormal = length2 > 1e-20 ? normal * inversesqrt(length2) : vec3(0.0, 1.0, 0.0);
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

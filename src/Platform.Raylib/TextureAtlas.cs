@@ -1,0 +1,191 @@
+using System.Numerics;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace SlimeEngine.Platform;
+
+/// <summary>Where a picture sits in the atlas: its first pixel's column and row, and the atlas it was placed in.</summary>
+struct AtlasSlot
+{
+    public int X, Y, Width, Height;
+    public int Generation;
+    public int Version;
+}
+
+/// <summary>
+/// One large texture holding the overlay's small pictures and its font faces side by side, so a screen of
+/// panels, icons and text is drawn with a handful of draw calls instead of one for every texture change (each
+/// draw costs a software rasteriser more than the few triangles in it).
+/// Pictures go in rows, each with a border that repeats its edge (or, for a repeating texture, the opposite
+/// edge), so bilinear samples at the rim read what the picture's own texture would have given. When it is full
+/// a picture is drawn from its own texture, and the atlas is emptied at the start of a later frame so the
+/// pictures in use can move in again.
+/// </summary>
+sealed class TextureAtlas : IDisposable
+{
+    public const int Size = 2048;
+    /// <summary>Border round each picture, wide enough for a bilinear tap just outside the uv range.</summary>
+    const int Border = 2;
+    /// <summary>Larger pictures (backgrounds, photos, canvases) gain nothing from sharing and would crowd the rest out.</summary>
+    public const int MaxPictureSide = 256;
+    /// <summary>Frames between two emptyings, so a screen that needs more room than there is does not refill every frame.</summary>
+    const int FramesBetweenResets = 300;
+
+    struct Shelf
+    {
+        public int Y, Height, NextX;
+    }
+
+    readonly List<Shelf> _shelves = new();
+    readonly RlTexture _texture;
+    Color32[] _staging = Array.Empty<Color32>();
+    int _generation = 1;
+    int _framesSinceReset;
+    bool _full;
+
+    public TextureAtlas()
+    {
+        var image = Raylib.GenImageColor(Size, Size, new Raylib_cs.Color(0, 0, 0, 0));
+        _texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
+        PlaceWhite();
+    }
+
+    public uint TextureId => _texture.Id;
+
+    /// <summary>The atlas texel that is plain white, for untextured triangles.</summary>
+    public Vector2 WhiteUv { get; private set; }
+
+    /// <summary>Empties a full atlas now and then, before anything of this frame refers to it.</summary>
+    public void BeginFrame()
+    {
+        _framesSinceReset++;
+        if (!_full || _framesSinceReset < FramesBetweenResets) return;
+        _shelves.Clear();
+        _generation++;
+        _framesSinceReset = 0;
+        _full = false;
+        PlaceWhite();
+    }
+
+    /// <summary>Largest font texture side taken in: a face of ordinary text sizes fits many times over.</summary>
+    const int MaxFontSide = Size / 2;
+
+    /// <summary>
+    /// Makes sure the atlas holds the texture's current pixels in <paramref name="slot"/> (the texture's own
+    /// record of where it sits); false for a texture that is drawn from its own copy instead: one too large,
+    /// sampled without bilinear filtering, or with no room left.
+    /// </summary>
+    public bool TryPlace(SlimeEngine.Texture2D texture, ref AtlasSlot slot)
+    {
+        if (texture.IsDestroyed || texture.FilterMode != FilterMode.Bilinear
+            || texture.Width > MaxPictureSide || texture.Height > MaxPictureSide) return false;
+        if (!Holds(slot) || slot.Width != texture.Width || slot.Height != texture.Height)
+        {
+            if (!TryReserve(texture.Width, texture.Height, out slot)) return false;
+            slot.Version = texture.Version - 1;
+        }
+        if (slot.Version != texture.Version)
+        {
+            Write(slot, texture.Pixels, texture.WrapMode == WrapMode.Repeat);
+            slot.Version = texture.Version;
+        }
+        return true;
+    }
+
+    /// <summary>Makes sure the atlas holds a font's glyph texture, read back once from the GPU.</summary>
+    public unsafe bool TryPlace(Font font, ref AtlasSlot slot)
+    {
+        var texture = font.Texture;
+        if (Holds(slot)) return true;
+        if (texture.Width > MaxFontSide || texture.Height > MaxFontSide) return false;
+        if (!TryReserve(texture.Width, texture.Height, out var placed)) return false;
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            if (image.Data == null || image.Width != texture.Width || image.Height != texture.Height) return false;
+            Write(placed, new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height), repeats: false);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        slot = placed;
+        return true;
+    }
+
+    bool Holds(in AtlasSlot slot) => slot.Generation == _generation;
+
+    /// <summary>
+    /// Places a picture of this size, or says there is no room. The slot's <see cref="AtlasSlot.X"/> and
+    /// <see cref="AtlasSlot.Y"/> are where its pixels start, inside the border.
+    /// </summary>
+    bool TryReserve(int width, int height, out AtlasSlot slot)
+    {
+        slot = default;
+        int w = width + 2 * Border, h = height + 2 * Border;
+        if (w > Size || h > Size) return false;
+        for (int i = 0; i < _shelves.Count; i++)
+        {
+            var shelf = _shelves[i];
+            // A picture much lower than a shelf would waste most of it: it starts a shelf of its own instead.
+            if (h > shelf.Height || h < shelf.Height / 2 || shelf.NextX + w > Size) continue;
+            slot = Slot(shelf.NextX, shelf.Y, width, height);
+            shelf.NextX += w;
+            _shelves[i] = shelf;
+            return true;
+        }
+        int top = _shelves.Count == 0 ? 0 : _shelves[^1].Y + _shelves[^1].Height;
+        if (top + h > Size)
+        {
+            _full = true;
+            return false;
+        }
+        _shelves.Add(new Shelf { Y = top, Height = h, NextX = w });
+        slot = Slot(0, top, width, height);
+        return true;
+    }
+
+    AtlasSlot Slot(int x, int y, int width, int height) =>
+        new() { X = x + Border, Y = y + Border, Width = width, Height = height, Generation = _generation };
+
+    /// <summary>
+    /// Writes a picture (rows in the order the GPU keeps them) into its slot with its border: the edge repeated,
+    /// or the opposite edge for a picture that repeats.
+    /// </summary>
+    unsafe void Write(in AtlasSlot slot, ReadOnlySpan<Color32> pixels, bool repeats)
+    {
+        int w = slot.Width, h = slot.Height, bw = w + 2 * Border, bh = h + 2 * Border;
+        if (_staging.Length < bw * bh) _staging = new Color32[bw * bh];
+        for (int y = 0; y < bh; y++)
+        {
+            int sy = Source(y - Border, h, repeats);
+            var row = pixels.Slice(sy * w, w);
+            int o = y * bw;
+            for (int x = 0; x < Border; x++)
+            {
+                _staging[o + x] = row[Source(x - Border, w, repeats)];
+                _staging[o + Border + w + x] = row[Source(w + x, w, repeats)];
+            }
+            row.CopyTo(_staging.AsSpan(o + Border, w));
+        }
+        fixed (Color32* p = _staging)
+            Raylib.UpdateTextureRec(_texture, new Rectangle(slot.X - Border, slot.Y - Border, bw, bh), p);
+    }
+
+    static int Source(int i, int n, bool repeats) => repeats ? ((i % n) + n) % n : Math.Clamp(i, 0, n - 1);
+
+    void PlaceWhite()
+    {
+        TryReserve(2, 2, out var slot);
+        Span<Color32> white = stackalloc Color32[4];
+        white.Fill(new Color32(255, 255, 255, 255));
+        Write(slot, white, repeats: false);
+        WhiteUv = new Vector2(slot.X + 1f, slot.Y + 1f) / Size;
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(_texture);
+}
