@@ -27,12 +27,16 @@ public class RendererWindowTests
         }
     }
 
-    [WindowFact]
-    public void MeshesSpritesRenderTargetsAndTheOverlayLandWhereTheyShould()
+    static GameHost NewHost() =>
+        new(new HostOptions { Log = new Logger { WriteToStandardError = false }, ScreenSize = new Vector2(Size, Size) });
+
+    static GameWindow NewWindow(GameHost host) =>
+        new(host, new WindowSettings { Width = Size, Height = Size, Hidden = true, FixedFrameTime = 1f / 60f });
+
+    /// <summary>Loads a scene made by <paramref name="build"/>, draws three frames and reads the last one back.</summary>
+    static Screenshot ThirdFrameOf(GameHost host, Action build)
     {
-        var host = new GameHost(new HostOptions { Log = new Logger { WriteToStandardError = false }, ScreenSize = new Vector2(Size, Size) });
-        using var window = new GameWindow(host, new WindowSettings { Width = Size, Height = Size, Hidden = true, FixedFrameTime = 1f / 60f });
-        host.Scenes.Register("check", _ => Build(host));
+        host.Scenes.Register("check", _ => build());
         host.Scenes.LoadSceneNow("check");
         for (int i = 0; i < 3; i++)
         {
@@ -42,8 +46,16 @@ public class RendererWindowTests
         var capture = host.Renderer!.CaptureScreen();
         var path = Path.Combine(Directory.CreateTempSubdirectory("slime-renderer-test-").FullName, "frame.png");
         File.WriteAllBytes(path, ImageCodec.EncodePng(capture));
-        var shot = new Screenshot(capture, path);
         ((RaylibRenderer)host.Renderer!).Present();
+        return new Screenshot(capture, path);
+    }
+
+    [WindowFact]
+    public void MeshesSpritesRenderTargetsAndTheOverlayLandWhereTheyShould()
+    {
+        var host = NewHost();
+        using var window = NewWindow(host);
+        var shot = ThirdFrameOf(host, () => Build(host));
 
         Assert.Equal((Size, Size), (shot.Width, shot.Height));
         AssertNear(shot, 60, 60, new Color32(255, 0, 0), "opaque red quad");
@@ -71,6 +83,91 @@ public class RendererWindowTests
         int right = RightmostLitColumn(shot, textArea);
         shot.Expect("the Cyrillic text should be drawn", shot.Fraction(textArea, c => c.R > 150), above: 0.05);
         Assert.InRange(right - GreetingAt.X, measured.X - 4, measured.X + 1);
+    }
+
+    /// <summary>
+    /// Sprites of different textures in one batch, split by a transparent quad they lie behind and in front of,
+    /// and overlay pictures that share the atlas with the glyphs, one of them tiled past its edge: each must keep
+    /// its own texture, its place in the draw order and its orientation.
+    /// </summary>
+    [WindowFact]
+    public void BatchedSpritesAndOverlayPicturesKeepTheirTexturesAndOrder()
+    {
+        var host = NewHost();
+        using var window = NewWindow(host);
+        var shot = ThirdFrameOf(host, () => BuildBatches(host));
+
+        AssertNear(shot, 100, 100, new Color32(128, 0, 128), "red sprite behind the blue glass");
+        AssertNear(shot, 140, 100, new Color32(0, 255, 0), "green sprite in front of the glass");
+        AssertNear(shot, 300, 100, new Color32(255, 255, 0), "yellow sprite batched after the green one");
+        AssertNear(shot, 60, 235, new Color32(0, 255, 255), "top half of the two-colour picture");
+        AssertNear(shot, 60, 285, new Color32(255, 128, 0), "bottom half of the two-colour picture");
+        AssertNear(shot, 140, 260, new Color32(128, 0, 255), "second picture beside it");
+        AssertNear(shot, 180, 260, new Color32(255, 255, 0), "picture drawn over the second one");
+        AssertNear(shot, 30, 340, new Color32(255, 0, 0), "tiled picture, first red column");
+        AssertNear(shot, 50, 340, new Color32(0, 0, 255), "tiled picture, first blue column");
+        AssertNear(shot, 70, 340, new Color32(255, 0, 0), "tiled picture, second red column");
+        AssertNear(shot, 90, 340, new Color32(0, 0, 255), "tiled picture, second blue column");
+        shot.Expect("white text on its dark panel", shot.Fraction(new PixelRect(240, 220, 150, 40), c => c.R > 200 && c.G > 200), above: 0.03);
+        AssertNear(shot, 385, 255, new Color32(30, 30, 30), "the panel round the text");
+    }
+
+    sealed class BatchOverlay(Texture2D twoColour, Texture2D purple, Texture2D yellow, Texture2D tiles) : IOverlay
+    {
+        public int OverlayOrder => 0;
+
+        public void BuildOverlay(DrawList2D list)
+        {
+            var whole = new Rect(0, 0, 1, 1);
+            var white = new Color32(255, 255, 255);
+            list.AddQuad(new Rect(20, 220, 80, 80), twoColour, whole, white);
+            list.AddQuad(new Rect(120, 220, 80, 80), purple, whole, white);
+            list.AddQuad(new Rect(160, 240, 60, 40), yellow, whole, white);
+            list.AddQuad(new Rect(20, 320, 80, 40), tiles, new Rect(0, 0, 2, 1), white);
+            list.AddQuad(new Rect(240, 220, 150, 40), null, whole, new Color32(30, 30, 30));
+            list.AddText("Batch", "bold", 24, new Vector2(250, 224), white);
+        }
+    }
+
+    static Texture2D Filled(int width, int height, Func<int, int, Color32> colourAt)
+    {
+        var pixels = new Color32[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++) pixels[y * width + x] = colourAt(x, y);
+        return new Texture2D(width, height, pixels) { FilterMode = FilterMode.Bilinear };
+    }
+
+    static void BuildBatches(GameHost host)
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camera.AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 2;
+        cam.BackgroundColor = Background;
+
+        // Double-sided like the sprites, so no change of culling draws the sprites behind it early by chance.
+        Quad("blue glass", new Rect(-1.8f, 0.2f, 1.6f, 1.6f), 0f,
+            new Material { Shader = "Unlit/Color", Color = new SlimeEngine.Color(0, 0, 1, 0.5f), Blend = SlimeEngine.BlendMode.Transparent, RenderQueue = 3000, DoubleSided = true });
+        AddSprite("red", new Vector3(-1.0f, 1.0f, 1f), new Color32(255, 0, 0));
+        AddSprite("green", new Vector3(-0.6f, 1.0f, -1f), new Color32(0, 255, 0));
+        AddSprite("yellow", new Vector3(1.0f, 1.0f, -2f), new Color32(255, 255, 0));
+
+        // Bottom rows (row 0 is the bottom) orange, top rows cyan.
+        var twoColour = Filled(8, 8, (_, y) => y < 4 ? new Color32(255, 128, 0) : new Color32(0, 255, 255));
+        var purple = Filled(8, 8, (_, _) => new Color32(128, 0, 255));
+        var yellow = Filled(8, 8, (_, _) => new Color32(255, 255, 0));
+        var tiles = Filled(8, 4, (x, _) => x < 4 ? new Color32(255, 0, 0) : new Color32(0, 0, 255));
+        host.AddOverlay(new BatchOverlay(twoColour, purple, yellow, tiles));
+    }
+
+    static void AddSprite(string name, Vector3 position, Color32 colour)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = SlimeEngine.Sprite.Create(Filled(4, 4, (_, _) => colour));
+        sr.Size = new Vector2(0.4f, 0.4f);
     }
 
     static int RightmostLitColumn(Screenshot shot, PixelRect r)
