@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineMaterial = SlimeEngine.Material;
 using RlBlend = Raylib_cs.BlendMode;
@@ -7,8 +9,9 @@ using RlColor = Raylib_cs.Color;
 namespace SlimeEngine.Platform;
 
 /// <summary>
-/// Draws the engine's scene with raylib: every camera in ascending depth (opaque meshes, then transparent
-/// meshes and sprites back to front, runs of sprites between meshes batched into one upload), then the 2D overlay. The frame stays open after drawing so a screen
+/// Draws the engine's scene with raylib: every camera in ascending depth (opaque meshes, copies of one small mesh
+/// in one material merged into one draw, then transparent meshes and sprites back to front, runs of sprites between
+/// meshes batched into one upload), then the 2D overlay. The frame stays open after drawing so a screen
 /// capture at the end of the frame reads exactly what was drawn; the window presents it afterwards.
 /// </summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
@@ -24,8 +27,15 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Maps the engine's [0, 1] clip depth to OpenGL's [-1, 1].</summary>
     static readonly Matrix4x4 GlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
     static readonly Comparison<Camera> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
+    /// <summary>By queue and shader, then copies of one mesh in one material side by side, so they can be drawn merged.</summary>
     static readonly Comparison<DrawItem> OpaqueOrder = static (a, b) =>
-        a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : string.CompareOrdinal(a.Material.Shader, b.Material.Shader);
+    {
+        if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
+        int byShader = string.CompareOrdinal(a.Material.Shader, b.Material.Shader);
+        if (byShader != 0) return byShader;
+        int byMaterial = RuntimeHelpers.GetHashCode(a.Material).CompareTo(RuntimeHelpers.GetHashCode(b.Material));
+        return byMaterial != 0 ? byMaterial : RuntimeHelpers.GetHashCode(a.Renderer.DrawMesh!).CompareTo(RuntimeHelpers.GetHashCode(b.Renderer.DrawMesh!));
+    };
     static readonly Comparison<DrawItem> TransparentOrder = static (a, b) =>
         a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue)
         : a.Renderer.SortingOrder != b.Renderer.SortingOrder ? a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder)
@@ -37,11 +47,13 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     readonly FontLibrary _fonts;
     readonly OverlayPainter _overlay;
     readonly VertexBatch _batch;
+    readonly MeshMerger _merger = new();
     readonly EngineMaterial _defaultMaterial = new("Default") { Shader = EngineMaterial.LitShader };
     readonly EngineMaterial _spriteMaterial = new("Sprite") { Shader = "Sprites/Default", Blend = SlimeEngine.BlendMode.Transparent, RenderQueue = 3000 };
     readonly List<Camera> _cameras = new();
     readonly List<DrawItem> _opaque = new();
     readonly List<DrawItem> _transparent = new();
+    readonly List<Renderer> _copies = new();
     int _cameraStamp;
     bool _frameOpen;
     GameHost? _lastHost;
@@ -116,6 +128,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
         _gpu.Sweep();
         _batch.BeginFrame();
+        _merger.BeginFrame();
         _cameras.Clear();
         var cams = host.Set<Camera>().Items;
         for (int i = 0; i < cams.Count; i++) _cameras.Add(cams[i]);
@@ -194,7 +207,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Collect(host, cam);
         var lights = host.Set<Light>().Items;
         var camPos = cam.Transform.Position;
-        foreach (var item in _opaque) DrawMesh(item, lights, camPos);
+        DrawOpaque(lights, camPos);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var item in _transparent)
@@ -254,13 +267,59 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _transparent.Sort(TransparentOrder);
     }
 
+    /// <summary>Opaque meshes in order; a run of copies of one small mesh in one material is drawn as one merged mesh.</summary>
+    void DrawOpaque(IReadOnlyList<Light> lights, Vector3 camPos)
+    {
+        var items = CollectionsMarshal.AsSpan(_opaque);
+        for (int i = 0; i < items.Length;)
+        {
+            int run = MergeableRun(items, i);
+            if (run < MeshMerger.MinCopies)
+            {
+                DrawMesh(items[i], lights, camPos);
+                i++;
+                continue;
+            }
+            var mesh = items[i].Renderer.DrawMesh!;
+            int perDraw = MeshMerger.CopiesPerDraw(mesh);
+            for (int first = 0, chunk = 0; first < run; first += perDraw, chunk++)
+            {
+                int count = Math.Min(perDraw, run - first);
+                _copies.Clear();
+                for (int k = 0; k < count; k++) _copies.Add(items[i + first + k].Renderer);
+                var merged = _merger.Place(mesh, items[i].Material, chunk, CollectionsMarshal.AsSpan(_copies));
+                // The copies are already in world space.
+                Draw(merged, items[i].Material, Matrix4x4.Identity, lights, camPos);
+            }
+            i += run;
+        }
+        _copies.Clear();
+    }
+
+    /// <summary>How many items from <paramref name="start"/> on draw the same mergeable mesh in the same material.</summary>
+    static int MergeableRun(ReadOnlySpan<DrawItem> items, int start)
+    {
+        var first = items[start];
+        if (!MeshMerger.CanMerge(first.Renderer)) return 1;
+        var mesh = first.Renderer.DrawMesh;
+        int end = start + 1;
+        while (end < items.Length && ReferenceEquals(items[end].Material, first.Material)
+               && items[end].Renderer is MeshRenderer && ReferenceEquals(items[end].Renderer.DrawMesh, mesh)) end++;
+        return end - start;
+    }
+
     void DrawMesh(in DrawItem item, IReadOnlyList<Light> lights, Vector3 camPos)
     {
         var r = item.Renderer;
-        var m = item.Material;
         var skinned = r as SkinnedMeshRenderer;
         var gpu = _gpu.Mesh(r.DrawMesh!, skinned?.DeformedVertices, skinned?.DeformedVersion ?? 0);
         if (gpu == null) return;
+        Draw(gpu.Mesh, item.Material, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix), lights, camPos);
+    }
+
+    /// <summary>One GPU mesh in a material; <paramref name="model"/> is raylib's (column-vector) model matrix.</summary>
+    void Draw(Raylib_cs.Mesh mesh, EngineMaterial m, Matrix4x4 model, IReadOnlyList<Light> lights, Vector3 camPos)
+    {
         var program = _shaders.For(m.Shader);
         FlushSprites();
         Rlgl.DrawRenderBatchActive();
@@ -273,7 +332,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             program.Material.Maps[0].Texture = _gpu.Texture(m.MainTexture);
             program.Material.Maps[0].Color = ToRl(m.Color);
         }
-        Raylib.DrawMesh(gpu.Mesh, program.Material, Matrix4x4.Transpose(r.Transform.LocalToWorldMatrix));
+        Raylib.DrawMesh(mesh, program.Material, model);
     }
 
     void DrawSprite(SpriteRenderer r, EngineMaterial m, Camera cam)
@@ -347,6 +406,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        _merger.Dispose();
         _overlay.Dispose();
         _batch.Dispose();
         _fonts.Dispose();

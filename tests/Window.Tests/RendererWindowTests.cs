@@ -86,9 +86,10 @@ public class RendererWindowTests
     }
 
     /// <summary>
-    /// Sprites of different textures in one batch, split by a transparent quad they lie behind and in front of,
-    /// and overlay pictures that share the atlas with the glyphs, one of them tiled past its edge: each must keep
-    /// its own texture, its place in the draw order and its orientation.
+    /// Sprites of different textures in one batch, split by a transparent quad they lie behind and in front of;
+    /// copies of one mesh in one material, drawn merged, beside a copy in another material; and overlay pictures
+    /// that share the atlas with the glyphs, one of them tiled past its edge: each must keep its own texture, its
+    /// place, its place in the draw order and its orientation.
     /// </summary>
     [WindowFact]
     public void BatchedSpritesAndOverlayPicturesKeepTheirTexturesAndOrder()
@@ -100,6 +101,10 @@ public class RendererWindowTests
         AssertNear(shot, 100, 100, new Color32(128, 0, 128), "red sprite behind the blue glass");
         AssertNear(shot, 140, 100, new Color32(0, 255, 0), "green sprite in front of the glass");
         AssertNear(shot, 300, 100, new Color32(255, 255, 0), "yellow sprite batched after the green one");
+        for (int i = 0; i < MergedCopies; i++)
+            AssertNear(shot, 230 + 30 * i, 160, new Color32(255, 128, 0), $"merged copy {i} at its own place");
+        AssertNear(shot, 245, 160, Background, "between two merged copies");
+        AssertNear(shot, 380, 160, new Color32(255, 255, 255), "a copy of the mesh in another material");
         AssertNear(shot, 60, 235, new Color32(0, 255, 255), "top half of the two-colour picture");
         AssertNear(shot, 60, 285, new Color32(255, 128, 0), "bottom half of the two-colour picture");
         AssertNear(shot, 140, 260, new Color32(128, 0, 255), "second picture beside it");
@@ -153,12 +158,32 @@ public class RendererWindowTests
         AddSprite("green", new Vector3(-0.6f, 1.0f, -1f), new Color32(0, 255, 0));
         AddSprite("yellow", new Vector3(1.0f, 1.0f, -2f), new Color32(255, 255, 0));
 
+        var square = new Mesh("square")
+        {
+            Vertices = [new(-0.1f, -0.1f, 0), new(-0.1f, 0.1f, 0), new(0.1f, 0.1f, 0), new(0.1f, -0.1f, 0)],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+        square.RecalculateNormals();
+        var orange = new Material { Shader = "Unlit/Color", Color = new SlimeEngine.Color(1, 0.5f, 0) };
+        for (int i = 0; i < MergedCopies; i++) Copy(square, orange, new Vector3(0.3f + 0.3f * i, 0.4f, 0f));
+        Copy(square, new Material { Shader = "Unlit/Color", Color = SlimeEngine.Color.White }, new Vector3(1.8f, 0.4f, 0f));
+
         // Bottom rows (row 0 is the bottom) orange, top rows cyan.
         var twoColour = Filled(8, 8, (_, y) => y < 4 ? new Color32(255, 128, 0) : new Color32(0, 255, 255));
         var purple = Filled(8, 8, (_, _) => new Color32(128, 0, 255));
         var yellow = Filled(8, 8, (_, _) => new Color32(255, 255, 0));
         var tiles = Filled(8, 4, (x, _) => x < 4 ? new Color32(255, 0, 0) : new Color32(0, 0, 255));
         host.AddOverlay(new BatchOverlay(twoColour, purple, yellow, tiles));
+    }
+
+    const int MergedCopies = 5;
+
+    static void Copy(Mesh mesh, Material material, Vector3 position)
+    {
+        var go = new GameObject(mesh.Name);
+        go.Transform.Position = position;
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
     }
 
     static void AddSprite(string name, Vector3 position, Color32 colour)
