@@ -144,12 +144,7 @@ public class RendererWindowTests
 
     static void BuildBatches(GameHost host)
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camera.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = 2;
-        cam.BackgroundColor = Background;
+        AddMainCamera();
 
         // Double-sided like the sprites, so no change of culling draws the sprites behind it early by chance.
         Quad("blue glass", new Rect(-1.8f, 0.2f, 1.6f, 1.6f), 0f,
@@ -209,7 +204,8 @@ public class RendererWindowTests
         Assert.True(Screenshot.IsNear(actual, expected, 6), $"{what}: expected {expected} at ({x}, {y}), found {actual} in {shot.Path}");
     }
 
-    static void Build(GameHost host)
+    /// <summary>Looks down +z from z = -10, four units high: one unit is 100 pixels, the origin in the middle.</summary>
+    static void AddMainCamera()
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0, 0, -10);
@@ -217,6 +213,11 @@ public class RendererWindowTests
         cam.Orthographic = true;
         cam.OrthographicSize = 2;
         cam.BackgroundColor = Background;
+    }
+
+    static void Build(GameHost host)
+    {
+        AddMainCamera();
 
         Quad("red", new Rect(-1.8f, 0.2f, 1.6f, 1.6f), 0f, new Material { Shader = "Unlit/Color", Color = new SlimeEngine.Color(1, 0, 0) });
         Quad("blue glass", new Rect(-1f, 0.2f, 1.6f, 1.6f), -1f,
