@@ -72,18 +72,20 @@ public class CatalogueSlimeFeelWindowTests(ITestOutputHelper output)
     public void A_loose_slime_bought_in_the_catalogue_dents_smoothly_under_a_press()
     {
         string script = BuyAndOpen(ReadySlimesTab, InnerTab(Array.IndexOf(CatalogueTable.ReadyTabs, CatalogueTable.Basic), ReadyTabCount), LooseCard) + $"{PressFrame} down 0 {PressX} {PressY}\n{PressFrame + 30} up 0\n";
-        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "215", .. GameApp.Screenshot(PressFrame - 2, "rest.png"),
-            .. GameApp.Screenshot(PressFrame + 12, "pressing.png"), .. GameApp.Screenshot(PressFrame + 22, "pressed.png")], script, preferences: Wealthy);
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", $"{PressFrame + 65}", .. GameApp.Screenshot(PressFrame - 2, "rest.png"),
+            .. GameApp.Screenshot(PressFrame + 12, "pressing.png"), .. GameApp.Screenshot(PressFrame + 22, "pressed.png"),
+            .. GameApp.Screenshot(PressFrame + 60, "springing.png")], script, preferences: Wealthy);
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var rest = run.Shot("rest.png");
         double still = Roughness(rest, Dent);
-        foreach (var name in new[] { "pressing.png", "pressed.png" })
+        // Held for a fifth and a third of a second, then half a second after the finger let go.
+        foreach (var (name, dented) in new[] { ("pressing.png", 4.0), ("pressed.png", 4.0), ("springing.png", 1.0) })
         {
             var shot = run.Shot(name);
             double rough = Roughness(shot, Dent);
             output.WriteLine($"{name}: changed {shot.MeanDifference(rest, Dent):0.00}, roughness {rough:0.00} against {still:0.00} at rest");
-            shot.Expect($"{name}: the press dents the slime", shot.MeanDifference(rest, Dent), above: 4);
+            shot.Expect($"{name}: the slime is dented", shot.MeanDifference(rest, Dent), above: dented);
             shot.Expect($"{name}: the dent's shading is smooth (roughness over that at rest)", rough - still, below: 0.35);
         }
     }
