@@ -82,7 +82,7 @@ public static class Program
                 FixedFrameTime = options.FixedFrameTime,
                 Stats = stats,
                 Antialiasing = options.Antialias switch { "on" => Antialiasing.On, "off" => Antialiasing.Off, _ => Antialiasing.Auto },
-                FirstFramePresented = () => timeline.Finish("first frame", log),
+                FramePresented = frame => timeline.Presented(frame, log),
             });
             timeline.Mark("window");
         }

@@ -4,7 +4,7 @@ namespace SlimeToy.App;
 
 /// <summary>
 /// Milestones of a launch, in milliseconds since the process began (the runtime's own start included), written as
-/// one log line when the first frame is on screen: where a slow start spends its time shows without a profiler.
+/// one log line once the second frame is on screen: where a slow start spends its time shows without a profiler.
 /// </summary>
 sealed class StartupTimeline
 {
@@ -29,12 +29,16 @@ sealed class StartupTimeline
 
     public void Mark(string name) => _marks.Add((name, (Stopwatch.GetTimestamp() - _origin) * 1000.0 / Stopwatch.Frequency));
 
-    /// <summary>Marks the last milestone and writes the line, once.</summary>
-    public void Finish(string name, SlimeEngine.Logger log)
+    /// <summary>
+    /// Marks the first two frames on screen and then writes the line, once: what the first frame's end sets going (the
+    /// catalogue builds its cells once the frame that opened it is drawn) shows in the second.
+    /// </summary>
+    public void Presented(int frame, SlimeEngine.Logger log)
     {
-        if (_written) return;
+        if (frame == 1) Mark("first frame");
+        if (frame != 2 || _written) return;
         _written = true;
-        Mark(name);
+        Mark("second frame");
         // The JIT's share shows whether the ahead-of-time build is the one running.
         var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: false);
         log.Info("Start-up (ms since process start): " + string.Join(", ", _marks.Select(m => $"{m.Name} {m.Ms:0}"))

@@ -83,7 +83,7 @@ public sealed class GameWindow : IDisposable
         var stats = _settings.Stats;
         long frameTicks = Stopwatch.Frequency / TargetFps;
         long previous = Stopwatch.GetTimestamp() - frameTicks;
-        bool firstFrame = true;
+        int framesShown = 0;
         while (!_host.QuitRequested && !Raylib.WindowShouldClose())
         {
             long start = Stopwatch.GetTimestamp();
@@ -93,7 +93,7 @@ public sealed class GameWindow : IDisposable
             long ticked = Stopwatch.GetTimestamp();
             _renderer.Present();
             long presented = Stopwatch.GetTimestamp();
-            if (firstFrame) { firstFrame = false; _settings.FirstFramePresented?.Invoke(); }
+            _settings.FramePresented?.Invoke(++framesShown);
             if (stats != null)
             {
                 long submit = _renderer.LastRenderTicks;

@@ -20,6 +20,6 @@ public sealed class WindowSettings
     public Antialiasing Antialiasing { get; init; } = Antialiasing.Auto;
     /// <summary>Filled with every frame's split of logic, submit and present when set (the --stats flag).</summary>
     public FrameStats? Stats { get; init; }
-    /// <summary>Called once, right after the first frame is on screen (start-up timing).</summary>
-    public Action? FirstFramePresented { get; init; }
+    /// <summary>Called right after each frame is on screen, with its count from 1 (start-up timing).</summary>
+    public Action<int>? FramePresented { get; init; }
 }
