@@ -42,6 +42,7 @@ public sealed class PhotoPageTests : IDisposable
         Assert.False(renderer.Drawn[captured], "the captured frame is drawn without the buttons and the catalogue's row");
         Assert.True(renderer.Drawn[captured - 1] && renderer.Drawn[captured + 1], "the frames around it show them");
         Assert.Equal(5, PaintWorld.Select.game!.mode);
+        Assert.True(RewardedVideoController.Instance!.currencyLabel!.GameObject.ActiveInHierarchy, "the photo slime plays with its coin balance, which the photo page hid");
         var photo = UIScript.Instance!.basePhotoTexture;
         Assert.Same(photo, PaintWorld.Select.slimeRenderer!.SharedMaterial!.MainTexture);
         Assert.Same(photo, Assert.Single(UIScript.Instance.Photos));

@@ -117,6 +117,16 @@ public sealed partial class BroGame : Component, IUpdate, ILateUpdate, ISlimePla
     /// <summary>Coins, crystals and boosts are off in the painting modes.</summary>
     public bool IsCanGenerateCoinAndCrystal() => PlayMode.Earns(mode);
 
+    /// <summary>
+    /// The balance label sits in its pill in the balance bar, and the photo page hides the whole bar: every hidden
+    /// holder of the label comes back, or a photo slime would play without its balance.
+    /// </summary>
+    static void ShowCoinBalance(UILabel? label)
+    {
+        for (var t = label?.Transform.Parent; t != null && !t.GameObject.ActiveInHierarchy; t = t.Parent)
+            t.GameObject.SetActive(true);
+    }
+
     public void Open()
     {
         var cam = Camera.Main;
@@ -125,7 +135,7 @@ public sealed partial class BroGame : Component, IUpdate, ILateUpdate, ISlimePla
         var grid = Grid.Instance;
         if (grid != null) StartCoroutine(grid.ClothActivate_Cor());
 
-        RewardedVideoController.Instance?.currencyLabel?.Transform.Parent?.GameObject.SetActive(true);
+        ShowCoinBalance(RewardedVideoController.Instance?.currencyLabel);
         RateDialog.HoldOff();
 
         isStarted = true;
