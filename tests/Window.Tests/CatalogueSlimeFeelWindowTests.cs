@@ -25,13 +25,10 @@ public class CatalogueSlimeFeelWindowTests(ITestOutputHelper output)
     static readonly int ReadyTabCount = CatalogueTable.ReadyTabs.Length;
     static readonly int SpecialTabCount = CatalogueTable.SpecialTabs.Length + 1;
 
-    /// <summary>Where a small dialog's answer sits (UiKit.Answer), the dialog centred on the screen.</summary>
-    static readonly Vector2 DialogAnswer = new(0f, -160f);
-
-    /// <summary>Taps a mode tab, an inner tab and a priced card, buys it and taps the card again to play it.</summary>
+    /// <summary>Taps a mode tab, an inner tab and a priced card, buys it in its dialog (centred on the screen) and taps the card again to play it.</summary>
     static string BuyAndOpen(int modeTab, Vector2 innerTab, Vector2 card) =>
         UiSpace.Tap(10, MainSceneWindowTests.Tab(modeTab)) + UiSpace.Tap(30, innerTab) + UiSpace.Tap(50, card)
-        + UiSpace.Tap(80, DialogAnswer) + UiSpace.Tap(110, card);
+        + UiSpace.Tap(80, UiKit.AnswerAt) + UiSpace.Tap(110, card);
 
     static double Luminance(Color32 c) => (c.R + c.G + c.B) / 3.0;
 
