@@ -73,16 +73,18 @@ public static class AddInObjects
         return crystal;
     }
 
+    // A slime carries up to forty of these at about twenty pixels across: a few rings round them as well as many
+    // would, and every triangle costs a software rasteriser its set-up on each frame.
     static Mesh Body(SolidAddIn item) => item.Shape switch
     {
-        SolidShape.Ball => SmallMeshes.Sphere(item.Name),
+        SolidShape.Ball => SmallMeshes.Sphere(item.Name, 7, 12),
         SolidShape.Cube => SmallMeshes.RoundedCube(item.Name),
         SolidShape.Star => SmallMeshes.Extrude(item.Name, SmallMeshes.StarOutline(), 0.2f),
         SolidShape.Heart => SmallMeshes.Extrude(item.Name, SmallMeshes.HeartOutline(), 0.22f),
         // Wide at the top and narrowing to a rounded point below.
-        SolidShape.Strawberry => SmallMeshes.Sphere(item.Name, 12, 18, shape: p => new Vector3(p.X * (0.75f + 0.45f * (p.Y + 0.5f)), p.Y * 1.1f, p.Z * (0.75f + 0.45f * (p.Y + 0.5f)))),
-        SolidShape.Cherry => SmallMeshes.Sphere(item.Name, 10, 16, new Vector3(0.8f)),
-        SolidShape.Lemon => SmallMeshes.Sphere(item.Name, 12, 16, shape: p => new Vector3(p.X * 0.7f, p.Y * (1f + 0.25f * MathF.Pow(MathF.Abs(p.Y * 2f), 6f)), p.Z * 0.7f)),
+        SolidShape.Strawberry => SmallMeshes.Sphere(item.Name, 9, 14, shape: p => new Vector3(p.X * (0.75f + 0.45f * (p.Y + 0.5f)), p.Y * 1.1f, p.Z * (0.75f + 0.45f * (p.Y + 0.5f)))),
+        SolidShape.Cherry => SmallMeshes.Sphere(item.Name, 7, 12, new Vector3(0.8f)),
+        SolidShape.Lemon => SmallMeshes.Sphere(item.Name, 9, 14, shape: p => new Vector3(p.X * 0.7f, p.Y * (1f + 0.25f * MathF.Pow(MathF.Abs(p.Y * 2f), 6f)), p.Z * 0.7f)),
         _ => SmallMeshes.Sphere(item.Name, 8, 12, new Vector3(0.6f)),
     };
 
