@@ -26,6 +26,9 @@ public sealed class AppOptions
     /// <summary>Development only: erase every saved preference before the first scene opens.</summary>
     public bool EraseSaves { get; set; }
     public bool ShowHelp { get; set; }
+    public bool ShowVersion { get; set; }
+    /// <summary>Packaging: write the icon's pictures and installer icon files into this folder, then stop.</summary>
+    public string? WriteIconsFolder { get; set; }
     /// <summary>Print the frame-time split (logic, submit, present) at exit.</summary>
     public bool Stats { get; set; }
     /// <summary>Debug: the glass game erases every saved preference when it opens.</summary>
@@ -59,6 +62,8 @@ public sealed class AppOptions
         ("--slimehit-debug", "show a debug button in the slime-hit game that erases every save"),
         ("--erase-saves", "development: erase every saved preference (coins, slimes, progress) before the game starts"),
         ("--slimeroad-debug", "show a debug button in the slime-road game that erases every save"),
+        ("--version", "print the game's version"),
+        ("--write-icons FOLDER", "packaging: write the icon as PNG pictures, a Windows .ico and a macOS .icns, then stop"),
         ("--help", "show this list"),
     ];
 
@@ -112,6 +117,8 @@ public sealed class AppOptions
                     case "--slimehit-debug": o.SlimeHitDebug = true; break;
                     case "--erase-saves": o.EraseSaves = true; break;
                     case "--slimeroad-debug": o.SlimeRoadDebug = true; break;
+                    case "--version": o.ShowVersion = true; break;
+                    case "--write-icons": o.WriteIconsFolder = Value(); break;
                     case "--help" or "-h": o.ShowHelp = true; break;
                     default: throw new FormatException($"unknown flag '{flag}' (see --help)");
                 }

@@ -22,6 +22,12 @@ public static class Program
             Console.WriteLine(AppOptions.HelpText());
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{WindowSettings.GameTitle} {GameVersion.Text}");
+            return 0;
+        }
+        if (options.WriteIconsFolder is string iconFolder) return IconExport.Write(iconFolder);
 
         List<ScriptEvent>? script = null;
         if (options.ScriptPath != null)
@@ -81,6 +87,7 @@ public static class Program
                 Uncapped = options.Uncapped,
                 FixedFrameTime = options.FixedFrameTime,
                 Stats = stats,
+                Icon = IconExport.WindowIcon(),
                 Antialiasing = options.Antialias switch { "on" => Antialiasing.On, "off" => Antialiasing.Off, _ => Antialiasing.Auto },
                 FramePresented = frame => timeline.Presented(frame, log),
             });

@@ -75,6 +75,20 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), settings.Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("Couldn't open the game window. " + DisplayCheck.HowToRunHeadless);
+        if (settings.Icon is SlimeEngine.Texture2D icon) SetIcon(icon);
+    }
+
+    static unsafe void SetIcon(SlimeEngine.Texture2D icon)
+    {
+        // raylib wants the picture top row first; textures hold it bottom row first.
+        var topFirst = new SlimeEngine.Color32[icon.Pixels.Length];
+        for (int y = 0; y < icon.Height; y++)
+            Array.Copy(icon.Pixels, (icon.Height - 1 - y) * icon.Width, topFirst, y * icon.Width, icon.Width);
+        fixed (SlimeEngine.Color32* data = topFirst)
+        {
+            var image = new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
     }
 
     /// <summary>Runs frames until the window is closed or the game asks to quit.</summary>

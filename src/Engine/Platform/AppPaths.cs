@@ -1,27 +1,73 @@
+using System.Runtime.InteropServices;
+
 namespace SlimeEngine;
 
-/// <summary>Where the game keeps its files on a desktop, following the XDG conventions.</summary>
-public static class AppPaths
+/// <summary>The desktop families whose folder conventions the game follows.</summary>
+public enum DesktopFamily { Linux, Windows, MacOS }
+
+/// <summary>
+/// Where the game keeps its files on each desktop: saves with the user's application data, generated content in the
+/// cache, screenshots and photos in the pictures folder. The XDG variables win on every system, so a test or a player
+/// can redirect each folder; without them each system's own convention holds (XDG on Linux, the roaming and local
+/// application data on Windows, Library on macOS).
+/// </summary>
+public sealed class AppPaths
 {
-    public static string DataFolder(string game)
+    readonly DesktopFamily _family;
+    readonly Func<string, string?> _environment;
+    readonly Func<Environment.SpecialFolder, string> _knownFolder;
+
+    public AppPaths(DesktopFamily family, Func<string, string?> environment, Func<Environment.SpecialFolder, string> knownFolder)
     {
-        var root = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(root)) root = Path.Combine(Home, ".local", "share");
-        return Path.Combine(root, game);
+        _family = family;
+        _environment = environment;
+        _knownFolder = knownFolder;
     }
 
-    public static string CacheFolder(string game)
+    /// <summary>The rules of the system the game runs on, reading its real environment.</summary>
+    public static AppPaths Current { get; } = new(CurrentFamily(), Environment.GetEnvironmentVariable, f => Environment.GetFolderPath(f));
+
+    public static string DataFolder(string game) => Current.Data(game);
+    public static string CacheFolder(string game) => Current.Cache(game);
+    public static string PicturesFolder() => Current.Pictures();
+
+    public string Data(string game) => Path.Combine(Override("XDG_DATA_HOME") ?? _family switch
     {
-        var root = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (string.IsNullOrEmpty(root)) root = Path.Combine(Home, ".cache");
-        return Path.Combine(root, game);
+        DesktopFamily.Windows => Known(Environment.SpecialFolder.ApplicationData, "AppData", "Roaming"),
+        DesktopFamily.MacOS => Path.Combine(Home, "Library", "Application Support"),
+        _ => Path.Combine(Home, ".local", "share"),
+    }, game);
+
+    public string Cache(string game) => Path.Combine(Override("XDG_CACHE_HOME") ?? _family switch
+    {
+        DesktopFamily.Windows => Known(Environment.SpecialFolder.LocalApplicationData, "AppData", "Local"),
+        DesktopFamily.MacOS => Path.Combine(Home, "Library", "Caches"),
+        _ => Path.Combine(Home, ".cache"),
+    }, game);
+
+    public string Pictures() => Override("XDG_PICTURES_DIR") ?? _family switch
+    {
+        DesktopFamily.Windows => Known(Environment.SpecialFolder.MyPictures, "Pictures"),
+        _ => Path.Combine(Home, "Pictures"),
+    };
+
+    string? Override(string variable)
+    {
+        var value = _environment(variable);
+        return string.IsNullOrEmpty(value) ? null : value;
     }
 
-    public static string PicturesFolder()
+    string Home => _knownFolder(Environment.SpecialFolder.UserProfile);
+
+    /// <summary>A folder the system names; where it names none (a stripped-down account), the usual place under home.</summary>
+    string Known(Environment.SpecialFolder folder, params string[] underHome)
     {
-        var dir = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
-        return string.IsNullOrEmpty(dir) ? Path.Combine(Home, "Pictures") : dir;
+        var path = _knownFolder(folder);
+        return string.IsNullOrEmpty(path) ? Path.Combine([Home, .. underHome]) : path;
     }
 
-    static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    static DesktopFamily CurrentFamily() =>
+        RuntimeInformation.IsOSPlatform(OSPlatform.Windows) ? DesktopFamily.Windows
+        : RuntimeInformation.IsOSPlatform(OSPlatform.OSX) ? DesktopFamily.MacOS
+        : DesktopFamily.Linux;
 }
