@@ -96,46 +96,36 @@ public class SlimeHitWindowTests
     }
 
     /// <summary>
-    /// Plays level 1 on the frame stepper from the catalogue: a first shot colours a part, a second one is timed to
-    /// strike that part again, which loses the try with three of four bullets spent and brings the offer up.
+    /// Shoots in a planned run as a player who watches the ring does: waits for the wanted part to be where the
+    /// bullet will meet it, then taps.
     /// </summary>
-    sealed class SecondChancePlan : IDisposable
+    sealed class Gunner(PlannedRun run)
     {
         /// <summary>Degrees off the gun's line a part may arrive at and still be the one struck.</summary>
         const float AimTolerance = 4f;
 
-        public readonly PlannedRun Run;
-        int _flightFrames;
-
-        public SecondChancePlan(string language)
-        {
-            Run = new PlannedRun(language: language);
-            Run.OpenFromGamesPage("Catalogue_GameSlimeHit");
-            WaitReady();
-            var first = Game.curBullet!;
-            Shoot();
-            int shotAt = Run.Frame;
-            Run.WaitUntil(() => first.isWasHit, 120, "the first bullet to strike");
-            _flightFrames = Run.Frame - shotAt + 3;
-            BeforeLoss = Run.Frame + 10;
-            ShootWhenOver(p => p.state == SlimeHit_Part_State.hited);
-            Run.WaitUntil(() => Game.IsSecondChanceOpen, 120, "the second-chance offer");
-            Lost = Run.Frame;
-            Run.Wait(PlannedRun.DialogSettles);
-        }
+        /// <summary>Frames from the tap to the strike; measured by <see cref="ShootAndTime"/>, a fair guess before.</summary>
+        int _flightFrames = 8;
 
         /// <summary>The open game; the == test skips one an earlier planned run left behind.</summary>
-        public SlimeHit_Controller Game => SlimeHit_Controller.Instance is { } c && c != null ? c : throw new InvalidOperationException("no slime-hit game is open");
-        public int BeforeLoss { get; }
-        public int Lost { get; }
-        public GameObject Offer => Game.secondChanceWindow!.GameObject;
-        public GameObject Watch => Offer.Transform.Find("Panel/Watch")!.GameObject;
-        public GameObject No => Offer.Transform.Find("Panel/No")!.GameObject;
+        public static SlimeHit_Controller Game => SlimeHit_Controller.Instance is { } c && c != null ? c : throw new InvalidOperationException("no slime-hit game is open");
 
-        public void WaitReady() => Run.WaitUntil(() => Game.isStart && Game.curBullet is { IsPlacing: false }, 600, "a bullet ready to shoot");
+        public void WaitReady() => run.WaitUntil(() => Game.isStart && Game.curBullet is { IsPlacing: false }, 600, "a bullet ready to shoot");
 
         /// <summary>The whole screen is the fire button: a tap where nothing else is drawn.</summary>
-        void Shoot() => Run.Tap(GameObject.Find("TapToShoot")!);
+        void Shoot() => run.Tap(GameObject.Find("TapToShoot")!);
+
+        /// <summary>Shoots as soon as a bullet is ready and learns how long the flight takes.</summary>
+        public void ShootAndTime(Func<SlimeHit_Part, bool>? wanted = null)
+        {
+            WaitReady();
+            var bullet = Game.curBullet!;
+            if (wanted == null) Shoot();
+            else ShootWhenOver(wanted);
+            int shotAt = run.Frame;
+            run.WaitUntil(() => bullet.isWasHit, 120, "the bullet to strike");
+            _flightFrames = run.Frame - shotAt + 3;
+        }
 
         /// <summary>Waits for a part that passes <paramref name="wanted"/> to be where the next bullet will meet it, and shoots.</summary>
         public void ShootWhenOver(Func<SlimeHit_Part, bool> wanted)
@@ -144,7 +134,7 @@ public class SlimeHitWindowTests
             var centre = ring.center!.Position;
             float Angle(SlimeHit_Part p) => MathF.Atan2(p.Transform.Position.Y - centre.Y, p.Transform.Position.X - centre.X) * Mathf.Rad2Deg;
             var angles = new float[ring.parts.Count];
-            for (int frame = 0; frame < 900; frame++)
+            for (int frame = 0; frame < 1800; frame++)
             {
                 for (int i = 0; i < ring.parts.Count; i++)
                 {
@@ -159,12 +149,66 @@ public class SlimeHitWindowTests
                         return;
                     }
                 }
-                Run.Wait(1);
+                run.Wait(1);
             }
             Assert.Fail("the wanted part never came over the gun");
         }
+    }
+
+    /// <summary>
+    /// Plays level 1 on the frame stepper from the catalogue: a first shot colours a part, a second one is timed to
+    /// strike that part again, which loses the try with three of four bullets spent and brings the offer up.
+    /// </summary>
+    sealed class SecondChancePlan : IDisposable
+    {
+        public readonly PlannedRun Run;
+        public readonly Gunner Gun;
+
+        public SecondChancePlan(string language)
+        {
+            Run = new PlannedRun(language: language);
+            Gun = new Gunner(Run);
+            Run.OpenFromGamesPage("Catalogue_GameSlimeHit");
+            Gun.ShootAndTime();
+            BeforeLoss = Run.Frame + 10;
+            Gun.ShootWhenOver(p => p.state == SlimeHit_Part_State.hited);
+            Run.WaitUntil(() => Game.IsSecondChanceOpen, 120, "the second-chance offer");
+            Lost = Run.Frame;
+            Run.Wait(PlannedRun.DialogSettles);
+        }
+
+        public SlimeHit_Controller Game => Gunner.Game;
+        public int BeforeLoss { get; }
+        public int Lost { get; }
+        public GameObject Offer => Game.secondChanceWindow!.GameObject;
+        public GameObject Watch => Offer.Transform.Find("Panel/Watch")!.GameObject;
+        public GameObject No => Offer.Transform.Find("Panel/No")!.GameObject;
 
         public void Dispose() => Run.Dispose();
+    }
+
+    [WindowFact]
+    public void The_first_boss_is_won_by_shooting_each_plain_part_as_it_comes_round()
+    {
+        using var run = new PlannedRun(saves: s => s.SetInt(SlimeHit_Controller.CurrentLevelKey, 15));
+        var gun = new Gunner(run);
+        run.OpenFromGamesPage("Catalogue_GameSlimeHit");
+        Assert.True(Gunner.Game.IsBoss(), "level 15 is the first boss");
+        int bullets = Gunner.Game.maxAttempts;
+        gun.ShootAndTime(p => p.state == SlimeHit_Part_State.basic);
+        for (int n = 1; n < bullets; n++)
+        {
+            gun.WaitReady();
+            gun.ShootWhenOver(p => p.state == SlimeHit_Part_State.basic);
+        }
+        run.WaitUntil(() => !Gunner.Game.isStart, 120, "the last bullet to land");
+        Assert.Equal(16, Gunner.Game.currentLevel);
+        int won = run.Frame + 20;
+        var replay = run.Replay(won + 2, (won, "boss-won.png"));
+        Assert.True(replay.ExitCode == 0, replay.StdErr);
+        Assert.Contains("\"value\": 16", File.ReadAllText(replay.Preferences));
+        var shot = replay.Shot("boss-won.png");
+        shot.Expect("the win banner is up", shot.Fraction(Banner, IsPurple), above: 0.6);
     }
 
     /// <summary>The saved moment the second chance's wait counts from: there only once a video was watched.</summary>
@@ -183,8 +227,8 @@ public class SlimeHitWindowTests
         plan.Run.Wait(5);
         Assert.True(plan.Game.isStart && !plan.Game.IsSecondChanceOpen, "the headless game plays on after the video");
         int resumed = plan.Run.Frame + 15;
-        plan.WaitReady();
-        plan.ShootWhenOver(p => p.state == SlimeHit_Part_State.basic);
+        plan.Gun.WaitReady();
+        plan.Gun.ShootWhenOver(p => p.state == SlimeHit_Part_State.basic);
         plan.Run.Wait(40);
         Assert.Equal(2, SlimeHit_LevelGenerator.Instance!.parts.Count(p => p.state == SlimeHit_Part_State.hited));
         int end = plan.Run.Frame;
@@ -217,7 +261,7 @@ public class SlimeHitWindowTests
         Assert.True(plan.Game.IsSecondChanceOpen && plan.Game.tweenFill!.IsPlaying, "the offer stays up and counts down again");
         int skipped = plan.Run.Frame;
         plan.Run.Tap(plan.No, wait: 20);
-        plan.WaitReady();
+        plan.Gun.WaitReady();
         Assert.Equal(0, SlimeHit_LevelGenerator.Instance!.parts.Count(p => p.state == SlimeHit_Part_State.hited));
         int end = plan.Run.Frame + 5;
         var run = plan.Run.Replay(end + 2, (plan.Lost + PlannedRun.DialogSettles, "offer.png"), (skipped, "skipped.png"), (end, "again.png"));
