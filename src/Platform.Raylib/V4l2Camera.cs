@@ -146,9 +146,9 @@ sealed unsafe class V4l2Camera(string path, string name, IReadOnlyList<CameraMod
     {
         if (_fd < 0) return;
         V4l2.Stream(_fd, on: false);
-        for (int i = 0; i < _mapped; i++) V4l2.munmap(_maps[i], (nuint)_lengths[i]);
+        for (int i = 0; i < _mapped; i++) _ = V4l2.munmap(_maps[i], (nuint)_lengths[i]);
         _mapped = 0;
-        V4l2.close(_fd);
+        _ = V4l2.close(_fd);
         _fd = -1;
     }
 
@@ -174,7 +174,7 @@ sealed unsafe class V4l2Camera(string path, string name, IReadOnlyList<CameraMod
             }
             finally
             {
-                V4l2.close(fd);
+                _ = V4l2.close(fd);
             }
         }
         return found;

@@ -22,8 +22,8 @@ public sealed class AudioClip : EngineObject
 
     AudioClip(string name, Lazy<float[]> samples, int channels, int frequency)
     {
-        if (channels < 1) throw new ArgumentOutOfRangeException(nameof(channels));
-        if (frequency < 1) throw new ArgumentOutOfRangeException(nameof(frequency));
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(frequency, 1);
         Name = name;
         _samples = samples;
         Channels = channels;

@@ -14,7 +14,6 @@ namespace SlimeEngine;
 /// </summary>
 public sealed class Physics2DWorld
 {
-    readonly GameHost _host;
     internal readonly World World = new(new AVector2(0f, -9.81f));
     readonly List<Rigidbody2D> _bodies = new();
     readonly List<Collider2D> _dirty = new();
@@ -29,16 +28,15 @@ public sealed class Physics2DWorld
     readonly int[] _collidesWith = new int[32];
     readonly System.Random _jitter = new(7);
 
-    Physics2DWorld(GameHost host)
+    Physics2DWorld()
     {
-        _host = host;
         Array.Fill(_collidesWith, -1);
         World.ContactManager.BeginContact = OnBeginContact;
         World.ContactManager.EndContact = OnEndContact;
     }
 
     /// <summary>The host's 2D world, made on first use; each fixed step advances it after the 3D world.</summary>
-    public static Physics2DWorld For(GameHost host) => host.World2D ??= new Physics2DWorld(host);
+    public static Physics2DWorld For(GameHost host) => host.World2D ??= new Physics2DWorld();
 
     /// <summary>Off: nothing moves and no contacts change, though queries still answer.</summary>
     public bool Simulated { get; set; } = true;

@@ -3,14 +3,12 @@ using System.Globalization;
 public sealed partial class RewardedVideoController
 {
     static int secs, mins, hours;
-    static float microsecs;
     public static string result = "";
 
     /// <summary>Timer text: minutes and seconds up to an hour, hours and minutes above it.</summary>
     public static string SecondsToTime(float seconds)
     {
         secs = (int)seconds;
-        microsecs = seconds - secs;
         if (seconds > 3600f)
         {
             hours = secs / 3600;

@@ -137,7 +137,7 @@ public sealed partial class RewardedVideoController : Component, IUpdate
         float multiplier = 1f;
         if (itemIndex != -1 && !dontUseMultipliers && itemIndex >= 0 && itemIndex < itemsRewardMultiplier.Length)
             multiplier = itemsRewardMultiplier[itemIndex];
-        currencyUpdateSpeed = MathF.Max(100f, MathF.Abs((float)value));
+        currencyUpdateSpeed = MathF.Max(100f, MathF.Abs(value));
         float scaled = multiplier * value;
         // Saturates rather than wraps, so a huge grant never turns a balance negative.
         int added = (int)Math.Clamp((double)scaled, int.MinValue, int.MaxValue);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SlimeEngine;
 using SlimeEngine.UI;
 
@@ -21,7 +22,7 @@ public sealed partial class SlimeMaker
             return null;
         }
         Application.SetClipboardText(code);
-        ShowToast(string.Format(GameTexts.Get("Maker_CodeCopied"), code));
+        ShowToast(string.Format(CultureInfo.InvariantCulture, GameTexts.Get("Maker_CodeCopied"), code));
         return code;
     }
 

@@ -73,7 +73,7 @@ public sealed class SlimePainter : Component, IUpdate, ILateUpdate
     /// <summary>The press: in the mixing game the brush takes the colour already there.</summary>
     void StartStroke(Vector2 point)
     {
-        if (GradientGame) Canvas.PaintColor = ((Color)Canvas.GetPixel((int)point.X, (int)point.Y)).WithAlpha(PaintTable.PickedAlpha);
+        if (GradientGame) Canvas.PaintColor = Canvas.GetPixel((int)point.X, (int)point.Y).WithAlpha(PaintTable.PickedAlpha);
     }
 
     /// <summary>The canvas point under a ray: the hit triangle's texture coordinates weighted by where the ray met it.</summary>

@@ -15,7 +15,7 @@ public static class MainSceneCells
     {
         var cell = new GameObject("SlimeCell");
         cell.SetActive(false);
-        var face = Face(cell, CellSize, UiStyles.Card.Tinted(UiPalette.CellFace));
+        Face(cell, CellSize, UiStyles.Card.Tinted(UiPalette.CellFace));
         var pref = cell.AddComponent<OptimPref_Select>();
         cell.AddComponent<UIButton>();
         pref.selectLizun = cell.AddComponent<SelectLizun>();
@@ -89,7 +89,7 @@ public static class MainSceneCells
     {
         var shelf = new GameObject("Shelf");
         shelf.SetActive(false);
-        var board = Face(shelf, ShelfSize, UiStyles.Card.Tinted(UiPalette.Shelf));
+        Face(shelf, ShelfSize, UiStyles.Card.Tinted(UiPalette.Shelf));
         return shelf;
     }
 

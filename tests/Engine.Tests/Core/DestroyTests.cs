@@ -18,8 +18,8 @@ public class DestroyTests
         killer.Seen = _j;
         _h.Step();
         Assert.Equal(new[] { "alive after Destroy" }, _j);
-        Assert.True(go == null);
         Assert.True(go.IsDestroyed);
+        Assert.True(go == null);
         Assert.Null(GameObject.Find("victim"));
     }
 

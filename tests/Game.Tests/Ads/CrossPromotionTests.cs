@@ -164,14 +164,14 @@ public sealed class CrossPromotionTests : IDisposable
     }
 
     [Fact]
-    public void A_motion_jpeg_file_is_cut_into_its_pictures_and_a_refused_address_is_not_fetched()
+    public async Task A_motion_jpeg_file_is_cut_into_its_pictures_and_a_refused_address_is_not_fetched()
     {
         using var encoded = new MemoryStream();
         new StbImageWriteSharp.ImageWriter().WriteJpg(new byte[4 * 4 * 4], 4, 4, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, encoded, 90);
         var jpeg = encoded.ToArray();
         var file = jpeg.Concat(jpeg).Concat(new byte[] { 1, 2, 3 }).ToArray();
         Assert.Equal(2, ClipDownload.Frames(file).Length);
-        var (frames, error) = ClipDownload.Fetch("file:///tmp/clip.mjpg").Result;
+        var (frames, error) = await ClipDownload.Fetch("file:///tmp/clip.mjpg");
         Assert.Null(frames);
         Assert.StartsWith("VideoURL is not an http or https address", error);
     }

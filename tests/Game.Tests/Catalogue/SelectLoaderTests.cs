@@ -85,7 +85,7 @@ public class SelectLoaderTests
             });
 
         // The cell already in the scene woke with the template's values; only what the load does counts.
-        ((RecordingLock)optim.gridItems!.Transform.GetChild(0).GameObject.GetComponentInChildren<RecordingLock>(true)!).Inits.Clear();
+        optim.gridItems!.Transform.GetChild(0).GameObject.GetComponentInChildren<RecordingLock>(true)!.Inits.Clear();
         optim.Load();
 
         for (int i = 0; i < 3; i++)

@@ -65,7 +65,7 @@ public class EconomyLabSceneTests : IDisposable
         Assert.Equal(before + 500, rvc.currency);
 
         open.Click();
-        Assert.True(rvc.rewardDialogUIFree.ActiveSelf);
+        Assert.True(rvc.rewardDialogUIFree!.ActiveSelf);
         ButtonIn(rvc.rewardDialogUIFree, "Get").Click();
         Assert.Equal(before + 500, rvc.currency);
         Assert.False(rvc.rewardDialogUIFree.ActiveSelf);

@@ -28,7 +28,7 @@ public class LockItemTests : IDisposable
         Assert.False(item.available);
         Assert.True(c.shopLockUI!.ActiveSelf);
         Assert.True(item.priceLabel!.ParentObject()!.ActiveSelf);
-        Assert.Equal("1000", item.priceLabel.Text);
+        Assert.Equal("1000", item.priceLabel!.Text);
 
         item.ShowLockDialog();
         Assert.True(c.shopLockDialogUI!.ActiveSelf);

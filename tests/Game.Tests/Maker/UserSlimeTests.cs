@@ -63,7 +63,7 @@ public sealed class UserSlimeTests
         var cells = w.Cells<UserSlime>().ToArray();
 
         Assert.Equal(maker.S2_colors[12], cells[0].spriteUI!.Color);
-        Assert.Equal(SlimeLooks.Mode4.Looks[3].Name, cells[0].spriteUI.Sprite!.Name);
+        Assert.Equal(SlimeLooks.Mode4.Looks[3].Name, cells[0].spriteUI!.Sprite!.Name);
         Assert.False(cells[0].gradientSpriteUI!.GameObject.ActiveSelf);
         Assert.All(cells[0].itemsUI, i => Assert.Equal("5", i.Sprite!.Name));
         Assert.True(cells[1].gradientSpriteUI!.GameObject.ActiveSelf);

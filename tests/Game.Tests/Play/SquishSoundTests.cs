@@ -105,7 +105,7 @@ public class SquishSoundTests : IDisposable
         _w.AddIns.GenerateCoin();
         _w.Step(10);
         Assert.Equal(0f, RmsOver(0.2f, Hold));
-        var coin = _w.CoinsParent.Children.Last().GameObject.GetComponent<SwimmingObject>()!;
+        var coin = _w.CoinsParent.Children[^1].GameObject.GetComponent<SwimmingObject>()!;
         var p = _w.Deformer.originalVertices[coin.numberOfVertex];
         float takenAt = Now;
         _w.Down(p.X, p.Y);

@@ -109,7 +109,7 @@ public class MeshDeformerTouchTests
         rig.Step(300);
         Assert.True(rig.Offset(c).Length() < 1e-3f);
         Assert.Equal(-1, rig.Deformer.fingerId[c]);
-        Assert.Equal(rig.Deformer.displacedVertices, ((SkinnedMeshRenderer)rig.Slime.GetComponent<SkinnedMeshRenderer>()!).SharedMesh!.Vertices);
+        Assert.Equal(rig.Deformer.displacedVertices, rig.Slime.GetComponent<SkinnedMeshRenderer>()!.SharedMesh!.Vertices);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public class PlayRuleTests
         w.Controller.state = SlimeRoad_Controller_State.S0_None;
         w.Controller.GameTap();
         Assert.Equal(SlimeRoad_Controller_State.S1_Jumping, w.Controller.state);
-        Assert.False(w.Controller.tapToGoWindow.ActiveSelf);
+        Assert.False(w.Controller.tapToGoWindow!.ActiveSelf);
     }
 
     [Fact]

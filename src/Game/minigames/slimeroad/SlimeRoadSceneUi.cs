@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
@@ -157,7 +158,7 @@ public static class SlimeRoadSceneUi
                 UiKit.Image(badge.Transform, "Icon", UiContent.IconFolder + "lock", 0f, 18f, 64f, 64f);
                 // Dark ink on a pale strip: the caption crosses both the locked picture and the cell's white face.
                 UiKit.Panel(badge.Transform, "NeedBack", 0f, -38f, ShopCell - 12f, 32f, UiPalette.PanelLilac);
-                var need = UiKit.Label(badge.Transform, "Need", string.Format(GameTexts.Get("SlimeRoad_NeedHelix"), e.HelixLevel), 0f, -38f, 24f, UiPalette.CardTitle, UiKit.BoldFont);
+                var need = UiKit.Label(badge.Transform, "Need", string.Format(CultureInfo.InvariantCulture, GameTexts.Get("SlimeRoad_NeedHelix"), e.HelixLevel), 0f, -38f, 24f, UiPalette.CardTitle, UiKit.BoldFont);
                 need.Overflow = TextOverflow.Shrink;
                 need.Size = new Vector2(ShopCell - 12f, 30f);
                 item.lockBadge = badge;

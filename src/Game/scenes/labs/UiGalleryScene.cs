@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
@@ -148,7 +149,7 @@ public sealed class UiGalleryScene : ISceneBuilder
                 UiKit.Image(card.Transform, "Lock", UiContent.IconFolder + "lock", 36, 50, 50, 50);
                 var price = UiKit.Panel(card.Transform, "Price", 0, -52, 110, 44, UiPalette.Lemon);
                 price.BorderScale = 0.5f;
-                UiKit.Label(price.Transform, "Value", (250 * i).ToString(), 0, 2, 26, UiPalette.Ink, UiKit.BoldFont);
+                UiKit.Label(price.Transform, "Value", (250 * i).ToString(CultureInfo.InvariantCulture), 0, 2, 26, UiPalette.Ink, UiKit.BoldFont);
             }
             else UiKit.Label(card.Transform, "Name", "Slime " + (i + 1), 0, -52, 26, UiPalette.Ink, UiKit.BoldFont);
         }
