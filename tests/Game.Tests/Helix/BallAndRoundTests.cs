@@ -143,6 +143,33 @@ public sealed class BallAndRoundTests : IDisposable
         Assert.False(Ball.isImmortal, "a bounce ends the fireball");
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void After_a_landing_a_fall_past_two_discs_lights_the_fireball_and_smashes_the_third(int gaps, bool smashed)
+    {
+        Open(1);
+        var first = Game.blocks[0];
+        var landing = Game.blocks[gaps];
+        AimAt(first.partsInBlock[0]);
+        Assert.True(_rig.Headless.StepUntil(() => Ball.rb!.Velocity.Y > 1f, 200), "the ball landed on the first disc");
+        var solid = landing.partsInBlock[landing.partsInBlock.Count / 2];
+
+        bool done = false;
+        for (int frame = 0; frame < 400 && !done; frame++)
+        {
+            if (Game.blocksWasPassed < gaps) _rig.AimAtNextGap();
+            else AimAt(solid);
+            bool wasAbove = Ball.Transform.Position.Y > landing.Transform.Position.Y;
+            _rig.Step();
+            done = landing.isThrow || (wasAbove && Ball.rb!.Velocity.Y > 1f && Game.blocksWasPassed == gaps);
+        }
+
+        Assert.True(done, "the ball reached the disc it was led to");
+        Assert.Equal(smashed, landing.isThrow);
+        Assert.True(Game.isStarted);
+    }
+
     [Fact]
     public void The_last_disc_is_never_smashed_and_landing_on_it_wins_even_as_a_fireball()
     {

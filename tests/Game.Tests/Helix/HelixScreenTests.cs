@@ -82,4 +82,69 @@ public sealed class HelixScreenTests : IDisposable
         Assert.False(Game.musicAudioSource.GameObject.ActiveSelf);
         Assert.Equal(0, _h.Host.Prefs.GetInt(HelixGame.IsMusicOnKey, 1));
     }
+
+    static Rect OnScreen(GameObject go, Rect local)
+    {
+        var root = go.GetComponentInParent<UIRoot>()!;
+        root.Collect();
+        Assert.True(root.TryGetPlacement(go, out var placement), go.Name + " is not on screen");
+        return placement.ScreenBounds(local);
+    }
+
+    static Rect OnScreen(Widget w) => OnScreen(w.GameObject, w.LocalRect);
+
+    [Fact]
+    public void A_tap_on_try_again_away_from_where_the_losing_drag_ended_does_not_turn_the_new_tower()
+    {
+        OpenFromGamesPage();
+        int f = _h.Host.Clock.FrameCount;
+        _h.RunScript(FormattableString.Invariant($"{f + 1} down 0 60 700\n{f + 2} move 0 90 700\n{f + 3} move 0 120 700\n{f + 6} up 0\n"));
+        _h.Step(4);
+        Assert.NotEqual(Quaternion.Identity, Game.rotateObject!.LocalRotation);
+        // The round ends under the dragging finger, which lifts only afterwards.
+        Game.ball!.GameOver(false);
+        _h.Step(30);
+
+        Tap(Game.gameOverWindowLose!.Transform.Find("Panel/Action")!.GameObject);
+
+        Assert.True(Game.isStarted);
+        float turned = Mathf.EulerAngles(Game.rotateObject.LocalRotation).Y;
+        Assert.True(MathF.Abs(turned) < 0.01f, $"the new tower turned {turned:0.0} degrees under the tap");
+    }
+
+    [Fact]
+    public void Reopened_the_tower_shows_no_pieces_or_coin_notes_of_the_round_left_before()
+    {
+        OpenFromGamesPage();
+        Game.blocks[0].ThrowBlock(false);
+        Game.blocks[0].ThrowBlock(false);
+        _h.Step(10);
+        Assert.NotEmpty(Game.rewardsParent!.Children);
+        Tap(Game.helixGameObjUI!.Transform.Find("TopRow/Back")!.GameObject);
+
+        Tap(GameObject.Find("Game_Catalogue_GameHelix")!);
+
+        Assert.DoesNotContain(Game.rotateObject!.GameObject.GetComponentsInChildren<HelixBlock>(), b => b.isThrow);
+        Assert.DoesNotContain(Game.rewardsParent.Children, n => n.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Coin_notes_drift_and_go_without_touching_the_progress_bar_or_the_level_badges()
+    {
+        OpenFromGamesPage();
+        var keepClear = new[] { OnScreen(Game.progressBar!.GetComponent<Widget>()!), OnScreen(Game.spriteCurLevel!), OnScreen(Game.spriteNextLevel!) };
+        for (int note = 0; note < 12; note++)
+        {
+            Game.BlockWasThrow(false);
+            var label = Game.rewardsParent!.Children[^1].GameObject.GetComponent<UILabel>()!;
+            float w = label.MeasureWidth(label.Text), h = label.FontSize;
+            while (label != null && !label.IsDestroyed)
+            {
+                _h.Step();
+                if (label.IsDestroyed) break;
+                var drawn = OnScreen(label.GameObject, new Rect(-w / 2f, -h / 2f, w, h));
+                Assert.DoesNotContain(keepClear, r => r.Overlaps(drawn));
+            }
+        }
+    }
 }

@@ -100,6 +100,8 @@ public sealed partial class HelixGame
         }
         blocks.Clear();
         delBlocks.Clear();
+        ClearLastRoundLeftovers();
+        oldPosX = 0f;
         if (rotateObject != null) rotateObject.LocalRotation = System.Numerics.Quaternion.Identity;
         Init();
         if (ball != null) ball.Reset();
@@ -107,6 +109,26 @@ public sealed partial class HelixGame
         gameOverWindowLose?.SetActive(false);
         gameOverWindowWin?.SetActive(false);
         if (spriteNextLevel != null) spriteNextLevel.Sprite = startSpriteNextLevelColor;
+    }
+
+    /// <summary>
+    /// Broken discs still flying and coin notes still drifting belong to the round that ended. They go by game time,
+    /// which stands still while the catalogue is up, so a reopened tower would show them finishing.
+    /// </summary>
+    void ClearLastRoundLeftovers()
+    {
+        if (rotateObject != null)
+            foreach (var thrown in rotateObject.GameObject.GetComponentsInChildren<HelixBlock>(includeInactive: true))
+                if (thrown.isThrow) Remove(thrown.GameObject);
+        if (rewardsParent != null)
+            foreach (var note in rewardsParent.Children) Remove(note.GameObject);
+    }
+
+    /// <summary>Out of sight at once; removal itself waits for the end of the frame.</summary>
+    static void Remove(GameObject leftover)
+    {
+        leftover.SetActive(false);
+        Destroy(leftover);
     }
 
     /// <summary>

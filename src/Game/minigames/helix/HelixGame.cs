@@ -184,7 +184,12 @@ public sealed partial class HelixGame : Component, IUpdate
 
     public void Update()
     {
-        if (!isStarted) return;
+        if (!isStarted)
+        {
+            // A finger on a result window's button must not count as a drag when the next round starts under it.
+            oldPosX = 0f;
+            return;
+        }
         UpdateRotation();
         UpdateBlocks();
     }

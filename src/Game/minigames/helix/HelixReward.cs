@@ -8,7 +8,7 @@ public sealed class HelixReward : Component
 {
     public UILabel? rewardLabel;
     public TweenPosition? tweenPos;
-    public Vector2 minEndPosition = new(-140f, 90f), maxEndPosition = new(140f, 170f);
+    public Vector2 minEndPosition = HelixTable.RewardNoteEndMin, maxEndPosition = HelixTable.RewardNoteEndMax;
 
     protected override void Start()
     {

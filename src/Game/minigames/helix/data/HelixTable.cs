@@ -56,9 +56,13 @@ public static class HelixTable
     /// <summary>Gives a bounce about 1.1 high: enough to read, too little to reach the disc above.</summary>
     public const float ForceUp = 235f;
     public const float MaxVelocity = 9f;
-    /// <summary>Falling past two discs without a landing lights the fireball; past three it is fully red.</summary>
-    public const float FlyDistanceStartRed = 3.3f;
-    public const float FlyDistanceEndRed = 4.6f;
+    /// <summary>
+    /// Falling past two discs without a landing lights the fireball; past three it is fully red. The fall is
+    /// counted from the last landing's height: the ball drops 1.6 past each disc and meets the third disc below
+    /// after 3.2, so the fire lights between the second and the third and is already burning when it lands.
+    /// </summary>
+    public const float FlyDistanceStartRed = 2.4f;
+    public const float FlyDistanceEndRed = 3.4f;
     public const float TrailStartSize = 0.12f;
     public const float TrailEndSize = 0.3f;
 
@@ -92,6 +96,12 @@ public static class HelixTable
     public static readonly HelixBurstRow Hit = new(14, 70f, 0.05f, new(1.2f, 2.6f), new(0.25f, 0.5f), new(0.05f, 0.11f), 0.3f, 0.8f);
     /// <summary>Confetti in front of the camera at the end of a round, twice in quick succession.</summary>
     public static readonly HelixBurstRow Confetti = new(40, 180f, 0f, new(1.4f, 2.8f), new(0.8f, 1.4f), new(0.06f, 0.13f), 0.5f, 0.25f);
+
+    /// <summary>
+    /// Where a "+ coins" note drifts to, from where it appears under the progress bar: a little up and to a side,
+    /// ending clear of the bar and the level badges above it.
+    /// </summary>
+    public static readonly Vector2 RewardNoteEndMin = new(-150f, 8f), RewardNoteEndMax = new(150f, 36f);
 
     /// <summary>The second chance comes back after this many seconds.</summary>
     public const float SecondChanceWait = 900f;
