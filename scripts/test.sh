@@ -15,7 +15,16 @@ if ! command -v xvfb-run >/dev/null 2>&1; then
     apt-get install -y -qq xvfb xauth >/dev/null
 fi
 
-dotnet build SlimeToy.sln -nologo -v quiet
+# A configuration given for the tests (-c Release) is the one built.
+config=()
+args=("$@")
+for ((i = 0; i < ${#args[@]}; i++)); do
+    case "${args[i]}" in
+        -c|--configuration) config=(-c "${args[i + 1]:-}") ;;
+        -c=*|--configuration=*) config=(-c "${args[i]#*=}") ;;
+    esac
+done
+dotnet build SlimeToy.sln -nologo -v quiet "${config[@]}"
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
