@@ -36,9 +36,26 @@ public sealed partial class AdService
             }
     }
 
+    /// <summary>
+    /// The screen an ad would cover now: the helix tower while it is open over the catalogue, else the scene on top
+    /// (a game loaded over the catalogue comes last).
+    /// </summary>
+    string? ScreenShown()
+    {
+        if (HelixGame.Instance?.helixGameObjUI is { ActiveInHierarchy: true }) return HouseAdTable.HelixScreenName;
+        var loaded = Host.Scenes.LoadedScenes;
+        return loaded.Count > 0 ? loaded[^1].Name : null;
+    }
+
     void ApplyBannerRule(Scene scene)
     {
-        if (!useNormalBanner || scenesToShowNormalBanner.Length == 0) return;
+        if (!useNormalBanner) return;
+        if (scenesToShowNormalBanner.Length == 0)
+        {
+            // Shown everywhere, the banner is shown again over the new screen, where it may need another ad.
+            if (normalBannerShowed) ShowNormalBanner();
+            return;
+        }
         sceneInNormalBannerArray = Array.IndexOf(scenesToShowNormalBanner, scene.BuildIndex) >= 0;
         if (sceneInNormalBannerArray) ShowNormalBanner();
         else HideNormalBanner();

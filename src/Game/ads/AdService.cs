@@ -72,6 +72,8 @@ public sealed partial class AdService : Component, IUpdate
     public float VideoTimeLeft => _videoNetwork?.SecondsLeft ?? 0f;
     public bool IsInterstitialShown => interstitial?.IsShown ?? false;
     public bool IsNormalBannerShowing => bannerView?.IsShowing ?? false;
+    /// <summary>The house ad of the video playing, or of the last one played.</summary>
+    public HouseAdCreative? VideoAd => _videoNetwork?.ShownAd;
 
     protected override void Awake() => InitAwake();
 
@@ -82,6 +84,7 @@ public sealed partial class AdService : Component, IUpdate
         if (useSettingsFile) AdSettings.Load()?.ApplyTo(this, Host.Scenes);
         _bannerNetwork = new SimulatedBannerNetwork(Transform, networkSettings, testDeviceID);
         _videoNetwork = new SimulatedVideoNetwork(Transform, networkSettings);
+        _bannerNetwork.ScreenShown = _videoNetwork.ScreenShown = ScreenShown;
         LoadPlayerChoice();
         // Videos are asked for by taps on screens built in the same frame as the service; starting the video network
         // now, not at the first update, has them ready for those.

@@ -61,8 +61,9 @@ public sealed class BannerView : SimulatedAd
             return;
         }
         if (_strip == null) Build();
-        _face!.Show(Ad!, TestAd);
-        _action!.Text = GameTexts.Get(Ad!.ActionKey);
+        var ad = AdForScreen();
+        _face!.Show(ad, TestAd);
+        _action!.Text = GameTexts.Get(ad.ActionKey);
         _strip!.SetActive(true);
     }
 

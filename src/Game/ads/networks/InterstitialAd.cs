@@ -28,8 +28,9 @@ public sealed class InterstitialAd : SimulatedAd
         if (!IsLoaded()) return;
         Loaded = false;
         if (_screen == null) Build();
-        _face!.Show(Ad!, TestAd);
-        _action!.Text = GameTexts.Get(Ad!.ActionKey);
+        var ad = AdForScreen();
+        _face!.Show(ad, TestAd);
+        _action!.Text = GameTexts.Get(ad.ActionKey);
         _close!.Text = GameTexts.Get("Close");
         _screen!.Show();
         Opening();

@@ -41,6 +41,12 @@ public abstract class SimulatedAd
         });
     }
 
+    /// <summary>The house ad on the screen, or the one waiting to be shown.</summary>
+    public HouseAdCreative? ShownAd => Ad;
+
+    /// <summary>Keeps the loaded ad unless it promotes the screen it is about to cover.</summary>
+    private protected HouseAdCreative AdForScreen() => Ad = Network.Rotation.For(Ad!, Network.ScreenShown());
+
     /// <summary>An ad has just been loaded, before the loaded handler hears of it.</summary>
     private protected virtual void Arrived() { }
 

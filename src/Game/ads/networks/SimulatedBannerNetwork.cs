@@ -14,6 +14,8 @@ public sealed class SimulatedBannerNetwork
     internal readonly HouseAdRotation Rotation = new();
     internal readonly AdNetworkSettings Settings;
     internal readonly Transform Owner;
+    /// <summary>The screen an ad would cover now, so it can skip one promoting that screen; null when unknown.</summary>
+    public Func<string?> ScreenShown { get; set; } = static () => null;
     readonly string _testDeviceId;
 
     public bool IsInitialized { get; private set; }

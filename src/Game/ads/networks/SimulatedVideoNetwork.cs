@@ -48,6 +48,10 @@ public sealed class SimulatedVideoNetwork
     public static bool IsSupported() => true;
 
     public bool IsInitialized { get; private set; }
+    /// <summary>The screen a video would cover now, so it can skip one promoting that screen; null when unknown.</summary>
+    public Func<string?> ScreenShown { get; set; } = static () => null;
+    /// <summary>The house ad of the video playing, or of the last one played.</summary>
+    public HouseAdCreative? ShownAd { get; private set; }
     public bool IsPlaying => _onResult != null;
     public float SecondsLeft => IsPlaying ? _timeLeft : 0f;
 
@@ -79,7 +83,8 @@ public sealed class SimulatedVideoNetwork
         _countdownKey = rewarded ? "Ads_RewardIn" : "Ads_VideoEndsIn";
         _shownSeconds = -1;
         if (_screen == null) Build();
-        _face!.Show(_rotation.Next());
+        ShownAd = _rotation.Next(ScreenShown());
+        _face!.Show(ShownAd);
         _skip!.Text = GameTexts.Get("Ads_Skip");
         _screen!.Show();
         ShowTimeLeft();
