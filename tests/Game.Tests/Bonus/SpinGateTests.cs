@@ -183,6 +183,33 @@ public class SpinGateTests : IDisposable
         Assert.False(Enter(promo, "SQUISHY"));
     }
 
+    /// <summary>The shipped codes a player could no longer redeem a year after <paramref name="today"/>.</summary>
+    List<string> LapsingWithinAYear(DateTime today)
+    {
+        _w.Now = today.AddYears(1);
+        var promo = Promo(BonusTable.BuildPromoCodes().ToArray());
+        var lapsing = promo.promoCodes.Select(c => c.promoWord).Where(word => !Enter(promo, word)).ToList();
+        foreach (var c in promo.promoCodes) _w.Prefs.DeleteKey(promo.prefPrefix + c.promoWord);
+        return lapsing;
+    }
+
+    /// <summary>
+    /// A shipped code must still redeem a year from today, so this fails a year before one lapses rather than when
+    /// players type it. Today is the machine's; the second half moves the clock to show the check bites.
+    /// </summary>
+    [Fact]
+    public void Every_shipped_code_still_redeems_a_year_from_today()
+    {
+        _w.AddController();
+        Assert.Empty(LapsingWithinAYear(DateTime.Today));
+        foreach (var row in BonusTable.PromoCodes.Where(r => r.LastDay != null))
+        {
+            var lastDay = new DateTime(row.LastDay!.Value.Year, row.LastDay.Value.Month, row.LastDay.Value.Day);
+            Assert.Contains(row.Word, LapsingWithinAYear(lastDay.AddDays(-364)));
+            Assert.DoesNotContain(row.Word, LapsingWithinAYear(lastDay.AddDays(-366)));
+        }
+    }
+
     [Fact]
     public void The_shipped_codes_are_well_formed()
     {

@@ -42,6 +42,28 @@ public class WheelTests : IDisposable
         Assert.Equal(new[] { 20, 16, 16, 16, 16, 16 }, wins);
     }
 
+    /// <summary>
+    /// A paid spin must cost more than it returns on average, or crystals spun forever make more crystals. Each
+    /// slot's odds come from the wheel's own rolls; its mean amount from the table's whole-number range.
+    /// </summary>
+    [Fact]
+    public void A_paid_spin_returns_less_than_its_crystals_on_average()
+    {
+        var rows = BonusTable.Wheel;
+        var wheel = Wheel(rows.Length);
+        double crystals = 0;
+        for (int roll = 0; roll < 100; roll++)
+        {
+            var row = rows[wheel.PickSlot(roll)];
+            Assert.True(row.From == MathF.Floor(row.From) && row.To == MathF.Floor(row.To), "a prize's range has whole ends");
+            double mean = row.Multiplier * (row.From + row.To - 1) / 2.0;
+            crystals += (row.Type == RewardManager.RewardType.crystals ? mean : mean / BonusTable.CoinsPerCrystal) / 100.0;
+        }
+        Assert.True(crystals < BonusTable.CrystalsPerSpin, $"a paid spin returns {crystals:0.00} crystals' worth for {BonusTable.CrystalsPerSpin}");
+        // Still worth a free spin: at least half the price comes back.
+        Assert.True(crystals > BonusTable.CrystalsPerSpin / 2.0, $"a spin returns only {crystals:0.00} crystals' worth");
+    }
+
     [Fact]
     public void Eight_slots_with_half_offset_sit_at_the_middles_of_their_eighths()
     {

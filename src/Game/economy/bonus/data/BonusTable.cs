@@ -9,16 +9,26 @@ public sealed record PromoCodeRow(string Word, (int Day, int Month, int Year)? L
 /// <summary>The designer values of the bonus panel: the wheel, the daily rewards, the promo codes and the time server.</summary>
 public static class BonusTable
 {
-    /// <summary>Six prizes, so each has a one-in-six chance; coins from 100 to 2000, crystals from 10 to 60.</summary>
+    /// <summary>
+    /// Six prizes, each amount a whole number drawn from [From, To) times the multiplier: coins from 50 to 500,
+    /// crystals from 2 to 20. A paid spin (seven crystals) returns about four crystals' worth on average, counting
+    /// coins at <see cref="CoinsPerCrystal"/>, so crystals buy a chance at the big prizes, never a steady profit.
+    /// </summary>
     public static readonly WheelPrizeRow[] Wheel =
     {
-        new(RewardManager.RewardType.money, "coin", "#FFD43B", 10, 200, 10),
-        new(RewardManager.RewardType.crystals, "crystal", "#7B8CFF", 1, 6, 10),
-        new(RewardManager.RewardType.money, "coin", "#FF6FAE", 10, 120, 10),
-        new(RewardManager.RewardType.money, "coin", "#4FDDA0", 10, 80, 10),
-        new(RewardManager.RewardType.crystals, "crystal", "#4EB8FF", 1, 4, 10),
-        new(RewardManager.RewardType.money, "coin", "#FF9A3C", 10, 50, 10),
+        new(RewardManager.RewardType.money, "coin", "#FFD43B", 10, 51, 10),
+        new(RewardManager.RewardType.crystals, "crystal", "#7B8CFF", 5, 21, 1),
+        new(RewardManager.RewardType.money, "coin", "#FF6FAE", 10, 31, 10),
+        new(RewardManager.RewardType.money, "coin", "#4FDDA0", 5, 21, 10),
+        new(RewardManager.RewardType.crystals, "crystal", "#4EB8FF", 2, 11, 1),
+        new(RewardManager.RewardType.money, "coin", "#FF9A3C", 5, 16, 10),
     };
+
+    /// <summary>
+    /// What a crystal is worth in coins when weighing the wheel's prizes: a tab's dearest coin slime (900 to 1000
+    /// coins) sits beside its cheapest crystal one (5 or 6 crystals).
+    /// </summary>
+    public const int CoinsPerCrystal = 150;
 
     /// <summary>The wheel's gate: a free spin every eight hours, three more for videos, then seven crystals a spin.</summary>
     public const int WheelGateIndex = 20000;
@@ -34,8 +44,8 @@ public static class BonusTable
     public static readonly PromoCodeRow[] PromoCodes =
     {
         new("SQUISHY", null, 500),
-        new("GLITTER", (31, 12, 2027), 300),
-        new("SLIME2026", (31, 12, 2026), 250),
+        new("GLITTER", (31, 12, 2029), 300),
+        new("SLIME2027", (31, 12, 2028), 250),
         new("STRETCH", null, 150),
     };
 
