@@ -57,6 +57,17 @@ public class AchievementTests : IDisposable
         Assert.False(row.btnGetParent!.ActiveSelf);
         Assert.False(row.statusFill!.Transform.Parent!.GameObject.ActiveSelf);
         Assert.Equal("", row.rewardAmount!.Text);
+        Assert.False(row.currencyIcon!.GameObject.ActiveSelf, "a finished goal shows no currency without an amount");
+    }
+
+    [Theory]
+    [InlineData(TypeRewardAchieve.Money)]
+    [InlineData(TypeRewardAchieve.Cristal)]
+    public void A_reward_amount_wears_its_currency_colour(TypeRewardAchieve reward)
+    {
+        var m = Started(AchievementFixture.Row(TypeAchive.MakeSlime, reward, 1, 5));
+        var amount = m.GetAchieveWithType(TypeAchive.MakeSlime)!.rewardAmount!;
+        Assert.Equal((reward == TypeRewardAchieve.Cristal ? UiStyles.CrystalAmount : UiStyles.CoinAmount).Color, amount.Color);
     }
 
     [Fact]

@@ -84,6 +84,7 @@ public sealed class Achieve : Component
         isShow = true;
         if (!IsFinished)
         {
+            currencyIcon?.GameObject.SetActive(true);
             float threshold = levels[rewardNum];
             if (rewardAmount != null) rewardAmount.Text = rewards[rewardNum].ToString(CultureInfo.InvariantCulture);
             btnGet?.SetActive(level >= threshold);
@@ -95,7 +96,9 @@ public sealed class Achieve : Component
         }
         else
         {
+            // Nothing is left to earn, so neither the amount nor its currency shows.
             if (rewardAmount != null) rewardAmount.Text = "";
+            currencyIcon?.GameObject.SetActive(false);
             btnGetParent?.SetActive(false);
             if (statusFill != null)
             {

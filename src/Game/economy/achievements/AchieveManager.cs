@@ -62,8 +62,10 @@ public sealed partial class AchieveManager : Component
                 achieve.rewards[k] = k < info.rewards.Length ? info.rewards[k] : 0;
             }
             achieve.typeReward = info.typeReward;
-            if (achieve.currencyIcon != null)
-                achieve.currencyIcon.Sprite = info.typeReward == TypeRewardAchieve.Cristal ? spriteCrystal : spriteMoney;
+            bool crystals = info.typeReward == TypeRewardAchieve.Cristal;
+            if (achieve.currencyIcon != null) achieve.currencyIcon.Sprite = crystals ? spriteCrystal : spriteMoney;
+            // The amount wears its currency's colour, as the balances do.
+            if (achieve.rewardAmount != null) (crystals ? UiStyles.CrystalAmount : UiStyles.CoinAmount).Apply(achieve.rewardAmount);
             achieve.Load();
             achieves[i] = achieve;
         }
