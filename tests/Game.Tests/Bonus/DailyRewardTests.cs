@@ -137,7 +137,13 @@ public class DailyRewardTests : IDisposable
         Assert.Equal(restarted, !_daily.dailyRewards[0].rewardClaimed);
         Claim(At(day, hour, 1));
         Assert.Equal(expectedDay, _w.Headless.Host.Prefs.GetInt("DailyRewardDay", -1));
+        NoErrorLogged();
     }
+
+    /// <summary>A day missed or a week finished is a normal path: only real faults are logged as errors.</summary>
+    void NoErrorLogged() =>
+        // The fixture's coin controller has no lock items and says so; that is its own complaint, not the calendar's.
+        Assert.DoesNotContain(_w.Log.Entries, e => e.level == LogLevel.Error && e.text != "Lock items array is empty!");
 
     [Fact]
     public void After_the_seventh_day_the_next_day_starts_a_new_week()
@@ -154,6 +160,7 @@ public class DailyRewardTests : IDisposable
         Assert.Equal(0, _daily.currentRewardDay);
         Assert.All(_daily.dailyRewards, r => Assert.False(r.rewardClaimed));
         Assert.True(Claimable);
+        NoErrorLogged();
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 using SlimeEngine;
 
-/// <summary>A button that opens the bonus panel (and with it today's daily reward) or closes it.</summary>
+/// <summary>
+/// A button that opens the bonus panel (and with it the daily calendar: over the wheel while today's reward waits,
+/// behind it once taken) or closes it.
+/// </summary>
 public sealed class OpenBonusPanel : Component
 {
     public GameObject? bonusPanel;
@@ -17,6 +20,6 @@ public sealed class OpenBonusPanel : Component
             foreach (var callback in onFinished) callback();
         }
         bonusPanel?.SetActive(active);
-        if (active) Pet.DailyRewardsController.Instance?.InitRewards();
+        if (active) Pet.DailyRewardsController.Instance?.InitRewards(bonusPanel);
     }
 }

@@ -12,8 +12,19 @@ public sealed partial class DailyRewardsController
         if (useUIGenerator)
         {
             if (rewardItemPrefab == null || rewardItemsContainer == null) return;
+            if (rewardItemsMono.Count == Math.Min(Period, dailyRewards.Count))
+            {
+                // Every later opening refills the cells it made the first time: new ones would stand beside the
+                // old until the frame's end, and the grid would lay out both.
+                UpdateDailyRewardItemsUI();
+                return;
+            }
             foreach (var old in rewardItemsMono)
-                if (old != null) Destroy(old.GameObject);
+                if (old != null)
+                {
+                    old.GameObject.SetActive(false);
+                    Destroy(old.GameObject);
+                }
             rewardItemsMono.Clear();
             for (int i = 0; i < Period && i < dailyRewards.Count; i++)
             {
@@ -34,6 +45,8 @@ public sealed partial class DailyRewardsController
     /// <summary>Shows every day's state in its cell again.</summary>
     public void UpdateDailyRewardItemsUI()
     {
+        // The first opening can start the week over before it has made its cells; they are filled when made.
+        if (useUIGenerator && rewardItemsMono.Count == 0) return;
         if (rewardItemsMono.Count != dailyRewards.Count)
         {
             Debug.LogError("rewardItemsMono items count != dailyRewards items count!!");

@@ -72,17 +72,54 @@ public sealed partial class DailyRewardsController : Component, IUpdate, ILateUp
     public void OpenRewardsWindow() => InitRewards();
 
     /// <summary>Opens the window once the web time is known; the offline dialog when it is not.</summary>
-    public void InitRewards()
+    public void InitRewards() => InitRewards(null);
+
+    /// <summary>
+    /// Opens the window (or the offline dialog) as <see cref="InitRewards()"/> does; when today's reward is already
+    /// taken it goes in just under <paramref name="over"/>, so a panel that opened the calendar along with itself
+    /// stays on top and the calendar waits behind it.
+    /// </summary>
+    public void InitRewards(GameObject? over)
     {
         claimButton?.DisableButton();
+        bool claimedAsStored = TodayClaimedAsStored();
         InternetTime.GetInternetTimeSafe(this, time =>
         {
-            if (time == null) { ShowOffline(); return; }
+            if (time == null)
+            {
+                ShowOffline();
+                Stack(offlineDialog, claimedAsStored ? over : null);
+                return;
+            }
             currentDate = time.Value;
             Init();
             dailyRewardContainer?.SetActive(true);
             offlineDialog?.SetActive(false);
+            Stack(dailyRewardContainer, ClaimToday() ? over : null);
         });
+    }
+
+    /// <summary>
+    /// Whether the saves say today's reward is taken, by the computer's clock: enough to decide what shows on top,
+    /// never to pay anything (claims go by the web time).
+    /// </summary>
+    bool TodayClaimedAsStored()
+    {
+        if (!StoredMoment.TryDecode(Prefs.GetString(prefTimeKey, ""), out var next)) return false;
+        return Prefs.GetInt(DayKey(LoadRewardData()), 0) == 1 && WallClock.Now < next;
+    }
+
+    /// <summary>Puts the window just under <paramref name="over"/> when that is shown beside it, else on top of everything.</summary>
+    static void Stack(GameObject? window, GameObject? over)
+    {
+        if (window == null) return;
+        if (over == null || !over.ActiveInHierarchy || window.Transform.Parent != over.Transform.Parent)
+        {
+            window.Transform.SetAsLastSibling();
+            return;
+        }
+        int at = over.Transform.GetSiblingIndex();
+        window.Transform.SetSiblingIndex(window.Transform.GetSiblingIndex() < at ? at - 1 : at);
     }
 
     void ShowOffline()
@@ -91,13 +128,25 @@ public sealed partial class DailyRewardsController : Component, IUpdate, ILateUp
         offlineDialog?.SetActive(true);
     }
 
+    /// <summary>The list comes first: a missed day or a finished week starts over on it.</summary>
     public void Init()
     {
         currentRewardDay = LoadRewardData();
-        CheckLastTime();
         GenerateDailyRewards();
+        CheckLastTime();
+        UpdateDailyRewards();
         CreateDailyRewardItemsUI();
         ApplyOpenButtonRule();
+        ShowClaimState();
+    }
+
+    /// <summary>Green while today's reward waits, "claimed" once it is taken, plain grey otherwise.</summary>
+    void ShowClaimState()
+    {
+        if (claimButton == null) return;
+        if (currentRewardDay < dailyRewards.Count && dailyRewards[currentRewardDay].rewardActive) claimButton.EnableButton();
+        else if (ClaimToday()) claimButton.ShowClaimed();
+        else claimButton.DisableButton();
     }
 
     void ApplyOpenButtonRule()
@@ -123,19 +172,11 @@ public sealed partial class DailyRewardsController : Component, IUpdate, ILateUp
         double s = difference.TotalSeconds;
         if (s >= 0 && s < updateDayTime)
         {
-            if (currentRewardDay < Period - 1)
-            {
-                currentRewardDay += 1;
-                claimButton?.EnableButton();
-            }
+            if (currentRewardDay < Period - 1) currentRewardDay += 1;
             else ResetDailyRewards();
             isUpdated = true;
         }
-        else if (s < 0)
-        {
-            isUpdated = false;
-            claimButton?.DisableButton();
-        }
+        else if (s < 0) isUpdated = false;
         else if (s > updateDayTime)
         {
             ResetDailyRewards();
@@ -194,7 +235,6 @@ public sealed partial class DailyRewardsController : Component, IUpdate, ILateUp
             day.rewardIcon = GetRewardIconByType(day.rewardType);
             day.rewardClaimed = Prefs.GetInt(DayKey(i), 0) == 1;
             day.rewardActive = i == currentRewardDay && !day.rewardClaimed;
-            if (day.rewardActive) claimButton?.EnableButton();
         }
     }
 
@@ -220,6 +260,7 @@ public sealed partial class DailyRewardsController : Component, IUpdate, ILateUp
             SaveRewardData();
             UpdateDailyRewards();
             UpdateDailyRewardItemsUI();
+            ShowClaimState();
         });
     }
 
@@ -255,7 +296,7 @@ public sealed partial class DailyRewardsController : Component, IUpdate, ILateUp
         CheckLastTime();
         UpdateDailyRewards();
         UpdateDailyRewardItemsUI();
-        claimButton?.EnableButton();
+        ShowClaimState();
     }
 
     public void CloseRewardsWindow()
@@ -302,6 +343,7 @@ public sealed partial class DailyRewardsController : Component, IUpdate, ILateUp
                     CheckLastTime();
                     UpdateDailyRewards();
                     UpdateDailyRewardItemsUI();
+                    ShowClaimState();
                 });
             }
         }
