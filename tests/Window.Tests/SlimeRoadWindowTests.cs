@@ -46,7 +46,7 @@ public class SlimeRoadWindowTests
                     float goal = ring?.ringCenter != null ? ball.curPart.Transform.InverseTransformPoint(ring.ringCenter.Position).X / ball.maxMoveX : 0f;
                     goal = Math.Clamp(goal + aim(Game), -1f, 1f);
                     float step = Math.Clamp(goal - Game.currentRotationValue, -0.12f, 0.12f);
-                    _x = Math.Clamp(_x + step / (Game.rotateSpeed * PlannedRun.FrameTime) * Run.Headless.Host.ScreenSize.X, 5f, 535f);
+                    _x = Math.Clamp(_x + step / Game.rotateSpeed * Run.Headless.Host.ScreenSize.X, 5f, 535f);
                     Run.Input(string.Create(CultureInfo.InvariantCulture, $"{(_down ? "move" : "down")} 0 {_x:0.###} {DragY}"));
                     _down = true;
                 }

@@ -1,10 +1,11 @@
 /// <summary>
-/// Turning by a horizontal drag, shared by the mini-games that steer with one finger: with exactly one touch the
-/// turn of a frame is the pointer's move since the last frame (in screen widths) × speed × frame time, clamped to
-/// ±max speed × frame time. Any other number of touches forgets the last sample, so a new touch never jumps.
+/// Turning by a horizontal drag, shared by the mini-games that steer with one finger. With exactly one touch the
+/// turn of a frame comes from the pointer's move since the last frame (in screen widths); any other number of
+/// touches forgets the last sample, so a new touch never jumps.
 /// </summary>
 public static class DragSteering
 {
+    /// <summary>The move × speed × frame time, clamped to ±max speed × frame time: a turn rate that a fast flick saturates.</summary>
     /// <param name="pointerX">The pointer's x divided by the screen width.</param>
     /// <param name="previousX">The last sample; 0 means none, and is what any touch count but one leaves.</param>
     public static float Step(int touchCount, float pointerX, ref float previousX, float rotateSpeed, float maxRotateSpeed, float deltaTime)
@@ -22,5 +23,21 @@ public static class DragSteering
         }
         previousX = pointerX;
         return turn;
+    }
+
+    /// <summary>
+    /// The move × <paramref name="perScreenWidth"/>, whatever the frame time or the game's time scale: the steering
+    /// lands where the finger is in the frame the finger gets there, however fast the flick or slow the game.
+    /// </summary>
+    public static float Follow(int touchCount, float pointerX, ref float previousX, float perScreenWidth)
+    {
+        if (touchCount != 1)
+        {
+            previousX = 0f;
+            return 0f;
+        }
+        float move = previousX != 0f ? (pointerX - previousX) * perScreenWidth : 0f;
+        previousX = pointerX;
+        return move;
     }
 }

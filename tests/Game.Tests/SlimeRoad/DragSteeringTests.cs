@@ -1,25 +1,24 @@
+/// <summary>The road's steering: the finger's move since the last frame, scaled, with no cap and no clock in it.</summary>
 public class DragSteeringTests
 {
     [Fact]
-    public void OneFingerTurnsByItsMoveTimesSpeedAndFrameTimeWithinTheLimit()
+    public void OneFingerSteersByItsWholeMoveTimesTheSpeedHoweverFast()
     {
         float previous = 0f;
-        Assert.Equal(0f, DragSteering.Step(1, 0.5f, ref previous, 100f, 10f, 0.02f));
+        Assert.Equal(0f, DragSteering.Follow(1, 0.5f, ref previous, 6f));
         Assert.Equal(0.5f, previous);
-        Assert.Equal(0.1f, DragSteering.Step(1, 0.55f, ref previous, 100f, 10f, 0.02f), 5);
-        Assert.Equal(-0.2f, DragSteering.Step(1, 0.3f, ref previous, 100f, 10f, 0.02f), 5);
-        Assert.Equal(0.3f, previous);
+        Assert.Equal(0.3f, DragSteering.Follow(1, 0.55f, ref previous, 6f), 5);
+        Assert.Equal(-3f, DragSteering.Follow(1, 0.05f, ref previous, 6f), 5);
     }
 
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    [InlineData(3)]
     public void AnyOtherTouchCountForgetsTheLastSampleSoTheNextTouchDoesNotJump(int touches)
     {
         float previous = 0.4f;
-        Assert.Equal(0f, DragSteering.Step(touches, 0.9f, ref previous, 100f, 10f, 0.02f));
+        Assert.Equal(0f, DragSteering.Follow(touches, 0.9f, ref previous, 6f));
         Assert.Equal(0f, previous);
-        Assert.Equal(0f, DragSteering.Step(1, 0.1f, ref previous, 100f, 10f, 0.02f));
+        Assert.Equal(0f, DragSteering.Follow(1, 0.1f, ref previous, 6f));
     }
 }

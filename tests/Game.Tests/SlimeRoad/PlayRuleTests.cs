@@ -55,6 +55,32 @@ public class PlayRuleTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.4f)]
+    public void AFlickSteersAllTheWayInTheFrameItHappensAndTheBallIsThereTwoFramesLaterAlsoInSlowMotion(float timeScale)
+    {
+        var w = new SlimeRoadWorld(1);
+        w.Controller.GameTap();
+        w.Run.Step(40);
+        Time.TimeScale = timeScale;
+        int f = w.Run.Host.Clock.FrameCount;
+        // A 90-pixel flick in one frame: a sixth of the window, half the road.
+        w.Run.RunScript(FormattableString.Invariant($"{f + 1} down 0 270 700\n{f + 2} move 0 360 700\n"));
+        w.Run.Step(1);
+        float goal = 90f / w.Run.Host.ScreenSize.X * w.Controller.rotateSpeed;
+        float SteerReach() => w.Controller.currentRotationValue / goal;
+        float BallReach() => w.Ball.curPart!.Transform.InverseTransformPoint(w.Ball.Transform.Position).X / w.Ball.maxMoveX / goal;
+        Assert.Equal(0f, w.Controller.currentRotationValue);
+
+        w.Run.Step(1);
+        Assert.True(SteerReach() > 0.99f, $"the steering reached {SteerReach():0.000} of the flick in its frame");
+        w.Run.Step(1);
+        Assert.True(BallReach() > 0.8f, $"the ball was {BallReach():0.000} of the way across a frame later");
+        w.Run.Step(1);
+        Assert.True(BallReach() > 0.95f, $"the ball was {BallReach():0.000} of the way across two frames later");
+    }
+
     [Fact]
     public void ATapDoesNothingUnlessTheGameIsWaitingForIt()
     {

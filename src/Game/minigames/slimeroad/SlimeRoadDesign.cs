@@ -84,8 +84,10 @@ public static class SlimeRoadDesign
     public static readonly Vector3 CameraFollowSpeeds = new(5f, 3.5f, 9f);
     public static readonly Vector3 FinalJump = new(0f, 0.62f, 1.35f);
     public const int VibrationMilliseconds = 20;
-    /// <summary>Steering: a drag across the whole window moves the ball about three times across the road.</summary>
-    public const float RotateSpeed = 360f, MaxRotateSpeed = 9f;
+    /// <summary>Steering: a drag across the whole window moves the ball three times across the road.</summary>
+    public const float RotateSpeed = 6f;
+    /// <summary>How fast the ball's body catches up sideways with the steered point, per real second: in two frames, in slow motion too.</summary>
+    public const float SideFollowSpeed = 40f;
 
     public const float RingRadius = 0.13f, RingTube = 0.02f;
     /// <summary>The ring's middle, level with the top of a hop.</summary>

@@ -58,7 +58,6 @@ public sealed class SlimeRoadScene : ISceneBuilder
         controller.effectsParent = effects.Transform;
         controller.streakInfo = SlimeRoadDesign.Streaks();
         controller.rotateSpeed = SlimeRoadDesign.RotateSpeed;
-        controller.maxRotateSpeed = SlimeRoadDesign.MaxRotateSpeed;
         controller.particleRingTakePrefab = SlimeRoadEffects.RingBurst("RingTake", new[] { Color.Hex("#FFFFFF"), Color.Hex("#FFB3DA") });
         controller.particleRingTakePrefab_Crystal = SlimeRoadEffects.RingBurst("RingTakeCrystal", new[] { Color.Hex("#BFF6FF"), Color.Hex("#46D9FF") });
         controller.loseParticlePrefab = SlimeRoadEffects.LoseSplash();
@@ -152,6 +151,7 @@ public sealed class SlimeRoadScene : ISceneBuilder
         ball.jumpHeight = SlimeRoadDesign.JumpHeight;
         ball.jumpCurve = SlimeRoadDesign.JumpCurve;
         ball.followSpeed = SlimeRoadDesign.FollowSpeed;
+        ball.sideFollowSpeed = SlimeRoadDesign.SideFollowSpeed;
         ball.cameraPos = SlimeRoadDesign.CameraPos;
         ball.cameraFollowSpeeds = SlimeRoadDesign.CameraFollowSpeeds;
         ball.jit_vec = SlimeRoadDesign.FinalJump;

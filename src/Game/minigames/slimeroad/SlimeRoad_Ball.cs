@@ -20,6 +20,8 @@ public sealed class SlimeRoad_Ball : Component, IUpdate
     public Transform? targetPosition;
     public Transform? targetPosition2;
     public float followSpeed = 14f;
+    /// <summary>The sideways part of the follow, on the real clock: steering must answer at once, also in slow motion.</summary>
+    public float sideFollowSpeed = 40f;
     /// <summary>Height factor of the hop over its progress 0..1.</summary>
     public Func<float, float> jumpCurve = t => 4f * t * (1f - t);
     public float jumpHeight = 0.2f;
@@ -258,7 +260,14 @@ public sealed class SlimeRoad_Ball : Component, IUpdate
         Vibration.Vibrate(timeVibrationMS);
     }
 
-    void Follow(float dt) => Transform.Position += (targetPosition!.Position - Transform.Position) * Math.Clamp(followSpeed * dt, 0f, 1f);
+    void Follow(float dt)
+    {
+        var gap = targetPosition!.Position - Transform.Position;
+        var side = curPart != null ? curPart.Transform.Right : Vector3.Zero;
+        var sideways = side * Vector3.Dot(gap, side);
+        Transform.Position += (gap - sideways) * Math.Clamp(followSpeed * dt, 0f, 1f)
+            + sideways * Math.Clamp(sideFollowSpeed * Time.UnscaledDeltaTime, 0f, 1f);
+    }
 
     /// <summary>Behind the point on the segment's centre line level with the ball, at the camera height, looking at it.</summary>
     (Vector3 position, Quaternion rotation) CameraGoal(Transform segment, Vector3 ballTarget)

@@ -42,7 +42,8 @@ public sealed partial class SlimeRoad_Controller : Component, IUpdate
 
     public float currentRotationValue;
     public float oldPosX, mousePosX;
-    public float rotateSpeed = 2.2f, maxRotateSpeed = 6f;
+    /// <summary>Steering units per screen width dragged.</summary>
+    public float rotateSpeed = 6f;
     public float tempFloat;
 
     public SlimeRoad_RoadGenerator? roadGenerator;
@@ -187,7 +188,7 @@ public sealed partial class SlimeRoad_Controller : Component, IUpdate
     {
         int touches = Input.TouchCount;
         if (touches == 1) mousePosX = Input.GetTouch(0).Position.X / MathF.Max(1f, Host.ScreenSize.X);
-        tempFloat = DragSteering.Step(touches, mousePosX, ref oldPosX, rotateSpeed, maxRotateSpeed, Time.DeltaTime);
+        tempFloat = DragSteering.Follow(touches, mousePosX, ref oldPosX, rotateSpeed);
         SideMove(tempFloat);
     }
 
