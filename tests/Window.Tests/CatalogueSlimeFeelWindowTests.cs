@@ -12,7 +12,8 @@ public class CatalogueSlimeFeelWindowTests(ITestOutputHelper output)
         {"version": 1, "values": {
           "shopcurrency": {"type": "int", "value": 5000},
           "CustomCurrencyValue": {"type": "int", "value": 40},
-          "StartValueEarn": {"type": "int", "value": 1}
+          "StartValueEarn": {"type": "int", "value": 1},
+          "Settings_MusicOn": {"type": "int", "value": 0}
         }}
         """;
 

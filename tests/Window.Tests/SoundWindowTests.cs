@@ -77,6 +77,8 @@ public class SoundWindowTests
     static readonly string PlayFirstSlime = UiSpace.Tap(20, MainSceneWindowTests.Cell(0, 0));
     const int SlimeX = 270, SlimeY = 520;
     static readonly string MusicButton = Pixels(MainSceneToolbar.Slot(MainSceneToolbar.MusicSlot));
+    /// <summary>A save of a player who turned the music off, so a mix holds only the game's own sounds.</summary>
+    public const string MusicOff = "{\"version\": 1, \"values\": {\"" + GameSettings.MusicKey + "\": {\"type\": \"int\", \"value\": 0}}}";
 
     static string Pixels(System.Numerics.Vector2 ui)
     {
@@ -100,7 +102,7 @@ public class SoundWindowTests
     {
         string script = PlayFirstSlime + $"60 down 0 {SlimeX} {SlimeY}\n" + Knead(61, 120) + "150 up 0\n"
             + $"170 down 0 {SlimeX} {SlimeY}\n" + Knead(171, 190) + "190 key Escape\n";
-        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "240", "--audio-out", "mix.wav"], script);
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "240", "--audio-out", "mix.wav"], script, preferences: MusicOff);
         Assert.True(run.ExitCode == 0, run.StdErr);
         Assert.Contains("Sound written to", run.StdErr);
         var mix = RecordedMix.Read(Path.Combine(run.Folder, "mix.wav"));
@@ -111,13 +113,14 @@ public class SoundWindowTests
     }
 
     [WindowFact]
-    public void The_music_switch_turns_the_catalogue_music_on_and_off_in_the_mix()
+    public void A_fresh_start_plays_the_music_and_the_switch_turns_it_off_and_on_in_the_mix()
     {
         var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "200", "--audio-out", "mix.wav"],
-            $"10 tap {MusicButton}\n120 tap {MusicButton}\n");
+            $"60 tap {MusicButton}\n120 tap {MusicButton}\n");
         Assert.True(run.ExitCode == 0, run.StdErr);
         var mix = RecordedMix.Read(Path.Combine(run.Folder, "mix.wav"));
-        Assert.True(mix.Rms(20, 110) > 0.01, $"music switched on should be heard, RMS {mix.Describe(20, 110)}");
-        Assert.True(mix.Rms(125, 200) == 0, $"music switched off should leave a music-free mix, RMS {mix.Describe(125, 200)}");
+        Assert.True(mix.Rms(5, 55) > 0.01, $"a fresh start should play the music, RMS {mix.Describe(5, 55)}");
+        Assert.True(mix.Rms(65, 115) == 0, $"music switched off should leave a music-free mix, RMS {mix.Describe(65, 115)}");
+        Assert.True(mix.Rms(130, 200) > 0.01, $"music switched on again should be heard, RMS {mix.Describe(130, 200)}");
     }
 }

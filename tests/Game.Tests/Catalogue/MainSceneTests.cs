@@ -106,14 +106,16 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_catalogue_music_button_plays_the_music_the_play_screen_switches_too()
+    public void A_fresh_start_plays_the_music_which_the_catalogue_button_and_the_play_screen_both_switch()
     {
-        Tap(ScreenTaps.Within(GameObject.Find("Toolbar")!, "Music"));
-        Assert.True(Select.ambientAudioSource!.GameObject.ActiveSelf);
+        Assert.True(Select.ambientAudioSource!.GameObject.ActiveSelf, "a fresh start plays the music");
         Assert.Same(Select.ambientSounds[0], Select.ambientAudioSource.Clip);
 
-        BroGame.Instance!.BtnMusic();
+        Tap(ScreenTaps.Within(GameObject.Find("Toolbar")!, "Music"));
         Assert.False(Select.ambientAudioSource.GameObject.ActiveSelf);
+
+        BroGame.Instance!.BtnMusic();
+        Assert.True(Select.ambientAudioSource.GameObject.ActiveSelf);
     }
 
     [Fact]

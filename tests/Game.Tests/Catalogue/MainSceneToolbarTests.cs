@@ -117,7 +117,7 @@ public sealed class MainSceneToolbarTests : IDisposable
         Assert.False(s.SoundOn);
         Assert.Equal(0f, AudioListener.Volume);
         Assert.Equal(volume, s.Volume, 3);
-        Assert.True(s.MusicOn, "the music plays again after a restart");
+        Assert.False(s.MusicOn, "the music the player turned off stays off after a restart");
         Assert.True(Screen.FullScreen);
         Assert.True(GameLanguage.IsRussian);
         Assert.Equal("Настройки", LanguageTexts.Instance!.GetText("Settings"));

@@ -31,7 +31,8 @@ public sealed class GameSettings : Component, IUpdate
 
     protected override void Start()
     {
-        _musicStored = Prefs.GetInt(MusicKey, 0) == 1;
+        // A fresh start plays the music; a player who turned it off keeps the quiet.
+        _musicStored = Prefs.GetInt(MusicKey, 1) == 1;
         if (_musicStored != MusicOn) toggleMusic?.Invoke();
     }
 
