@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds the solution and runs every test, window smoke tests included, under a virtual display.
-# Installs Xvfb first when it is missing (needs root, as on a fresh build machine).
+# Installs Xvfb first when it is missing (needs root, as on a fresh build machine), and xdotool, which the tests
+# that click the window with real X events use (they are skipped without it).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -13,6 +14,11 @@ if ! command -v xvfb-run >/dev/null 2>&1; then
     export DEBIAN_FRONTEND=noninteractive
     apt-get update -qq
     apt-get install -y -qq xvfb xauth >/dev/null
+fi
+if ! command -v xdotool >/dev/null 2>&1 && [ "$(id -u)" -eq 0 ]; then
+    echo "Installing xdotool for the real-click window tests"
+    export DEBIAN_FRONTEND=noninteractive
+    apt-get install -y -qq xdotool >/dev/null 2>&1 || { apt-get update -qq && apt-get install -y -qq xdotool >/dev/null; } || echo "xdotool could not be installed; its tests are skipped" >&2
 fi
 
 # A configuration given for the tests (-c Release) is the one built.

@@ -14,6 +14,7 @@ public sealed class GameWindow : IDisposable
     readonly WindowSettings _settings;
     readonly RaylibRenderer _renderer;
     readonly RaylibAudio _audio;
+    readonly RaylibInput _input;
     readonly IClipboard _previousClipboard;
     bool _disposed;
     bool _fullScreen;
@@ -36,7 +37,8 @@ public sealed class GameWindow : IDisposable
         _audio = new RaylibAudio(host.Log);
         host.Renderer = _renderer;
         host.TextMeasurer = _renderer.TextMeasurer;
-        host.Input.Source = new RaylibInput();
+        _input = new RaylibInput(host.Log);
+        host.Input.Source = _input;
         host.Audio.Output = _audio;
         CameraDevices.SystemCameras = V4l2Camera.ListDevices;
         _previousClipboard = host.Platform.Clipboard;
@@ -147,6 +149,7 @@ public sealed class GameWindow : IDisposable
         _disposed = true;
         _host.Renderer = null;
         _host.Input.Source = null;
+        _input.Dispose();
         _host.Audio.Output = null;
         CameraDevices.SystemCameras = null;
         _host.Platform.Clipboard = _previousClipboard;

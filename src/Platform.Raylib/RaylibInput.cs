@@ -2,8 +2,11 @@ using Raylib_cs;
 
 namespace SlimeEngine.Platform;
 
-/// <summary>Reads the mouse, keyboard and typed text from the raylib window each frame.</summary>
-public sealed class RaylibInput : IInputSource
+/// <summary>
+/// Reads the mouse, keyboard and typed text from the raylib window each frame, with the clicks that raylib's
+/// end-of-poll button states miss filled in from the X server's raw button events.
+/// </summary>
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     static readonly (Key key, KeyboardKey raylib)[] Keys = BuildKeyMap();
 
@@ -28,14 +31,29 @@ public sealed class RaylibInput : IInputSource
         return map.ToArray();
     }
 
+    readonly XRawButtons? _rawButtons;
+    readonly MouseButtonTimeline _timeline = new();
+    readonly List<ButtonEvent> _rawEvents = new();
+    readonly bool[] _states = new bool[3];
+
+    public RaylibInput(Logger log)
+    {
+        _rawButtons = XRawButtons.TryOpen(out var problem);
+        if (problem != null) log.Info($"Fast clicks: no raw button events ({problem}); a press and release within one frame may be missed");
+    }
+
     public void Sample(RawInput into)
     {
         into.MouseTopLeft = Raylib.GetMousePosition();
-        into.LeftButton = Raylib.IsMouseButtonDown(MouseButton.Left);
-        into.RightButton = Raylib.IsMouseButtonDown(MouseButton.Right);
-        into.MiddleButton = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        into.LeftButton = _states[RawInput.LeftMouse] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        into.RightButton = _states[RawInput.RightMouse] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        into.MiddleButton = _states[RawInput.MiddleMouse] = Raylib.IsMouseButtonDown(MouseButton.Middle);
         into.Wheel = Raylib.GetMouseWheelMove();
         into.MouseInWindow = Raylib.IsCursorOnScreen();
+        // Raw events come from every window on the display; only those while the pointer is over this one are ours.
+        _rawEvents.Clear();
+        _rawButtons?.Read(_rawEvents, keep: into.MouseInWindow);
+        _timeline.Build(_states, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_rawEvents), into.ButtonEvents);
         Array.Clear(into.KeysHeld);
         foreach (var (key, raylib) in Keys)
             if (Raylib.IsKeyDown(raylib)) into.KeysHeld[(int)key] = true;
@@ -50,4 +68,6 @@ public sealed class RaylibInput : IInputSource
             }
         }
     }
+
+    public void Dispose() => _rawButtons?.Dispose();
 }

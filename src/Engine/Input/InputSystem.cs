@@ -32,7 +32,10 @@ public sealed class InputSystem
     List<ScriptEvent> _script = new();
     int _scriptCursor;
     readonly List<int> _pendingTapUps = new();
-    bool _mouseFingerDown, _rawLeftPrev, _pinClickHeld;
+    // The device's mouse buttons as last applied, and which of them went down during this frame.
+    readonly bool[] _buttons = new bool[3];
+    readonly bool[] _buttonsDownThisFrame = new bool[3];
+    bool _mouseFingerDown, _pinClickHeld;
 
     public IInputSource? Source { get; set; }
     public Vector2 ScreenSize { get; set; } = new(540, 960);
@@ -71,6 +74,7 @@ public sealed class InputSystem
         Array.Copy(_keysNow, _keysPrev, _keysNow.Length);
         Array.Copy(_mouseNow, _mousePrev, 3);
         Array.Clear(_scriptKeys);
+        Array.Clear(_buttonsDownThisFrame);
 
         foreach (var finger in _pendingTapUps) Release(finger);
         _pendingTapUps.Clear();
@@ -85,9 +89,8 @@ public sealed class InputSystem
         for (int k = 0; k < _keysNow.Length; k++) _keysNow[k] = _raw.KeysHeld[k] || _scriptKeys[k];
         _typed.Clear();
         _typed.AddRange(_raw.Typed);
-        _mouseNow[0] = _raw.LeftButton || _fingers[0].Down;
-        _mouseNow[1] = _raw.RightButton;
-        _mouseNow[2] = _raw.MiddleButton;
+        for (int b = 0; b < _mouseNow.Length; b++) _mouseNow[b] = _buttons[b] || _buttonsDownThisFrame[b];
+        _mouseNow[0] |= _fingers[0].Down;
         BuildTouches();
     }
 
@@ -95,25 +98,41 @@ public sealed class InputSystem
     {
         if (Source == null) return;
         var pos = ToBottomLeft(_raw.MouseTopLeft);
-        bool pressed = _raw.LeftButton && !_rawLeftPrev;
-        _rawLeftPrev = _raw.LeftButton;
-        if (pressed && _raw.Ctrl)
+        foreach (var e in _raw.ButtonEvents) ApplyButton(e.Button, e.Down, pos);
+        // A device that reports only states has its changes read from them.
+        ApplyButton(RawInput.LeftMouse, _raw.LeftButton, pos);
+        ApplyButton(RawInput.RightMouse, _raw.RightButton, pos);
+        ApplyButton(RawInput.MiddleMouse, _raw.MiddleButton, pos);
+        if (_mouseFingerDown) _fingers[0].Pos = pos;
+    }
+
+    void ApplyButton(int button, bool down, Vector2 pos)
+    {
+        if ((uint)button >= (uint)_buttons.Length || _buttons[button] == down) return;
+        _buttons[button] = down;
+        if (down) _buttonsDownThisFrame[button] = true;
+        if (button != RawInput.LeftMouse) return;
+        if (down)
         {
-            TogglePin(pos);
-            _pinClickHeld = true;
+            if (_raw.Ctrl)
+            {
+                TogglePin(pos);
+                _pinClickHeld = true;
+            }
+            else if (!_pinClickHeld)
+            {
+                Press(0, pos);
+                _mouseFingerDown = true;
+            }
             return;
         }
-        if (!_raw.LeftButton) _pinClickHeld = false;
-        if (_raw.LeftButton && !_pinClickHeld)
-        {
-            if (!_mouseFingerDown) { Press(0, pos); _mouseFingerDown = true; }
-            else _fingers[0].Pos = pos;
-        }
-        else if (_mouseFingerDown)
-        {
-            Release(0);
-            _mouseFingerDown = false;
-        }
+        _pinClickHeld = false;
+        if (!_mouseFingerDown) return;
+        _mouseFingerDown = false;
+        // Pressed and released within one frame (a fast click, a touchpad tap): the finger stays down for this
+        // frame and lifts at the next, so whatever reads the touches sees the whole tap.
+        if (_fingers[0].BeganThisFrame) _pendingTapUps.Add(0);
+        else Release(0);
     }
 
     /// <summary>Every pinned finger lets go at the next sampling, as if Ctrl+clicked again: a screen being left keeps none down.</summary>

@@ -60,23 +60,42 @@ public class InputTests
     sealed class FakeMouse : IInputSource
     {
         public Vector2 Pos; public bool Left, Ctrl;
+        /// <summary>Button changes the next frame reports, in order, beside the buttons' states.</summary>
+        public readonly List<ButtonEvent> Events = new();
         public void Sample(RawInput into)
         {
             into.MouseTopLeft = Pos;
             into.LeftButton = Left;
             into.KeysHeld[(int)Key.LeftControl] = Ctrl;
+            into.ButtonEvents.AddRange(Events);
+            Events.Clear();
         }
+
+        /// <summary>A press and a release that arrive together: the states the device ends the frame with do not change.</summary>
+        public void FastClick(int button = RawInput.LeftMouse) => Events.AddRange([new(button, true), new(button, false)]);
     }
 
-    [Fact]
-    public void Ctrl_click_pins_extra_fingers_and_a_second_ctrl_click_lifts_them()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Ctrl_click_pins_extra_fingers_and_a_second_ctrl_click_lifts_them(bool fastClicks)
     {
         var mouse = new FakeMouse();
         _h.Input.Source = mouse;
         void Click(Vector2 at, bool ctrl)
         {
-            mouse.Pos = at; mouse.Ctrl = ctrl; mouse.Left = true; _h.Step();
-            mouse.Left = false; mouse.Ctrl = false; _h.Step();
+            mouse.Pos = at; mouse.Ctrl = ctrl;
+            if (fastClicks)
+            {
+                mouse.FastClick();
+                _h.Step();
+            }
+            else
+            {
+                mouse.Left = true; _h.Step();
+                mouse.Left = false;
+            }
+            mouse.Ctrl = false; _h.Step();
         }
         Click(new Vector2(100, 100), ctrl: true);
         Click(new Vector2(300, 300), ctrl: true);
@@ -88,5 +107,42 @@ public class InputTests
         Click(new Vector2(104, 98), ctrl: true);
         Assert.Equal(1, Input.TouchCount);
         Assert.Equal(new Vector2(300, 960 - 300), Input.GetTouch(0).Position);
+    }
+
+    [Fact]
+    public void A_press_and_release_within_one_frame_is_a_whole_tap_over_two_frames()
+    {
+        var mouse = new FakeMouse { Pos = new Vector2(50, 60) };
+        _h.Input.Source = mouse;
+        _h.Step();
+        mouse.FastClick();
+        _h.Step();
+        Assert.Equal((1, TouchPhase.Began, new Vector2(50, 900)), (Input.TouchCount, Input.GetTouch(0).Phase, Input.GetTouch(0).Position));
+        Assert.True(Input.GetMouseButtonDown(0));
+        _h.Step();
+        Assert.Equal((1, TouchPhase.Ended), (Input.TouchCount, Input.GetTouch(0).Phase));
+        Assert.True(Input.GetMouseButtonUp(0));
+        _h.Step();
+        Assert.Equal(0, Input.TouchCount);
+
+        mouse.FastClick(RawInput.RightMouse);
+        _h.Step();
+        Assert.True(Input.GetMouseButtonDown(1));
+        Assert.Equal(0, Input.TouchCount);
+        _h.Step();
+        Assert.True(Input.GetMouseButtonUp(1));
+    }
+
+    [Fact]
+    public void A_fast_click_on_a_button_clicks_it_once()
+    {
+        var ui = new Engine.Tests.UI.UiFixture();
+        int clicks = 0;
+        ui.Button("b", 0, 0).OnClick += () => clicks++;
+        ui.H.Step();
+        ui.Device.Mouse = Engine.Tests.UI.UiFixture.Screen(0, 0);
+        ui.Device.Buttons.AddRange([new(RawInput.LeftMouse, true), new(RawInput.LeftMouse, false)]);
+        ui.H.Step(3);
+        Assert.Equal(1, clicks);
     }
 }

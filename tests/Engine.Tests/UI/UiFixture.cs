@@ -65,10 +65,11 @@ sealed class UiFixture
     }
 }
 
-/// <summary>A device that only reports the wheel and typed characters the test sets for the next frame.</summary>
+/// <summary>A device that only reports the wheel, typed characters and button changes the test sets for the next frame.</summary>
 sealed class FakeDevice : IInputSource
 {
     public float Wheel;
+    public readonly List<ButtonEvent> Buttons = new();
     public string Typed = "";
     public Vector2 Mouse = new(-100, -100);
     public readonly HashSet<Key> Held = new();
@@ -80,6 +81,8 @@ sealed class FakeDevice : IInputSource
         foreach (var ch in Typed) into.Typed.Add(ch);
         Array.Clear(into.KeysHeld);
         foreach (var k in Held) into.KeysHeld[(int)k] = true;
+        into.ButtonEvents.AddRange(Buttons);
+        Buttons.Clear();
         Wheel = 0;
         Typed = "";
     }
