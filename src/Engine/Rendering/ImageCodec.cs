@@ -61,6 +61,71 @@ public static class ImageCodec
         }
     }
 
+    /// <summary>
+    /// A texture of the picture no longer than <paramref name="maxSide"/> pixels on either side: a larger picture is
+    /// unpacked once and shrunk, each texture pixel the average of the picture's pixels it covers. Pictures without
+    /// alpha are unpacked at three bytes a pixel, so a 24-megapixel photo passes through about 72 MB. Only a picture of
+    /// more than <paramref name="maxPixels"/> pixels is refused, before anything is unpacked.
+    /// </summary>
+    public static Texture2D? DecodeFitting(byte[]? file, int maxSide, long maxPixels, out ImageDecodeFailure failure)
+    {
+        failure = ImageDecodeFailure.Unreadable;
+        if (file == null || file.Length == 0 || maxSide < 1) return null;
+        try
+        {
+            ImageInfo? info;
+            using (var probe = new MemoryStream(file, writable: false)) info = ImageInfo.FromStream(probe);
+            if (info == null || info.Value.Width <= 0 || info.Value.Height <= 0) return null;
+            if ((long)info.Value.Width * info.Value.Height > maxPixels)
+            {
+                failure = ImageDecodeFailure.TooLarge;
+                return null;
+            }
+            bool alpha = info.Value.ColorComponents is ReadComponents.RedGreenBlueAlpha or ReadComponents.GreyAlpha;
+            var image = ImageResult.FromMemory(file, alpha ? ReadComponents.RedGreenBlueAlpha : ReadComponents.RedGreenBlue);
+            int channels = alpha ? 4 : 3;
+            if (image?.Data == null || image.Data.Length < (long)image.Width * image.Height * channels) return null;
+            float scale = MathF.Max(1f, (float)Math.Max(image.Width, image.Height) / maxSide);
+            int w = Math.Clamp((int)MathF.Round(image.Width / scale), 1, maxSide), h = Math.Clamp((int)MathF.Round(image.Height / scale), 1, maxSide);
+            var pixels = new Color32[w * h];
+            Shrink(image.Data, image.Width, image.Height, channels, pixels, w, h);
+            failure = ImageDecodeFailure.None;
+            return new Texture2D(w, h, pixels);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IndexOutOfRangeException or ArgumentException or OverflowException or NullReferenceException or InvalidDataException or OutOfMemoryException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Box-filters top-row-first pixels of 3 or 4 channels into a smaller (or equal) bottom-row-first texture.</summary>
+    static void Shrink(byte[] src, int sw, int sh, int channels, Color32[] dest, int dw, int dh)
+    {
+        for (int y = 0; y < dh; y++)
+        {
+            int sy0 = (int)((long)y * sh / dh), sy1 = Math.Max(sy0 + 1, (int)((long)(y + 1) * sh / dh));
+            int row = (dh - 1 - y) * dw;
+            for (int x = 0; x < dw; x++)
+            {
+                int sx0 = (int)((long)x * sw / dw), sx1 = Math.Max(sx0 + 1, (int)((long)(x + 1) * sw / dw));
+                long r = 0, g = 0, b = 0, a = 0;
+                for (int sy = sy0; sy < sy1; sy++)
+                {
+                    int i = (sy * sw + sx0) * channels;
+                    for (int sx = sx0; sx < sx1; sx++, i += channels)
+                    {
+                        r += src[i];
+                        g += src[i + 1];
+                        b += src[i + 2];
+                        a += channels == 4 ? src[i + 3] : 255;
+                    }
+                }
+                long n = (long)(sy1 - sy0) * (sx1 - sx0);
+                dest[row + x] = new Color32((byte)(r / n), (byte)(g / n), (byte)(b / n), (byte)(a / n));
+            }
+        }
+    }
+
     static void CopyFlipped(byte[] topFirst, Color32[] bottomFirst, int width, int height)
     {
         var dest = System.Runtime.InteropServices.MemoryMarshal.AsBytes(bottomFirst.AsSpan());

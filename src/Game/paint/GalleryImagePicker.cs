@@ -5,6 +5,13 @@ public sealed class GalleryImagePicker : Component
 {
     /// <summary>Files longer than this are not read at all.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
+    /// <summary>
+    /// The longest side a picture keeps on the slime: the body shows about a window's height of it, so more would
+    /// only cost memory. A camera's photo of many megapixels is shrunk to this as it is read.
+    /// </summary>
+    public const int MaxSide = 2048;
+    /// <summary>Pictures of more pixels than this are refused: unpacking one would take over 160 MB at once.</summary>
+    public const long MaxPixels = 40L * 1000 * 1000;
 
     public PicturePicker? picker;
 
@@ -22,7 +29,7 @@ public sealed class GalleryImagePicker : Component
     public void CallBack(string? path)
     {
         if (string.IsNullOrEmpty(path)) return;
-        var picture = Load(path, out var problem);
+        var picture = ReadPictureFile(path, out var problem);
         if (picture == null)
         {
             Debug.LogWarning($"Picture {path} not used: {problem}");
@@ -34,7 +41,8 @@ public sealed class GalleryImagePicker : Component
         BroSelect.Instance?.LoadGame_Mode5(picture, true);
     }
 
-    public static Texture2D? Load(string path, out ImageDecodeFailure problem)
+    /// <summary>The one place a picture file of the player's is read: its size checked, its pixels unpacked and shrunk to fit.</summary>
+    public static Texture2D? ReadPictureFile(string path, out ImageDecodeFailure problem)
     {
         problem = ImageDecodeFailure.Unreadable;
         try
@@ -46,7 +54,7 @@ public sealed class GalleryImagePicker : Component
                 problem = ImageDecodeFailure.TooLarge;
                 return null;
             }
-            return ImageCodec.Decode(File.ReadAllBytes(path), ImageCodec.DefaultMaxPixels, out problem);
+            return ImageCodec.DecodeFitting(File.ReadAllBytes(path), MaxSide, MaxPixels, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

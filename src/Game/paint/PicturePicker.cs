@@ -66,11 +66,26 @@ public sealed class PicturePicker : Component
             bool shown = index < _files.Count;
             rows[i]?.SetActive(shown);
             var label = i < rowLabels.Length ? rowLabels[i] : null;
-            if (shown && label != null) label.Text = Path.GetFileName(_files[index]);
+            if (shown && label != null) label.Text = RowName(_files[index]);
         }
         emptyLabel?.GameObject.SetActive(_files.Count == 0);
         int pages = Math.Max(1, (_files.Count + rows.Length - 1) / Math.Max(1, rows.Length));
         if (pageLabel != null) pageLabel.Text = $"{_page + 1} / {pages}";
+    }
+
+    /// <summary>The longest name a row shows whole; a longer one keeps its start and its end round an ellipsis.</summary>
+    public const int RowNameLength = 30;
+
+    /// <summary>
+    /// The file's name as its row shows it. Camera names differ at their end (a counter, a time) and the extension
+    /// says what kind of picture it is, so a long name loses its middle.
+    /// </summary>
+    public static string RowName(string path)
+    {
+        var name = Path.GetFileName(path);
+        if (name.Length <= RowNameLength) return name;
+        int tail = RowNameLength / 3;
+        return string.Concat(name.AsSpan(0, RowNameLength - tail - 1), "\u2026", name.AsSpan(name.Length - tail));
     }
 
     /// <summary>The picture files directly in the folders, newest first; unreadable folders are skipped.</summary>

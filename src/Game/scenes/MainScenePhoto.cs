@@ -121,7 +121,8 @@ public static class MainScenePhoto
             var button = UiKit.Button(panel, "Row " + i, GameTexts.Get("Paint_ChoosePicture"), "blue", 0, 250 - i * 96, 520, 84);
             button.OnClick += () => picker.Choose(row);
             rows[i] = button.GameObject;
-            labels[i] = button.GetComponentInChildren<UILabel>();
+            // The dialog is hidden while it is built: the caption is found among hidden objects.
+            labels[i] = button.GetComponentInChildren<UILabel>(includeInactive: true);
         }
         picker.rows = rows;
         picker.rowLabels = labels;

@@ -1,4 +1,5 @@
 using SlimeEngine;
+using SlimeEngine.UI;
 
 namespace Game.Tests.Paint;
 
@@ -185,8 +186,49 @@ public sealed class PhotoPageTests : IDisposable
         File.WriteAllBytes(path, tiny);
         OpenPhoto();
         GameScript_Photo.Instance!.GetComponent<GalleryImagePicker>()!.CallBack(path);
-        Assert.Contains(ToastTexts(), t => t == "This picture is too large");
+        Assert.Contains(ToastTexts(), t => t.StartsWith("This picture is too large to open: over 40 megapixels", StringComparison.Ordinal));
         Assert.NotEqual(5, PaintWorld.Select.game!.mode);
+    }
+
+    [Fact]
+    public void A_camera_photo_of_many_megapixels_is_shrunk_onto_the_slime_with_its_picture_kept()
+    {
+        // 6000 × 4000, as a phone takes them: the left half red, the right half blue, a small file.
+        const int w = 6000, h = 4000;
+        var rgb = new byte[w * h * 3];
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+            rgb[(y * w + x) * 3 + (x < w / 2 ? 0 : 2)] = 255;
+        var path = Path.Combine(_w.Pictures, "IMG_20270102_181500.jpg");
+        using (var file = File.Create(path)) new StbImageWriteSharp.ImageWriter().WriteJpg(rgb, w, h, StbImageWriteSharp.ColorComponents.RedGreenBlue, file, 80);
+
+        OpenPhoto();
+        GameScript_Photo.Instance!.GetComponent<GalleryImagePicker>()!.CallBack(path);
+        Assert.Equal(5, PaintWorld.Select.game!.mode);
+        var surface = (Texture2D)PaintWorld.Select.slimeRenderer!.SharedMaterial!.MainTexture!;
+        Assert.Equal((GalleryImagePicker.MaxSide, GalleryImagePicker.MaxSide * 2 / 3), (surface.Width, surface.Height));
+        var left = surface.Pixels[surface.Width / 4];
+        var right = surface.Pixels[surface.Width * 3 / 4];
+        Assert.True(left.R > 220 && left.B < 40 && right.B > 220 && right.R < 40, $"the photo's halves stay where they were: {left}, {right}");
+    }
+
+    [Fact]
+    public void The_picker_names_each_row_after_its_file_and_shortens_a_long_name_in_the_middle()
+    {
+        var names = new[] { "cat.png", "IMG_20270102_181500_portrait_mode_edited.jpg" };
+        for (int i = 0; i < names.Length; i++)
+        {
+            var path = Path.Combine(_w.Pictures, names[i]);
+            File.WriteAllBytes(path, ImageCodec.EncodePng(new Texture2D(2, 2)));
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddMinutes(10 - i));
+        }
+        OpenPhoto();
+        _w.Tap(_w.Find("From File"));
+        var picker = GalleryPicker;
+        var captions = picker.rows.Where(r => r!.ActiveSelf).Select(r => r!.GetComponentInChildren<UILabel>()!.Text).ToArray();
+        Assert.Equal("cat.png", captions[0]);
+        Assert.Equal("IMG_20270102_181500\u2026edited.jpg", captions[1]);
+        Assert.True(captions[1].Length <= PicturePicker.RowNameLength);
     }
 
     /// <summary>Records, for each drawn frame, whether the watched objects were shown, and which frames were read back.</summary>
