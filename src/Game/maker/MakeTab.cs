@@ -32,9 +32,12 @@ public sealed class MakeTab : Component
         }
     }
 
+    /// <summary>A page opens its first tab as the page is shown, which may be before this tab woke: the faces are found here too.</summary>
     public void TabSetActive(bool isOn)
     {
         var face = isOn ? spriteOn : spriteOff;
+        picture ??= GetComponent<UISprite>();
+        button ??= GetComponent<UIButton>();
         if (picture != null) picture.Sprite = face;
         if (button != null) button.NormalSprite = face;
         container?.SetActive(isOn);

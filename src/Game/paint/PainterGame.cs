@@ -61,6 +61,7 @@ public sealed partial class PainterGame : Component, IMode3ColorLists, ICatalogu
     /// <summary>Plain drawing: the brush picks no colour from the canvas and covers what it paints.</summary>
     public void SetBrushMode()
     {
+        CloseTools(mixing: false);
         var canvas = Canvas;
         if (canvas == null) return;
         canvas.BrushMode = BrushMode.Default;
@@ -82,10 +83,30 @@ public sealed partial class PainterGame : Component, IMode3ColorLists, ICatalogu
         if (Painter != null) Painter.CanDraw = value > 0;
     }
 
+    /// <summary>
+    /// Every panel the last colouring slime left open closes: a screen opens with its own tools only, whichever of
+    /// the two variants came before it.
+    /// </summary>
+    void CloseTools(bool mixing)
+    {
+        thirdColorSelect?.SetActive(false);
+        btnOpenThirdColorSelect?.SetActive(false);
+        colorCircle?.SetActive(false);
+        widthSlider?.SetActive(false);
+        if (webCamActive)
+        {
+            webCamActive = false;
+            foreach (var o in webcamControls) o?.SetActive(false);
+            foreach (var o in paintControls) o?.SetActive(true);
+        }
+        // The colour row belongs to plain drawing; the mixing game has its own rows.
+        BroSelect.Instance?.mode3_simpleColors?.SetActive(!mixing);
+        if (Canvas != null) Canvas.BrushMode = BrushMode.Default;
+    }
+
     public void OpenMixingGame()
     {
-        if (thirdColorSelect != null) thirdColorSelect.SetActive(false);
-        btnOpenThirdColorSelect?.SetActive(false);
+        CloseTools(mixing: true);
         // Each load hands its swatches over again; the lists start empty so they hold each swatch once.
         colorsUP.Clear();
         colorsDown.Clear();

@@ -29,6 +29,10 @@ public sealed class SlimePainter : Component, IUpdate, ILateUpdate
     MeshCollider? _hitShape;
     readonly Vector2[] _last = new Vector2[MaxFingers];
     readonly bool[] _down = new bool[MaxFingers];
+    // A press waits until it is clearly a brush: a pinch's first finger, or a pinned finger, must leave no dab.
+    readonly bool[] _waiting = new bool[MaxFingers];
+    readonly Vector2[] _pressPoint = new Vector2[MaxFingers], _pressScreen = new Vector2[MaxFingers];
+    readonly float[] _pressTime = new float[MaxFingers];
     bool _pausedSqueeze;
 
     protected override void Awake()
@@ -45,6 +49,7 @@ public sealed class SlimePainter : Component, IUpdate, ILateUpdate
         if (!painting || (gestures != null && gestures.IsPinching))
         {
             Array.Clear(_down);
+            Array.Clear(_waiting);
             return;
         }
         var camera = Camera.Main;
@@ -57,15 +62,36 @@ public sealed class SlimePainter : Component, IUpdate, ILateUpdate
             if (camera == null || !TryCanvasPoint(camera.ScreenPointToRay(touch.Position), out var point)) continue;
             // A stroke starts only with a press seen here: the tap that opened the screen must not leave a dot.
             bool pressed = touch.Phase == TouchPhase.Began;
-            if (!pressed && !_down[id]) continue;
-            if (pressed && UIRoot.IsOverUI(new Vector2(touch.Position.X, Screen.Height - touch.Position.Y))) continue;
+            bool lifted = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            if (pressed)
+            {
+                if (UIRoot.IsOverUI(new Vector2(touch.Position.X, Screen.Height - touch.Position.Y))) continue;
+                _waiting[id] = true;
+                _pressPoint[id] = point;
+                _pressScreen[id] = touch.Position;
+                _pressTime[id] = Time.UnscaledTime;
+                seen[id] = true;
+                continue;
+            }
+            if (_waiting[id])
+            {
+                seen[id] = true;
+                bool moved = Vector2.Distance(touch.Position, _pressScreen[id]) >= PaintTable.StrokeStartPixels;
+                bool tapped = lifted && Time.UnscaledTime - _pressTime[id] <= PaintTable.DotTapSeconds;
+                if (!moved && !tapped) continue;
+                _waiting[id] = false;
+                StartStroke(_pressPoint[id]);
+                Canvas.DrawLine(_pressPoint[id], _pressPoint[id]);
+                _last[id] = _pressPoint[id];
+                _down[id] = true;
+            }
+            if (!_down[id]) continue;
             seen[id] = true;
-            if (pressed) StartStroke(point);
-            Canvas.DrawLine(pressed ? point : _last[id], point, continues: !pressed);
+            Canvas.DrawLine(_last[id], point, continues: true);
             _last[id] = point;
-            _down[id] = true;
         }
-        for (int id = 0; id < MaxFingers; id++) if (!seen[id]) _down[id] = false;
+        for (int id = 0; id < MaxFingers; id++)
+            if (!seen[id]) _down[id] = _waiting[id] = false;
     }
 
     public void LateUpdate() => Canvas.Upload();

@@ -28,6 +28,9 @@ public static class MainScenePaint
         game.toastPrefab = toastTemplate;
         game.toastContainer = uiRoot;
         game.btnBack = play.BackButton.GameObject;
+        select.btnSlimeSound = play.Screen.Transform.Find("Bottom Bar/Sounds")?.GameObject;
+        // The panels' brush: a round stamp with the round brush's soft rim, so a stroke looks the same whichever is on.
+        painter.Canvas.CustomBrush = BrushStamps.Round(64);
 
         var screen = play.Screen.Transform;
         var tools = UiKit.Node(screen, "Drawing Tools");

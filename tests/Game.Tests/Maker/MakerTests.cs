@@ -70,6 +70,18 @@ public sealed class MakerTests : IDisposable
     }
 
     [Fact]
+    public void Each_page_of_a_first_visit_opens_with_its_first_tab_highlighted_and_only_that_one()
+    {
+        ReachTheAddIns(colourTab: 0);
+        foreach (var tabs in new[] { Maker.tabs_textures, Maker.tabs_colors, Maker.tabs_items })
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var face = tabs[i].GetComponent<SlimeEngine.UI.UISprite>()!.Sprite;
+            Assert.Same(i == 0 ? tabs[i].spriteOn : tabs[i].spriteOff, face);
+        }
+    }
+
+    [Fact]
     public void The_slime_starts_stiff_and_reaches_its_feel_as_the_first_bar_fills()
     {
         _w.OpenMaker();

@@ -78,6 +78,25 @@ public sealed class PaintScreenTests : IDisposable
         Assert.Equal(home, (camera.Transform.Position, camera.FieldOfView));
     }
 
+    [Theory]
+    [InlineData(2, 7)]   // a pinch whose second finger lands two frames after the first
+    [InlineData(40, 45)] // a finger pinned with Ctrl+click, held still, then the mouse drags beside it
+    public void A_first_finger_that_becomes_a_pinch_leaves_no_paint_while_a_lone_tap_leaves_a_dot(int secondAfter, int liftAfter)
+    {
+        _w.OpenPaint(mixing: false);
+        _w.Tap(_w.Find("Colour 4"));
+        int f = _w.H.Host.Clock.FrameCount + 1, s = f + secondAfter;
+        var gesture = new System.Text.StringBuilder($"{f} down 0 250 470\n{s} down 1 290 470\n");
+        for (int i = 1; i <= 4; i++) gesture.Append($"{s + i} move 0 {250 - i * 8} 470\n{s + i} move 1 {290 + i * 8} 470\n");
+        _w.H.RunScript(gesture + $"{f + liftAfter} up 0\n{f + liftAfter} up 1\n");
+        _w.H.Step(liftAfter + 3);
+        Assert.All(PaintWorld.Canvas.Texture.Pixels, p => Assert.Equal((Color32)PaintTable.CanvasClear, p));
+
+        var at = new Vector2(250, 340);
+        _w.TapAt(at);
+        Assert.Equal(Hex(PaintTable.DrawColors[4]), PaintWorld.At(_w.CanvasPointAt(at)!.Value));
+    }
+
     [Fact]
     public void The_mixing_game_draws_both_blobs_and_a_new_colour_starts_again()
     {
@@ -194,6 +213,57 @@ public sealed class PaintScreenTests : IDisposable
         _w.H.Step(3);
         Assert.True(PaintWorld.Select.selectContainer!.ActiveSelf);
         Assert.True(PaintWorld.Painter.btnBack.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_mixing_game_plain_drawing_shows_its_own_tools_and_its_yellow_paints_yellow()
+    {
+        _w.OpenPaint(mixing: true);
+        Assert.False(_w.Find("Bottom Bar").Transform.Find("Sounds")!.GameObject.ActiveSelf, "the set-up keeps the slime-sound button away");
+        _w.Tap(_w.Find("Start"));
+        Assert.True(_w.Find("Add").ActiveInHierarchy);
+        _w.Tap(PaintWorld.Painter.btnBack!);
+        _w.OpenPaint(mixing: false);
+
+        Assert.False(PaintWorld.Painter.btnOpenThirdColorSelect!.ActiveSelf, "no Add a colour over the drawing's swatches");
+        _w.Tap(_w.Find("Colour 2"));
+        Assert.False(PaintWorld.Painter.thirdColorSelect!.ActiveSelf);
+        Assert.Equal(Hex(PaintTable.DrawColors[2]), (Color32)PaintWorld.Canvas.PaintColor.WithAlpha(1f));
+        Assert.All(PaintWorld.Canvas.Texture.Pixels, p => Assert.Equal((Color32)PaintTable.CanvasClear, p));
+    }
+
+    [Theory]
+    [InlineData("Colour Circle", true)]
+    [InlineData("Colour Circle", false)]
+    [InlineData("Camera", true)]
+    [InlineData("Camera", false)]
+    public void A_brush_panel_left_open_is_closed_when_the_next_colouring_slime_opens(string button, bool nextIsMixing)
+    {
+        _w.OpenPaint(mixing: false);
+        _w.Tap(_w.Find(button));
+        _w.Tap(PaintWorld.Painter.btnBack!);
+        _w.OpenPaint(mixing: nextIsMixing);
+
+        Assert.False(PaintWorld.Painter.colorCircle!.ActiveSelf);
+        Assert.False(PaintWorld.Painter.webcamControls[0]!.ActiveSelf);
+        Assert.False(PaintWorld.Painter.webCamActive);
+        Assert.Equal(!nextIsMixing, PaintWorld.Select.mode3_simpleColors!.ActiveInHierarchy);
+        Assert.True(_w.Find("Brush Buttons").ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("Colour Circle")]
+    [InlineData("Width")]
+    public void With_a_brush_panel_open_a_drag_on_the_slime_still_paints(string button)
+    {
+        _w.OpenPaint(mixing: false);
+        _w.Tap(_w.Find("Colour 4"));
+        _w.Tap(_w.Find(button));
+        // Above the panels, which cover the slime's lower middle.
+        Vector2 from = new(150, 340), to = new(300, 345);
+        _w.Drag(from, to);
+        var blue = Hex(PaintTable.DrawColors[4]);
+        Assert.Equal(blue, PaintWorld.At(_w.CanvasPointAt(Vector2.Lerp(from, to, 0.5f))!.Value));
     }
 
     sealed class ColorNear : IEqualityComparer<Color>

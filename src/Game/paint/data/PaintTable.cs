@@ -21,6 +21,13 @@ public static class PaintTable
     /// <summary>The width slider's range of stroke radii.</summary>
     public const float MinBrush = 3f, MaxBrush = 28f;
     public const float MixingAlphaStrength = 0.22f;
+    /// <summary>
+    /// A press paints once its finger has moved this many window pixels, alone: until then it may be the first
+    /// finger of a pinch, or a pinned finger, which leave no paint.
+    /// </summary>
+    public const float StrokeStartPixels = 6f;
+    /// <summary>A press lifted within this many seconds without moving is a tap, and leaves a dot.</summary>
+    public const float DotTapSeconds = 0.35f;
     /// <summary>The alpha a stroke of the mixing game takes from the canvas under the press.</summary>
     public const float PickedAlpha = 0.5f;
     /// <summary>The second value a plain colour button hands the painting component: its paint's alpha.</summary>
