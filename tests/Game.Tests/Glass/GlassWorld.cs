@@ -65,8 +65,12 @@ public sealed class GlassWorld : IDisposable
     public bool PlaySolution(HG_LevelData level, int maxSeconds = 40)
     {
         foreach (var stroke in level.HintStrokes()) Stroke(stroke);
-        return H.StepUntil(() => Game.containerWin!.ActiveSelf || LossStarted, maxSeconds * 60) && Game.containerWin!.ActiveSelf;
+        return PlayOut(maxSeconds);
     }
+
+    /// <summary>Plays until the level is decided; true on a win.</summary>
+    public bool PlayOut(int maxSeconds = 40) =>
+        H.StepUntil(() => Game.containerWin!.ActiveSelf || LossStarted, maxSeconds * 60) && Game.containerWin!.ActiveSelf;
 
     bool LossStarted => !Game.isStart && !Game.containerWin!.ActiveSelf && Game.bsValue > 0f;
 }

@@ -57,10 +57,10 @@ public sealed class LineDrawingTests : IDisposable
     [Fact]
     public void A_stroke_starting_inside_an_obstacle_starts_where_the_finger_first_comes_free()
     {
-        // The right wall stands from x = 2.9; the stroke begins inside it and moves left.
-        _w.Stroke(0.05f, new[] { new Vector2(3.0f, -2f), new Vector2(1.5f, -2f) });
+        // The right wall stands from x = 2.5; the stroke begins inside it and moves left.
+        _w.Stroke(0.05f, new[] { new Vector2(2.65f, -2f), new Vector2(1.2f, -2f) });
 
-        Assert.True(Draw.curPoints[0].X < 2.9f - HG_Draw.CorridorHalfWidth + 0.05f && Draw.curPoints[0].X > 2.6f, $"first point {Draw.curPoints[0]}");
+        Assert.True(Draw.curPoints[0].X < 2.5f - HG_Draw.CorridorHalfWidth + 0.05f && Draw.curPoints[0].X > 2.2f, $"first point {Draw.curPoints[0]}");
         Assert.NotNull(OnlyCurve);
     }
 

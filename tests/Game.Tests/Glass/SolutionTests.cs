@@ -33,7 +33,7 @@ public sealed class SolutionTests
         {
             var p = water.drops[i].Position;
             var at = new System.Numerics.Vector2(p.X, p.Y);
-            Assert.True(p.Y > -3.95f && MathF.Abs(p.X) < 2.9f, $"level {level}: drop {i} left the board at {p}");
+            Assert.True(p.Y > -3.95f && MathF.Abs(p.X) < 2.5f, $"level {level}: drop {i} left the board at {p}");
             var inside = SlimeEngine.Physics2D.OverlapPoint(at, solids);
             Assert.True(inside == null, $"level {level}: drop {i} at {p} is inside {inside?.GameObject.Name}");
         }

@@ -128,14 +128,15 @@ public sealed class HG_WaterController : Component, IUpdate
         maxDrop = count;
     }
 
-    /// <summary>True when every point has a drop of the pool within the check radius.</summary>
-    public bool CheckGlassFill(Vector3[] vecs)
+    /// <summary>True when every point has a drop of the pool within the check radius, leaving out drops that <paramref name="missed"/> names.</summary>
+    public bool CheckGlassFill(Vector3[] vecs, Func<int, bool>? missed = null)
     {
         foreach (var v in vecs)
         {
             bool found = false;
             for (int i = 0; i < drops.Length && !found; i++)
             {
+                if (missed != null && missed(i)) continue;
                 var d = drops[i].Position - v;
                 found = d.X * d.X + d.Y * d.Y <= checkFillSqrMagn;
             }
