@@ -134,6 +134,53 @@ public class SlimeRoadWindowTests
         Assert.True(lost.Fraction(new PixelRect(120, 380, 300, 200), c => c.R > 235 && c.G > 225 && c.B > 215) > 0.4, "a result window is up");
     }
 
+    [WindowFact]
+    public void A_ring_taken_on_the_road_gets_out_of_the_way_so_the_ball_shows_in_every_frame_of_the_pass()
+    {
+        using var pilot = new RoadPilot(SlimeRoadScene.Name);
+        pilot.Run.Wait(14);
+        pilot.Start();
+        pilot.Steer(() => pilot.Game.currentScore >= 1, _ => 0f, 2000);
+        int taken = pilot.Run.Frame;
+        // The chase camera, 0.7 behind the ball, passes the ring's place about 50 frames after the ball.
+        const int Pass = 64;
+        var balls = new (Vector2 At, float Radius)[Pass];
+        for (int i = 0; i < Pass; i++)
+        {
+            if (i > 0) pilot.Steer(() => pilot.Run.Frame >= taken + i, _ => 0f, 2);
+            balls[i] = BallOnScreen();
+        }
+        pilot.Lift();
+        var shots = Enumerable.Range(0, Pass).Select(i => (taken + i, $"pass{i:00}.png")).ToArray();
+        var run = pilot.Run.Replay(taken + Pass + 2, shots);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+
+        var hidden = new List<int>();
+        for (int i = 0; i < Pass; i++)
+        {
+            var shot = run.Shot(shots[i].Item2);
+            var (at, r) = balls[i];
+            var ball = new PixelRect((int)(at.X - r * 0.5f), (int)(at.Y - r * 0.5f), (int)r, (int)r);
+            var around = new PixelRect((int)(at.X - r * 2.5f), (int)(at.Y - r * 2.5f), (int)(r * 5f), (int)(r * 5f));
+            // Seen: its own pink where it is, and not a wall of the ring's pink (the taken ring wears the ball's slime).
+            bool seen = shot.Fraction(ball, IsBallPink) > 0.5 && shot.Fraction(around, IsBallPink) < 0.45;
+            if (!seen) hidden.Add(i);
+        }
+        Assert.True(hidden.Count == 0, $"the ball was hidden in {hidden.Count} of {Pass} frames after the ring was taken: {string.Join(", ", hidden)}");
+    }
+
+    /// <summary>Where the headless ball is drawn, in screenshot pixels from the top left, and its radius there.</summary>
+    static (Vector2 At, float Radius) BallOnScreen()
+    {
+        var ball = SlimeRoad_Ball.Instance!;
+        var camera = ball.ballCamera!;
+        var centre = ball.Transform.Position + new Vector3(0f, SlimeRoadDesign.BallRadius, 0f);
+        var c = camera.WorldToScreenPoint(centre);
+        var edge = camera.WorldToScreenPoint(centre + camera.Transform.Right * SlimeRoadDesign.BallRadius);
+        float height = camera.PixelSize.Y;
+        return (new Vector2(c.X, height - c.Y), MathF.Abs(edge.X - c.X));
+    }
+
     static bool IsBarFill(Color32 c) => c.B > 200 && c.R < 170;
 
     /// <summary>Steering units off a ring's middle that put the ball on its rim.</summary>

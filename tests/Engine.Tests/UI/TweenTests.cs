@@ -29,6 +29,7 @@ public class TweenTests
     [InlineData(EaseType.QuadIn, 25f)]
     [InlineData(EaseType.QuadOut, 75f)]
     [InlineData(EaseType.QuadInOut, 50f)]
+    [InlineData(EaseType.BackIn, -8.77f)]
     public void Halfway_through_the_value_follows_the_easing_curve(EaseType ease, float expected)
     {
         var t = Tween(ease: ease);

@@ -1,6 +1,6 @@
 namespace SlimeEngine.UI;
 
-public enum EaseType { Linear, QuadIn, QuadOut, QuadInOut, CubicOut, SineInOut, BackOut, BounceOut, ElasticOut }
+public enum EaseType { Linear, QuadIn, QuadOut, QuadInOut, CubicOut, SineInOut, BackOut, BounceOut, ElasticOut, BackIn }
 
 /// <summary>Easing curves: each maps progress 0..1 to eased progress, 0 at the start and 1 at the end.</summary>
 public static class Ease
@@ -19,6 +19,12 @@ public static class Ease
                 const float s = 1.70158f;
                 float u = t - 1f;
                 return 1f + u * u * ((s + 1f) * u + s);
+            }
+            case EaseType.BackIn:
+            {
+                // Draws back a little before it goes: a pop for things that shrink away.
+                const float s = 1.70158f;
+                return t * t * ((s + 1f) * t - s);
             }
             case EaseType.BounceOut: return Bounce(t);
             case EaseType.ElasticOut:

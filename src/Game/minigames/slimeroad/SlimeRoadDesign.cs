@@ -93,6 +93,11 @@ public static class SlimeRoadDesign
     /// <summary>The ring's middle, level with the top of a hop.</summary>
     public const float RingCentreHeight = BallRadius + JumpHeight;
     public const float RingTake = 0.065f, RingRim = 0.17f, RingSlideSpeed = 0.8f;
+    /// <summary>
+    /// A taken ring pops away in this time; a crystal ring taken in flight bursts in <see cref="CrystalBurstSeconds"/>.
+    /// The camera, 0.7 behind the ball, reaches the ring's place 0.4 s after the ball in flight and 0.9 s on the road.
+    /// </summary>
+    public const float TakenRingSeconds = 0.22f, CrystalBurstSeconds = 0.4f;
 
     public const float FlySpeed = 1.7f;
     public const float SecondChanceWait = 600f;

@@ -92,7 +92,7 @@ public sealed class SlimeRoadTemplates
         var go = Template("Ring", null);
         var ring = go.AddComponent<SlimeRoad_Ring>();
         ring.reveal = Tween<TweenScale>(go, 0.35f, EaseType.BackOut, t => { t.From = Vector3.Zero; t.To = Vector3.One; });
-        ring.tweenScale_BreakRing2 = Tween<TweenScale>(go, 0.5f, EaseType.QuadIn, t => { t.From = Vector3.One; t.To = Vector3.Zero; });
+        ring.tweenScale_BreakRing2 = Tween<TweenScale>(go, SlimeRoadDesign.TakenRingSeconds, EaseType.BackIn, t => { t.From = Vector3.One; t.To = Vector3.Zero; });
         var centre = Template("Centre", go.Transform, new Vector3(0f, SlimeRoadDesign.RingCentreHeight, 0f));
         ring.ringCenter = centre.Transform;
 
@@ -107,8 +107,8 @@ public sealed class SlimeRoadTemplates
         {
             bodies.Add(Piece(slime.Transform, i, SlimeRingMat, 7, 10, out _));
             bodies.Add(Piece(crystal.Transform, i, CrystalRingMat, 2, 4, out var piece));
-            bursts.Add(Tween<TweenPosition>(piece, 0.7f, EaseType.CubicOut, t => { t.From = piece.Transform.LocalPosition; t.To = piece.Transform.LocalPosition; }));
-            shrinks.Add(Tween<TweenScale>(piece, 0.7f, EaseType.QuadIn, t => { t.From = Vector3.One; t.To = Vector3.Zero; }));
+            bursts.Add(Tween<TweenPosition>(piece, SlimeRoadDesign.CrystalBurstSeconds, EaseType.CubicOut, t => { t.From = piece.Transform.LocalPosition; t.To = piece.Transform.LocalPosition; }));
+            shrinks.Add(Tween<TweenScale>(piece, SlimeRoadDesign.CrystalBurstSeconds, EaseType.QuadOut, t => { t.From = Vector3.One; t.To = Vector3.Zero; }));
         }
         ring.parts = bodies.ToArray();
         ring.tweensPos_breakRing3 = bursts.ToArray();

@@ -59,15 +59,13 @@ public sealed class SlimeRoad_Part : Component, IUpdate
         {
             if (ball?.mr?.SharedMaterial is { } look) RingChangeMaterial(look);
             ring.Take();
-            if (controller != null && controller.state == SlimeRoad_Controller_State.S3_Fly)
+            // A taken ring is gone before the chase camera gets there: at full size it would sweep past the lens.
+            if (controller != null && controller.state == SlimeRoad_Controller_State.S3_Fly && ring.type == SlimeRoad_Ring_Type.Crystal)
             {
-                if (ring.type == SlimeRoad_Ring_Type.Slime) ring.BreakRing2(0.5f);
-                else
-                {
-                    SlimeRoad_TweenTimeScale.Instance?.PlayTween(0.4f, 1f, 0.8f);
-                    ring.BreakRing3();
-                }
+                SlimeRoad_TweenTimeScale.Instance?.PlayTween(0.4f, 1f, 0.8f);
+                ring.BreakRing3();
             }
+            else ring.BreakRing2(SlimeRoadDesign.TakenRingSeconds);
         }
         else if (dx < maxDistanceLose)
         {

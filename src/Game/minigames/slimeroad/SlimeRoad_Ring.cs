@@ -64,10 +64,13 @@ public sealed class SlimeRoad_Ring : Component
         }
     }
 
-    /// <summary>A slime ring taken in flight shrinks away.</summary>
+    /// <summary>A taken ring pops and shrinks away.</summary>
     public void BreakRing2(float duration)
     {
         if (tweenScale_BreakRing2 == null) return;
+        // A ring taken while it is still growing in shrinks from where it got to.
+        if (reveal != null) reveal.Enabled = false;
+        tweenScale_BreakRing2.From = Transform.LocalScale;
         tweenScale_BreakRing2.Duration = duration;
         tweenScale_BreakRing2.ResetToBeginning();
         tweenScale_BreakRing2.PlayForward();
