@@ -93,7 +93,7 @@ sealed class FontLibrary : ITextMeasurer, IDisposable
             if (!_warned)
             {
                 _warned = true;
-                _log.Warning("No TrueType font found through fc-match; text uses the built-in font");
+                _log.Warning("No TrueType font found (fc-match or the system's font folder); text uses the built-in font");
             }
             f.Font = Raylib.GetFontDefault();
         }
@@ -110,7 +110,23 @@ sealed class FontLibrary : ITextMeasurer, IDisposable
     /// before it opens the window no longer waits for it at the first text.
     /// </summary>
     public static void StartFindingFaces() =>
-        _faces ??= Task.Run(() => (Match("DejaVu Sans") ?? Match("sans-serif"), Match("DejaVu Sans:bold") ?? Match("sans-serif:bold")));
+        _faces ??= Task.Run(() => (Match("DejaVu Sans") ?? Match("sans-serif") ?? KnownFace(bold: false),
+                                   Match("DejaVu Sans:bold") ?? Match("sans-serif:bold") ?? KnownFace(bold: true)));
+
+    /// <summary>
+    /// Windows and macOS have no fontconfig, but every installation carries faces with Latin and Cyrillic letters in
+    /// fixed places; the first one present is taken.
+    /// </summary>
+    static string? KnownFace(bool bold)
+    {
+        var windowsFonts = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "Fonts");
+        string[] candidates = bold
+            ? [Path.Combine(windowsFonts, "segoeuib.ttf"), Path.Combine(windowsFonts, "arialbd.ttf"),
+               "/System/Library/Fonts/Supplemental/Arial Bold.ttf", "/Library/Fonts/Arial Bold.ttf"]
+            : [Path.Combine(windowsFonts, "segoeui.ttf"), Path.Combine(windowsFonts, "arial.ttf"),
+               "/System/Library/Fonts/Supplemental/Arial.ttf", "/Library/Fonts/Arial.ttf"];
+        return candidates.FirstOrDefault(File.Exists);
+    }
 
     void ResolvePaths()
     {

@@ -68,6 +68,12 @@ public static class GameApp
 
     static string AppDll => Path.Combine(AppContext.BaseDirectory, "SlimeToy.dll");
 
+    /// <summary>
+    /// A released build's executable to run instead of the one built beside the tests, so the whole suite can check
+    /// what players get (scripts/package.sh makes it).
+    /// </summary>
+    static string? PackagedGame => Environment.GetEnvironmentVariable("SLIME_GAME_EXECUTABLE") is { Length: > 0 } path ? path : null;
+
     /// <summary>Flags that write a screenshot named <paramref name="name"/> after frame <paramref name="frame"/>.</summary>
     public static string[] Screenshot(int frame, string name) => ["--screenshot", $"{frame}:{name}"];
 
@@ -78,21 +84,23 @@ public static class GameApp
     /// <param name="coldCache">Start with an empty content cache, as a first launch does; otherwise the run's cache
     /// starts as a copy of <see cref="WarmCache"/>, so it need not make every picture and sound again.</param>
     /// <param name="preferences">The save file the run starts from, as its JSON text; none when null.</param>
+    /// <param name="executable">A released game's executable to run instead of the built one.</param>
     public static AppRun Run(IEnumerable<string> args, string? script = null, IDictionary<string, string?>? environment = null,
-        int timeoutSeconds = 120, bool coldCache = false, string? preferences = null)
+        int timeoutSeconds = 120, bool coldCache = false, string? preferences = null, string? executable = null)
     {
+        executable ??= PackagedGame;
         var folder = Directory.CreateTempSubdirectory("slime-window-test-").FullName;
         RunFolders.Add(folder);
         if (!coldCache) CopyFolder(WarmCache.Value, Path.Combine(folder, CacheHomeName));
         if (preferences != null) File.WriteAllText(Path.Combine(folder, PreferencesName), preferences);
-        var psi = new ProcessStartInfo("dotnet")
+        var psi = new ProcessStartInfo(executable ?? "dotnet")
         {
             WorkingDirectory = folder,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        psi.ArgumentList.Add(AppDll);
+        if (executable == null) psi.ArgumentList.Add(AppDll);
         psi.ArgumentList.Add("--prefs");
         psi.ArgumentList.Add(Path.Combine(folder, PreferencesName));
         foreach (var a in args) psi.ArgumentList.Add(a);
