@@ -33,7 +33,7 @@ done
 dotnet build SlimeToy.sln -nologo -v quiet "${config[@]}"
 # The Linux release is packaged too, and a window test starts it from an empty folder on a path without dotnet.
 bash scripts/package.sh linux-x64
-SLIME_PACKAGE_ARCHIVE=$(ls -t dist/SlimeToy-*-linux-x64.tar.gz | head -n 1)
+SLIME_PACKAGE_ARCHIVE=$(pwd)/$(ls -t dist/SlimeToy-*-linux-x64.tar.gz | head -n 1)
 export SLIME_PACKAGE_ARCHIVE
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
