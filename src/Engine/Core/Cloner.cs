@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
 
@@ -12,7 +13,8 @@ namespace SlimeEngine;
 /// </summary>
 static class Cloner
 {
-    static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    // Shared by every host, and hosts run side by side in tests.
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     internal static GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays,
         Vector3? position = null, Quaternion? rotation = null)
@@ -140,15 +142,12 @@ static class Cloner
     static bool IsReferenceToRemap(Type t) =>
         typeof(EngineObject).IsAssignableFrom(t) || t == typeof(Transform) || t == typeof(object) || t.IsInterface;
 
-    static FieldInfo[] FieldsOf(Type t)
+    static FieldInfo[] FieldsOf(Type t) => FieldCache.GetOrAdd(t, static t =>
     {
-        if (FieldCache.TryGetValue(t, out var fields)) return fields;
         var list = new List<FieldInfo>();
         for (var type = t; type != null && type != typeof(Component); type = type.BaseType)
             list.AddRange(type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                 .Where(f => !f.IsInitOnly || !f.FieldType.IsValueType));
-        fields = list.ToArray();
-        FieldCache[t] = fields;
-        return fields;
-    }
+        return list.ToArray();
+    });
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace SlimeEngine;
@@ -96,14 +97,12 @@ public abstract class Component : EngineObject
 
 static class RoutineMethods
 {
-    static readonly Dictionary<(Type, string), MethodInfo?> Cache = new();
+    // Shared by every host, and hosts run side by side in tests.
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
 
-    public static MethodInfo? Find(Type type, string name)
+    public static MethodInfo? Find(Type type, string name) => Cache.GetOrAdd((type, name), static key =>
     {
-        if (Cache.TryGetValue((type, name), out var m)) return m;
-        m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (m != null && !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) m = null;
-        Cache[(type, name)] = m;
-        return m;
-    }
+        var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m != null && typeof(IEnumerator).IsAssignableFrom(m.ReturnType) ? m : null;
+    });
 }

@@ -81,5 +81,6 @@ public sealed class Destroyer
         if (c._destroyed) return;
         if (c._awoken) Guard.Run(c, static x => x.OnDestroy(), "OnDestroy");
         c.DestroyCore();
+        _host.ForgetSingleton(c);
     }
 }

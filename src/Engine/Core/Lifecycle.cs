@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace SlimeEngine;
@@ -9,15 +10,11 @@ namespace SlimeEngine;
 static class Lifecycle
 {
     static long _nextSeq;
-    static readonly Dictionary<Type, int> OrderCache = new();
+    // Shared by every host, and hosts run side by side in tests.
+    static readonly ConcurrentDictionary<Type, int> OrderCache = new();
 
-    internal static int OrderOf(Type t)
-    {
-        if (OrderCache.TryGetValue(t, out var o)) return o;
-        o = t.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0;
-        OrderCache[t] = o;
-        return o;
-    }
+    internal static int OrderOf(Type t) =>
+        OrderCache.GetOrAdd(t, static t => t.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0);
 
     internal static Component Attach(GameObject go, Component c)
     {

@@ -20,14 +20,19 @@ public sealed class HostOptions
 /// </summary>
 public sealed class GameHost
 {
-    static GameHost? _current;
+    // The current host flows with the code that made it current, as an async context does: tests that each run their
+    // own game side by side, on whatever threads their awaits resume on, each see their own host.
+    static readonly AsyncLocal<GameHost?> _current = new();
     readonly Dictionary<Type, object> _sets = new();
+    readonly Dictionary<Type, Component> _singletons = new();
 
-    /// <summary>The host static calls go to: the one made last.</summary>
-    public static GameHost Current => _current ?? throw new InvalidOperationException("no game host is running");
-    public static bool HasCurrent => _current != null;
-    internal static GameHost? CurrentOrNull => _current;
+    /// <summary>The host static calls go to: the one made (or made current) last in this flow of code.</summary>
+    public static GameHost Current => _current.Value ?? throw new InvalidOperationException("no game host is running");
+    public static bool HasCurrent => _current.Value != null;
+    internal static GameHost? CurrentOrNull => _current.Value;
     internal bool IsSuperseded { get; private set; }
+    /// <summary>The random source behind <see cref="SlimeEngine.Random"/> while this host is current.</summary>
+    internal System.Random Random { get; set; } = new(12345);
 
     public Logger Log { get; }
     public Clock Clock { get; } = new();
@@ -67,8 +72,8 @@ public sealed class GameHost
         options ??= new HostOptions();
         // A new game supersedes the last one: objects it left behind (singletons in static fields) read as gone,
         // unless that game is made current again.
-        if (_current != null) _current.IsSuperseded = true;
-        _current = this;
+        if (_current.Value != null) _current.Value.IsSuperseded = true;
+        _current.Value = this;
         Log = options.Log ?? new Logger();
         Routines = new RoutineRunner(this);
         Destroyer = new Destroyer(this);
@@ -83,7 +88,22 @@ public sealed class GameHost
     }
 
     /// <summary>Makes this host the one static calls go to (when several exist, as in tests).</summary>
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent() => _current.Value = this;
+
+    internal T? SingletonOf<T>() where T : Component =>
+        _singletons.TryGetValue(typeof(T), out var c) ? (T)c : null;
+
+    internal void SetSingleton<T>(T? component) where T : Component
+    {
+        if (component is null) _singletons.Remove(typeof(T));
+        else _singletons[typeof(T)] = component;
+    }
+
+    /// <summary>A destroyed component stops being its kind's one instance, whoever registered it.</summary>
+    internal void ForgetSingleton(Component component)
+    {
+        if (_singletons.TryGetValue(component.GetType(), out var c) && ReferenceEquals(c, component)) _singletons.Remove(component.GetType());
+    }
 
     public ActiveSet<T> Set<T>() where T : class
     {
@@ -96,7 +116,7 @@ public sealed class GameHost
     /// <summary>One frame, in order.</summary>
     public void Tick(float unscaledDeltaTime)
     {
-        _current = this;
+        if (_current.Value != this) _current.Value = this;
         SampleInput();
         AdvanceTime(unscaledDeltaTime);
         RunFixedSteps();

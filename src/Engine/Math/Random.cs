@@ -1,21 +1,29 @@
 namespace SlimeEngine;
 
 /// <summary>
-/// The game's shared random source. Seeded from the command line (--seed) or by tests so a run can be repeated.
+/// The game's random source, one per host. Seeded from the command line (--seed) or by tests so a run can be repeated.
 /// </summary>
 public static class Random
 {
-    static System.Random _rng = new(12345);
+    // Code that runs with no game (content made before one starts) draws from one source of its own.
+    static System.Random _noHost = new(12345);
 
-    public static void InitState(int seed) => _rng = new System.Random(seed);
+    static System.Random Source => GameHost.CurrentOrNull?.Random ?? _noHost;
+
+    public static void InitState(int seed)
+    {
+        var host = GameHost.CurrentOrNull;
+        if (host != null) host.Random = new System.Random(seed);
+        else _noHost = new System.Random(seed);
+    }
 
     /// <summary>Float in [min, max] inclusive of both ends.</summary>
-    public static float Range(float min, float max) => min + (float)_rng.NextDouble() * (max - min);
+    public static float Range(float min, float max) => min + (float)Source.NextDouble() * (max - min);
 
     /// <summary>Int in [min, max) like a list index; returns min when the range is empty.</summary>
-    public static int Range(int min, int max) => max <= min ? min : _rng.Next(min, max);
+    public static int Range(int min, int max) => max <= min ? min : Source.Next(min, max);
 
-    public static float Value => (float)_rng.NextDouble();
+    public static float Value => (float)Source.NextDouble();
 
     public static System.Numerics.Vector3 InsideUnitSphere
     {

@@ -8,12 +8,11 @@ using SlimeEngine;
 /// Callers subscribe to the video events before asking for a video and unsubscribe when their handler ran or they
 /// went away; a video that is not ready fires neither event.
 /// </summary>
-public sealed partial class AdService : Component, IUpdate
+public sealed partial class AdService : Singleton<AdService>, IUpdate
 {
     /// <summary>The test device every test request names besides the configured one.</summary>
     public const string SimulatorDevice = "SIMULATOR";
 
-    public static AdService? Instance;
 
     public static event RewardedVideoShownEvent? OnRewardedVideoShown;
     public static event RewardedVideoNotShownEvent? OnRewardedVideoNotShown;
@@ -102,11 +101,6 @@ public sealed partial class AdService : Component, IUpdate
         Host.Scenes.SceneLoaded -= OnLevelLoaded;
         Host.Scenes.SceneUnloaded -= OnLevelUnloaded;
         if (IsVideoPlaying) _videoNetwork!.Fail();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Start()

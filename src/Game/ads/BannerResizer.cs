@@ -8,12 +8,11 @@ using SlimeEngine.UI;
 /// showing through round the banner's edges. It follows the banner, so it never stands alone where the banner was
 /// hidden by a scene rule, the player's switch or its close button.
 /// </summary>
-public sealed class BannerResizer : Component, ILateUpdate
+public sealed class BannerResizer : Singleton<BannerResizer>, ILateUpdate
 {
     /// <summary>The Android 9 API level, from which the safe area's bottom inset adds to the strip.</summary>
     public const int ANDROID9APILVL = 28;
 
-    public static BannerResizer? Instance;
 
     public bool dntDestroyOnLoad = true;
     public bool debug;
@@ -50,11 +49,6 @@ public sealed class BannerResizer : Component, ILateUpdate
     {
         AdService.OnAdsInitEvent -= UpdateBannerSize;
         AdService.OnAdsNotInitEvent -= HideBannerBg;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Start()

@@ -1,17 +1,10 @@
 using SlimeEngine;
 
 /// <summary>Keeps the interface root that carries the banner backdrop alive across scene loads, and only one of it.</summary>
-public sealed class BannerRoot : Component
+public sealed class BannerRoot : Singleton<BannerRoot>
 {
-    public static BannerRoot? Instance;
-
     protected override void Awake()
     {
         if (SingleInstance.Claim(this, surviveLoads: true, Instance)) Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 }

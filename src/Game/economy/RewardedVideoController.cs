@@ -7,11 +7,10 @@ using SlimeEngine.UI;
 /// numbers the lock items at start and runs the reward and lock dialogs.
 /// Every grant or spending of coins in the game goes through <see cref="AddCurrency"/>.
 /// </summary>
-public sealed partial class RewardedVideoController : Component, IUpdate
+public sealed partial class RewardedVideoController : Singleton<RewardedVideoController>, IUpdate
 {
     public const string CurrencyKey = "shopcurrency";
 
-    public static RewardedVideoController? Instance;
 
     public bool clearPrefsOnStart;
     /// <summary>Developer switch: an empty balance at wake is topped up with 100000 coins.</summary>

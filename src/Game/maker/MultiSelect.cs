@@ -4,10 +4,8 @@ using SlimeEngine;
 /// A two-level carousel: outer arrows step through groups, inner arrows through the items of the group shown.
 /// It switches its screen between help, selection and the game.
 /// </summary>
-public sealed class MultiSelect : Component
+public sealed class MultiSelect : Singleton<MultiSelect>
 {
-    public static MultiSelect? Instance;
-
     public bool isHelp, isSelect;
     public GameObject? gameContainer, helpContainer, selectItemContainer;
     public LevelItem[] menuItems = Array.Empty<LevelItem>();
@@ -22,11 +20,6 @@ public sealed class MultiSelect : Component
         for (int i = 0; i < menuItems.Length; i++) menuItems[i].parentContainer?.SetActive(i == 0);
         gameContainer?.SetActive(false);
         selectItemContainer?.SetActive(true);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void SwitchRightParent() => StepParent(1);

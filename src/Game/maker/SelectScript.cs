@@ -1,18 +1,11 @@
 using SlimeEngine;
 
 /// <summary>Switches the photo screen between the camera's live view and the photo just taken.</summary>
-public sealed class SelectScript : Component
+public sealed class SelectScript : Singleton<SelectScript>
 {
-    public static SelectScript? Instance;
-
     public GameObject? gameContainer, webCamContaner, currentPhotoContaner;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Start()
     {

@@ -6,10 +6,8 @@ using SlimeEngine.UI;
 /// fills: the slime softens from stiff to its feel, its colour blends in, its add-ins appear a few at a time.
 /// When the third bar is full the slime joins the player's collection and can be played at once.
 /// </summary>
-public sealed partial class SlimeMaker : Component, IUpdate, ICatalogueMaker
+public sealed partial class SlimeMaker : Singleton<SlimeMaker>, IUpdate, ICatalogueMaker
 {
-    public static SlimeMaker? Instance;
-
     public GameObject? progressBar;
     public UIProgressBar? progressBarUI;
     public bool isProgress;
@@ -66,11 +64,6 @@ public sealed partial class SlimeMaker : Component, IUpdate, ICatalogueMaker
     int ICatalogueMaker.countSpawnItems3d => countSpawnItems3d;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Start()
     {

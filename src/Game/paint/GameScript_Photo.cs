@@ -2,10 +2,8 @@ using System.Collections;
 using SlimeEngine;
 
 /// <summary>The photo screen: takes the camera picture for the slime, and saves screenshots to the pictures folder.</summary>
-public sealed class GameScript_Photo : Component
+public sealed class GameScript_Photo : Singleton<GameScript_Photo>
 {
-    public static GameScript_Photo? Instance;
-
     public UIScript? UI;
     public AudioClip? captureSound;
     public string productName = PaintTable.ProductName;
@@ -23,11 +21,6 @@ public sealed class GameScript_Photo : Component
     {
         Instance = this;
         Init();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Start()

@@ -5,10 +5,8 @@ using SlimeEngine.UI;
 /// The colouring screen: the mixing game's colour lists and blobs, the third colour, the brush panels, the webcam
 /// view toggle and saving a screenshot of the painted slime.
 /// </summary>
-public sealed partial class PainterGame : Component, IMode3ColorLists, ICatalogueColouring
+public sealed partial class PainterGame : Singleton<PainterGame>, IMode3ColorLists, ICatalogueColouring
 {
-    public static PainterGame? Instance;
-
     public string productName = PaintTable.ProductName;
     public GameObject? toastPrefab;
     public Transform? toastContainer;
@@ -50,7 +48,6 @@ public sealed partial class PainterGame : Component, IMode3ColorLists, ICatalogu
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
         if (ReferenceEquals(Optim_Mode3.ColorGame, this)) Optim_Mode3.ColorGame = null;
     }
 

@@ -2,20 +2,13 @@ using System.Numerics;
 using SlimeEngine;
 
 /// <summary>Holds the slime's paint canvas and draws the mixing game's big colour blobs at their fixed places.</summary>
-public sealed class PictureManager : Component
+public sealed class PictureManager : Singleton<PictureManager>
 {
-    public static PictureManager? Instance;
-
     public SlimePainter? paintCanvas;
     public Vector2 point1 = PaintTable.Point1, point2 = PaintTable.Point2, point3 = PaintTable.Point3;
     public Color thirdColor = Color.White;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     PaintCanvas? Canvas => paintCanvas?.Canvas;
 

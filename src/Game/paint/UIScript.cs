@@ -6,10 +6,8 @@ using SlimeEngine.UI;
 /// The photo page's album: the photos kept from the camera, the newest last, one shown at a time. The player keeps
 /// a photo, steps through the kept ones and makes a slime of the one shown. The oldest goes when the album is full.
 /// </summary>
-public sealed class UIScript : Component
+public sealed class UIScript : Singleton<UIScript>
 {
-    public static UIScript? Instance;
-
     public GameScript_Photo? GS;
     /// <summary>Hidden while a photo is kept, so the photo shows the camera picture alone.</summary>
     public GameObject?[] swichableUIElements = Array.Empty<GameObject?>();
@@ -31,11 +29,6 @@ public sealed class UIScript : Component
     {
         Instance = this;
         ShowCurrent();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void SwitchOffObjects(bool active)

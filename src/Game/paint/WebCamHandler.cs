@@ -2,10 +2,8 @@ using SlimeEngine;
 using SlimeEngine.UI;
 
 /// <summary>Shows the live camera picture on its UI texture and switches between the first two cameras.</summary>
-public sealed class WebCamHandler : Component, IUpdate
+public sealed class WebCamHandler : Singleton<WebCamHandler>, IUpdate
 {
-    public static WebCamHandler? Instance;
-
     public const string NoPermission = "no permission!", NoProblems = "no problems";
     public const int FramesPerSecond = 24;
 
@@ -36,7 +34,6 @@ public sealed class WebCamHandler : Component, IUpdate
     protected override void OnDestroy()
     {
         wct?.Stop();
-        if (Instance == this) Instance = null;
     }
 
     protected override void Start()

@@ -4,10 +4,8 @@ using SlimeEngine;
 /// Looks texts up by name in the game's language (<see cref="GameLanguage"/>). A name missing from the table is logged and
 /// comes back as the name itself, so the screen shows a readable key rather than nothing.
 /// </summary>
-public sealed class LanguageTexts : Component
+public sealed class LanguageTexts : Singleton<LanguageTexts>
 {
-    public static LanguageTexts? Instance { get; private set; }
-
     public LanguageText[] texts = Array.Empty<LanguageText>();
     public LanguageText? tempText;
 
@@ -15,11 +13,6 @@ public sealed class LanguageTexts : Component
     {
         Instance = this;
         if (texts.Length == 0) texts = TextTable.Load();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public static bool IsRussian => GameLanguage.IsRussian;

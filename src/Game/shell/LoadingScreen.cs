@@ -6,10 +6,8 @@ using SlimeEngine.UI;
 /// The overlay shown while a scene loads from the first scene of the game, with a label that counts
 /// dots up to three and starts again.
 /// </summary>
-public sealed class LoadingScreen : Component, IUpdate
+public sealed class LoadingScreen : Singleton<LoadingScreen>, IUpdate
 {
-    public static LoadingScreen? Instance { get; private set; }
-
     public bool dontDestroy;
     public GameObject? loadingScreen;
     public UILabel? loadingLabel;
@@ -34,11 +32,6 @@ public sealed class LoadingScreen : Component, IUpdate
         Instance = this;
         loadingScreen?.SetActive(false);
         SetLabel(labelPerfix);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void Update()

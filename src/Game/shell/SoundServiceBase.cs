@@ -151,20 +151,19 @@ public abstract class SoundServiceBase : Component, IUpdate
 
 /// <summary>
 /// A named-sound service that is the game's one instance of its kind: <see cref="Instance"/> is set when it wakes
-/// (loading the clip table then) and cleared when that same instance goes.
+/// (loading the clip table then) and, like every <see cref="Singleton{TSelf}"/>, forgotten by the engine when it goes.
 /// </summary>
 public abstract class SoundService<TSelf> : SoundServiceBase where TSelf : SoundService<TSelf>
 {
-    public static TSelf? Instance { get; private set; }
+    public static TSelf? Instance
+    {
+        get => Singletons.Of<TSelf>();
+        private set => Singletons.Set(value);
+    }
 
     protected override void Awake()
     {
         Instance = (TSelf)this;
         GetAllSounds();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 }

@@ -3,10 +3,8 @@ using System.Numerics;
 using SlimeEngine;
 
 /// <summary>Installs a body mesh on the slime and switches its cloth and deformer back on once the engine has taken it.</summary>
-public sealed class Grid : Component
+public sealed class Grid : Singleton<Grid>
 {
-    public static Grid? Instance;
-
     public SkinnedMeshRenderer? smr;
     public Cloth? cloth;
     public MeshDeformer? meshDeformer;
@@ -17,11 +15,6 @@ public sealed class Grid : Component
         smr = GetComponent<SkinnedMeshRenderer>();
         cloth = GetComponent<Cloth>();
         meshDeformer = GetComponent<MeshDeformer>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void Generate(MeshSettings m)

@@ -10,10 +10,8 @@ using Random = SlimeEngine.Random;
 /// again; integrates and writes the mesh after all updates so the cloth swings the fresh shape.
 /// </summary>
 [ExecutionOrder(-100)]
-public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
+public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
 {
-    public static MeshDeformer? Instance;
-
     /// <summary>Depth a held vertex is pressed in per second until it passes the touch point.</summary>
     const float PressSpeed = 6f;
     /// <summary>In 3D touch a vertex farther than this (squared) from the finger is never taken.</summary>
@@ -81,11 +79,6 @@ public sealed class MeshDeformer : Component, IUpdate, ILateUpdate
     protected override void Awake()
     {
         if (!isDecorative) Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>Reads the renderer's mesh afresh and forgets all motion, holds and flags.</summary>

@@ -2,21 +2,14 @@ using SlimeEngine;
 
 /// <summary>Plays a note once each time a finger presses its region of the piano slime.</summary>
 [ExecutionOrder(100)]
-public sealed class Piano : Component, ILateUpdate
+public sealed class Piano : Singleton<Piano>, ILateUpdate
 {
-    public static Piano? Instance;
-
     public VertexValueHelper? vvHelper;
     public PianoSound[] sounds = Array.Empty<PianoSound>();
 
     protected override void Awake()
     {
         Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Start()

@@ -1,9 +1,8 @@
 using SlimeEngine;
 
 /// <summary>The feel presets and body meshes of the scene; applying a preset rebuilds the slime.</summary>
-public sealed class SlimeSettings : Component
+public sealed class SlimeSettings : Singleton<SlimeSettings>
 {
-    public static SlimeSettings? Instance;
     /// <summary>The screen showing the slime, when there is one; it registers itself.</summary>
     public static ISlimePlayScreen? PlayScreen;
 
@@ -18,11 +17,6 @@ public sealed class SlimeSettings : Component
     protected override void Awake()
     {
         Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Start()

@@ -6,10 +6,8 @@ using SlimeEngine.UI;
 /// The achievements: builds one row per configured goal a few frames after start, takes progress
 /// from all over the game by goal type, and opens and closes the window.
 /// </summary>
-public sealed partial class AchieveManager : Component
+public sealed partial class AchieveManager : Singleton<AchieveManager>
 {
-    public static AchieveManager? Instance;
-
     public bool isInit;
     public List<AchieveInfo> achieveInfos = new();
     public Achieve[] achieves = [];

@@ -1,19 +1,13 @@
 using SlimeEngine;
 
 /// <summary>Pays a prize of the wheel (or anything else that names its reward by type) into the right store.</summary>
-public sealed class RewardManager : Component
+public sealed class RewardManager : Singleton<RewardManager>
 {
     /// <summary>What a prize pays; numbered from 1 as stored prize tables expect.</summary>
     public enum RewardType { money = 1, crystals = 2, milk = 3, customs = 4 }
 
-    public static RewardManager? Instance;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void AddCurrency(RewardType type, int val)
     {

@@ -7,11 +7,10 @@ using SlimeEngine.UI;
 /// The prize wheel: a spin picks a slot by weighted chance, turns four full turns plus the way to that slot, and
 /// pays the slot's prize when the turn ends.
 /// </summary>
-public sealed class Roulette : Component, IUpdate
+public sealed class Roulette : Singleton<Roulette>, IUpdate
 {
     /// <summary>Raised when a spin has ended and its prize was paid.</summary>
     public static event Action? OnRouletteStopped;
-    public static Roulette? Instance;
 
     public const float FullTurns = 1440f;
 
@@ -28,11 +27,6 @@ public sealed class Roulette : Component, IUpdate
     public TweenRotation? tr;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Start()
     {

@@ -5,10 +5,8 @@ using SlimeEngine;
 /// Counts what the player bought in the shop catalogues: the video reward grows with the purchases of
 /// <see cref="forRVC_1"/> and <see cref="forRVC_2"/>, and the slime-purchase goals read their catalogues here.
 /// </summary>
-public sealed class OptimHelper : Component, ILockableCatalogueCounts
+public sealed class OptimHelper : Singleton<OptimHelper>, ILockableCatalogueCounts
 {
-    public static OptimHelper? Instance;
-
     public Optim_Select?[] forRVC_1 = Array.Empty<Optim_Select?>();
     public Optim_Make?[] forRVC_2 = Array.Empty<Optim_Make?>();
     public Optim_Select? fa_basic, fa_other4, fa_cosmic, fa_volume, fa_3d;
@@ -33,7 +31,6 @@ public sealed class OptimHelper : Component, ILockableCatalogueCounts
     protected override void OnDestroy()
     {
         if (Instance != this) return;
-        Instance = null;
         RewardedVideoController.BoughtCatalogueItems = null;
         var achievements = AchieveManager.Instance;
         if (achievements != null && ReferenceEquals(achievements.catalogueCounts, this)) achievements.catalogueCounts = null;

@@ -5,10 +5,8 @@ using SlimeEngine.UI;
 namespace Pet;
 
 /// <summary>The crystal dialogs: buying a crystal-priced item, and the crystal gift for a watched video.</summary>
-public sealed class CustomCurrencyController : Component
+public sealed class CustomCurrencyController : Singleton<CustomCurrencyController>
 {
-    public static CustomCurrencyController? Instance;
-
     public GameObject? rewardDialogUI;
     public UILabel? rewardRewardLabel;
     public GameObject? noCrystalsDialogUI;

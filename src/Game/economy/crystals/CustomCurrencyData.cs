@@ -5,10 +5,8 @@ namespace Pet;
 /// <summary>
 /// The crystal balance. Crystals are rare and dear, so every change is written and flushed to disk at once.
 /// </summary>
-public sealed class CustomCurrencyData : Component
+public sealed class CustomCurrencyData : Singleton<CustomCurrencyData>
 {
-    public static CustomCurrencyData? Instance;
-
     public bool dntDestroyOnLoad;
     public bool useStartValue;
     public int startValue;

@@ -5,20 +5,13 @@ using SlimeEngine;
 /// chunks of <see cref="saveTime"/> seconds, so the goal's row is saved once a minute rather than every frame.
 /// Nothing is dropped while the achievements are missing or not yet built: the time waits and goes in whole.
 /// </summary>
-public sealed class TimeCounter : Component, IUpdate
+public sealed class TimeCounter : Singleton<TimeCounter>, IUpdate
 {
-    public static TimeCounter? Instance;
-
     public TimeCounterType type;
     public float saveTime = PlayTimeTable.SaveTime;
     public float curTimer;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void ChangeType(TimeCounterType newType)
     {

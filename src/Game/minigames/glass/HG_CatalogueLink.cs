@@ -5,11 +5,10 @@ using SlimeEngine.UI;
 /// Puts the glass game over the catalogue: at start it closes the catalogue's pages and hides the main camera, and
 /// the back button (or Esc) brings them back as they were and unloads the game's scene.
 /// </summary>
-public sealed class HG_CatalogueLink : Component, ILateUpdate
+public sealed class HG_CatalogueLink : Singleton<HG_CatalogueLink>, ILateUpdate
 {
     public string sceneName = "";
 
-    public static HG_CatalogueLink? Instance;
     public static HG_CatalogueLink? Find() => Instance;
 
     GameObject? _mainCamera, _container, _balance;
@@ -58,7 +57,6 @@ public sealed class HG_CatalogueLink : Component, ILateUpdate
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
         Restore();
     }
 

@@ -7,7 +7,7 @@ using SlimeEngine.UI;
 /// The glass puzzle's level flow: loads the level by number (random ones after the last designed level), resets
 /// it, starts the physics, the pour and the countdown with the first line, and decides the win or the loss.
 /// </summary>
-public sealed partial class HG_Controller : Component, IUpdate
+public sealed partial class HG_Controller : Singleton<HG_Controller>, IUpdate
 {
     public const string CurrentLevelKey = "HG_Controller_CurrentLevel";
     public const string RandomLevelKey = "HG_Controller_CurrentRandomLevel";
@@ -17,7 +17,6 @@ public sealed partial class HG_Controller : Component, IUpdate
     /// <summary>The countdown shows only in its last seconds.</summary>
     public const float CountdownShown = 3f;
 
-    public static HG_Controller? Instance;
 
     public bool isStart;
     public int currentLevel = 1;
@@ -71,11 +70,6 @@ public sealed partial class HG_Controller : Component, IUpdate
         // At 200 steps a second no drop moves far enough in one step to pass a line, so the library's sweeps,
         // which allocate every step, are not needed.
         Physics2D.ContinuousCollision = false;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>Set by the command line's debug flag; the next glass game to open erases the store first.</summary>

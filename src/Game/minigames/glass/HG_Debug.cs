@@ -5,20 +5,14 @@ using SlimeEngine;
 /// The debug start of the glass game: a scene carrying it starts at <see cref="LEVEL"/> instead of the stored level.
 /// Its authoring tools work on level data (see <see cref="HG_LevelTools"/>).
 /// </summary>
-public sealed class HG_Debug : Component
+public sealed class HG_Debug : Singleton<HG_Debug>
 {
-    public static HG_Debug? Instance;
     public int LEVEL = 1;
 
     protected override void Awake()
     {
         Instance = this;
         Prefs.SetInt(HG_Controller.CurrentLevelKey, Math.Max(1, LEVEL));
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>Tidies every designed level 1 … 200 that exists; returns what it changed, one line each.</summary>

@@ -8,7 +8,7 @@ using SlimeEngine.UI;
 /// refused (the grey guide shows where), each accepted segment becomes a box in one composite body and costs ink,
 /// and a finished line becomes a falling body pivoted on its centre of mass.
 /// </summary>
-public sealed class HG_Draw : Component, IUpdate
+public sealed class HG_Draw : Singleton<HG_Draw>, IUpdate
 {
     public const string CurveTag = "HG_Curve";
     /// <summary>Strokes stop above this height: the band at the top of the view is the HUD's.</summary>
@@ -21,7 +21,6 @@ public sealed class HG_Draw : Component, IUpdate
     public const float CorridorHalfWidth = 0.07f;
     const int SoundCheckPeriod = 20;
 
-    public static HG_Draw? Instance;
 
     public bool isDrawEnabled;
     public List<Vector2> curPoints = new();
@@ -53,11 +52,6 @@ public sealed class HG_Draw : Component, IUpdate
     int _shownPercent = int.MinValue;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Start() => ResetDraw();
 

@@ -10,11 +10,10 @@ public enum HG_SelectItem_LockType { None = 0, LevelReached = 1 }
 /// The shop of looks: glass skins, water colours and line colours, one tab each. A choice applies at once and is
 /// stored per tab; the game is paused while the shop is open and goes on exactly where it was when it closes.
 /// </summary>
-public sealed class HG_Shop : Component
+public sealed class HG_Shop : Singleton<HG_Shop>
 {
     public const string LastShopIndexKey = "HG_Shop_LastShopIndex";
 
-    public static HG_Shop? Instance;
 
     public UIModal? shopContainer;
     public UIScrollView? shopScrollView;
@@ -27,11 +26,6 @@ public sealed class HG_Shop : Component
     public bool IsOpen => _open;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Start() => Init();
 

@@ -103,17 +103,11 @@ public sealed class HG_TubeSprite : Component
 }
 
 /// <summary>The first-play overlay that shows how to draw; it fades and goes once the first line is drawn.</summary>
-public sealed class HG_Tutorial : Component
+public sealed class HG_Tutorial : Singleton<HG_Tutorial>
 {
-    public static HG_Tutorial? Instance;
     public TweenAlpha? tween;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void Off()
     {

@@ -5,10 +5,8 @@ using SlimeEngine;
 /// The water: a pool of drops made once, poured one by one from the spout when the first line is finished, coloured
 /// from the chosen water set, and the test that tells a glass whether water stands at its check points.
 /// </summary>
-public sealed class HG_WaterController : Component, IUpdate
+public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate
 {
-    public static HG_WaterController? Instance;
-
     public float pourForce = 8f;
     public float checkFillSqrMagn = 0.03f;
     public GameObject? dropPrefrab;
@@ -31,11 +29,6 @@ public sealed class HG_WaterController : Component, IUpdate
     {
         Instance = this;
         InstantiateWater();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>The whole pool, made once: no level may pour more than this.</summary>

@@ -5,13 +5,12 @@ using SlimeEngine;
 /// close the circle exactly, turned by a random angle. Every draw comes from a generator seeded with the
 /// level number, so a level is the same tower on every machine and every run.
 /// </summary>
-public sealed class BlockGenerator : Component
+public sealed class BlockGenerator : Singleton<BlockGenerator>
 {
     /// <summary>Mixed with the level number to seed the level's draws.</summary>
     public const int LevelSeed = 5101;
     public const float FirstDiscTurn = 150f;
 
-    public static BlockGenerator? Instance;
 
     /// <summary>One entry per kind, in the order Empty, Basic, Death.</summary>
     public TypePart_Properties[] typePart_Properties = Array.Empty<TypePart_Properties>();
@@ -28,11 +27,6 @@ public sealed class BlockGenerator : Component
     SeededRandom _random = new(LevelSeed, 1);
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Starts the draws of a level over, so its tower comes out the same every time it is played.</summary>
     public void SeedLevel(int level) => _random = new SeededRandom(LevelSeed, level);

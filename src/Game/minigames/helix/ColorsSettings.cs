@@ -1,10 +1,8 @@
 using SlimeEngine;
 
 /// <summary>Puts one of the colour schemes on the ball, the column, the slices and the background.</summary>
-public sealed class ColorsSettings : Component
+public sealed class ColorsSettings : Singleton<ColorsSettings>
 {
-    public static ColorsSettings? Instance;
-
     public ColorSetting? currentColorSettings;
     public ColorSetting[] colorSettings = Array.Empty<ColorSetting>();
     public Material? cylinderTowerMaterial;
@@ -15,11 +13,6 @@ public sealed class ColorsSettings : Component
     public int DebugColorIndex;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void SetSettings() => SetSettings(DebugColorIndex);
 

@@ -7,10 +7,8 @@ using SlimeEngine.UI;
 /// death slice loses, the last disc wins. Falling far without a landing turns it into a red fireball that
 /// smashes the next disc it lands on, death slices included.
 /// </summary>
-public sealed class HelixBall : Component, IUpdate, IFixedUpdate, ICollisionHandler
+public sealed class HelixBall : Singleton<HelixBall>, IUpdate, IFixedUpdate, ICollisionHandler
 {
-    public static HelixBall? Instance;
-
     public float forceUp = 230f;
     public Rigidbody? rb;
     public MeshRenderer? mr;
@@ -48,11 +46,6 @@ public sealed class HelixBall : Component, IUpdate, IFixedUpdate, ICollisionHand
     }
 
     protected override void Start() => helixGame = HelixGame.Instance;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void OnCollisionEnter(Collision collision)
     {

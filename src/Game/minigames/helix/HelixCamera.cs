@@ -2,10 +2,8 @@ using System.Numerics;
 using SlimeEngine;
 
 /// <summary>Follows the ball down the tower at a fixed height above it, and never back up during a round.</summary>
-public sealed class HelixCamera : Component, ILateUpdate
+public sealed class HelixCamera : Singleton<HelixCamera>, ILateUpdate
 {
-    public static HelixCamera? Instance;
-
     public Transform? ball;
     public float heightOffset = 2.6f;
     public Vector3 tempPos, startPos;
@@ -14,11 +12,6 @@ public sealed class HelixCamera : Component, ILateUpdate
     {
         Instance = this;
         startPos = Transform.LocalPosition;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void LateUpdate()

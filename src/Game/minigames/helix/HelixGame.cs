@@ -10,14 +10,13 @@ using SlimeEngine.UI;
 /// the player's drag, breaks every disc the ball falls past and adds the next one below, and ends the round on a
 /// win or a loss. The level to play is kept under "HelixGame_CurrentLevel".
 /// </summary>
-public sealed partial class HelixGame : Component, IUpdate
+public sealed partial class HelixGame : Singleton<HelixGame>, IUpdate
 {
     public const string CurrentLevelKey = "HelixGame_CurrentLevel";
     public const string IsMusicOnKey = "HelixGame_IsMusicOn";
     /// <summary>Discs generated ahead of the ball; the rest of the tower comes one disc per broken disc.</summary>
     public const int DiscsAhead = 10;
 
-    public static HelixGame? Instance;
 
     public bool isStarted;
     public GameObject? helixGameObj, helixGameObjUI;
@@ -86,11 +85,6 @@ public sealed partial class HelixGame : Component, IUpdate
     public float ProgressOf(int passed) => maxBlockInTower > 1 ? (float)passed / (maxBlockInTower - 1) : 1f;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>The Games page's button: a fresh round of the saved level, with the saved music switch.</summary>
     public void BtnGame()

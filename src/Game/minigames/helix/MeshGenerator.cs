@@ -6,14 +6,13 @@ using SlimeEngine;
 /// faces. A slice's mesh depends on its width alone, so each width is built once and shared by its slices, and
 /// the same mesh serves as the slice's collider.
 /// </summary>
-public sealed class MeshGenerator : Component
+public sealed class MeshGenerator : Singleton<MeshGenerator>
 {
     public const int VerticesPerUnit = 18;
     /// <summary>The collision slab is a quarter of the visual thickness, raised a little.</summary>
     public static readonly Vector3 ColliderScale = new(1f, 0.25f, 1f);
     public static readonly Vector3 ColliderOffset = new(0f, 0.1f, 0f);
 
-    public static MeshGenerator? Instance;
 
     public float partHeight = 0.27f;
     public GameObject? partPrefab;
@@ -23,11 +22,6 @@ public sealed class MeshGenerator : Component
     readonly Dictionary<int, Mesh> _byWidth = new();
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     int AnglePerUnit => BlockGenerator.Instance?.anglePerUnit ?? 0;
 

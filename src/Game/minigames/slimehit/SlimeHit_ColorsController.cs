@@ -14,10 +14,8 @@ public sealed class SlimeHit_ColorsController_ColorSettings
 /// reads by distance from the slime's axis), the bullets, hit sparks, coloured parts and the backdrop. On a boss
 /// level every bullet has a colour of its own and the fill becomes a band of those colours, rim first.
 /// </summary>
-public sealed class SlimeHit_ColorsController : Component
+public sealed class SlimeHit_ColorsController : Singleton<SlimeHit_ColorsController>
 {
-    public static SlimeHit_ColorsController? Instance;
-
     /// <summary>The boss fill shows at most this many bullet colours.</summary>
     public const int MaxBossKeys = SlimeHit_Gradient.MaxKeys;
 
@@ -31,11 +29,6 @@ public sealed class SlimeHit_ColorsController : Component
     public List<Color> bossHittedList = new();
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void PreInit(int num)
     {

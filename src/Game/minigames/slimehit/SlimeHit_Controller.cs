@@ -6,10 +6,8 @@ using SlimeEngine.UI;
 /// winning and losing, rewards, the second chance and the advertising rules. The rest of the scene's parts (ring,
 /// rotation, colours) are driven from here in the order a level is set up.
 /// </summary>
-public sealed partial class SlimeHit_Controller : Component, IUpdate
+public sealed partial class SlimeHit_Controller : Singleton<SlimeHit_Controller>, IUpdate
 {
-    public static SlimeHit_Controller? Instance;
-
     public const string CurrentLevelKey = "SlimeHit_CurrentLevel";
     /// <summary>Every this many levels comes a boss level.</summary>
     public const int BossEvery = 15;
@@ -55,7 +53,6 @@ public sealed partial class SlimeHit_Controller : Component, IUpdate
     {
         AdService.OnRewardedVideoNotShown -= ResumeSecondChanceCountdown;
         RestoreMainScene();
-        if (Instance == this) Instance = null;
     }
 
     int Num => currentLevel - 1;

@@ -14,10 +14,8 @@ public sealed class SlimeHit_ColorsController_LevelGenerator
 /// same ones every time a level is played, as they are drawn from the level's own seed) and plays the ring's
 /// appear and lose animations.
 /// </summary>
-public sealed class SlimeHit_LevelGenerator : Component
+public sealed class SlimeHit_LevelGenerator : Singleton<SlimeHit_LevelGenerator>
 {
-    public static SlimeHit_LevelGenerator? Instance;
-
     public SlimeHit_ColorsController_LevelGenerator currentSettings = new();
     public SlimeHit_ColorsController_LevelGenerator[] presets = [];
     public List<SlimeHit_Part> parts = new();
@@ -42,11 +40,6 @@ public sealed class SlimeHit_LevelGenerator : Component
         Instance = this;
         if (startTweenScale != null) startTweenScale.OnFinished += EndStartTween;
         if (loseTweenScale != null) loseTweenScale.OnFinished += EndLoseTween;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>

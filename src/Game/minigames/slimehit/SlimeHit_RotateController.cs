@@ -13,10 +13,8 @@ public sealed class SlimeHit_RotateController_RotSet
 /// Turns the ring by a program of timed speed segments. Each change of speed ramps over one second, and the
 /// speed carries over from one level to the next, so a new level starts from the pace the ring had.
 /// </summary>
-public sealed class SlimeHit_RotateController : Component, IUpdate
+public sealed class SlimeHit_RotateController : Singleton<SlimeHit_RotateController>, IUpdate
 {
-    public static SlimeHit_RotateController? Instance;
-
     /// <summary>A rotation program: segments played in order and then from the first again.</summary>
     public sealed class Presets
     {
@@ -39,11 +37,6 @@ public sealed class SlimeHit_RotateController : Component, IUpdate
     public Vector3 rotateAxis = Vector3.UnitZ;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>From 0.6 on the first fifteen levels, a sixteenth more every fifteen levels, up to 1.1.</summary>
     public static float SpeedFactor(int num) => 0.6f + Math.Min(num / LevelsPerSpeedStep, MaxSpeedSteps) * 0.125f * 0.5f;

@@ -2,10 +2,8 @@ using System.Numerics;
 using SlimeEngine;
 
 /// <summary>The central slime jiggles when a bullet colours it: a squash that springs back and rings out.</summary>
-public sealed class SlimeHit_SlimeWobble : Component, IUpdate
+public sealed class SlimeHit_SlimeWobble : Singleton<SlimeHit_SlimeWobble>, IUpdate
 {
-    public static SlimeHit_SlimeWobble? Instance;
-
     public Vector3 restScale = Vector3.One;
     /// <summary>Squash of a punch, its ringing frequency (Hz) and how fast it dies away (per second).</summary>
     public float amount = 0.12f, frequency = 5.5f, damping = 6f;
@@ -13,11 +11,6 @@ public sealed class SlimeHit_SlimeWobble : Component, IUpdate
     float _age = float.PositiveInfinity;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void Punch() => _age = 0f;
 

@@ -7,14 +7,13 @@ using SlimeEngine.UI;
 /// body follows it; the ball hops on roads, rises into flights, drops onto the next road and leaps into the target
 /// at the end, leaving splats where it lands. A chase camera keeps behind it.
 /// </summary>
-public sealed class SlimeRoad_Ball : Component, IUpdate
+public sealed class SlimeRoad_Ball : Singleton<SlimeRoad_Ball>, IUpdate
 {
     public const string LastModelKey = "SlimeRoad_Ball_LastModel";
     const float CameraPitch = 17f, CameraBack = 0.7f;
     const float HoverHeight = 0.15f, ClimbSpeed = 3f;
     const float HopRate = 2.5f, JumperHopRate = 1.8f;
 
-    public static SlimeRoad_Ball? Instance;
 
     public float maxMoveX = 1f;
     public Transform? targetPosition;
@@ -56,11 +55,6 @@ public sealed class SlimeRoad_Ball : Component, IUpdate
     public SlimeRoad_Controller_State state => slimeRoad_Controller != null ? slimeRoad_Controller.state : SlimeRoad_Controller_State.S0_None;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Start()
     {

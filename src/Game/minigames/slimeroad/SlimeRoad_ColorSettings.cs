@@ -15,11 +15,10 @@ public sealed class SlimeRoad_ColorSettings_ColorSetting
 /// The colours of a level and the road style the player chose. Every level start picks the next scheme and
 /// paints the ball, the road, the jumpers and the level bar with it, over the chosen style.
 /// </summary>
-public sealed class SlimeRoad_ColorSettings : Component
+public sealed class SlimeRoad_ColorSettings : Singleton<SlimeRoad_ColorSettings>
 {
     public const string CurrentRoadKey = "SlimeRoad_ColorSettings_CurrentRoad";
 
-    public static SlimeRoad_ColorSettings? Instance;
 
     public SlimeRoad_ColorSettings_ColorSetting? currentColorSettings;
     public int currentColorSettings_Num;
@@ -31,11 +30,6 @@ public sealed class SlimeRoad_ColorSettings : Component
     public SpriteRenderer? skySprite;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void SetSettings() => SetSettings(DebugColorIndex);
 

@@ -7,13 +7,12 @@ using SlimeEngine.UI;
 /// the final jump into the target and the end. It holds the level and its length in rings, the score, the streak,
 /// the progress bar, and the steering value the player's horizontal drag sets.
 /// </summary>
-public sealed partial class SlimeRoad_Controller : Component, IUpdate
+public sealed partial class SlimeRoad_Controller : Singleton<SlimeRoad_Controller>, IUpdate
 {
     public const string CurrentLevelKey = "SlimeRoad_CurrentLevel";
     /// <summary>The bar stops short of full until the level is won.</summary>
     const float BarBeforeWin = 0.95f;
 
-    public static SlimeRoad_Controller? Instance;
 
     public SlimeRoad_Controller_State state;
     public int currentLevel = 1;
@@ -81,11 +80,6 @@ public sealed partial class SlimeRoad_Controller : Component, IUpdate
     }
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Start()
     {

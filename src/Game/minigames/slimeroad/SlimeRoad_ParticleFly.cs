@@ -6,11 +6,10 @@ using SlimeEngine;
 /// waving sideways. Idle blobs wait hidden far above the scene, and nothing is made while the ball flies.
 /// </summary>
 [ExecutionOrder(500)]
-public sealed class SlimeRoad_ParticleFly : Component, ILateUpdate
+public sealed class SlimeRoad_ParticleFly : Singleton<SlimeRoad_ParticleFly>, ILateUpdate
 {
     const float HideScale = 0.02f;
 
-    public static SlimeRoad_ParticleFly? Instance;
 
     public GameObject? prefab;
     public int max = 500;
@@ -34,11 +33,6 @@ public sealed class SlimeRoad_ParticleFly : Component, ILateUpdate
     public int EnabledCount { get { int n = 0; foreach (var e in enabledObjs) if (e) n++; return n; } }
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Start()
     {

@@ -15,7 +15,7 @@ public struct SlimeRoad_RoadGenerator_VertexInfo
 /// straight flight with its row of rings; places rings and the final target; and keeps the segments still to visit.
 /// A level draws all its random numbers from one source seeded by the level number, so a level always looks the same.
 /// </summary>
-public sealed class SlimeRoad_RoadGenerator : Component
+public sealed class SlimeRoad_RoadGenerator : Singleton<SlimeRoad_RoadGenerator>
 {
     public const int RoadParts = 50, FlyParts = 11;
     /// <summary>Length of one road step; the segment mesh is this long along z.</summary>
@@ -25,7 +25,6 @@ public sealed class SlimeRoad_RoadGenerator : Component
     const int StraightEndSteps = 7, RollEaseSteps = 5, FirstRingPart = 5;
     static readonly Vector3 JumperHeading = Vector3.Normalize(new Vector3(0f, 0.5f, 5f));
 
-    public static SlimeRoad_RoadGenerator? Instance;
 
     public SlimeRoad_RoadGenerator_Type type;
     public GameObject? partPrefab, partJumperPrefab, flyPartPrefab, ringPrefab, targetPrefab;
@@ -49,11 +48,6 @@ public sealed class SlimeRoad_RoadGenerator : Component
     public LevelRandom random = new(1);
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Start of a level: the old track and target go and the level's random numbers start over.</summary>
     public void Init()

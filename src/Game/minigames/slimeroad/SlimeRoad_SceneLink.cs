@@ -5,10 +5,8 @@ using SlimeEngine;
 /// main scene's camera and lights step aside and the world runs at normal speed (the balances stay, so coins and
 /// crystals can be seen arriving); leaving puts all of it back, reopens the games page and unloads this scene.
 /// </summary>
-public sealed class SlimeRoad_SceneLink : Component, IUpdate
+public sealed class SlimeRoad_SceneLink : Singleton<SlimeRoad_SceneLink>, IUpdate
 {
-    public static SlimeRoad_SceneLink? Instance;
-
     /// <summary>The road's own ambient light while the game is open.</summary>
     public Color ambientLight = new(0.36f, 0.34f, 0.42f);
 
@@ -19,7 +17,6 @@ public sealed class SlimeRoad_SceneLink : Component, IUpdate
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
         RestoreMainScene();
     }
 

@@ -14,10 +14,8 @@ public struct SlimeRoad_Target_Reward
 }
 
 /// <summary>The board at the end of the last road: it sways from side to side and pays by how close to its centre the ball lands.</summary>
-public sealed class SlimeRoad_Target : Component, ITriggerHandler
+public sealed class SlimeRoad_Target : Singleton<SlimeRoad_Target>, ITriggerHandler
 {
-    public static SlimeRoad_Target? Instance;
-
     public Transform? centerPoint;
     public TweenPosition? tweenPos;
     public GameObject? blot;
@@ -29,11 +27,6 @@ public sealed class SlimeRoad_Target : Component, ITriggerHandler
     {
         if (Instance != null && Instance != this) Destroy(Instance.GameObject);
         Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Start()

@@ -4,21 +4,14 @@ using SlimeEngine;
 /// The slow motion of a crystal ring in flight: the game's time scale drops at once and climbs back. The climb is
 /// measured in game time, so from 0.4 it takes longer than 0.8 per real second would suggest.
 /// </summary>
-public sealed class SlimeRoad_TweenTimeScale : Component, IUpdate
+public sealed class SlimeRoad_TweenTimeScale : Singleton<SlimeRoad_TweenTimeScale>, IUpdate
 {
-    public static SlimeRoad_TweenTimeScale? Instance;
-
     public float curTimeScale = 1f;
     public float valueFrom, valueTo = 1f;
     public float speed = 1f;
     public bool isActive, isUp;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void PlayTween(float from, float to, float tweenSpeed)
     {

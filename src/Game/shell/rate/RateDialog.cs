@@ -7,12 +7,11 @@ using SlimeEngine.UI;
 /// (<see cref="TimeCountType.Both"/>), and, unless <see cref="showOnce"/>, again <see cref="secondShowTime"/>
 /// later. Game screens clear <see cref="canShowInRuntime"/> so the question never interrupts a round.
 /// </summary>
-public sealed class RateDialog : Component, IUpdate
+public sealed class RateDialog : Singleton<RateDialog>, IUpdate
 {
     public const string LastDateKey = "RateDialogReminderLastDate";
     public const string ShowCountKey = "RateDialogReminderShowCount";
 
-    public static RateDialog? Instance;
 
     public TimeCountType timeCountType = RateTable.Mode;
     public bool showOnce = RateTable.ShowOnce;
@@ -36,11 +35,6 @@ public sealed class RateDialog : Component, IUpdate
     public OpenUrl? opener;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>A game screen calls this when it opens: no reminder pops up over the game for the rest of the scene.</summary>
     public static void HoldOff()

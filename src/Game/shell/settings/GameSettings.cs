@@ -4,13 +4,12 @@ using SlimeEngine;
 /// The player's settings, each kept across restarts: the sound switch (the shell's <see cref="SoundVolumeController"/>
 /// on the same object), the volume, the background music, the language and the full screen (also F11).
 /// </summary>
-public sealed class GameSettings : Component, IUpdate
+public sealed class GameSettings : Singleton<GameSettings>, IUpdate
 {
     public const string VolumeKey = "Settings_Volume";
     public const string MusicKey = "Settings_MusicOn";
     public const string FullScreenKey = "Settings_FullScreen";
 
-    public static GameSettings? Instance { get; private set; }
 
     public SoundVolumeController? sound;
     /// <summary>The background music's source; its object is active while the music plays.</summary>
@@ -34,11 +33,6 @@ public sealed class GameSettings : Component, IUpdate
         // A fresh start plays the music; a player who turned it off keeps the quiet.
         _musicStored = Prefs.GetInt(MusicKey, 1) == 1;
         if (_musicStored != MusicOn) toggleMusic?.Invoke();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public bool SoundOn

@@ -7,12 +7,11 @@ using SlimeEngine.UI;
 /// (look, feel preset, add-ins, play mode) to the play screen. It also opens the maker, the colouring modes
 /// and the photo slime.
 /// </summary>
-public sealed partial class BroSelect : Component
+public sealed partial class BroSelect : Singleton<BroSelect>
 {
     public const string LastSelectKey = "LastSelect";
     public const string ModeKey = "mode";
 
-    public static BroSelect? Instance;
 
     public GameObject? selectContainer, selectBackGround, gameContainer;
     public GameObject? select_1, select_3, select_4, select_5, select_10;
@@ -73,11 +72,6 @@ public sealed partial class BroSelect : Component
     public ICatalogueColouring? colouring;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Start()
     {

@@ -6,7 +6,7 @@ using SlimeEngine.UI;
 /// loops the squish sound, spawns coins and crystals into the slime and runs the three timed boosts
 /// whose remaining time outlives a restart. The catalogue fills in the slime and calls <see cref="Open"/>.
 /// </summary>
-public sealed partial class BroGame : Component, IUpdate, ILateUpdate, ISlimePlayScreen
+public sealed partial class BroGame : Singleton<BroGame>, IUpdate, ILateUpdate, ISlimePlayScreen
 {
     public const string SoundNumKey = "SlimeGame_SlimeSoundNum";
     public const string TimerBonusKey = "BroGame_Timer_Bonus";
@@ -16,7 +16,6 @@ public sealed partial class BroGame : Component, IUpdate, ILateUpdate, ISlimePla
     /// <summary>Boost remainders are written this often (in frames) rather than every frame.</summary>
     public const int SaveEveryFrames = 100;
 
-    public static BroGame? Instance;
 
     public bool isStarted;
     public GameObject? activeGameItem;
@@ -95,7 +94,6 @@ public sealed partial class BroGame : Component, IUpdate, ILateUpdate, ISlimePla
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
         if (ReferenceEquals(SlimeSettings.PlayScreen, this)) SlimeSettings.PlayScreen = null;
     }
 

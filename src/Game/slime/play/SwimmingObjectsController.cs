@@ -9,7 +9,7 @@ using Random = SlimeEngine.Random;
 /// vertices and keeps the cloth's current positions for them; it also places the coins and crystals that
 /// appear in the slime while it is played with.
 /// </summary>
-public sealed partial class SwimmingObjectsController : Component, IUpdate
+public sealed partial class SwimmingObjectsController : Singleton<SwimmingObjectsController>, IUpdate
 {
     /// <summary>Coins stay off this many vertices at each end of the list, where the body's rim and caps are.</summary>
     public const int CoinEndMargin = 400;
@@ -18,7 +18,6 @@ public sealed partial class SwimmingObjectsController : Component, IUpdate
     const float DefaultFlatSize = 7f;
     const float MiniItemSize = 4f;
 
-    public static SwimmingObjectsController? Instance;
 
     public bool selectedIs2d;
     public string resourceSpritesPath_sprites2d = "";
@@ -45,11 +44,6 @@ public sealed partial class SwimmingObjectsController : Component, IUpdate
     public Cloth? cloth;
 
     protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void Update() => RefreshClothVertices();
 

@@ -9,10 +9,8 @@ namespace Pet;
 /// after the coming local midnight, and a whole day missed starts the cycle again. The clock is the web server's,
 /// so setting the computer's clock forward does not help; without an answer the window shows the offline dialog.
 /// </summary>
-public sealed partial class DailyRewardsController : Component, IUpdate, ILateUpdate
+public sealed partial class DailyRewardsController : Singleton<DailyRewardsController>, IUpdate, ILateUpdate
 {
-    public static DailyRewardsController? Instance;
-
     public DailyRewardsPeriod rewardsPeriod = DailyRewardsPeriod.Week;
     /// <summary>Seconds the next day's claim stays open after its moment; also the length of a debug day.</summary>
     public int updateDayTime = 86401;
@@ -60,11 +58,6 @@ public sealed partial class DailyRewardsController : Component, IUpdate, ILateUp
         Instance = this;
         if (closeDailyRewardContainerOnStart) CloseRewardsWindow();
         if (!debug) debugCoundownLabel?.GameObject.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     string DayKey(int day) => prefKey + "_" + day.ToString(CultureInfo.InvariantCulture);
