@@ -32,6 +32,7 @@ public sealed class InputSystem
     List<ScriptEvent> _script = new();
     int _scriptCursor;
     readonly List<int> _pendingTapUps = new();
+    readonly List<ScriptEvent> _injected = new();
     // The device's mouse buttons as last applied, and which of them went down during this frame.
     readonly bool[] _buttons = new bool[3];
     readonly bool[] _buttonsDownThisFrame = new bool[3];
@@ -54,12 +55,15 @@ public sealed class InputSystem
         _scriptCursor = 0;
     }
 
-    public bool ScriptFinished => _scriptCursor >= _script.Count && _pendingTapUps.Count == 0;
+    public bool ScriptFinished => _scriptCursor >= _script.Count && _pendingTapUps.Count == 0 && _injected.Count == 0;
     public int LastScriptFrame => _script.Count == 0 ? 0 : _script[^1].Frame + 1;
 
-    /// <summary>Scripted finger for tests: down, move or up now, with a position from the top left.</summary>
+    /// <summary>
+    /// Scripted finger for tests: down, move or up, with a position from the top left. It takes effect at the next
+    /// sampling, as a script line for the next frame does, so an injected press begins a touch as a real one does.
+    /// </summary>
     public void Inject(ScriptAction action, int finger, Vector2 topLeft = default, Key key = Key.None) =>
-        Apply(new ScriptEvent(0, action, finger, topLeft, key));
+        _injected.Add(new ScriptEvent(0, action, finger, topLeft, key));
 
     /// <summary>Step 1 of the frame: sample the device, apply scripted events for this frame, derive touches.</summary>
     internal void Sample(int frame)
@@ -85,6 +89,8 @@ public sealed class InputSystem
 
         while (_scriptCursor < _script.Count && _script[_scriptCursor].Frame <= frame)
             Apply(_script[_scriptCursor++]);
+        foreach (var e in _injected) Apply(e);
+        _injected.Clear();
 
         for (int k = 0; k < _keysNow.Length; k++) _keysNow[k] = _raw.KeysHeld[k] || _scriptKeys[k];
         _typed.Clear();
@@ -129,10 +135,17 @@ public sealed class InputSystem
         _pinClickHeld = false;
         if (!_mouseFingerDown) return;
         _mouseFingerDown = false;
-        // Pressed and released within one frame (a fast click, a touchpad tap): the finger stays down for this
-        // frame and lifts at the next, so whatever reads the touches sees the whole tap.
-        if (_fingers[0].BeganThisFrame) _pendingTapUps.Add(0);
-        else Release(0);
+        Lift(0);
+    }
+
+    /// <summary>
+    /// A finger pressed and released within one frame (a fast click, a touchpad tap, a script's down and up on one
+    /// frame) stays down for this frame and lifts at the next, so whatever reads the touches sees the whole tap.
+    /// </summary>
+    void Lift(int id)
+    {
+        if (!_fingers[id].BeganThisFrame) Release(id);
+        else if (!_pendingTapUps.Contains(id)) _pendingTapUps.Add(id);
     }
 
     /// <summary>Every pinned finger lets go at the next sampling, as if Ctrl+clicked again: a screen being left keeps none down.</summary>
@@ -170,7 +183,7 @@ public sealed class InputSystem
                 if (_fingers[e.Finger].Down) _fingers[e.Finger].Pos = pos;
                 else Press(e.Finger, pos);
                 break;
-            case ScriptAction.Up: Release(e.Finger); break;
+            case ScriptAction.Up: Lift(e.Finger); break;
             case ScriptAction.Tap:
                 Press(e.Finger, pos);
                 _pendingTapUps.Add(e.Finger);

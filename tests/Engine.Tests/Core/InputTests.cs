@@ -41,6 +41,27 @@ public class InputTests
         Assert.True(Input.GetMouseButtonUp(0));
     }
 
+    /// <summary>Injected and scripted presses go through the same frame as a device's: each is seen whole.</summary>
+    [Theory]
+    [InlineData("script", false)]
+    [InlineData("script", true)]
+    [InlineData("inject", false)]
+    [InlineData("inject", true)]
+    public void Injected_and_scripted_presses_begin_and_end_like_real_ones(string how, bool upInTheSameFrame)
+    {
+        _h.Step();
+        if (how == "script") _h.RunScript(upInTheSameFrame ? "2 down 3 40 50\n2 up 3\n" : "2 down 3 40 50\n3 up 3\n");
+        else _h.Input.Inject(ScriptAction.Down, 3, new Vector2(40, 50));
+        var phases = new List<TouchPhase>();
+        for (int i = 0; i < 3; i++)
+        {
+            if (how == "inject" && (upInTheSameFrame ? i == 0 : i == 1)) _h.Input.Inject(ScriptAction.Up, 3);
+            _h.Step();
+            if (Input.TouchCount == 1) phases.Add(Input.GetTouch(0).Phase);
+        }
+        Assert.Equal([TouchPhase.Began, TouchPhase.Ended], phases);
+    }
+
     [Theory]
     [InlineData("1 down 0 10", 1)]
     [InlineData("# ok\n\n2 jump 0 1 1", 3)]

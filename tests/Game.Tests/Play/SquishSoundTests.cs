@@ -77,8 +77,9 @@ public class SquishSoundTests : IDisposable
         Assert.True(resting < fast * 0.1f, $"a resting finger should be nearly silent ({resting} against {fast})");
         Assert.True(_w.Sounds.loopSoundSource!.IsPlaying, "the loop itself keeps its rules: it plays while the slime is held");
 
+        // The lifting finger's last frame still presses where it let go; silence follows it.
         _w.Up();
-        _w.Step();
+        _w.Step(2);
         Assert.Equal(0f, RmsOver(0.2f, Hold));
         Assert.Equal(1f, _w.Sounds.loopSoundSource.Volume);
     }
