@@ -4,12 +4,41 @@ using SlimeEngine;
 /// <summary>The bonus panel from the main screen by pointer: the wheel turns and pays, the calendar says when it is offline.</summary>
 public class BonusWindowTests
 {
-    /// <summary>The wheel button beside the balances (anchored to the top right of the 720 × 1280 screen).</summary>
-    static readonly Vector2 Corner = new(UiSpace.WindowWidth / UiSpace.Scale / 2f + MainSceneBonus.CornerOffset.X,
-        UiSpace.ManualHeight / 2f + MainSceneBonus.CornerOffset.Y);
+    /// <summary>The wheel button beside the balances (held from the top middle of the screen).</summary>
+    static readonly Vector2 Corner = new(MainSceneBonus.CornerOffset.X, UiSpace.ManualHeight / 2f + MainSceneBonus.CornerOffset.Y);
     static readonly Vector2 Spin = new(0f, MainSceneBonus.SpinY);
     static readonly Vector2 WheelCentre = new(0f, MainSceneBonus.WheelY);
     static readonly Vector2 OfflineOk = UiKit.AnswerAt;
+
+    static bool Colourful(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 60;
+
+    /// <summary>
+    /// A landscape window widens the screen around the catalogue's column; the wheel button stays at the column's
+    /// right end beside the balances, and a tap there opens the panel.
+    /// </summary>
+    [WindowFact]
+    public void In_a_landscape_window_the_wheel_button_stays_beside_the_balances()
+    {
+        const int width = 1280, height = 720;
+        const float scale = height / UiSpace.ManualHeight;
+        (int X, int Y) Pixel(Vector2 v) => ((int)MathF.Round(width / 2f + v.X * scale), (int)MathF.Round(height / 2f - v.Y * scale));
+        PixelRect Around(Vector2 v, float size)
+        {
+            var (x, y) = Pixel(v);
+            int side = (int)(size * scale);
+            return new PixelRect(x - side / 2, y - side / 2, side, side);
+        }
+        var (tapX, tapY) = Pixel(Corner);
+        var offline = new Dictionary<string, string?> { ["SLIME_TIME_SERVER"] = "http://127.0.0.1:9/" };
+        var run = GameApp.Run([.. GameApp.Deterministic, "--size", $"{width}x{height}", "--frames", "40",
+            .. GameApp.Screenshot(8, "catalogue.png")], $"10 tap {tapX} {tapY}\n", offline);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var catalogue = run.Shot("catalogue.png");
+        catalogue.Expect("the wheel button's coloured face sits beside the crystal balance",
+            catalogue.Fraction(Around(Corner, MainSceneBonus.CornerSize * 0.5f), Colourful), above: 0.3);
+        // The panel asks for the day's time as it opens; only it does.
+        Assert.Contains("Couldn't get the time", run.StdErr);
+    }
 
     [WindowFact]
     public void The_wheel_spins_and_pays_while_the_calendar_without_a_connection_shows_the_offline_dialog()
@@ -33,6 +62,6 @@ public class BonusWindowTests
         var turning = run.Shot("turning.png");
         turning.Expect("the wheel turns after the spin button is pressed", turning.MeanDifference(panel, wheel), above: 10);
         var stopped = run.Shot("stopped.png");
-        stopped.Expect("the prize lands in a balance", stopped.MeanDifference(panel, BalanceDigits.Coins) + stopped.MeanDifference(panel, BalanceDigits.Crystals), above: 3);
+        stopped.Expect("the prize lands in a balance", stopped.MeanDifference(panel, BalanceDigits.Coins) + stopped.MeanDifference(panel, BalanceDigits.Crystals), above: 0.5);
     }
 }

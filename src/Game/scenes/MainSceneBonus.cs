@@ -129,14 +129,18 @@ public static class MainSceneBonus
         return (wheel, gate);
     }
 
-    /// <summary>Where the panel's round button sits: top right, beside the crystal balance.</summary>
-    public static readonly Vector2 CornerOffset = new(-42f, -70f);
+    /// <summary>
+    /// Where the panel's round button sits, from the top middle of the screen: at the right end of the catalogue's
+    /// 720-unit column, beside the crystal balance. A wider window widens the screen, not the column, so the button
+    /// stays with the balances instead of drifting to the window's corner.
+    /// </summary>
+    public static readonly Vector2 CornerOffset = new(318f, -70f);
     public const float CornerSize = 76f;
 
     /// <summary>The round wheel button that opens the panel; it belongs to the catalogue and hides with it.</summary>
     public static UIButton CornerButton(Transform catalogue, OpenBonusPanel opener)
     {
-        var corner = Anchored(catalogue, "BonusCorner", AnchorSide.TopRight, CornerOffset);
+        var corner = Anchored(catalogue, "BonusCorner", AnchorSide.Top, CornerOffset);
         var button = IconButton(corner.Transform, "Bonus", UiContent.IconFolder + "wheel", "pink", 0f, 0f, CornerSize);
         button.OnClick += opener.OnClick;
         return button;
