@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -16,7 +17,8 @@ sealed class TimeServer : IDisposable
     /// <summary>What the next answers carry; null sends no date header.</summary>
     public volatile string? DateHeader;
     public volatile int Status = 200;
-    public volatile bool Silent;
+    volatile bool _silent;
+    public bool Silent { get => _silent; set => _silent = value; }
 
     public TimeServer()
     {
@@ -26,8 +28,22 @@ sealed class TimeServer : IDisposable
 
     public string Url => "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port + "/";
 
+    readonly ConcurrentQueue<string> _inTurn = new();
+
     /// <summary>The header for a moment, written the standard way ("Tue, 14 Mar 2026 09:00:00 GMT").</summary>
-    public void Tell(DateTime local) => DateHeader = local.ToUniversalTime().ToString("r", System.Globalization.CultureInfo.InvariantCulture);
+    public void Tell(DateTime local) => DateHeader = Header(local);
+
+    /// <summary>
+    /// One moment for each request in turn, the last for every request after, for a game running in another
+    /// process whose requests the test cannot time.
+    /// </summary>
+    public void TellInTurn(params DateTime[] moments)
+    {
+        foreach (var moment in moments[..^1]) _inTurn.Enqueue(Header(moment));
+        Tell(moments[^1]);
+    }
+
+    static string Header(DateTime local) => local.ToUniversalTime().ToString("r", System.Globalization.CultureInfo.InvariantCulture);
 
     async Task Serve()
     {
@@ -61,7 +77,8 @@ sealed class TimeServer : IDisposable
                 return;
             }
             var head = new StringBuilder($"HTTP/1.1 {Status} X\r\nContent-Length: 0\r\nConnection: close\r\n");
-            if (DateHeader != null) head.Append("Date: ").Append(DateHeader).Append("\r\n");
+            string? date = _inTurn.TryDequeue(out var turn) ? turn : DateHeader;
+            if (date != null) head.Append("Date: ").Append(date).Append("\r\n");
             head.Append("\r\n");
             var bytes = Encoding.ASCII.GetBytes(head.ToString());
             try { await stream.WriteAsync(bytes, _stop.Token); } catch (Exception) { }
