@@ -8,7 +8,7 @@ using SlimeEngine;
 /// </summary>
 public class SlimeHitWindowTests
 {
-    // From launch: the Games tab, the slime-hit button, four shots, the back button and the house ad's Close.
+    // From launch: the Games tab, the slime-hit button, four shots and the back button.
     const string OpenWinAndBack = """
         20 tap 483 125
         45 tap 270 440
@@ -17,7 +17,6 @@ public class SlimeHitWindowTests
         220 tap 300 700
         280 tap 300 700
         420 tap 55 135
-        440 tap 270 735
         """;
 
     const string OpenAndShootTwice = """
@@ -71,8 +70,8 @@ public class SlimeHitWindowTests
         level2.Expect("and a new empty slime", level2.Fraction(SlimeMiddle, IsPale), above: 0.8);
 
         var ad = run.Shot("ad.png");
-        ad.Expect("leaving the game shows a house ad with its badge", ad.Fraction(AdBadge, IsLemon), above: 0.8);
-        ad.Expect("and its pink Close button", ad.Fraction(AdClose, IsPink), above: 0.8);
+        ad.Expect("leaving the game shows no house ad", ad.Fraction(AdBadge, IsLemon), below: 0.2);
+        ad.Expect("nor its Close button", ad.Fraction(AdClose, IsPink), below: 0.2);
 
         var back = run.Shot("back.png");
         back.Expect("back shows the Games page with its slime-hit button", back.Fraction(SlimeHitButton, c => c.R > 220 && c.G < 150), above: 0.8);

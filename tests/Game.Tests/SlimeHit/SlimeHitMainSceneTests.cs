@@ -50,6 +50,6 @@ public sealed class SlimeHitMainSceneTests : IDisposable
         Assert.Equal(timeScale, Time.TimeScale);
         Assert.True(Select.selectContainer.ActiveSelf);
         Assert.True(Select.gamesSelectContainer_9!.ActiveInHierarchy);
-        Assert.True(AdService.Instance!.IsInterstitialShown, "leaving the game is a break for a rate-limited ad");
+        Assert.False(AdService.Instance!.IsInterstitialShown, "leaving the game by Back brought up a full-screen ad");
     }
 }

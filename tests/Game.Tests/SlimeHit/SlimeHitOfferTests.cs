@@ -25,6 +25,25 @@ public sealed class SlimeHitOfferTests
     }
 
     [Fact]
+    public void The_offer_waits_while_the_bullet_is_seen_bouncing_off_and_the_ring_holds_still()
+    {
+        using var w = TenBullets();
+        w.ShootFresh(5);
+        w.WaitUntilReady();
+        w.AimAt(w.Generator.parts.FindIndex(p => p.state == SlimeHit_Part_State.hited));
+        var bullet = w.Shoot();
+        Assert.False(w.Game.IsSecondChanceOpen, "the offer covered the miss at once");
+        var turn = w.Generator.center!.LocalRotation;
+        var from = bullet.Transform.Position;
+        w.H.StepSeconds(SlimeHit_Controller.MissSeenSeconds * 0.6f);
+        Assert.False(w.Game.IsSecondChanceOpen);
+        Assert.Equal(turn, w.Generator.center.LocalRotation);
+        Assert.True((bullet.Transform.Position - from).Length() > 0.5f, "the rejected bullet did not fly off where it can be seen");
+        w.H.StepSeconds(SlimeHit_Controller.MissSeenSeconds * 0.5f);
+        Assert.True(w.Game.IsSecondChanceOpen);
+    }
+
+    [Fact]
     public void No_offer_while_the_video_boost_waits()
     {
         using var w = TenBullets(offerReady: false);
@@ -112,5 +131,24 @@ public sealed class SlimeHitOfferTests
         Assert.False(w.Ads.IsInterstitialShown);
         w.WaitUntilReady();
         Assert.Equal(shown, w.Ads.IsInterstitialShown);
+    }
+
+    static int AdsOpened(SlimeHitWorld w) => w.H.Log.Lines.Count(l => l == "HandleInterstitialOpened event received");
+
+    [Fact]
+    public void Ads_after_wins_keep_to_the_cooldown()
+    {
+        using var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels(Enumerable.Repeat((1, 0), 60).ToArray()));
+        // Levels 4, 7, 10 ... each ask for an ad after their win: two of them fall inside one minute.
+        for (int level = 1; level <= 7; level++)
+        {
+            w.ShootFresh(1);
+            w.WaitUntilReady();
+            if (!w.Ads.IsInterstitialShown) continue;
+            var ad = SlimeEngine.GameObject.Find("InterstitialAd")!;
+            w.TapOn(ad.GetComponentsInChildren<SlimeEngine.UI.UIButton>().Single(b => b.Name == "Close").GameObject);
+        }
+        Assert.Equal(8, w.Game.currentLevel);
+        Assert.Equal(1, AdsOpened(w));
     }
 }

@@ -84,7 +84,7 @@ sealed class SlimeHitWorld : IDisposable
         }
     }
 
-    /// <summary>Shoots at a part that is already coloured, which loses the try.</summary>
+    /// <summary>Shoots at a part that is already coloured, which loses the try, and waits while the miss is shown.</summary>
     public void ShootColoured()
     {
         WaitUntilReady();
@@ -96,6 +96,7 @@ sealed class SlimeHitWorld : IDisposable
         }
         AimAt(index);
         Shoot();
+        H.StepSeconds(SlimeHit_Controller.MissSeenSeconds);
     }
 
     public int ColouredParts => Generator.parts.Count(p => p.state == SlimeHit_Part_State.hited);

@@ -81,8 +81,8 @@ public static partial class SlimeHitSceneUi
 
     static void BuildWinBanner(Transform r, SlimeHit_Controller controller)
     {
-        // A widget of no size carries the banner's alpha down to the ribbon and its text.
-        var banner = UiKit.Node(r, "WinBanner").AddComponent<UISprite>().GameObject;
+        // The banner moves; its ribbon fades, and its alpha carries down to the text.
+        var banner = UiKit.Node(r, "WinBanner");
         var ribbon = UiKit.Image(banner.Transform, "Ribbon", UiContent.Folder + "button_purple", 0, 0, 600, 120);
         ribbon.Type = UISpriteType.Sliced;
         var label = UiKit.Caption(ribbon.Transform, "Label", "", 0, 6, 50);
@@ -95,7 +95,7 @@ public static partial class SlimeHitSceneUi
         move.Ease = EaseType.BackOut;
         move.Enabled = false;
         move.OnFinished += controller.EndWinTween;
-        var alpha = banner.AddComponent<TweenAlpha>();
+        var alpha = ribbon.GameObject.AddComponent<TweenAlpha>();
         alpha.From = 0f;
         alpha.To = 1f;
         alpha.Duration = 0.2f;

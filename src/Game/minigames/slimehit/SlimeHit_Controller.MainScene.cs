@@ -23,9 +23,8 @@ public sealed partial class SlimeHit_Controller
     public void BtnBack()
     {
         bool overCatalogue = BroSelect.Instance != null;
+        // No full-screen ad on the way out: a player who leaves has chosen where to go.
         RestoreMainScene();
-        // Leaving the game is a natural break; the ad service's cooldown keeps this from showing every time.
-        ShowIntBanner();
         var scene = GameObject.Scene;
         // Opened on its own (from the command line) there is no catalogue below to go back to: open the game's main scene.
         if (!overCatalogue) Host.Scenes.LoadScene(MainScene.Name);

@@ -9,6 +9,8 @@ public sealed partial class SlimeHit_Controller
     public const int LosesPerInterstitial = 20, FirstLevelWithLossInterstitial = 15;
     /// <summary>Sparks let out at every hit.</summary>
     public const int HitParticles = 5;
+    /// <summary>Seconds between a miss and the second-chance offer, for the miss to be seen.</summary>
+    public const float MissSeenSeconds = 0.9f;
     /// <summary>Seconds the win banner stays after its animation before the next level is built.</summary>
     public float winHoldSeconds = 0.9f;
 
@@ -74,15 +76,24 @@ public sealed partial class SlimeHit_Controller
         countLoses++;
         if (IsNeedShowSecondChanceWindow())
         {
-            OpenSecondChanceWindow();
+            isWasSecondChanceShowAtThisRound = true;
+            // The ring stops at once, so the player sees the bullet bounce off the part it struck before the offer covers it.
+            SlimeHit_RotateController.Instance?.Pause();
+            StartCoroutine(OfferAfterMiss_Cor());
             return;
         }
         SlimeHit_LevelGenerator.Instance?.Lose();
         if (countLoses >= LosesPerInterstitial)
         {
             countLoses = 0;
-            if (currentLevel >= FirstLevelWithLossInterstitial) AdService.Instance?.ShowInterstitial();
+            if (currentLevel >= FirstLevelWithLossInterstitial) ShowIntBanner();
         }
+    }
+
+    IEnumerator OfferAfterMiss_Cor()
+    {
+        yield return new WaitForSeconds(MissSeenSeconds);
+        OpenSecondChanceWindow();
     }
 
     /// <summary>The chime waits for the last hit's pop to fade, so the two neither blur nor clip together.</summary>
@@ -141,7 +152,7 @@ public sealed partial class SlimeHit_Controller
 
     public void ResetGameAfterWin()
     {
-        if (IsNeedShowIntBanner()) AdService.Instance?.ShowInterstitial();
+        if (IsNeedShowIntBanner()) ShowIntBanner();
         Init();
     }
 
@@ -154,6 +165,7 @@ public sealed partial class SlimeHit_Controller
         return passed <= 49 ? passed % 3 == 0 : passed % 2 == 0;
     }
 
+    /// <summary>A full-screen ad at one of the game's breaks, at most one per the ad service's cooldown.</summary>
     public void ShowIntBanner() => AdService.Instance?.ShowInterstitialBanner();
 
     public bool IsNeedShowSecondChanceWindow()
