@@ -115,8 +115,11 @@ public sealed class PlannedRun : IDisposable
     /// Runs the game in the window on the plan's script, from the plan's starting saves, up to <paramref name="frames"/>,
     /// writing the screenshots; the saves it leaves are the run's <see cref="AppRun.Preferences"/>.
     /// </summary>
-    public AppRun Replay(int frames, params (int Frame, string File)[] shots) =>
-        GameApp.Run([.. ReplayFlags(frames), .. shots.SelectMany(s => GameApp.Screenshot(s.Frame, s.File))], script: Script, timeoutSeconds: 240,
+    public AppRun Replay(int frames, params (int Frame, string File)[] shots) => Replay(frames, [], shots);
+
+    /// <summary>The same, with more flags for the game (a sound recording, a window size).</summary>
+    public AppRun Replay(int frames, string[] flags, params (int Frame, string File)[] shots) =>
+        GameApp.Run([.. ReplayFlags(frames), .. flags, .. shots.SelectMany(s => GameApp.Screenshot(s.Frame, s.File))], script: Script, timeoutSeconds: 240,
             preferences: StartSaves);
 
     /// <summary>The starting saves as their file's text; none when the plan starts from a new player's.</summary>

@@ -86,8 +86,11 @@ public class SlimeRoadWindowTests
         pilot.PlayToTheEnd(_ => 0f);
         Assert.True(pilot.Game.gameOverWindowWin!.ActiveSelf, "the planned run lost the level");
         int last = pilot.Run.Frame + 40, jump = pilot.JumpFrame;
-        var run = pilot.Run.Replay(last, (40, "games.png"), (70, "start.png"), (jump - 200, "road.png"), (jump + 30, "jump.png"), (last - 2, "win.png"));
+        var run = pilot.Run.Replay(last, ["--audio-out", "mix.wav"], (40, "games.png"), (70, "start.png"), (jump - 200, "road.png"), (jump + 30, "jump.png"), (last - 2, "win.png"));
         Assert.True(run.ExitCode == 0, run.StdErr);
+        // The target's splat, the win fanfare and the coins sound together at the end: the mix stays under -1 dBFS.
+        double peak = RecordedMix.Read(Path.Combine(run.Folder, "mix.wav")).Peak(0, last);
+        Assert.True(peak < 0.891, $"the won level's mix peaked at {20 * Math.Log10(peak):0.0} dBFS; {run.StdErr.Split('\n').LastOrDefault(l => l.Contains("Sound written"))}");
 
         var start = run.Shot("start.png");
         Assert.True(start.Fraction(new PixelRect(235, 500, 80, 45), IsBallPink) > 0.5, "the pink ball waits on the road");

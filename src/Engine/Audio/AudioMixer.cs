@@ -9,6 +9,7 @@ namespace SlimeEngine;
 /// Each voice keeps its own read cursor and gain. A gain change (volume following a finger, a mute, the sound
 /// switch) glides across the block instead of jumping, a new voice fades in over <see cref="FadeInSeconds"/> and
 /// a stopped one fades out over <see cref="FadeOutSeconds"/>, so nothing clicks at starts, stops or loop seams.
+/// The sum goes through a <see cref="MasterLimiter"/>: however many voices sound at once, the mix never clips.
 /// </remarks>
 public sealed class AudioMixer
 {
@@ -28,6 +29,7 @@ public sealed class AudioMixer
 
     readonly List<Track> _tracks = new();
     readonly Stack<Track> _spare = new();
+    readonly MasterLimiter _limiter = new();
     float[] _block = new float[Channels * 2048];
     double _owedFrames;
 
@@ -76,7 +78,7 @@ public sealed class AudioMixer
             }
         }
 
-        for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        _limiter.Process(output);
         TotalFrames += frames;
         BlockMixed?.Invoke(new ReadOnlyMemory<float>(_block, 0, frames * Channels));
     }

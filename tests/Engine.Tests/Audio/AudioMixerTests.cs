@@ -100,7 +100,7 @@ public class AudioMixerTests
         src.Stop();
         l.H.Step(10);
         Assert.True(l.LargestStep(0.95f, 1.1f) <= ownStep * 1.5f, "the stop clicks");
-        Assert.Equal(0f, l.Rms(1f + 1f / 60f + AudioMixer.FadeOutSeconds + 0.001f, 1.15f));
+        Assert.Equal(0f, l.Rms(1f + 1f / 60f + AudioMixer.FadeOutSeconds + MasterLimiter.LatencySeconds + 0.001f, 1.15f));
     }
 
     [Fact]
@@ -148,13 +148,22 @@ public class AudioMixerTests
         Assert.Equal(0f, l.Rms(0.22f, 0.6f));
     }
 
-    [Fact]
-    public void Loud_voices_together_are_clamped_to_full_scale()
+    [Theory]
+    [InlineData("three loud voices at once")]
+    [InlineData("a loud sine")]
+    public void Loud_voices_together_never_reach_the_ceiling_even_at_their_onset_and_keep_their_shape(string what)
     {
         var l = new Listening();
-        for (int i = 0; i < 3; i++) l.Source(Listening.Constant(0.6f, 1f)).Play();
-        l.H.Step(20);
-        Assert.Equal(1f, l.Mix.Max());
+        l.H.Step(10);
+        if (what == "a loud sine") l.Source(Listening.Sine(441f, 10, amplitude: 1.6f), loop: true).Play();
+        else for (int i = 0; i < 3; i++) l.Source(Listening.Constant(0.6f, 1f)).Play();
+        l.H.Step(40);
+
+        Assert.True(l.Mix.Max(MathF.Abs) <= MasterLimiter.Ceiling, $"the mix peaked at {l.Mix.Max(MathF.Abs):0.000}");
+        float rms = l.Rms(0.4f, 0.8f);
+        // Turned down as a whole, not cut flat at the top: a clipped sine would be far louder than a scaled one.
+        float expected = what == "a loud sine" ? MasterLimiter.Ceiling / MathF.Sqrt(2f) : MasterLimiter.Ceiling;
+        Assert.InRange(rms, expected * 0.95f, expected * 1.01f);
     }
 
     [Fact]
