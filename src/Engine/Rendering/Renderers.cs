@@ -102,5 +102,5 @@ public sealed class Light : TrackedComponent<Light>
 /// <summary>Global lighting of the scene for the lit shader.</summary>
 public static class RenderSettings
 {
-    public static Color AmbientLight { get; set; } = new(0.45f, 0.45f, 0.5f);
+    public static Color AmbientLight { get; set; } = SceneEnvironment.Default.AmbientLight;
 }

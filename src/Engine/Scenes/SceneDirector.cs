@@ -3,6 +3,9 @@ namespace SlimeEngine;
 /// <summary>
 /// Loads, builds and unloads scenes. A scene is made by the builder registered under its name;
 /// loads asked for during a frame happen at the end of that frame, after deferred destroys.
+/// Each scene owns its <see cref="SceneEnvironment"/> and its cameras and lights: a scene loaded over others (an
+/// overlay) starts from the default environment and is seen only through its own cameras and lit only by its own
+/// lights; when it unloads, the scenes below get back their environment and their cameras and lights.
 /// </summary>
 public sealed class SceneDirector
 {
@@ -11,6 +14,8 @@ public sealed class SceneDirector
     readonly List<Scene> _loaded = new();
     readonly List<SceneLoadOperation> _pending = new();
     readonly List<Scene> _unloadQueue = new();
+    /// <summary>The overlays open now, bottom first, each with what it set aside of the scenes below.</summary>
+    readonly List<Cover> _covers = new();
     Scene? _building;
 
     /// <summary>The scene that holds objects marked to survive loads; always loaded.</summary>
@@ -45,6 +50,9 @@ public sealed class SceneDirector
     public string? NameOf(int buildIndex) => buildIndex >= 0 && buildIndex < _builders.Count ? _builders[buildIndex].name : null;
 
     public Scene? GetSceneByName(string name) => _loaded.Find(s => s.Name == name);
+
+    /// <summary>The scene was loaded over others and is still open: unloading it uncovers what lies below.</summary>
+    public bool IsOverlay(Scene scene) => _covers.Exists(c => c.Overlay == scene);
 
     public void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
     {
@@ -128,6 +136,8 @@ public sealed class SceneDirector
         {
             foreach (var s in _loaded.ToArray()) Unload(s);
         }
+        var below = SceneEnvironment.Capture(_host);
+        SceneEnvironment.Default.Apply(_host);
         var scene = new Scene(op.SceneName, index);
         _loaded.Add(scene);
         if (op.Mode == LoadSceneMode.Single || _loaded.Count == 1) ActiveScene = scene;
@@ -140,6 +150,7 @@ public sealed class SceneDirector
             if (_host.RethrowComponentExceptions) throw;
         }
         finally { _building = previous; }
+        if (op.Mode == LoadSceneMode.Additive) _covers.Add(new Cover(scene, below, SwitchOffViewsOutside(scene)));
         op.Scene = scene;
         op.IsDone = true;
         op.Progress = 1f;
@@ -152,7 +163,46 @@ public sealed class SceneDirector
         foreach (var root in scene.GetRootGameObjects()) _host.Destroyer.DestroyNow(root);
         scene.IsLoaded = false;
         if (ActiveScene == scene) ActiveScene = _loaded.Count > 0 ? _loaded[0] : NewEmptyActive();
+        Uncover(scene);
         SceneUnloaded?.Invoke(scene);
+    }
+
+    /// <summary>What an overlay set aside: the environment below it and the cameras and lights it switched off.</summary>
+    sealed record Cover(Scene Overlay, SceneEnvironment Below, List<Component> SwitchedOff);
+
+    /// <summary>Switches off the live cameras and lights of every other scene; an overlay brings its own.</summary>
+    List<Component> SwitchOffViewsOutside(Scene overlay)
+    {
+        var off = new List<Component>();
+        CollectOutside(_host.Set<Camera>().Items, overlay, off);
+        CollectOutside(_host.Set<Light>().Items, overlay, off);
+        foreach (var c in off) c.Enabled = false;
+        return off;
+    }
+
+    static void CollectOutside<T>(IReadOnlyList<T> live, Scene overlay, List<Component> into) where T : Component
+    {
+        for (int i = 0; i < live.Count; i++)
+            if (live[i].GameObject.Scene != overlay) into.Add(live[i]);
+    }
+
+    void Uncover(Scene scene)
+    {
+        int i = _covers.FindIndex(c => c.Overlay == scene);
+        if (i < 0) return;
+        var cover = _covers[i];
+        _covers.RemoveAt(i);
+        if (i < _covers.Count)
+        {
+            // Closed under another overlay: that one now stands on what this one covered, and gives it back later.
+            var above = _covers[i];
+            above.SwitchedOff.AddRange(cover.SwitchedOff);
+            _covers[i] = above with { Below = cover.Below };
+            return;
+        }
+        cover.Below.Apply(_host);
+        foreach (var c in cover.SwitchedOff)
+            if (!c.IsDestroyed) c.Enabled = true;
     }
 
     Scene NewEmptyActive()

@@ -7,7 +7,7 @@ public sealed class Clock
 
     /// <summary>Longest frame the game will simulate; a stall beyond it is dropped, not caught up.</summary>
     public float MaximumDeltaTime { get; set; } = 0.1f;
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    public float FixedDeltaTime { get; set; } = SceneEnvironment.Default.FixedDeltaTime;
     /// <summary>Cap on fixed steps per frame so a slow frame cannot spiral.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
 

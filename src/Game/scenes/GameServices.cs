@@ -73,11 +73,13 @@ public sealed class GameServices
 
     /// <summary>
     /// For a mini-game scene: over the main scene the shared services are there already; opened on its own (from
-    /// the command line) the game brings them, with a new player's coins and crystals.
+    /// the command line) the game brings them, with a new player's coins and crystals, and says so in the log.
     /// </summary>
-    public static void EnsureForGameScene()
+    public static void EnsureForGameScene(string scene)
     {
         if (LanguageTexts.Instance != null) return;
+        Debug.Log($"Scene '{scene}' opened on its own: it brings the texts, sounds, ads and the coin and crystal stores " +
+            "(a stored balance is kept); achievements are not counted, and leaving opens the main scene");
         var services = Build(new GameServiceOptions { StartCoins = MainScene.StartCoins, StartCrystals = MainScene.StartCrystals, NoLockItems = true });
         services.WakeServices();
         services.WakeControllers();

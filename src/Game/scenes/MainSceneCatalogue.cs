@@ -58,7 +58,7 @@ public sealed class MainSceneCatalogue
         _select.materialNames_Lizun_mode_6 = CatalogueTable.Mode6Tab.Materials.Names;
 
         _select.selectContainer_3 = ColouringPage(container.Transform);
-        _select.gamesSelectContainer_9 = MainSceneGames.Build(container.Transform, root, _s);
+        _select.gamesSelectContainer_9 = MainSceneGames.Build(container.Transform, _s);
         return loaders;
     }
 

@@ -6,15 +6,15 @@ using static UiKit;
 /// <summary>The mini-games page: a button per game, each opening its game over the catalogue.</summary>
 public static class MainSceneGames
 {
-    /// <summary>A game's button: its caption's text key, icon and look, and what a tap opens (made once the page is built).</summary>
-    sealed record GameRow(string Key, string Icon, ButtonStyle Style, Func<UIButton, Transform, Action> Opener);
+    /// <summary>A game's button: its caption's text key, icon and look, and the game's scene that a tap opens.</summary>
+    sealed record GameRow(string Key, string Icon, ButtonStyle Style, string Scene);
 
     static readonly GameRow[] Games =
     {
-        new("Catalogue_GameHelix", "helix", UiStyles.BlueButton, (_, dialogs) => MainSceneHelix.Build(dialogs)),
-        new("Catalogue_GameSlimeHit", "target", UiStyles.PinkButton, (button, _) => button.GameObject.AddComponent<SlimeHit_BtnGame>().OnClick),
-        new("Catalogue_GameSlimeRoad", "road", UiStyles.OrangeButton, (button, _) => button.GameObject.AddComponent<SlimeRoad_BtnGame>().BtnGame),
-        new("Catalogue_GameGlass", "glass", UiStyles.GreenButton, (_, _) => GlassScene.Open),
+        new("Catalogue_GameHelix", "helix", UiStyles.BlueButton, HelixScene.Name),
+        new("Catalogue_GameSlimeHit", "target", UiStyles.PinkButton, SlimeHitScene.Name),
+        new("Catalogue_GameSlimeRoad", "road", UiStyles.OrangeButton, SlimeRoadScene.Name),
+        new("Catalogue_GameGlass", "glass", UiStyles.GreenButton, GlassScene.Name),
     };
 
     /// <summary>The games' buttons, top to bottom in the order of the table above, in virtual units from the page's centre.</summary>
@@ -24,18 +24,15 @@ public static class MainSceneGames
 
     public static Vector2 ButtonAt(int game) => new(0f, FirstButtonY - game * ButtonStep);
 
-    /// <param name="dialogs">The UI root, where a game's own panels go so they cover everything.</param>
-    public static GameObject Build(Transform container, Transform dialogs, EconomySprites s)
+    public static GameObject Build(Transform container, EconomySprites s)
     {
         var page = Node(container, "SelectGames", Vector2.Zero);
         Label(page.Transform, "Title", new Vector2(0f, 300f), GameTexts.Get("Catalogue_TabGames"), 48f, UiStyles.CardTitle);
         for (int i = 0; i < Games.Length; i++)
         {
             var game = Games[i];
-            Action? open = null;
-            var button = Button(page.Transform, "Game_" + game.Key, ButtonAt(i), ButtonSize, GameTexts.Get(game.Key), game.Style,
-                () => open?.Invoke(), s.Icon(game.Icon), 36f);
-            open = game.Opener(button, dialogs);
+            Button(page.Transform, "Game_" + game.Key, ButtonAt(i), ButtonSize, GameTexts.Get(game.Key), game.Style,
+                () => MiniGames.Open(game.Scene), s.Icon(game.Icon), 36f);
         }
         page.SetActive(false);
         return page;

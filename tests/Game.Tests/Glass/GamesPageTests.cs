@@ -27,15 +27,14 @@ public sealed class GamesPageTests : IDisposable
         select.OpenSelectContainer();
         _h.Step(2);
         var button = select.gamesSelectContainer_9!.Transform.Find("Game_Catalogue_GameGlass")!.GameObject;
-        var mainCamera = Camera.Main!.GameObject;
+        var mainCamera = Camera.Main!;
         Tap(button);
-        GlassScene.Open();
         _h.Step(2);
 
         Assert.Single(_h.Host.Scenes.LoadedScenes, s => s.Name == GlassScene.Name);
         Assert.NotNull(HG_Controller.Instance);
         Assert.False(select.selectContainer!.ActiveSelf);
-        Assert.False(mainCamera.ActiveSelf);
+        Assert.False(mainCamera.Enabled);
         Assert.Equal(HG_Controller.PhysicsStep, Time.FixedDeltaTime);
         Assert.Equal(TimeCounterType.InGameHG, TimeCounter.Instance!.type);
 
@@ -44,7 +43,7 @@ public sealed class GamesPageTests : IDisposable
 
         Assert.DoesNotContain(_h.Host.Scenes.LoadedScenes, s => s.Name == GlassScene.Name);
         Assert.True(select.gamesSelectContainer_9.ActiveInHierarchy);
-        Assert.True(mainCamera.ActiveSelf);
+        Assert.True(mainCamera.Enabled);
         Assert.NotEqual(HG_Controller.PhysicsStep, Time.FixedDeltaTime);
         Assert.Equal(TimeCounterType.None, TimeCounter.Instance.type);
     }

@@ -46,8 +46,8 @@ public sealed class HelixScreenTests : IDisposable
 
         Tap(Game.helixGameObjUI.Transform.Find("TopRow/Back")!.GameObject);
 
-        Assert.False(Game.helixGameObjUI.ActiveSelf);
-        Assert.False(Game.helixGameObj.ActiveSelf);
+        Assert.Null(_h.Host.Scenes.GetSceneByName(HelixScene.Name));
+        Assert.Null(HelixGame.Instance);
         Assert.True(Select.gamesSelectContainer_9!.ActiveSelf);
         Assert.Same(slimeCamera, Camera.Main);
         Assert.Equal(0f, Time.TimeScale);
@@ -63,7 +63,7 @@ public sealed class HelixScreenTests : IDisposable
         _h.Step(30);
         _h.RunScript(FormattableString.Invariant($"{_h.Host.Clock.FrameCount + 1} key Escape\n"));
         _h.Step(2);
-        Assert.False(Game.helixGameObjUI!.ActiveSelf);
+        Assert.Null(HelixGame.Instance);
 
         Tap(GameObject.Find("Game_Catalogue_GameHelix")!);
         _h.Step(2);

@@ -19,8 +19,8 @@ public sealed class SlimeHitMainSceneTests : IDisposable
     [Fact]
     public void The_games_page_opens_the_game_over_the_catalogue_and_back_restores_it()
     {
-        var mainCamera = Camera.Main!.GameObject;
-        var mainLights = _h.Host.Set<Light>().Items.Select(l => l.GameObject).ToArray();
+        var mainCamera = Camera.Main!;
+        var mainLights = _h.Host.Set<Light>().Items.ToArray();
         float ambient = RenderSettings.AmbientLight.R;
         ScreenTaps.Tap(_h, Select.tabs[BroSelect.TabGames]!.GameObject);
         float timeScale = Time.TimeScale;
@@ -32,8 +32,8 @@ public sealed class SlimeHitMainSceneTests : IDisposable
         Assert.NotNull(scene);
         Assert.Single(_h.Host.Scenes.LoadedScenes, s => s.Name == SlimeHitScene.Name);
         Assert.False(Select.selectContainer!.ActiveSelf);
-        Assert.False(mainCamera.ActiveSelf);
-        Assert.All(mainLights, l => Assert.False(l.ActiveSelf));
+        Assert.False(mainCamera.Enabled);
+        Assert.All(mainLights, l => Assert.False(l.Enabled));
         Assert.Equal(scene, Camera.Main!.GameObject.Scene);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(_h.StepUntil(() => SlimeHit_Controller.Instance!.isStart, 120));
@@ -44,8 +44,8 @@ public sealed class SlimeHitMainSceneTests : IDisposable
         _h.Step(2);
         Assert.Null(_h.Host.Scenes.GetSceneByName(SlimeHitScene.Name));
         Assert.Null(SlimeHit_Controller.Instance);
-        Assert.True(mainCamera.ActiveSelf);
-        Assert.All(mainLights, l => Assert.True(l.ActiveSelf));
+        Assert.True(mainCamera.Enabled);
+        Assert.All(mainLights, l => Assert.True(l.Enabled));
         Assert.Equal(ambient, RenderSettings.AmbientLight.R);
         Assert.Equal(timeScale, Time.TimeScale);
         Assert.True(Select.selectContainer.ActiveSelf);

@@ -10,8 +10,8 @@ public class SlimeRoadScreenTests
         var h = new HeadlessHost();
         TestGames.OpenMainScene(h);
         var select = BroSelect.Instance!;
-        var mainCamera = Camera.Main!.GameObject;
-        var mainLights = h.Host.Set<Light>().Items.Select(l => l.GameObject).ToArray();
+        var mainCamera = Camera.Main!;
+        var mainLights = h.Host.Set<Light>().Items.ToArray();
         float ambient = RenderSettings.AmbientLight.R;
         SlimeRoadWorld.TapOn(h, select.tabs[BroSelect.TabGames]!.GameObject);
         float timeScale = Time.TimeScale;
@@ -21,8 +21,8 @@ public class SlimeRoadScreenTests
         var scene = h.Host.Scenes.GetSceneByName(SlimeRoadScene.Name);
         Assert.NotNull(scene);
         Assert.False(select.selectContainer!.ActiveSelf);
-        Assert.False(mainCamera.ActiveSelf);
-        Assert.All(mainLights, l => Assert.False(l.ActiveSelf));
+        Assert.False(mainCamera.Enabled);
+        Assert.All(mainLights, l => Assert.False(l.Enabled));
         Assert.Equal(scene, Camera.Main!.GameObject.Scene);
         Assert.Equal(1f, Time.TimeScale);
         var controller = SlimeRoad_Controller.Instance!;
@@ -41,8 +41,8 @@ public class SlimeRoadScreenTests
         h.Step(2);
         Assert.Null(h.Host.Scenes.GetSceneByName(SlimeRoadScene.Name));
         Assert.True(SlimeRoad_Controller.Instance == null);
-        Assert.True(mainCamera.ActiveSelf);
-        Assert.All(mainLights, l => Assert.True(l.ActiveSelf));
+        Assert.True(mainCamera.Enabled);
+        Assert.All(mainLights, l => Assert.True(l.Enabled));
         Assert.Equal(ambient, RenderSettings.AmbientLight.R);
         Assert.Equal(timeScale, Time.TimeScale);
         Assert.True(select.gamesSelectContainer_9!.ActiveInHierarchy);

@@ -17,23 +17,14 @@ public sealed class GlassScene : ISceneBuilder
 
     public string SceneName => Name;
 
-    /// <summary>The Games page's button: the game opens over the catalogue, once, however often it is tapped.</summary>
-    public static void Open()
-    {
-        var scenes = GameHost.Current.Scenes;
-        if (scenes.GetSceneByName(Name) != null || scenes.IsLoading) return;
-        scenes.LoadScene(Name, LoadSceneMode.Additive);
-    }
-
     public void Build(Scene scene)
     {
         var host = GameHost.Current;
         GameContent.EnsureRegistered(host.Resources);
-        if (LanguageTexts.Instance == null) new GameObject("HG_Texts").AddComponent<LanguageTexts>();
+        GameServices.EnsureForGameScene(Name);
 
         var art = new HG_Art();
-        var link = new GameObject("HG_CatalogueLink").AddComponent<HG_CatalogueLink>();
-        link.sceneName = Name;
+        new GameObject("HG_CatalogueLink").AddComponent<HG_CatalogueLink>();
         var camera = BuildCamera(art);
 
         var world = new GameObject("HG_World");

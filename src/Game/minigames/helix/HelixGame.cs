@@ -106,12 +106,6 @@ public sealed partial class HelixGame : Singleton<HelixGame>, IUpdate
         isStarted = true;
         helixGameObj?.SetActive(true);
         helixGameObjUI?.SetActive(true);
-        var catalogue = BroSelect.Instance;
-        if (catalogue != null)
-        {
-            catalogue.selectContainer?.SetActive(false);
-            catalogue.CloseSelects();
-        }
 
         rewardPerBlock = currentLevel / 5 + 6;
         howManyBlockWasCreated = 0;

@@ -10,7 +10,7 @@ using static HelixTable;
 /// </summary>
 public static class HelixWorldBuilder
 {
-    /// <summary>Where the tower stands, clear of the slime's view.</summary>
+    /// <summary>Where the tower stands in its scene.</summary>
     public static readonly Vector3 Origin = new(60f, 0f, 0f);
 
     public static HelixGame Build()

@@ -17,7 +17,8 @@ public sealed class SlimeHitScene : ISceneBuilder
     public void Build(Scene scene)
     {
         GameContent.EnsureRegistered(GameHost.Current.Resources);
-        GameServices.EnsureForGameScene();
+        GameServices.EnsureForGameScene(Name);
+        RenderSettings.AmbientLight = Ambient;
         var root = Inactive("SlimeHit");
         var world = Child(root.Transform, "World", Vector3.Zero);
 
@@ -42,7 +43,6 @@ public sealed class SlimeHitScene : ISceneBuilder
         }
 
         var controller = root.AddComponent<SlimeHit_Controller>();
-        controller.ambientLight = Ambient;
         controller.moneyPerHit = MoneyPerHit;
         var colors = root.AddComponent<SlimeHit_ColorsController>();
         colors.presets = SlimeHitLooks.Presets();

@@ -52,7 +52,6 @@ public sealed partial class SlimeHit_Controller : Singleton<SlimeHit_Controller>
     protected override void OnDestroy()
     {
         AdService.OnRewardedVideoNotShown -= ResumeSecondChanceCountdown;
-        RestoreMainScene();
     }
 
     int Num => currentLevel - 1;
@@ -61,7 +60,6 @@ public sealed partial class SlimeHit_Controller : Singleton<SlimeHit_Controller>
 
     public void PreInit()
     {
-        HideMainScene();
         currentLevel = Prefs.GetInt(CurrentLevelKey, 1);
         if (currentLevel < 1)
         {

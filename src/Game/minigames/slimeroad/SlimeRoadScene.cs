@@ -12,12 +12,16 @@ public sealed class SlimeRoadScene : ISceneBuilder
     public const string Name = "slime-road";
     public const int SecondChanceItemIndex = 7300;
 
+    /// <summary>The road's ambient light: a cool dusk under the candy sky.</summary>
+    public static readonly Color Ambient = new(0.36f, 0.34f, 0.42f);
+
     public string SceneName => Name;
 
     public void Build(Scene scene)
     {
         GameContent.EnsureRegistered(GameHost.Current.Resources);
-        GameServices.EnsureForGameScene();
+        GameServices.EnsureForGameScene(Name);
+        RenderSettings.AmbientLight = Ambient;
 
         var templates = new SlimeRoadTemplates();
         var world = new GameObject("SlimeRoad World");

@@ -95,10 +95,9 @@ public sealed partial class SlimeRoad_Controller : Singleton<SlimeRoad_Controlle
         Init();
     }
 
-    /// <summary>Reads the level to play; the catalogue underneath closes its panels while the game is up.</summary>
+    /// <summary>Reads the level to play.</summary>
     public void PreInit()
     {
-        SlimeRoad_SceneLink.Instance?.HideMainScene();
         currentLevel = Math.Max(1, Prefs.GetInt(CurrentLevelKey, 1));
     }
 

@@ -71,7 +71,13 @@ public sealed partial class BroSelect : Singleton<BroSelect>
     public ICatalogueMaker? maker;
     public ICatalogueColouring? colouring;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        WatchGames();
+    }
+
+    protected override void OnDestroy() => StopWatchingGames();
 
     protected override void Start()
     {

@@ -1,0 +1,51 @@
+using SlimeEngine;
+
+/// <summary>
+/// The one way into a mini-game and out of it. Each game is a scene of its own, opened by name over the running
+/// scene; the scene director gives it a fresh environment and shows it only through its own cameras and lights,
+/// and the catalogue below steps aside while it is open (<see cref="BroSelect.Cover"/>).
+/// </summary>
+public static class MiniGames
+{
+    /// <summary>A game's scene, and how the catalogue steps aside for it.</summary>
+    /// <param name="HidesBalance">The game shows coins its own way, so the catalogue's balance bar hides.</param>
+    /// <param name="PausesMusic">The game plays music of its own, so the catalogue's pauses.</param>
+    public sealed record Game(string Scene, bool HidesBalance = false, bool PausesMusic = false);
+
+    public static readonly Game[] All =
+    {
+        new(HelixScene.Name, PausesMusic: true),
+        new(SlimeHitScene.Name),
+        new(SlimeRoadScene.Name),
+        new(GlassScene.Name, HidesBalance: true),
+    };
+
+    public static Game? Find(string scene) => Array.Find(All, g => g.Scene == scene);
+
+    /// <summary>Opens a game over the running scene; a second tap before it has opened adds nothing.</summary>
+    public static bool Open(string scene)
+    {
+        var scenes = GameHost.Current.Scenes;
+        if (!scenes.HasScene(scene))
+        {
+            Debug.LogError($"Games page: the game '{scene}' has no scene in the build, so it cannot open");
+            return false;
+        }
+        if (scenes.GetSceneByName(scene) != null || scenes.IsLoading) return false;
+        scenes.LoadScene(scene, LoadSceneMode.Additive);
+        return true;
+    }
+
+    /// <summary>
+    /// Leaves a game. Over the catalogue its scene unloads at the end of this frame, and the catalogue uncovers in
+    /// that same step, so the next frame shows the Games page with nothing of the game. Opened on its own there is
+    /// nothing below, so the main scene opens.
+    /// </summary>
+    public static void Leave(Scene? game)
+    {
+        if (game == null || !game.IsLoaded) return;
+        var scenes = GameHost.Current.Scenes;
+        if (scenes.IsOverlay(game)) scenes.UnloadScene(game.Name);
+        else if (!scenes.IsLoading) scenes.LoadScene(MainScene.Name);
+    }
+}
