@@ -85,7 +85,7 @@ public sealed class AppOptions
             string flag = args[i];
             string Value()
             {
-                if (i + 1 >= args.Count) throw new FormatException($"{flag} needs a value");
+                if (i + 1 >= args.Count || args[i + 1].Length == 0) throw new FormatException($"{flag} needs a value");
                 return args[++i];
             }
             try

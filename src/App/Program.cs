@@ -29,16 +29,33 @@ public static class Program
         }
         if (options.WriteIconsFolder is string iconFolder) return IconExport.Write(iconFolder);
 
+        if (PathProblem(options) is string pathProblem)
+        {
+            Console.Error.WriteLine(pathProblem);
+            return BadArguments;
+        }
         List<ScriptEvent>? script = null;
         if (options.ScriptPath != null)
         {
+            var text = BoundedFile.Read(options.ScriptPath, MaxScriptBytes, out var failure);
+            if (text == null)
+            {
+                Console.Error.WriteLine($"Couldn't read the input script {options.ScriptPath}: {failure switch
+                {
+                    FileReadFailure.Missing => "there is no such file",
+                    FileReadFailure.NotAFile => "it is not a regular file",
+                    FileReadFailure.TooLarge => $"it is over {MaxScriptBytes / (1024 * 1024)} MB",
+                    _ => "reading it failed",
+                }}");
+                return BadArguments;
+            }
             try
             {
-                script = InputScript.Parse(File.ReadAllText(options.ScriptPath));
+                script = InputScript.Parse(System.Text.Encoding.UTF8.GetString(text));
             }
-            catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
+            catch (InputScriptException e)
             {
-                Console.Error.WriteLine(e is InputScriptException ? e.Message : $"Couldn't read the input script: {e.Message}");
+                Console.Error.WriteLine(e.Message);
                 return BadArguments;
             }
         }
@@ -119,6 +136,25 @@ public static class Program
         }
         if (stats != null) Console.WriteLine(stats.Report());
         return 0;
+    }
+
+    /// <summary>A script is a few events a line; far more than any hand-written or recorded one.</summary>
+    const long MaxScriptBytes = 16L * 1024 * 1024;
+
+    /// <summary>
+    /// Files named on the command line are opened before the window is: a pipe or a device there would stop the start
+    /// (a pipe waits for its other end) or the first write, so each must be a regular file or not yet exist.
+    /// </summary>
+    static string? PathProblem(AppOptions options)
+    {
+        foreach (var (flag, path) in new[] { ("--prefs", options.PrefsPath), ("--audio-out", options.AudioOutPath) })
+        {
+            if (path == null) continue;
+            var kind = FileKind.Of(path);
+            if (kind is PathKind.Directory or PathKind.Other)
+                return $"{flag} names {path}, which is {(kind == PathKind.Directory ? "a folder" : "not a regular file (a pipe or a device)")}: give it a file's path";
+        }
+        return null;
     }
 
     static string PrefsPath(AppOptions options)

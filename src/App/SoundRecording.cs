@@ -9,6 +9,7 @@ sealed class SoundRecording : IDisposable
     readonly WavWriter _writer;
     readonly AudioMixer _mixer = new();
     readonly MixLevels _levels = new();
+    bool _failed;
 
     SoundRecording(GameHost host, WavWriter writer)
     {
@@ -16,8 +17,18 @@ sealed class SoundRecording : IDisposable
         _writer = writer;
         _mixer.BlockMixed += block =>
         {
-            _writer.Write(block.Span);
             _levels.Add(block.Span);
+            if (_failed) return;
+            try
+            {
+                _writer.Write(block.Span);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk or a pulled drive ends the recording, not the game.
+                _failed = true;
+                _host.Log.Error($"Couldn't go on writing the sound to {_writer.FilePath}: {e.Message}; the recording stops here");
+            }
         };
         host.Audio.Mixer = _mixer;
     }
@@ -41,7 +52,15 @@ sealed class SoundRecording : IDisposable
     public void Dispose()
     {
         if (_host.Audio.Mixer == _mixer) _host.Audio.Mixer = null;
-        _writer.Dispose();
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_failed) _host.Log.Error($"Couldn't finish the sound file {_writer.FilePath}: {e.Message}");
+            _failed = true;
+        }
         _host.Log.Info($"Sound written to {_writer.FilePath}: {(double)_mixer.TotalFrames / AudioMixer.SampleRate:0.00} s, {_levels}");
     }
 }

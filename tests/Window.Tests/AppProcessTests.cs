@@ -42,4 +42,32 @@ public class AppProcessTests
         Assert.Contains(expected, run.StdErr);
         Assert.Contains("xvfb-run", run.StdErr);
     }
+
+    /// <summary>A named pipe nobody writes to, made fresh for a run.</summary>
+    static string Pipe()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("slime-pipe-").FullName, "p");
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        RunFolders.Add(Path.GetDirectoryName(path)!);
+        return path;
+    }
+
+    public static TheoryData<string, string, string> PathsThatAreNoFiles => new()
+    {
+        { "--prefs", "pipe", "not a regular file" },
+        { "--prefs", "", "--prefs needs a value" },
+        { "--script", "/dev/zero", "not a regular file" },
+        { "--script", "pipe", "not a regular file" },
+        { "--audio-out", "/dev/full", "not a regular file" },
+    };
+
+    [AppTheory, MemberData(nameof(PathsThatAreNoFiles))]
+    public void APathThatIsNoFileStopsTheStartAtOnceWithAMessage(string flag, string path, string expected)
+    {
+        var run = GameApp.Run([flag, path == "pipe" ? Pipe() : path, "--frames", "1", "--hidden"], timeoutSeconds: 30);
+
+        Assert.Equal(Program.BadArguments, run.ExitCode);
+        Assert.Contains(expected, run.StdErr);
+    }
 }

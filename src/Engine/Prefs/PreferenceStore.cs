@@ -324,25 +324,30 @@ public sealed class PreferenceStore
         catch (InvalidOperationException) { return false; }
     }
 
+    /// <summary>A bound on what is read at start: far beyond any real save, short of filling the memory.</summary>
+    const long MaxFileBytes = 512L * 1024 * 1024;
+
     void Load(string path)
     {
         RemoveStaleTemporaries(path);
-        byte[] bytes;
-        try
+        var bytes = BoundedFile.Read(path, MaxFileBytes, out var failure);
+        if (bytes == null)
         {
-            // Something that is there but is no file (a folder) cannot be read either, and must not be replaced.
-            if (!File.Exists(path) && !Directory.Exists(path)) return;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            if (failure == FileReadFailure.Missing) return;
+            // Something that is there but is no file (a folder, a pipe, a device) cannot be read, and must not be replaced.
             IsReadOnly = true;
-            _log.Error($"Preferences file {path} can't be read ({e.Message}); the game starts with defaults and leaves the file as it is");
+            string why = failure switch
+            {
+                FileReadFailure.NotAFile => "it is not a regular file",
+                FileReadFailure.TooLarge => $"it is over {MaxFileBytes / (1024 * 1024)} MB",
+                _ => "reading it failed",
+            };
+            _log.Error($"Preferences file {path} can't be read ({why}); the game starts with defaults and leaves the file as it is");
             return;
         }
 
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes); }
+        try { doc = JsonDocument.Parse(TextEncodings.AsUtf8(bytes, out bool reEncoded)); if (reEncoded) _dirty = true; }
         catch (JsonException e)
         {
             Unreadable(path, $"it is not JSON: {e.Message}");
@@ -358,13 +363,27 @@ public sealed class PreferenceStore
             }
             foreach (var p in values.EnumerateObject())
             {
-                if (TryRead(p.Value, out var entry, out var problem))
+                string? name = null;
+                bool read;
+                Entry entry;
+                string? problem;
+                // Bytes that are not UTF-8 surface only when a name or text is decoded: such a value is dropped alone.
+                try
                 {
-                    _values[p.Name] = entry;
-                    if (problem != null) _log.Warning($"Preference '{p.Name}' in {path} {problem}");
+                    name = p.Name;
+                    read = TryRead(p.Value, out entry, out problem);
+                }
+                catch (InvalidOperationException)
+                {
+                    (read, entry, problem) = (false, default, "it holds bytes that are not UTF-8 text");
+                }
+                if (read && name != null)
+                {
+                    _values[name] = entry;
+                    if (problem != null) _log.Warning($"Preference '{name}' in {path} {problem}");
                     continue;
                 }
-                _log.Warning($"Preference '{p.Name}' in {path} can't be read ({problem}); dropped it");
+                _log.Warning($"Preference {(name != null ? $"'{name}'" : "with a name that is not UTF-8 text")} in {path} can't be read ({problem}); dropped it");
                 _dirty = true;
                 if (!CopyAside(path)) IsReadOnly = true;
             }

@@ -44,21 +44,9 @@ public sealed class GalleryImagePicker : Component
     /// <summary>The one place a picture file of the player's is read: its size checked, its pixels unpacked and shrunk to fit.</summary>
     public static Texture2D? ReadPictureFile(string path, out ImageDecodeFailure problem)
     {
-        problem = ImageDecodeFailure.Unreadable;
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            if (info.Length > MaxFileBytes)
-            {
-                problem = ImageDecodeFailure.TooLarge;
-                return null;
-            }
-            return ImageCodec.DecodeFitting(File.ReadAllBytes(path), MaxSide, MaxPixels, out problem);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return null;
-        }
+        // A pipe or a link to a device among the pictures is refused unopened, and no read goes past the bound.
+        var file = BoundedFile.Read(path, MaxFileBytes, out var failure);
+        problem = failure == FileReadFailure.TooLarge ? ImageDecodeFailure.TooLarge : ImageDecodeFailure.Unreadable;
+        return file == null ? null : ImageCodec.DecodeFitting(file, MaxSide, MaxPixels, out problem);
     }
 }

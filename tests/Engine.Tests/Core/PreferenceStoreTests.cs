@@ -103,6 +103,65 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(original, System.IO.File.ReadAllText(File + ".corrupt"));
     }
 
+    [Theory]
+    [InlineData("value")]
+    [InlineData("key")]
+    public void A_value_or_key_that_is_not_UTF8_is_dropped_alone_and_the_rest_loads(string where)
+    {
+        var bad = new byte[] { (byte)'x', 0xC3, 0x28, (byte)'y' };
+        var head = System.Text.Encoding.UTF8.GetBytes("{\"values\": {\"a\": {\"type\": \"int\", \"value\": 1}, \"");
+        var key = where == "key" ? bad : "t"u8.ToArray();
+        var middle = System.Text.Encoding.UTF8.GetBytes("\": {\"type\": \"string\", \"value\": \"");
+        var value = where == "value" ? bad : "ok"u8.ToArray();
+        var tail = System.Text.Encoding.UTF8.GetBytes("\"}, \"b\": {\"type\": \"int\", \"value\": 2}}}");
+        System.IO.File.WriteAllBytes(File, [.. head, .. key, .. middle, .. value, .. tail]);
+
+        var s = Open();
+
+        Assert.Equal((1, 2), (s.GetInt("a"), s.GetInt("b")));
+        Assert.Contains(_log.Lines, l => l.Contains("not UTF-8") && l.Contains("dropped"));
+        s.Save();
+        Assert.Equal((1, 2), (Open().GetInt("a"), Open().GetInt("b")));
+    }
+
+    public static TheoryData<string, byte[]> EditorEncodings => new()
+    {
+        { "UTF-8 with a byte-order mark", [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(SavedByAnEditor)] },
+        { "UTF-16, little end first", [0xFF, 0xFE, .. System.Text.Encoding.Unicode.GetBytes(SavedByAnEditor)] },
+        { "UTF-16, big end first", [0xFE, 0xFF, .. System.Text.Encoding.BigEndianUnicode.GetBytes(SavedByAnEditor)] },
+    };
+
+    const string SavedByAnEditor = """{"values": {"coins": {"type": "int", "value": 250}, "name": {"type": "string", "value": "Слайм"}}}""";
+
+    [Theory, MemberData(nameof(EditorEncodings))]
+    public void A_file_an_editor_saved_in_another_unicode_form_keeps_its_progress_and_is_written_back_as_plain_UTF8(string _, byte[] file)
+    {
+        System.IO.File.WriteAllBytes(File, file);
+
+        var s = Open();
+        Assert.Equal((250, "Слайм"), (s.GetInt("coins"), s.GetString("name")));
+        Assert.False(System.IO.File.Exists(File + ".corrupt"));
+        s.Save();
+
+        var written = System.IO.File.ReadAllBytes(File);
+        Assert.Equal((byte)'{', written[0]);
+        Assert.Equal((250, "Слайм"), (Open().GetInt("coins"), Open().GetString("name")));
+    }
+
+    [Fact]
+    public async Task A_named_pipe_where_the_file_should_be_neither_stops_the_start_nor_is_replaced()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", File)) await mkfifo.WaitForExitAsync();
+
+        var s = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.True(s.IsReadOnly);
+        s.SetInt("k", 1);
+        s.Save();
+        Assert.Equal(PathKind.Other, FileKind.Of(File));
+    }
+
     [Fact]
     public void Writes_are_batched_and_replace_the_file_atomically()
     {
