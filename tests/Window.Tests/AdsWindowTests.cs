@@ -29,6 +29,36 @@ public class AdsWindowTests
     static bool IsGreen(Color32 c) => c.G > 170 && c.G > c.R + 60 && c.G > c.B + 40;
     static bool IsRose(Color32 c) => c.R > 220 && c.R - c.G > 80 && c.B > c.G;
 
+    static readonly Vector2 PlayAdButton = new(-UiSpace.WindowWidth / UiSpace.Scale / 2f + PlayScreenLayout.AdButtonOffset.X,
+        UiSpace.ManualHeight * 0.5f + PlayScreenLayout.AdButtonOffset.Y);
+    static bool IsPlum(Color32 c) => Screenshot.IsNear(c, UiPalette.AdPlum, 25);
+
+    /// <summary>
+    /// The play screen's ad button wears the "Ad" tag, shows a house ad, and a second tap within the cooldown says
+    /// when the next ad can come instead of doing nothing.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void The_play_screens_ad_button_reads_as_an_ad_and_a_refused_tap_answers(string lang)
+    {
+        var script = UiSpace.Tap(10, PlayAdButton) + UiSpace.Tap(60, InterstitialAd.ClosePosition) + UiSpace.Tap(90, PlayAdButton);
+        var run = GameApp.Run([.. GameApp.Deterministic, "--lang", lang, "--scene", "play", "--frames", "110",
+            .. GameApp.Screenshot(8, "button.png"), .. GameApp.Screenshot(40, "ad.png"), .. GameApp.Screenshot(100, "refused.png")], script);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+
+        var button = run.Shot("button.png");
+        button.Expect("the button wears the Ad tag", button.Fraction(UiSpace.Around(PlayAdButton + PlayScreenLayout.AdTagAt, PlayScreenLayout.AdTagSize, inset: 8f), IsLemon),
+            above: 0.4);
+        var ad = run.Shot("ad.png");
+        // The badge's top edge, clear of its text, which is longer in Russian.
+        ad.Expect("a tap shows a house ad", ad.Fraction(UiSpace.Around(HouseAdFaceLayout.FullScreen.Badge + new Vector2(0f, 17f), 90f, 6f), IsLemon), above: 0.7);
+        var refused = run.Shot("refused.png");
+        refused.Expect("a tap in the cooldown answers with a note", refused.Fraction(UiSpace.Around(AdService.NoteAt, AdService.NoteSize, inset: 10f), IsPlum),
+            above: 0.4);
+        Assert.Single(run.StdErr.Split('\n'), l => l.Trim() == "HandleInterstitialOpened event received");
+    }
+
     [WindowFact]
     public void A_banner_an_interstitial_and_a_rewarded_video_close_by_their_buttons()
     {

@@ -28,6 +28,27 @@ public sealed partial class AdService
         ShowInterstitialNow(rateLimited: true);
     }
 
+    /// <summary>
+    /// An ad the player asked for with a button: rate-limited as the natural breaks are, and a refused tap answers
+    /// with a short note saying why, not with nothing.
+    /// </summary>
+    public void ShowAskedInterstitial()
+    {
+        if (IsInterstitialShown || IsVideoPlaying) return;
+        if (!useInterstitialBanner || AdBreaksOff)
+        {
+            Tell("AdRefused", GameTexts.Get("Ads_BreaksOff"));
+            return;
+        }
+        if (!intBannerCanShow)
+        {
+            int seconds = Math.Max(1, (int)MathF.Ceiling(timeBetweenIntBanner - interstitialTimer));
+            Tell("AdRefused", string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.Get("Ads_NextBreakIn"), seconds));
+            return;
+        }
+        ShowInterstitialBanner();
+    }
+
     /// <summary>Shows an interstitial now, whatever the cooldown; each game applies its own rule before calling this.</summary>
     public void ShowInterstitial()
     {

@@ -26,6 +26,26 @@ public sealed class InterstitialRuleTests
         Assert.Equal(3, w.Log.Lines.Count(l => l == "HandleInterstitialClosed event received"));
     }
 
+    [Theory]
+    [InlineData("ready", true)]
+    [InlineData("cooling down", false)]
+    [InlineData("switched off", false)]
+    public void An_ad_asked_for_by_a_button_shows_when_a_break_may_come_and_otherwise_says_why_not(string state, bool shows)
+    {
+        using var w = new AdWorld();
+        w.Load("menu");
+        if (state == "cooling down")
+        {
+            w.Ads.ShowInterstitialBanner();
+            w.CloseInterstitial();
+        }
+        if (state == "switched off") w.Ads.SetAdBreaksOff(true);
+        w.Ads.ShowAskedInterstitial();
+        Assert.Equal(shows, w.Ads.IsInterstitialShown);
+        var note = w.Ads.Transform.Find("AdRefused");
+        Assert.Equal(!shows, note != null);
+    }
+
     [Fact]
     public void The_cooldown_clock_waits_for_the_first_scene_and_an_empty_list_starts_it_without_an_ad()
     {

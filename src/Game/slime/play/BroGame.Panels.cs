@@ -85,7 +85,7 @@ public sealed partial class BroGame
     /// <summary>Asks the ad service for an interstitial; its own cooldown decides whether one shows.</summary>
     public void ShowIntBanner()
     {
-        if (AdService.Instance != null) AdService.Instance.ShowInterstitialBanner();
+        if (AdService.Instance != null) AdService.Instance.ShowAskedInterstitial();
     }
 
     public void BtnMusic()

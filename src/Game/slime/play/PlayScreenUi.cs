@@ -34,14 +34,18 @@ public static class PlayScreenUi
         return UiKit.IconButton(corner.Transform, "Back", Icons + "back", "purple", 0, 0, 92);
     }
 
-    /// <summary>A small video button under the back button that asks for an interstitial, which its cooldown may refuse.</summary>
+    /// <summary>
+    /// A small button under the back button that shows an ad, which its cooldown may refuse. It pays nothing, so it
+    /// wears the house ads' own "Ad" tag rather than looking like the rewarded videos' buttons.
+    /// </summary>
     static void AdButton(BroGame game, Transform screen)
     {
-        var corner = UiKit.Node(screen, "Ad Corner");
-        var anchor = corner.AddComponent<UIAnchor>();
-        anchor.Side = AnchorSide.TopLeft;
-        anchor.Offset = new Vector2(64f, -270f);
-        UiKit.IconButton(corner.Transform, "Ad", Icons + "video", "orange", 0, 0, 80).OnClick += game.ShowIntBanner;
+        var corner = UiKit.Anchored(screen, "Ad Corner", AnchorSide.TopLeft, PlayScreenLayout.AdButtonOffset);
+        var button = UiKit.IconButton(corner.Transform, "Ad", Icons + "video", "orange", 0, 0, PlayScreenLayout.AdButtonSize);
+        button.OnClick += game.ShowIntBanner;
+        var tag = UiKit.Panel(button.Transform, "Tag", PlayScreenLayout.AdTagAt, PlayScreenLayout.AdTagSize, UiStyles.Card.Tinted(UiPalette.Lemon));
+        tag.Depth = 3;
+        UiKit.Label(tag.Transform, "Text", Vector2.Zero, GameTexts.Get("Ads_Badge"), 22f, UiStyles.CardText, width: PlayScreenLayout.AdTagSize.X - 10f).Depth = 4;
     }
 
     static void Boosts(BroGame game, Transform screen)
