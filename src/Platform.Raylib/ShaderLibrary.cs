@@ -12,7 +12,7 @@ sealed class ShaderProgram
     public required Raylib_cs.BlendMode? ForcedBlend { get; init; }
     public Raylib_cs.Material Material;
     public int UvTransform = -1, ViewPos = -1, Ambient = -1, LightDir = -1, LightColor = -1;
-    public int Glossiness = -1, RimPower = -1, Emission = -1;
+    public int Glossiness = -1, RimPower = -1, Refraction = -1, Emission = -1;
     /// <summary>The camera whose lighting was last set, so per-camera uniforms are sent once.</summary>
     public int CameraStamp = -1;
 }
@@ -75,6 +75,7 @@ sealed class ShaderLibrary : IDisposable
             p.LightColor = Raylib.GetShaderLocation(shader, "lightColor");
             p.Glossiness = Raylib.GetShaderLocation(shader, "glossiness");
             p.RimPower = Raylib.GetShaderLocation(shader, "rimPower");
+            p.Refraction = Raylib.GetShaderLocation(shader, "refraction");
         }
         return p;
     }
@@ -131,6 +132,7 @@ sealed class ShaderLibrary : IDisposable
         {
             Raylib.SetShaderValue(shader, p.Glossiness, m.GetFloat("_Glossiness", 0.5f), ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, p.RimPower, m.GetFloat("_RimPower", 3f), ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, p.Refraction, m.GetFloat("_Refraction", 0f), ShaderUniformDataType.Float);
         }
     }
 

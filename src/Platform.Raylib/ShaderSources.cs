@@ -34,7 +34,9 @@ static class ShaderSources
     /// Wet, glossy surface: wrapped diffuse so the body never goes flat black, a broad sheen plus a tight
     /// hot-spot for the wet look, a fresnel rim, a faint sky reflection and emission. Emission is tinted by
     /// the surface colour, so a glow lights a body's own pattern rather than washing it towards white.
-    /// Highlights add opacity so a translucent slime still shows its shine.
+    /// Highlights add opacity so a translucent slime still shows its shine. A see-through body (refraction above 0) is
+    /// looked through more of itself towards its outline, so there it turns deeper and cooler and more opaque: that
+    /// edge is what keeps a clear slime readable on a white backdrop. Two multiplies a pixel, no texture.
     /// Written for a software rasteriser as much as for a GPU: the light loop has a fixed count so it unrolls
     /// (unused lights are black), and both specular lobes use exp2(k·(n·h − 1)), which matches pow(n·h, power)
     /// where a highlight is bright and needs one exp2 instead of a log2 and an exp2.
@@ -54,6 +56,7 @@ static class ShaderSources
         uniform vec3 lightColor[LIGHTS];
         uniform float glossiness;
         uniform float rimPower;
+        uniform float refraction;
         uniform vec3 emission;
         out vec4 finalColor;
         void main()
@@ -84,11 +87,14 @@ static class ShaderSources
             float rim = pow(1.0 - ndv, max(rimPower, 0.5)) * mix(0.12, 0.65, gloss);
             float sky = clamp(reflect(-v, n).y * 0.5 + 0.5, 0.0, 1.0);
             vec3 reflection = mix(vec3(0.25, 0.22, 0.3), vec3(1.0), sky) * gloss * 0.12 * (1.0 - ndv * 0.6);
-            vec3 lit = base.rgb * diffuse + specular + (ambient + vec3(0.4)) * rim + reflection;
+            float edge = 1.0 - ndv;
+            float deep = edge * refraction;
+            vec3 body = base.rgb * (1.0 - deep * vec3(0.7, 0.6, 0.45));
+            vec3 lit = body * diffuse + specular + (ambient + vec3(0.4)) * rim * (1.0 - 0.5 * refraction) + reflection;
             // The glow fills only the headroom the lit colour leaves, so a light slime glows instead of burning to white.
             vec3 color = lit + (vec3(1.0) - clamp(lit, 0.0, 1.0)) * emission * base.rgb;
             float shine = max(max(specular.r, specular.g), specular.b);
-            finalColor = vec4(color, clamp(base.a + shine * 0.6 + rim * 0.3, 0.0, 1.0));
+            finalColor = vec4(color, clamp(base.a + deep * 0.5 + shine * 0.6 + rim * 0.3, 0.0, 1.0));
         }
         """;
 

@@ -50,7 +50,8 @@ public static class UiPalette
 
     // The catalogue and the screens that share its pale pink backdrop.
     public static readonly Color Blush = new(0.99f, 0.9f, 0.95f);
-    public static readonly Color PlayBackdrop = Color.Hex("#F6E3F4");
+    /// <summary>The play screen stands on white, as the catalogue opens it.</summary>
+    public static readonly Color PlayBackdrop = Color.White;
     public static readonly Color ListCard = new(0.98f, 0.94f, 1f);
     public static readonly Color Shelf = new(0.86f, 0.76f, 0.98f);
     public static readonly Color CellFace = new(1f, 0.98f, 1f);

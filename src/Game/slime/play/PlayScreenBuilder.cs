@@ -54,6 +54,7 @@ public static class PlayScreenBuilder
         deformer.tr = camera.Transform;
         slime.AddComponent<MeshDeformerInput>();
         slime.AddComponent<Grid>();
+        slime.AddComponent<SlimeShadow>();
         PianoSetup.AddTo(slime);
         return slime;
     }

@@ -1,0 +1,114 @@
+using System.Numerics;
+using SlimeEngine;
+
+/// <summary>
+/// A soft shadow on the floor under the slime, in the shape of its outline: it grounds the body on the white play
+/// backdrop and traces the lower edge of a clear slime that would otherwise fade into it. A fan of vertex colours
+/// in one unlit draw, no texture, rebuilt only when the slime is given another body; the pinned rim never moves, so
+/// the shadow needs no work while the slime is played.
+/// </summary>
+public sealed class SlimeShadow : Component, ILateUpdate
+{
+    /// <summary>Just under the slime's own see-through body, which must still be drawn over it.</summary>
+    const int Queue = 2990;
+    /// <summary>Share of the full darkness at the inner ring, between the outline and the outer edge.</summary>
+    const float MidFade = 0.3f;
+
+    public Color color = PlayLightTable.ShadowColor;
+    /// <summary>Shift of the shadow in the body's plane, in body units (away from the key light).</summary>
+    public Vector2 offset = PlayLightTable.ShadowOffset;
+    /// <summary>How far the soft edge reaches beyond the outline, in body units.</summary>
+    public float spread = PlayLightTable.ShadowSpread;
+
+    SkinnedMeshRenderer? _body;
+    MeshDeformer? _deformer;
+    Mesh? _shapedFor;
+    Mesh? _mesh;
+    GameObject? _holder;
+
+    protected override void Awake()
+    {
+        _body = GetComponent<SkinnedMeshRenderer>();
+        _deformer = GetComponent<MeshDeformer>();
+        _holder = new GameObject("Shadow");
+        _holder.Transform.SetParent(Transform, false);
+        _holder.AddComponent<MeshFilter>();
+        var renderer = _holder.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material("Slime Shadow")
+        {
+            Shader = "Unlit/Color",
+            Color = color,
+            Blend = BlendMode.Transparent,
+            RenderQueue = Queue,
+            DoubleSided = true,
+        };
+    }
+
+    public void LateUpdate()
+    {
+        var source = _body?.SharedMesh;
+        if (ReferenceEquals(source, _shapedFor) || source == null || _holder == null) return;
+        _shapedFor = source;
+        var outline = Outline(source.Vertices, _deformer?.isVertexBorder);
+        _mesh = outline.Length < 3 ? null : Build(outline, offset, spread);
+        _holder.GetComponent<MeshFilter>()!.SharedMesh = _mesh;
+    }
+
+    /// <summary>The pinned rim's vertices in the body's plane, in order around their centre.</summary>
+    public static Vector2[] Outline(Vector3[] vertices, bool[]? border)
+    {
+        if (border == null) return Array.Empty<Vector2>();
+        var rim = new List<Vector2>();
+        for (int i = 0; i < vertices.Length && i < border.Length; i++)
+            if (border[i]) rim.Add(new Vector2(vertices[i].X, vertices[i].Y));
+        if (rim.Count == 0) return Array.Empty<Vector2>();
+        var centre = Vector2.Zero;
+        foreach (var p in rim) centre += p;
+        centre /= rim.Count;
+        return rim.OrderBy(p => MathF.Atan2(p.Y - centre.Y, p.X - centre.X)).ToArray();
+    }
+
+    /// <summary>
+    /// A centre, the outline at full darkness, a ring half the spread out at a third and the spread's edge at none,
+    /// so the shadow fades out smoothly. It lies on the rim's plane, a hair below it.
+    /// </summary>
+    public static Mesh Build(Vector2[] outline, Vector2 offset, float spread)
+    {
+        int n = outline.Length;
+        var centre = Vector2.Zero;
+        foreach (var p in outline) centre += p;
+        centre /= n;
+        var vertices = new Vector3[1 + 3 * n];
+        var colors = new Color[vertices.Length];
+        const float below = 0.02f;
+        vertices[0] = new Vector3(centre + offset, below);
+        colors[0] = Color.White;
+        for (int k = 0; k < n; k++)
+        {
+            var p = outline[k];
+            var away = p - centre;
+            float length = away.Length();
+            var dir = length > 1e-5f ? away / length : Vector2.UnitX;
+            vertices[1 + k] = new Vector3(p + offset, below);
+            vertices[1 + n + k] = new Vector3(p + dir * spread * 0.45f + offset, below);
+            vertices[1 + 2 * n + k] = new Vector3(p + dir * spread + offset, below);
+            colors[1 + k] = Color.White;
+            colors[1 + n + k] = new Color(1f, 1f, 1f, MidFade);
+            colors[1 + 2 * n + k] = new Color(1f, 1f, 1f, 0f);
+        }
+        var triangles = new List<int>(n * 15);
+        for (int k = 0; k < n; k++)
+        {
+            int next = (k + 1) % n;
+            triangles.AddRange(new[] { 0, 1 + k, 1 + next });
+            for (int ring = 0; ring < 2; ring++)
+            {
+                int a = 1 + ring * n + k, b = 1 + ring * n + next, c = a + n, d = b + n;
+                triangles.AddRange(new[] { a, c, b, b, c, d });
+            }
+        }
+        var mesh = new Mesh("Slime Shadow") { Vertices = vertices, Colors = colors, Triangles = triangles.ToArray() };
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+}
