@@ -73,14 +73,20 @@ public sealed class GameServices
 
     /// <summary>
     /// For a mini-game scene: over the main scene the shared services are there already; opened on its own (from
-    /// the command line) the game brings them, with a new player's coins and crystals, and says so in the log.
+    /// the command line) the game brings them, with a new player's coins and crystals, so what it pays is kept.
     /// </summary>
     public static void EnsureForGameScene(string scene)
     {
         if (LanguageTexts.Instance != null) return;
-        Debug.Log($"Scene '{scene}' opened on its own: it brings the texts, sounds, ads and the coin and crystal stores " +
-            "(a stored balance is kept); achievements are not counted, and leaving opens the main scene");
-        var services = Build(new GameServiceOptions { StartCoins = MainScene.StartCoins, StartCrystals = MainScene.StartCrystals, NoLockItems = true });
+        Debug.Log($"Scene '{scene}' opened on its own: it brings the texts, sounds, ads, achievements and the coin and " +
+            "crystal stores (a stored balance is kept); leaving it opens the main scene");
+        var services = Build(new GameServiceOptions
+        {
+            StartCoins = MainScene.StartCoins,
+            StartCrystals = MainScene.StartCrystals,
+            NoLockItems = true,
+            Achievements = true,
+        });
         services.WakeServices();
         services.WakeControllers();
     }
