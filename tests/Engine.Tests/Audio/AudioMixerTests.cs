@@ -182,3 +182,18 @@ public class AudioMixerTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
+
+public class AudioClipSampleTests
+{
+    [Fact]
+    public void SamplesThatAreNoSoundBecomeSilenceWhetherGivenOrMadeLater()
+    {
+        float[] Bad() => [0.5f, float.NaN, float.PositiveInfinity, -0.25f, float.NegativeInfinity];
+
+        var given = new AudioClip("given", Bad());
+        var made = new AudioClip("made", Bad);
+
+        Assert.Equal([0.5f, 0f, 0f, -0.25f, 0f], given.Samples);
+        Assert.Equal([0.5f, 0f, 0f, -0.25f, 0f], made.Samples);
+    }
+}

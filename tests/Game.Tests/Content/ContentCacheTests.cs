@@ -46,7 +46,32 @@ public class ContentCacheTests : IDisposable
         { "cut short", b => b[..(b.Length / 2)] },
         { "overwritten with noise", b => Enumerable.Range(0, b.Length).Select(i => (byte)(i * 37)).ToArray() },
         { "body scrambled behind a good header", b => [.. b[..8], .. Enumerable.Repeat((byte)0xFF, b.Length - 8)] },
+        { "three bytes flipped in the body", b => FlippedInTheMiddle(b) },
     };
+
+    static byte[] FlippedInTheMiddle(byte[] file)
+    {
+        var spoiled = file.ToArray();
+        for (int i = spoiled.Length / 2; i < spoiled.Length / 2 + 3; i++) spoiled[i] ^= 0x5A;
+        return spoiled;
+    }
+
+    [Fact]
+    public void A_sound_with_flipped_bytes_is_made_again_rather_than_played_as_noise()
+    {
+        var cache = new ContentCache(_folder, _log);
+        int makes = 0;
+        float[] Make() { makes++; return Enumerable.Range(0, 4096).Select(i => MathF.Sin(i * 0.05f) * 0.5f).ToArray(); }
+        var made = cache.Samples("Sounds/squish", 1, Make);
+        var file = Directory.GetFiles(_folder).Single();
+        File.WriteAllBytes(file, FlippedInTheMiddle(File.ReadAllBytes(file)));
+
+        var again = cache.Samples("Sounds/squish", 1, Make);
+
+        Assert.Equal(2, makes);
+        Assert.Equal(made, again);
+        Assert.Contains(_log.Lines, l => l.Contains("checksum"));
+    }
 
     [Theory, MemberData(nameof(Damages))]
     public void A_damaged_file_is_drawn_again_with_a_logged_line_and_then_read_back(string damage, Func<byte[], byte[]> spoil)

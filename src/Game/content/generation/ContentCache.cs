@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SlimeEngine;
@@ -7,12 +9,20 @@ using SlimeEngine;
 /// Keeps generated pixels, pictures and samples in the user's cache folder, so a second start reads them back instead
 /// of making them again. Each asset has one file, named after its path; inside, a stamp of the asset path, seed, the
 /// recipe (the designer values the asset is made from, so editing a table entry makes it anew) and the build of the
-/// code that makes it (<see cref="CodeStamp"/>), so a changed painter never shows an old picture. A stale file is
-/// made again and written over; a damaged one too, with a line in the log. Without a folder the cache keeps nothing.
+/// code that makes it (<see cref="CodeStamp"/>), so a changed painter never shows an old picture, then the length and
+/// a checksum of the compressed body, so a flipped byte anywhere is found before it turns into a picture or a sound.
+/// A stale file is made again and written over; a damaged one too, with a line in the log. Without a folder the
+/// cache keeps nothing.
 /// </summary>
 public sealed class ContentCache
 {
-    static readonly byte[] Magic = "SLC2"u8.ToArray();
+    static readonly byte[] Magic = "SLC3"u8.ToArray();
+    /// <summary>Files of the builds before the checksum: only stale, not damaged.</summary>
+    static readonly byte[] OlderMagic = "SLC2"u8.ToArray();
+    /// <summary>Magic, stamp, body length and the body's checksum.</summary>
+    const int HeaderBytes = 4 + 4 + 4 + 8;
+    /// <summary>Far above the largest asset (a 1024-pixel picture), short of letting a damaged length fill the memory.</summary>
+    const int MaxBodyBytes = 64 << 20;
 
     /// <summary>
     /// The build of the game and engine code: a compiler that builds the same sources gives the same modules, so a
@@ -67,21 +77,40 @@ public sealed class ContentCache
 
     T? TryRead<T>(string file, uint stamp, Func<BinaryReader, T?> read) where T : class
     {
+        var bytes = BoundedFile.Read(file, HeaderBytes + (long)MaxBodyBytes, out var failure);
+        if (bytes == null)
+        {
+            if (failure != FileReadFailure.Missing) Damaged(file, failure == FileReadFailure.TooLarge ? "far too large" : "not a readable file");
+            return null;
+        }
+        var header = bytes.AsSpan(0, Math.Min(bytes.Length, HeaderBytes));
+        if (header.Length >= 4 && header[..4].SequenceEqual(OlderMagic)) return null;
+        if (header.Length < HeaderBytes || !header[..4].SequenceEqual(Magic))
+        {
+            Damaged(file, "not a cache file");
+            return null;
+        }
+        // Another seed, recipe or build: not damaged, only not this asset any more.
+        if (BinaryPrimitives.ReadUInt32LittleEndian(header[4..]) != stamp) return null;
+        int length = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        var body = bytes.AsMemory(HeaderBytes);
+        if (length != body.Length)
+        {
+            Damaged(file, $"{body.Length} bytes where {length} were written");
+            return null;
+        }
+        if (XxHash64.HashToUInt64(body.Span) != BinaryPrimitives.ReadUInt64LittleEndian(header[12..]))
+        {
+            Damaged(file, "its checksum does not match");
+            return null;
+        }
         try
         {
-            if (!File.Exists(file)) return null;
-            using var stream = File.OpenRead(file);
-            Span<byte> header = stackalloc byte[8];
-            if (stream.Read(header) == 8 && header[..4].SequenceEqual(Magic))
-            {
-                // Another seed, recipe or build: not damaged, only not this asset any more.
-                if (BitConverter.ToUInt32(header[4..]) != stamp) return null;
-                using var reader = new BinaryReader(new DeflateStream(stream, CompressionMode.Decompress));
-                if (read(reader) is T value) return value;
-            }
+            using var reader = new BinaryReader(new DeflateStream(new MemoryStream(bytes, HeaderBytes, length, writable: false), CompressionMode.Decompress));
+            if (read(reader) is T value) return value;
             Damaged(file, "unreadable contents");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException or ArgumentException or FormatException)
+        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or ArgumentException or FormatException)
         {
             Damaged(file, e.Message);
         }
@@ -97,13 +126,21 @@ public sealed class ContentCache
         string temp = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
+            var body = new MemoryStream();
+            using (var writer = new BinaryWriter(new DeflateStream(body, CompressionLevel.Fastest, leaveOpen: true)))
+                write(writer);
+            var compressed = body.GetBuffer().AsSpan(0, (int)body.Length);
+            if (compressed.Length > MaxBodyBytes) return;
+            Span<byte> header = stackalloc byte[HeaderBytes];
+            Magic.CopyTo(header);
+            BinaryPrimitives.WriteUInt32LittleEndian(header[4..], stamp);
+            BinaryPrimitives.WriteInt32LittleEndian(header[8..], compressed.Length);
+            BinaryPrimitives.WriteUInt64LittleEndian(header[12..], XxHash64.HashToUInt64(compressed));
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             using (var stream = File.Create(temp))
             {
-                stream.Write(Magic);
-                stream.Write(BitConverter.GetBytes(stamp));
-                using var writer = new BinaryWriter(new DeflateStream(stream, CompressionLevel.Fastest));
-                write(writer);
+                stream.Write(header);
+                stream.Write(compressed);
             }
             File.Move(temp, file, overwrite: true);
         }
