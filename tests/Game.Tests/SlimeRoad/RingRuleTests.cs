@@ -1,5 +1,6 @@
 using System.Numerics;
 using SlimeEngine;
+using SlimeEngine.UI;
 
 public class RingRuleTests
 {
@@ -98,5 +99,41 @@ public class RingRuleTests
         Assert.Equal(1.05f * part.moveMaxValue, part.ring!.Transform.LocalPosition.X, 4);
         part.MoveRing(0.1f);
         Assert.Equal(0.95f, part.moveValue, 4);
+    }
+
+    static float Luminance(Color c)
+    {
+        static float Lin(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Lin(c.R) + 0.7152f * Lin(c.G) + 0.0722f * Lin(c.B);
+    }
+
+    static float Contrast(Color a, Color b)
+    {
+        float x = Luminance(a), y = Luminance(b);
+        return (MathF.Max(x, y) + 0.05f) / (MathF.Min(x, y) + 0.05f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void TheCoinPopupOfATakenRingReadsOnTheSkyOfEveryScheme(int level)
+    {
+        var w = new SlimeRoadWorld(level);
+        var part = w.Section(SlimeRoad_RoadGenerator_Type.BasicParts).First(p => p.ring != null);
+        w.Controller.ChangeState(SlimeRoad_Controller_State.S1_Jumping);
+        w.Ball.targetPosition!.Position = part.ring!.ringCenter!.Position;
+        part.StartPart();
+
+        var sky = w.Colors.currentColorSettings!.sky;
+        var popup = w.Controller.rewardsParent!.Children[^1].GameObject.GetComponent<SlimeRoad_Reward>()!;
+        foreach (var label in new[] { popup.rewardLabel_value!, popup.rewardLabel_streak! })
+        {
+            float edge = MathF.Max(Contrast(label.Color, sky), label.Effect == TextEffect.None ? 1f : Contrast(label.EffectColor, sky));
+            Assert.True(edge >= 3f, $"'{label.Text}' stands out from the sky by only {edge:0.00}:1");
+        }
     }
 }
