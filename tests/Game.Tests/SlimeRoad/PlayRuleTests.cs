@@ -82,6 +82,22 @@ public class PlayRuleTests
     }
 
     [Fact]
+    public void AfterASecondChanceTheTapOverlayStandsAloneUntilTheTapThenTheRestartButtonComesBack()
+    {
+        var w = new SlimeRoadWorld(1);
+        w.Controller.GameTap();
+        w.Run.Step(30);
+        w.Controller.GameOver(false);
+        w.Controller.ActivateSecondChance();
+        Assert.True(w.Controller.tapToGoWindow!.ActiveSelf);
+        Assert.False(w.Controller.playButtons!.ActiveSelf, "the restart button shows over the tap overlay");
+        Assert.False(w.Controller.buttonsContainer!.ActiveSelf);
+
+        w.Controller.GameTap();
+        Assert.True(w.Controller.playButtons.ActiveSelf);
+    }
+
+    [Fact]
     public void ATapDoesNothingUnlessTheGameIsWaitingForIt()
     {
         var w = new SlimeRoadWorld(1);

@@ -49,7 +49,7 @@ public class SlimeRoadScreenTests
     }
 
     [Fact]
-    public void TheShopIsUsedByTapsALockedEntryKeepsItOpenAndAChoiceClosesIt()
+    public void TheShopIsUsedByTapsALockedEntryKeepsItOpenAChoiceClosesItAndTheEntryInUseIsTicked()
     {
         var w = new SlimeRoadWorld(1, () => Prefs.SetInt(SlimeRoad_SelectItem.HelixLevelKey, 4));
         w.TapOn("ShopRoads");
@@ -58,13 +58,23 @@ public class SlimeRoadScreenTests
         Assert.Equal(SlimeRoad_Controller_State.S0_None, w.Controller.state);
 
         var items = w.Controller.selectRoads.GetComponentsInChildren<SlimeRoad_SelectItem>();
+        int[] Ticked(GameObject page) => page.GetComponentsInChildren<SlimeRoad_SelectItem>().Where(i => i.inUseBadge!.ActiveInHierarchy).Select(i => i.itemIndex).ToArray();
+        Assert.Equal(new[] { 0 }, Ticked(w.Controller.selectRoads));
         SlimeRoadWorld.TapOn(w.Run, items.Single(i => i.itemIndex == 3).GameObject);
         Assert.True(w.Controller.selectBallsAndRoads!.ActiveSelf, "a locked road keeps the shop open");
         SlimeRoadWorld.TapOn(w.Run, items.Single(i => i.itemIndex == 2).GameObject);
         Assert.False(w.Controller.selectBallsAndRoads.ActiveSelf);
         Assert.Equal(2, SlimeRoad_ColorSettings.CurrentRoad);
+        w.TapOn("ShopRoads");
+        Assert.Equal(new[] { 2 }, Ticked(w.Controller.selectRoads));
+        w.TapOn("Close");
 
         w.TapOn("ShopBalls");
+        var gem = w.Controller.selectBalls.GetComponentsInChildren<SlimeRoad_SelectItem>().Single(i => i.itemIndex == 1);
+        Assert.Equal(new[] { 0 }, Ticked(w.Controller.selectBalls));
+        SlimeRoadWorld.TapOn(w.Run, gem.GameObject);
+        w.TapOn("ShopBalls");
+        Assert.Equal(new[] { 1 }, Ticked(w.Controller.selectBalls));
         w.TapOn("Close");
         Assert.False(w.Controller.selectBallsAndRoads.ActiveSelf);
         Assert.Equal(SlimeRoad_Controller_State.S0_None, w.Controller.state);

@@ -116,13 +116,13 @@ public static class SlimeRoadSceneUi
 
     static void Shop(Transform ui, SlimeRoad_Controller c)
     {
-        var modal = Window(ui, "Shop", 640f, 720f, out var panel);
+        var modal = Window(ui, "Shop", 640f, 600f, out var panel);
         c.selectBallsAndRoads = modal.GameObject;
-        var ribbon = UiKit.Image(panel.Transform, "Title", UiContent.Folder + "button_pink", 0f, 350f, 420f, 96f);
+        var ribbon = UiKit.Image(panel.Transform, "Title", UiContent.Folder + "button_pink", 0f, 290f, 420f, 96f);
         ribbon.Type = UISpriteType.Sliced;
         ribbon.BorderScale = 0.8f;
         UiKit.Caption(ribbon.Transform, "Label", GameTexts.Get("SlimeRoad_ShopTitle"), 0f, 6f, 44f);
-        var close = UiKit.IconButton(panel.Transform, "Close", UiContent.IconFolder + "close", "orange", 300f, 336f, 84f);
+        var close = UiKit.IconButton(panel.Transform, "Close", UiContent.IconFolder + "close", "orange", 300f, 276f, 84f);
         close.OnClick += c.CloseShops;
 
         c.selectBalls = ShopPage(panel.Transform, "Balls", SlimeRoadDesign.Balls, SlimeRoadShopIcons.Ball);
@@ -131,7 +131,7 @@ public static class SlimeRoadSceneUi
 
     static GameObject ShopPage(Transform panel, string name, SlimeRoadDesign.ShopEntry[] entries, Func<int, Sprite> icon)
     {
-        var page = UiKit.Node(panel, name, 0f, 30f);
+        var page = UiKit.Node(panel, name, 0f, -10f);
         int columns = 3;
         int rows = (entries.Length + columns - 1) / columns;
         for (int i = 0; i < entries.Length; i++)
@@ -141,6 +141,12 @@ public static class SlimeRoadSceneUi
             float y = ((rows - 1) * 0.5f - i / columns) * (ShopCell + 40f);
             var cell = UiKit.Panel(page.Transform, "Item" + i, x, y, ShopCell, ShopCell + 24f, Color.White);
             var item = cell.GameObject.AddComponent<SlimeRoad_SelectItem>();
+            item.cellFace = cell;
+            item.faceInUseColor = Color.Lerp(Color.White, UiPalette.Mint, 0.35f);
+            var inUse = UiKit.Image(cell.Transform, "InUse", UiContent.Folder + "round_green", ShopCell * 0.5f - 18f, ShopCell * 0.5f - 6f, 56f, 56f);
+            UiKit.Image(inUse.Transform, "Tick", UiContent.Folder + "check_mark", 2f, 2f, 46f, 46f);
+            inUse.Depth = 3;
+            item.inUseBadge = inUse.GameObject;
             item.itemType = e.Type;
             item.itemIndex = e.Index;
             item.type = e.HelixLevel > 0 ? SlimeRoad_SelectItem_LockType.LevelReached : SlimeRoad_SelectItem_LockType.None;
@@ -160,7 +166,8 @@ public static class SlimeRoadSceneUi
                 UiKit.Panel(badge.Transform, "NeedBack", 0f, -38f, ShopCell - 12f, 32f, UiPalette.PanelLilac);
                 var need = UiKit.Label(badge.Transform, "Need", string.Format(CultureInfo.InvariantCulture, GameTexts.Get("SlimeRoad_NeedHelix"), e.HelixLevel), 0f, -38f, 24f, UiPalette.CardTitle, UiKit.BoldFont);
                 need.Overflow = TextOverflow.Shrink;
-                need.Size = new Vector2(ShopCell - 12f, 30f);
+                // Inside the strip with room at both ends, in every language.
+                need.Size = new Vector2(ShopCell - 40f, 30f);
                 item.lockBadge = badge;
             }
             cell.GameObject.AddComponent<UIButton>().OnClick += item.SelectThis;

@@ -342,6 +342,9 @@ public sealed class SlimeRoad_Ball : Singleton<SlimeRoad_Ball>, IUpdate
 
     public void ModelSetActive(bool active) => modelsParent?.GameObject.SetActive(active);
 
+    /// <summary>The look shown now.</summary>
+    public int CurrentModel { get; private set; }
+
     public void ChangeModel(int index)
     {
         foreach (var m in models) m?.SetActive(false);
@@ -349,12 +352,14 @@ public sealed class SlimeRoad_Ball : Singleton<SlimeRoad_Ball>, IUpdate
         if (index >= 0 && index < models.Length)
         {
             models[index].SetActive(true);
+            CurrentModel = index;
             Prefs.SetInt(LastModelKey, index);
         }
         else
         {
             Debug.LogError("_index >= models.Length");
             models[0].SetActive(true);
+            CurrentModel = 0;
         }
     }
 

@@ -101,7 +101,9 @@ public sealed partial class SlimeRoad_Controller
         secondChanceWindow?.SetActive(false);
         ChangeState(SlimeRoad_Controller_State.S0_None);
         tapToGoWindow?.SetActive(true);
-        ButtonsContainerSetActive(false);
+        // Neither the start screen's buttons nor the restart button: the overlay alone, until the tap goes on.
+        buttonsContainer?.SetActive(false);
+        playButtons?.SetActive(false);
         var ring = ball?.curPart?.ring;
         if (ring != null) ring.GameObject.SetActive(false);
     }

@@ -20,6 +20,10 @@ public sealed class SlimeRoad_SelectItem : Component
     public float unlockValue;
     /// <summary>Shown over a locked entry, with the helix level it needs.</summary>
     public GameObject? lockBadge;
+    /// <summary>The tick on the entry in use, and the cell's face, tinted while it is.</summary>
+    public GameObject? inUseBadge;
+    public UISprite? cellFace;
+    public Color faceColor = Color.White, faceInUseColor = Color.White;
 
     protected override void OnEnable() => Refresh();
 
@@ -28,7 +32,15 @@ public sealed class SlimeRoad_SelectItem : Component
         isLocked = CheckIsLock();
         if (spriteBall != null) spriteBall.Color = isLocked ? colorLocked : colorUnlocked;
         lockBadge?.SetActive(isLocked);
+        bool inUse = IsInUse();
+        inUseBadge?.SetActive(inUse);
+        if (cellFace != null) cellFace.Color = inUse ? faceInUseColor : faceColor;
     }
+
+    /// <summary>The ball look or road style the game plays with now.</summary>
+    public bool IsInUse() => itemType == SlimeRoad_SelectItem_Type.Road
+        ? SlimeRoad_ColorSettings.CurrentRoad == itemIndex
+        : (SlimeRoad_Ball.Instance?.CurrentModel ?? 0) == itemIndex;
 
     public bool CheckIsLock() => IsLocked(type, unlockValue, Prefs.GetInt(HelixLevelKey, 1));
 
