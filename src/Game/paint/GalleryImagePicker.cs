@@ -33,7 +33,7 @@ public sealed class GalleryImagePicker : Component
         if (picture == null)
         {
             Debug.LogWarning($"Picture {path} not used: {problem}");
-            GameScript_Photo.Instance?.MakeToast(problem == ImageDecodeFailure.TooLarge ? GameTexts.Get("Paint_PictureTooLarge") : GameTexts.Get("Paint_PictureUnreadable"));
+            GameScript_Photo.Instance?.MakePageToast(problem == ImageDecodeFailure.TooLarge ? GameTexts.Get("Paint_PictureTooLarge") : GameTexts.Get("Paint_PictureUnreadable"));
             return;
         }
         picture.FilterMode = FilterMode.Trilinear;

@@ -53,6 +53,7 @@ public sealed class GameScript_Photo : Singleton<GameScript_Photo>
     void Begin(Func<Texture2D, IEnumerator?> use)
     {
         _capture.HiddenObjects = switchoffObjects;
+        _capture.Toasts = toastContainer;
         var routine = _capture.Begin(PlayCapture, use);
         if (routine != null) StartCoroutine(routine);
     }
@@ -70,7 +71,7 @@ public sealed class GameScript_Photo : Singleton<GameScript_Photo>
     IEnumerator? TakeScreenDoneCapture(Texture2D shot)
     {
         var saved = ScreenshotFiles.Save(shot, Host.DataFolder, pathStart, productName, DateTime.Now);
-        MakeToast(saved != null ? GameTexts.Get("Paint_CaptureAt") + saved : GameTexts.Get("Paint_CaptureFailed"));
+        MakeToast(saved != null ? GameTexts.Get("Paint_CaptureAt") + ScreenshotFiles.Shown(saved) : GameTexts.Get("Paint_CaptureFailed"));
         return null;
     }
 
@@ -80,4 +81,11 @@ public sealed class GameScript_Photo : Singleton<GameScript_Photo>
     }
 
     public void MakeToast(string message) => PaintToasts.Show(toastPrefab, toastContainer, message);
+
+    /// <summary>A message about the photo page itself, shown above its buttons rather than over them.</summary>
+    public void MakePageToast(string message)
+    {
+        var anchor = PaintToasts.Show(toastPrefab, toastContainer, message)?.GetComponent<SlimeEngine.UI.UIAnchor>();
+        if (anchor != null) anchor.Offset = new System.Numerics.Vector2(anchor.Offset.X, PaintTable.PhotoPageToastY);
+    }
 }

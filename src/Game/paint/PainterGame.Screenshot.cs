@@ -7,6 +7,7 @@ public sealed partial class PainterGame
     public void CapturePicture()
     {
         _capture.HiddenObjects = switchoffObjects;
+        _capture.Toasts = toastContainer;
         var routine = _capture.Begin(() => AudioPlayer.Instance?.PlaySound("capture"), TakeScreen);
         if (routine != null) StartCoroutine(routine);
     }
@@ -15,7 +16,7 @@ public sealed partial class PainterGame
     {
         string folder = Path.Combine(pathStart, productName);
         var saved = ScreenshotFiles.Save(shot, Host.DataFolder, folder, productName, DateTime.Now);
-        MakeToast(saved != null ? GameTexts.Get("Paint_CaptureAt") + folder : GameTexts.Get("Paint_CaptureFailed"));
+        MakeToast(saved != null ? GameTexts.Get("Paint_CaptureAt") + ScreenshotFiles.Shown(folder) : GameTexts.Get("Paint_CaptureFailed"));
         return WaitAndShow();
     }
 

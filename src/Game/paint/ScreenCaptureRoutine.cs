@@ -10,6 +10,8 @@ public sealed class ScreenCaptureRoutine
 {
     public bool IsProcessing { get; private set; }
     public GameObject?[] HiddenObjects = Array.Empty<GameObject?>();
+    /// <summary>Where the screens' toasts go: a toast still fading from the last capture must not be in the next picture.</summary>
+    public Transform? Toasts;
 
     readonly List<GameObject> _hidden = new();
 
@@ -20,15 +22,24 @@ public sealed class ScreenCaptureRoutine
         {
             _hidden.Clear();
             foreach (var o in HiddenObjects)
-                if (o != null && o.ActiveSelf)
+                Hide(o);
+            if (Toasts != null)
+                for (int i = 0; i < Toasts.ChildCount; i++)
                 {
-                    _hidden.Add(o);
-                    o.SetActive(false);
+                    var child = Toasts.GetChild(i).GameObject;
+                    if (child.GetComponent<Toast>() != null) Hide(child);
                 }
             return;
         }
         foreach (var o in _hidden) if (!o.IsDestroyed) o.SetActive(true);
         _hidden.Clear();
+    }
+
+    void Hide(GameObject? o)
+    {
+        if (o == null || !o.ActiveSelf) return;
+        _hidden.Add(o);
+        o.SetActive(false);
     }
 
     /// <summary>

@@ -24,6 +24,15 @@ public static class ScreenshotFiles
         return folder;
     }
 
+    /// <summary>A path as a message shows it: under the home folder it starts with "~", as a desktop player knows it.</summary>
+    public static string Shown(string path)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home.Length > 1 && path.StartsWith(home.TrimEnd('/') + "/", StringComparison.Ordinal))
+            return "~" + path[home.TrimEnd('/').Length..];
+        return path;
+    }
+
     /// <summary>A file name free in every one of <paramref name="folders"/>: "prefix_time.png", else "prefix_time_2.png" and on.</summary>
     public static string FreeName(string prefix, DateTime localTime, params string[] folders)
     {

@@ -92,6 +92,10 @@ public class WidgetTests
         label.Text = "Привет слайм и мир\nok";
         Assert.Equal(new[] { "Привет", "слайм и мир", "ok" }, label.Lines);
         Assert.Equal(3 * 20 * label.LineSpacing, label.Height, 3);
+
+        // A path without spaces breaks after its separators, never inside a name.
+        label.Text = "at /aa/bbbb/ccccc.png";
+        Assert.Equal(new[] { "at /aa/", "bbbb/", "ccccc.png" }, label.Lines);
     }
 
     [Fact]

@@ -191,6 +191,47 @@ public sealed class PhotoPageTests : IDisposable
     }
 
     [Fact]
+    public void A_photo_slimes_second_screenshot_leaves_out_the_first_ones_message_which_comes_back_after()
+    {
+        OpenPhoto();
+        _w.Tap(_w.Find("Take Photo"));
+        Assert.Equal(5, PaintWorld.Select.game!.mode);
+        var shot = _w.ScreenOf(_w.Find("Screenshot"));
+        _w.TapAt(shot);
+        var first = Assert.Single(Toasts());
+
+        var renderer = new WatchingRenderer(() => first.GameObject.ActiveInHierarchy);
+        _w.H.Host.Renderer = renderer;
+        TapAndWatch(shot);
+        int captured = Assert.Single(renderer.Captures);
+        Assert.False(renderer.Drawn[captured], "the message of the first screenshot is not in the second");
+        Assert.True(first.IsDestroyed || first.GameObject.ActiveSelf, "a message still fading comes back after the capture");
+    }
+
+    [Fact]
+    public void A_message_of_the_photo_page_sits_clear_of_its_buttons()
+    {
+        File.WriteAllBytes(Path.Combine(_w.Pictures, "broken.png"), [137, 80, 78, 71, 1, 2, 3]);
+        OpenPhoto();
+        _w.Tap(_w.Find("From File"));
+        _w.Tap(GalleryPicker.rows[0]!);
+        var pill = Assert.Single(Toasts()).Transform.Find("Pill")!.GameObject;
+        var placed = Rect(pill);
+        foreach (var name in new[] { "Take Photo", "From File", "Keep Photo" })
+            Assert.False(placed.Overlaps(Rect(_w.Find(name))), $"the message covers {name}");
+    }
+
+    static Rect Rect(GameObject go)
+    {
+        var root = go.GetComponentInParent<UIRoot>()!;
+        root.Collect();
+        Assert.True(root.TryGetPlacement(go, out var placement));
+        return placement.ScreenBounds(go.GetComponent<Widget>()!.LocalRect);
+    }
+
+    static Toast[] Toasts() => PaintWorld.Select.selectContainer!.Transform.Parent!.GameObject.GetComponentsInChildren<Toast>();
+
+    [Fact]
     public void A_camera_photo_of_many_megapixels_is_shrunk_onto_the_slime_with_its_picture_kept()
     {
         // 6000 × 4000, as a phone takes them: the left half red, the right half blue, a small file.
@@ -254,6 +295,5 @@ public sealed class PhotoPageTests : IDisposable
 
     static PicturePicker GalleryPicker => GameScript_Photo.Instance!.GetComponent<GalleryImagePicker>()!.picker!;
 
-    static IEnumerable<string> ToastTexts() =>
-        PaintWorld.Select.selectContainer!.Transform.Parent!.GameObject.GetComponentsInChildren<Toast>().Select(t => t.label!.Text);
+    static IEnumerable<string> ToastTexts() => Toasts().Select(t => t.label!.Text);
 }

@@ -157,6 +157,8 @@ public sealed class UILabel : Widget
                 int next = i + 1;
                 if (TextWidth(m, text[lineStart..next]) > maxWidth) break;
                 if (text[i] == ' ') lastBreak = i;
+                // A path breaks after its separators rather than inside a name.
+                else if (text[i] == '/' && next < end) lastBreak = next;
                 fit = next;
                 i = next;
             }

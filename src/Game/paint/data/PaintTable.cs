@@ -56,6 +56,12 @@ public static class PaintTable
     /// <summary>Window pixels per world unit of the photo page's camera.</summary>
     public const float PhotoPixelsToUnits = 100f;
 
+    /// <summary>
+    /// How high over the window's bottom (in the root's units) the photo page's messages sit: above "Take a photo",
+    /// whose top is at 412, and below the album's "Make a slime".
+    /// </summary>
+    public const float PhotoPageToastY = 480f;
+
     /// <summary>The screenshot files' prefix.</summary>
     public const string ProductName = "SlimeToy";
     /// <summary>Seconds the hidden buttons stay away after a screenshot was saved.</summary>
