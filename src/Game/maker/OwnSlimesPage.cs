@@ -85,6 +85,10 @@ public static class OwnSlimesPage
     {
         var shelf = Template("OwnShelf");
         UiKit.Face(shelf, OwnShelfSize, UiStyles.Card.Tinted(UiPalette.Shelf));
+        // An invisible margin under every shelf: scrolled to its end, the list's last shelf stands clear of the card's rim.
+        var margin = UiKit.Node(shelf.Transform, "BottomMargin", 0f, -OwnShelfSize.Y * 0.5f - OwnListBottomMargin * 0.5f).AddComponent<UISprite>();
+        margin.Size = new Vector2(10f, OwnListBottomMargin);
+        margin.Color = Color.Clear;
         return shelf;
     }
 

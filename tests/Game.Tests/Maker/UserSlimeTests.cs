@@ -17,6 +17,32 @@ public sealed class UserSlimeTests
         Assert.Equal(price, UserSlimePrice.For(texture, color, items));
 
     [Fact]
+    public void Scrolled_to_its_end_the_own_slime_list_keeps_its_last_shelf_inside_the_card()
+    {
+        using var w = new MakerWorld(new UserSlimeRecipe(4, 18, 104, 2), new UserSlimeRecipe(2, 3, 5, 1), new UserSlimeRecipe(8, 33, -1, 1), new UserSlimeRecipe(1, 2, -1, 0));
+        w.OpenMine();
+        var card = GameObject.Find("OwnList")!;
+        var middle = w.ScreenOf(card);
+        int f = w.H.Host.Clock.FrameCount + 1;
+        w.H.RunScript(FormattableString.Invariant($"{f} down 0 {middle.X} {middle.Y + 250}\n{f + 2} move 0 {middle.X} {middle.Y}\n{f + 4} move 0 {middle.X} {middle.Y - 300}\n{f + 6} up 0\n"));
+        w.H.Step(120);
+
+        var shelves = MakerWorld.Select.boards_parent!;
+        var last = shelves.GetChild(shelves.ChildCount - 1).GameObject;
+        float cardBottom = Bottom(card), shelfBottom = Bottom(last);
+        Assert.True(cardBottom - shelfBottom >= 12f, $"the last shelf ends {cardBottom - shelfBottom} px above the card's edge");
+    }
+
+    static float Bottom(GameObject go)
+    {
+        var root = go.GetComponentInParent<UIRoot>()!;
+        root.Collect();
+        Assert.True(root.TryGetPlacement(go, out var placement));
+        var r = placement.ScreenBounds(go.GetComponent<Widget>()!.LocalRect);
+        return r.Y + r.Height;
+    }
+
+    [Fact]
     public void Three_saves_and_a_sale_keep_their_indices_and_the_page_shows_what_is_left_on_shelves_with_shadows()
     {
         using var w = new MakerWorld();

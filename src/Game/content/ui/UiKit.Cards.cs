@@ -54,14 +54,13 @@ public static partial class UiKit
         var face = Face(Node(parent, name, position), size, style.Face);
         var button = face.GameObject.AddComponent<UIButton>();
         button.OnClick += onClick;
-        float textX = 0f;
         if (icon != null)
         {
             float iconSize = size.Y * 0.6f;
             Icon(face.Transform, "Icon", new Vector2(-size.X * 0.5f + size.Y * 0.55f, 0f), icon, iconSize);
-            textX = iconSize * 0.45f;
         }
-        Label(face.Transform, "Caption", new Vector2(textX, 0f), caption, fontSize, style.Caption, width: size.X - 30f);
+        var (textX, textWidth) = icon != null ? CaptionSpan(size.X, size.Y, true) : (0f, size.X - 30f);
+        Label(face.Transform, "Caption", new Vector2(textX, 0f), caption, fontSize, style.Caption, width: textWidth);
         return button;
     }
 

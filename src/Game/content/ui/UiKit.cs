@@ -110,22 +110,31 @@ public static partial class UiKit
             button.DisabledTint = disabled.Tint;
         }
         float lift = h * 0.05f;
-        float textX = 0f;
         if (icon != null)
         {
             float iconSize = h * 0.62f;
-            var caption = text.Length > 0;
-            float ix = caption ? -w * 0.5f + h * 0.55f : 0f;
+            float ix = text.Length > 0 ? -w * 0.5f + h * 0.55f : 0f;
             Image(face.Transform, "Icon", icon, ix, lift, iconSize, iconSize);
-            if (caption) textX = iconSize * 0.45f;
         }
         if (text.Length > 0)
         {
+            var (textX, textWidth) = CaptionSpan(w, h, icon != null);
             var label = Styled(Label(face.Transform, "Label", text, textX, lift, h * 0.4f, Color.White), style.Caption);
             label.Overflow = TextOverflow.Shrink;
-            label.Size = new Vector2(w - (icon != null ? h * 1.1f : h * 0.4f), h * 0.6f);
+            label.Size = new Vector2(textWidth, h * 0.6f);
         }
         return button;
+    }
+
+    /// <summary>
+    /// Where a button's caption may run, as its centre and width: beside an icon (whose picture ends 0.86 of the
+    /// height in from the left end) it starts a clear gap after it, so a long word shrinks rather than touch the icon.
+    /// </summary>
+    public static (float X, float Width) CaptionSpan(float w, float h, bool hasIcon)
+    {
+        if (!hasIcon) return (0f, w - h * 0.4f);
+        float left = -w * 0.5f + h * 0.98f, right = w * 0.5f - h * 0.25f;
+        return ((left + right) * 0.5f, right - left);
     }
 
     /// <summary>A round candy button holding an icon.</summary>

@@ -43,6 +43,8 @@ public static class MakerLook
     public static readonly UIGridSettingsRow OwnShadows = new(new Vector3(-OwnStepX * 0.5f, -262f, 0f), OwnStepX, OwnStepY, OwnPerRow);
     public static readonly UIGridSettingsRow OwnShelves = new(new Vector3(0f, -290f, 0f), 700f, OwnStepY, 1);
     public static readonly Vector2 OwnShelfSize = new(680f, 70f);
+    /// <summary>Room under the own-slime list's last shelf, past the card's rounded rim and its shadow.</summary>
+    public const float OwnListBottomMargin = 28f;
     public static readonly Vector2 ShadowSize = new(200f, 44f);
     public static readonly Color ShadowColor = new(0.3f, 0.15f, 0.4f, 0.3f);
     public const float OwnHeaderY = 368f;
