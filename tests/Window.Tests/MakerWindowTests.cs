@@ -11,6 +11,8 @@ public class MakerWindowTests
     static readonly PixelRect KneadBar = new(80, 836, 180, 12);
     static readonly PixelRect PlayButton = new(190, 805, 200, 40);
     static readonly PixelRect BelowSlime = new(0, 700, 540, 120);
+    // A strip of backdrop between the slime and the tabs of the choice panel, whose tops are at 632.
+    static readonly PixelRect AboveChoiceTabs = new(60, 617, 420, 10);
     // Under the small slime of the first step, where only the slime being made reaches.
     static readonly PixelRect BelowSmallSlime = MenuSlimeWindowTests.BelowSmallSlime;
 
@@ -59,6 +61,7 @@ public class MakerWindowTests
 
         var colours = run.Shot("colours.png");
         Assert.True(colours.Fraction(FirstChoiceRow, IsSaturated) > 0.25, "the colour cells show their colours");
+        Assert.True(colours.Fraction(AboveChoiceTabs, IsBackdrop) > 0.97, "the kneaded slime stands clear of the choice tabs");
 
         var colouring = run.Shot("colouring.png");
         Assert.True(colouring.Fraction(SlimeMiddle, IsPink) > 0.6, "the chosen pink blends into the slime");

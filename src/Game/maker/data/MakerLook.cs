@@ -4,8 +4,11 @@ using SlimeEngine;
 /// <summary>Sizes, places and colours of the maker and the own-slimes page, in virtual units of a 720 × 1280 screen.</summary>
 public static class MakerLook
 {
-    /// <summary>A wider view than play, so the slime sits clear of the choice panel under it.</summary>
-    public const float CameraFov = 72f;
+    /// <summary>
+    /// A wider view than play, so the slime sits clear of the choice panel under it: kneaded and at its widest the
+    /// body keeps a finger's breadth above the panel's tabs.
+    /// </summary>
+    public const float CameraFov = 80f;
 
     /// <summary>The three step pills across the top, right of the back button.</summary>
     public const float StepsY = -160f;
