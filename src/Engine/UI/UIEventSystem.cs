@@ -17,7 +17,7 @@ public sealed class UIEventSystem
 
     struct Finger
     {
-        public bool Down, OverUI, World, Dragging;
+        public bool Down, World, Dragging;
         public GameObject? Target, PressReceiver, DragReceiver;
         public Vector2 Start, Last;
         public RaycastHit? Hit;
@@ -26,6 +26,8 @@ public sealed class UIEventSystem
 
     readonly GameHost _host;
     readonly Finger[] _fingers = new Finger[MaxFingers];
+    // Where each finger's last press landed, kept past its release so the frame in which it lifts still knows.
+    readonly bool[] _pressedOnUI = new bool[MaxFingers];
     UIRoot[] _roots = new UIRoot[4];
     int _rootCount;
     int _processedFrame = -1;
@@ -43,7 +45,11 @@ public sealed class UIEventSystem
     public static UIEventSystem For(GameHost host) => Systems.GetValue(host, static h => new UIEventSystem(h));
     public static UIEventSystem Current => For(GameHost.Current);
 
-    public bool IsFingerOverUI(int fingerId) => (uint)fingerId < MaxFingers && _fingers[fingerId].Down && _fingers[fingerId].OverUI;
+    /// <summary>
+    /// Whether the finger's touch (one down now, or one that lifted this frame) came down on a widget or a modal: it
+    /// belongs to the interface until it lifts, wherever it slides, and a press elsewhere keeps its drag over panels.
+    /// </summary>
+    public bool IsFingerOverUI(int fingerId) => (uint)fingerId < MaxFingers && _pressedOnUI[fingerId];
 
     /// <summary>Runs once per frame, as the frame's UI step (a second call in the same frame does nothing).</summary>
     internal void Process()
@@ -110,11 +116,8 @@ public sealed class UIEventSystem
         f.Start = f.Last = pos;
         var (hit, root) = HitAll(pos, collect: false);
         f.Root = root;
-        if (hit.IsOverUI)
-        {
-            f.OverUI = true;
-            f.Target = hit.Kind == UIHitKind.Widget ? hit.Target : null;
-        }
+        _pressedOnUI[id] = hit.IsOverUI;
+        if (hit.IsOverUI) f.Target = hit.Kind == UIHitKind.Widget ? hit.Target : null;
         else if (RaycastWorld(pos, out var worldHit))
         {
             f.World = true;

@@ -294,7 +294,7 @@ public sealed class UIRoot : Component, IOverlay
     /// <summary>The root above a component, or null when it is not under one.</summary>
     public static UIRoot? Of(Component c) => c.GetComponentInParent<UIRoot>();
 
-    /// <summary>Whether the finger's current press began over a widget (or a modal), so the 3D scene should ignore it.</summary>
+    /// <summary>Whether the finger's touch came down on a widget (or a modal), so the 3D scene should ignore it until it lifts.</summary>
     public static bool IsFingerOverUI(int fingerId) => UIEventSystem.For(GameHost.Current).IsFingerOverUI(fingerId);
 
     /// <summary>Whether a point (window pixels from the top left) is over a widget of any running root.</summary>

@@ -1,3 +1,6 @@
+using SlimeEngine;
+using SlimeEngine.UI;
+
 /// <summary>
 /// Turning by a horizontal drag, shared by the mini-games that steer with one finger. With exactly one touch the
 /// turn of a frame comes from the pointer's move since the last frame (in screen widths); any other number of
@@ -5,6 +8,24 @@
 /// </summary>
 public static class DragSteering
 {
+    /// <summary>
+    /// How many fingers steer: those that did not come down on the interface, so a finger that pressed the back or a
+    /// shop button turns nothing wherever it slides. With one, <paramref name="pointerX"/> becomes its x in screen widths.
+    /// </summary>
+    public static int Touches(ref float pointerX, float screenWidth)
+    {
+        int count = 0;
+        float x = 0f;
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (UIRoot.IsFingerOverUI(touch.FingerId)) continue;
+            if (count++ == 0) x = touch.Position.X;
+        }
+        if (count == 1) pointerX = x / MathF.Max(1f, screenWidth);
+        return count;
+    }
+
     /// <summary>The move × speed × frame time, clamped to ±max speed × frame time: a turn rate that a fast flick saturates.</summary>
     /// <param name="pointerX">The pointer's x divided by the screen width.</param>
     /// <param name="previousX">The last sample; 0 means none, and is what any touch count but one leaves.</param>

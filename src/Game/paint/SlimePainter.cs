@@ -65,7 +65,7 @@ public sealed class SlimePainter : Component, IUpdate, ILateUpdate
             bool lifted = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
             if (pressed)
             {
-                if (UIRoot.IsOverUI(new Vector2(touch.Position.X, Screen.Height - touch.Position.Y))) continue;
+                if (UIRoot.IsFingerOverUI(id)) continue;
                 _waiting[id] = true;
                 _pressPoint[id] = point;
                 _pressScreen[id] = touch.Position;

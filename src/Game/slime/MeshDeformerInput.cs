@@ -31,8 +31,9 @@ public sealed class MeshDeformerInput : Component, IUpdate
         for (int i = 0; i < Input.TouchCount && i != maxTouches; i++)
         {
             var touch = Input.GetTouch(i);
-            // A finger on a button or a dialog belongs to the interface, not to the slime behind it.
-            if (UIRoot.IsOverUI(new Vector2(touch.Position.X, Screen.Height - touch.Position.Y))) continue;
+            // A finger that came down on a button or a dialog belongs to the interface until it lifts, even over the
+            // slime; one that came down on the slime keeps kneading it when it slides under a panel.
+            if (UIRoot.IsFingerOverUI(touch.FingerId)) continue;
             if (!Physics.Raycast(camera.ScreenPointToRay(touch.Position), out var hit)) continue;
             // The nearest thing under the finger takes the touch: a bonus star in front of the slime is tapped, not pressed through.
             if (!hit.Transform.IsChildOf(deformer.Transform)) continue;

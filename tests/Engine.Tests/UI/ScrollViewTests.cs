@@ -66,6 +66,18 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void A_drag_that_leaves_the_view_onto_a_button_keeps_scrolling_and_clicks_nothing()
+    {
+        int clicks = 0;
+        _ui.Button("outside", 0, -250, 400, 100).OnClick += () => clicks++;
+        foreach (var c in _cells) c.OnClick += () => clicks++;
+        float start = ContentX;
+        _ui.Drag(new Vector2(100, 0), new Vector2(-100, -250));
+        Assert.InRange(start - ContentX, 150f, 210f);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void Pulled_past_the_start_the_content_springs_back()
     {
         _ui.Drag(new Vector2(-100, 0), new Vector2(100, 0));

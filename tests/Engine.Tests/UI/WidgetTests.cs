@@ -33,6 +33,17 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_slider_keeps_its_drag_when_the_finger_slides_off_it_onto_a_button()
+    {
+        var slider = Slider(out _);
+        int clicks = 0;
+        _ui.Button("below", 0, -150, 400, 100).OnClick += () => clicks++;
+        _ui.Drag(new Vector2(-100, 0), new Vector2(100, -150), 6);
+        Assert.Equal(0.75f, slider.Value, 3);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
     public void Setting_a_slider_without_notify_moves_it_silently_and_values_are_clamped()
     {
         var slider = Slider(out var changes);

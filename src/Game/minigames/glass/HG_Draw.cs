@@ -115,7 +115,8 @@ public sealed class HG_Draw : Singleton<HG_Draw>, IUpdate
         if (Time.FrameCount % SoundCheckPeriod == 0) UpdateSound();
 
         if (mouse.Y > TopBand) EndCurve();
-        else if (Input.GetMouseButtonDown(0) && !PressIsOnInterface(p))
+        // A press on a button of the HUD or a dialog is not the start of a line, nor is anything it slides over.
+        else if (Input.GetMouseButtonDown(0) && !UIRoot.IsFingerOverUI(0))
         {
             NewCurve();
             Held();
@@ -131,9 +132,6 @@ public sealed class HG_Draw : Singleton<HG_Draw>, IUpdate
         UpdatePen(mouse, (mouse - oldMouse).Length());
         if (oldMouse == Vector2.Zero || mouse != oldMouse) TryAddNewPoint(mouse);
     }
-
-    /// <summary>A press on a button of the HUD or a dialog is not the start of a line.</summary>
-    bool PressIsOnInterface(Vector3 bottomLeft) => UIRoot.IsOverUI(new Vector2(bottomLeft.X, screenHeight - bottomLeft.Y));
 
     /// <summary>Window pixels (bottom-left origin) to world units of a view centred on the origin.</summary>
     public Vector2 ToWorld(Vector2 pixel)

@@ -184,8 +184,7 @@ public sealed partial class HelixGame : Singleton<HelixGame>, IUpdate
 
     public void UpdateRotation()
     {
-        int touches = Input.TouchCount;
-        if (touches == 1) mousePosX = Input.GetTouch(0).Position.X / MathF.Max(1f, Host.ScreenSize.X);
+        int touches = DragSteering.Touches(ref mousePosX, Host.ScreenSize.X);
         float turn = DragSteering.Step(touches, mousePosX, ref oldPosX, rotateSpeed, maxRotateSpeed, Time.DeltaTime);
         if (turn != 0f && rotateObject != null) rotateObject.Rotate(new Vector3(0f, turn, 0f));
     }

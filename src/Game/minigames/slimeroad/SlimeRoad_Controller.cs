@@ -179,8 +179,7 @@ public sealed partial class SlimeRoad_Controller : Singleton<SlimeRoad_Controlle
     /// <summary>Steering by horizontal drag, in every state, so a finger held from the tap steers at once.</summary>
     public void UpdateRotation()
     {
-        int touches = Input.TouchCount;
-        if (touches == 1) mousePosX = Input.GetTouch(0).Position.X / MathF.Max(1f, Host.ScreenSize.X);
+        int touches = DragSteering.Touches(ref mousePosX, Host.ScreenSize.X);
         tempFloat = DragSteering.Follow(touches, mousePosX, ref oldPosX, rotateSpeed);
         SideMove(tempFloat);
     }

@@ -118,7 +118,7 @@ public sealed class MenuSlimeRest : Component, IUpdate, ILateUpdate
         {
             var touch = Input.GetTouch(i);
             if (touch.Phase == TouchPhase.Ended) continue;
-            if (UIRoot.IsOverUI(new Vector2(touch.Position.X, Screen.Height - touch.Position.Y))) continue;
+            if (UIRoot.IsFingerOverUI(touch.FingerId)) continue;
             if (_box.Raycast(camera.ScreenPointToRay(touch.Position), float.PositiveInfinity, out _)) return true;
         }
         return false;

@@ -1,0 +1,78 @@
+using System.Numerics;
+using SlimeEngine;
+using SlimeEngine.UI;
+
+namespace Game.Tests.Play;
+
+/// <summary>
+/// A finger belongs to what it came down on until it lifts: the slime keeps a finger that slides under a button, a
+/// button keeps one that slides over the slime, and the button fires only when the finger also lifts on it.
+/// </summary>
+public sealed class DragOwnershipTests : IDisposable
+{
+    readonly PlayWorld _w = new();
+    int _clicks;
+
+    // A button over the lower part of the slime, as the play screen's bottom buttons lie over its body.
+    readonly Vector2 _onButton, _onSlime;
+
+    public DragOwnershipTests()
+    {
+        _w.Open();
+        _onButton = _w.ScreenOf(0f, -1.2f);
+        _onSlime = _w.ScreenOf(0f, 0.8f);
+        var root = new GameObject("UI Root").AddComponent<UIRoot>();
+        root.ManualHeight = 1280f;
+        float scale = _w.Host.ScreenSize.Y / root.ManualHeight;
+        var go = new GameObject("Button");
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.LocalPosition = new Vector3((_onButton.X - _w.Host.ScreenSize.X / 2f) / scale, (_w.Host.ScreenSize.Y / 2f - _onButton.Y) / scale, 0f);
+        go.AddComponent<UISprite>().Size = new Vector2(500f, 160f);
+        go.AddComponent<UIButton>().OnClick += () => _clicks++;
+        _w.Step();
+    }
+
+    public void Dispose() => _w.Dispose();
+
+    public static TheoryData<string, string[], bool, int> Drags => new()
+    {
+        { "pressed on the slime and slid under the button", ["slime", "button"], true, 0 },
+        { "pressed on the button and slid onto the slime", ["button", "slime"], false, 0 },
+        { "pressed on the button, over the slime and back", ["button", "slime", "button"], false, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drags))]
+    public void A_drag_belongs_to_what_it_pressed(string why, string[] path, bool kneads, int clicks)
+    {
+        Vector2 At(string place) => place == "slime" ? _onSlime : _onButton;
+        _w.Headless.Input.Inject(ScriptAction.Down, 0, At(path[0]));
+        _w.Step();
+        var touched = new List<bool> { _w.Deformer.MeshTouched() };
+        for (int leg = 1; leg < path.Length; leg++)
+            for (int i = 1; i <= 10; i++)
+            {
+                _w.Headless.Input.Inject(ScriptAction.Move, 0, Vector2.Lerp(At(path[leg - 1]), At(path[leg]), i / 10f));
+                _w.Step();
+                touched.Add(_w.Deformer.MeshTouched());
+            }
+        _w.Up();
+        _w.Step(2);
+        Assert.True(touched.All(t => t == kneads), $"{why}: the slime was held in these frames: {string.Join(' ', touched.Select(t => t ? 1 : 0))}");
+        Assert.Equal(clicks, _clicks);
+    }
+
+    [Fact]
+    public void Only_a_finger_that_came_down_off_the_interface_steers()
+    {
+        _w.Headless.Input.Inject(ScriptAction.Down, 0, _onButton);
+        _w.Headless.Input.Inject(ScriptAction.Down, 1, _onSlime);
+        _w.Step();
+        float x = 0f;
+        Assert.Equal(1, DragSteering.Touches(ref x, _w.Host.ScreenSize.X));
+        Assert.Equal(_onSlime.X / _w.Host.ScreenSize.X, x, 4);
+        _w.Up(1);
+        _w.Step(2);
+        Assert.Equal(0, DragSteering.Touches(ref x, _w.Host.ScreenSize.X));
+    }
+}
