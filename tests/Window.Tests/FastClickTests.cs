@@ -7,6 +7,7 @@ using SlimeEngine.Platform;
 /// Clicks whose press and release arrive in one event poll: raylib's button states never show them, so the backend
 /// rebuilds them from the X server's raw button events.
 /// </summary>
+[Collection(InProcessWindow.Name)]
 public class FastClickTests
 {
     const int L = RawInput.LeftMouse;

@@ -43,7 +43,10 @@ public static class GameApp
     /// A cache holding every generated picture and sound, made once per test run in this process (the game makes the
     /// same content from the same seed), which each run gets a copy of: copies keep the runs from sharing state.
     /// </summary>
-    static readonly Lazy<string> WarmCache = new(() =>
+    // Made on a worker so the game host it runs in is not left current for the test that happened to ask first.
+    static readonly Lazy<string> WarmCache = new(() => Task.Run(MakeWarmCache).GetAwaiter().GetResult());
+
+    static string MakeWarmCache()
     {
         var cacheHome = Directory.CreateTempSubdirectory("slime-window-warm-cache-").FullName;
         AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { Directory.Delete(cacheHome, true); } catch (IOException) { } };
@@ -55,7 +58,7 @@ public static class GameApp
         UiContent.Register(host.Host.Resources, new ContentCache(contentFolder));
         foreach (var (path, _) in UiContent.Entries()) host.Host.Resources.Load<object>(path);
         return cacheHome;
-    });
+    }
 
     static void CopyFolder(string from, string to)
     {

@@ -6,6 +6,7 @@ using SlimeEngine.Platform;
 /// Draws one frame of a small, known scene in a real (hidden) window and reads the pixels back:
 /// an orthographic camera where one world unit is 100 pixels, so every item lands on known pixels.
 /// </summary>
+[Collection(InProcessWindow.Name)]
 public class RendererWindowTests
 {
     const int Size = 400;

@@ -2,26 +2,32 @@ using Xunit.Abstractions;
 using Xunit.Sdk;
 
 /// <summary>
-/// The folders of the game runs a test made. Tests run one at a time in this project, so one list serves: it is
-/// opened before each test and closed after it, deleting the folders when the test passed.
+/// The folders of the game runs a test made. Each test case opens its own list before it runs and closes it after,
+/// deleting the folders when the test passed; the list flows with the test's code, so tests running side by side
+/// each keep their own.
 /// </summary>
 public static class RunFolders
 {
-    static readonly List<string> Made = new();
+    static readonly AsyncLocal<List<string>?> Made = new();
 
-    public static void Add(string folder) { lock (Made) Made.Add(folder); }
-
-    internal static void Begin() { lock (Made) Made.Clear(); }
-
-    internal static void End(bool passed)
+    /// <summary>Keeps a run's folder for its test to close; a run made outside any test (a shared warm-up) is left alone.</summary>
+    public static void Add(string folder)
     {
-        lock (Made)
+        var made = Made.Value;
+        if (made != null) lock (made) made.Add(folder);
+    }
+
+    internal static List<string> Begin() => Made.Value = new List<string>();
+
+    internal static void End(List<string> made, bool passed)
+    {
+        lock (made)
         {
             if (passed)
-                foreach (var folder in Made)
+                foreach (var folder in made)
                     try { Directory.Delete(folder, recursive: true); }
                     catch (IOException) { }
-            Made.Clear();
+            made.Clear();
         }
     }
 }
@@ -38,9 +44,9 @@ public sealed class SealedRunTestCase : XunitTestCase
     public override async Task<RunSummary> RunAsync(IMessageSink sink, IMessageBus bus, object[] constructorArguments,
         ExceptionAggregator aggregator, CancellationTokenSource cancellation)
     {
-        RunFolders.Begin();
+        var made = RunFolders.Begin();
         var summary = await base.RunAsync(sink, bus, constructorArguments, aggregator, cancellation);
-        RunFolders.End(passed: summary.Failed == 0);
+        RunFolders.End(made, passed: summary.Failed == 0);
         return summary;
     }
 }
