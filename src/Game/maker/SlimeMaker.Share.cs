@@ -58,8 +58,7 @@ public sealed partial class SlimeMaker
     /// <summary>Whether every number of the recipe names a texture, colour, add-in and feel of this game.</summary>
     public bool Fits(UserSlimeRecipe r)
     {
-        var select = BroSelect.Instance;
-        int textures = select?.materialsNames_WhiteMode4.Length ?? 0;
+        int textures = BroSelect.Instance?.MadeSlimeTextureCount ?? 0;
         int colours = S2_colors.Length + S2_gradientsNames.Length;
         int presets = SlimeSettings.Instance?.slimeSettings.Length ?? SlimePresetTable.Rows.Length;
         return (uint)r.Texture < (uint)textures && (uint)r.Color < (uint)colours && (uint)r.Settings < (uint)presets && AddInExists(r.Items);

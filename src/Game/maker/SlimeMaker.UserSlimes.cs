@@ -67,22 +67,9 @@ public sealed partial class SlimeMaker
             shown++;
         }
 
-        var select = BroSelect.Instance;
-        if (select != null)
-        {
-            Fill(select.boards_parent, select.select4_board, (shown + 1) / 2 + 1);
-            Fill(select.shadows_parent, select.select4_shadow, shown + 2);
-        }
+        BroSelect.Instance?.LayOwnShelves(shown);
         emptyHint?.SetActive(shown == 0);
         ShowCount(shown);
-    }
-
-    static void Fill(Transform? parent, GameObject? template, int count)
-    {
-        if (parent == null || template == null) return;
-        TransformChildren.RemoveAll(parent);
-        for (int i = 0; i < count; i++) Instantiate(template, parent).SetActive(true);
-        Relayout(parent);
     }
 
     static void Relayout(Transform parent) => parent.GameObject.GetComponent<UIGrid>()?.Reposition();

@@ -72,8 +72,8 @@ public sealed partial class SlimeMaker : Singleton<SlimeMaker>, IUpdate, ICatalo
         stage = StageMaking.S0_DontStart;
     }
 
-    static GameObject? Slime => BroSelect.Instance?.slimeObject ?? BroGame.Instance?.activeGameItem;
-    static Renderer? SlimeRenderer => BroSelect.Instance?.slimeRenderer ?? Slime?.GetComponent<Renderer>();
+    static GameObject? Slime => BroSelect.Instance?.PlaySlime ?? BroGame.Instance?.activeGameItem;
+    static Renderer? SlimeRenderer => BroSelect.Instance?.PlaySlimeRenderer ?? Slime?.GetComponent<Renderer>();
     static Material? Worn => SlimeRenderer?.SharedMaterial;
 
     /// <summary>Starts a new slime from the first step; whatever was being made is dropped.</summary>

@@ -97,7 +97,7 @@ public sealed partial class PainterGame : Singleton<PainterGame>, IMode3ColorLis
             foreach (var o in paintControls) o?.SetActive(true);
         }
         // The colour row belongs to plain drawing; the mixing game has its own rows.
-        BroSelect.Instance?.mode3_simpleColors?.SetActive(!mixing);
+        BroSelect.Instance?.ShowSimpleColours(!mixing);
         if (Canvas != null) Canvas.BrushMode = BrushMode.Default;
     }
 
@@ -124,7 +124,7 @@ public sealed partial class PainterGame : Singleton<PainterGame>, IMode3ColorLis
     public void ShowScreenButtons(bool shown)
     {
         BroGame.Instance?.btnSettingsUI?.SetActive(shown);
-        BroSelect.Instance?.btnSlimeSound?.SetActive(shown);
+        BroSelect.Instance?.ShowSlimeSoundButton(shown);
         btnBack?.SetActive(shown);
     }
 
@@ -158,12 +158,11 @@ public sealed partial class PainterGame : Singleton<PainterGame>, IMode3ColorLis
     public void BtnStart()
     {
         var select = BroSelect.Instance;
-        select?.mode3_mixingGame?.SetActive(false);
+        select?.HideMixingPanel();
         if (Canvas != null) Canvas.BrushMode = BrushMode.Default;
         ShowScreenButtons(true);
         btnOpenThirdColorSelect?.SetActive(true);
-        if (select != null)
-            foreach (var grid in select.gridsUI) grid?.RepositionLater();
+        select?.RepositionGridsLater();
     }
 
     public void OpenThirdColorSelect()

@@ -60,7 +60,7 @@ public sealed partial class BroSelect
         SetLavaGlow(lava || CurrentPresetGlows());
 
         if (itemsNum != -1) SpawnAddIns(itemsNum);
-        foreach (var grid in gridsUI) grid?.RepositionLater();
+        RepositionGridsLater();
         LoadGame();
     }
 
