@@ -17,6 +17,8 @@ public sealed class WebCamHandler : Singleton<WebCamHandler>, IUpdate
     public ICameraDevice? wct;
     public string resultString = "";
     public bool frontCamera;
+    /// <summary>The button that switches cameras: shown only when there is another camera to switch to.</summary>
+    public GameObject? switchButton;
     /// <summary>Whether the picture is shown mirrored (the second camera faces the player).</summary>
     public bool Mirrored { get; private set; }
 
@@ -46,6 +48,7 @@ public sealed class WebCamHandler : Singleton<WebCamHandler>, IUpdate
         }
         if (disableOnStart) return;
         devices = CameraDevices.List().ToArray();
+        switchButton?.SetActive(devices.Length >= 2);
         wct = devices.FirstOrDefault(d => d.Name == deviceName) ?? devices.FirstOrDefault();
         if (texture != null) texture.Texture = Picture;
         StartWebCam();

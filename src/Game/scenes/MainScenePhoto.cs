@@ -41,6 +41,7 @@ public static class MainScenePhoto
         UiKit.IconButton(shotCorner.Transform, "Screenshot", Icons + "camera", "green", 0, 0, 92).OnClick += photo.CaptureDonePicture;
         shotCorner.SetActive(false);
         select.btnTakePhoto = shotCorner;
+        select.windowChangeTextureInSettings = FinishWindow(play.Screen.Transform, select);
 
         // A capture shows the picture alone: the page's buttons, the tab row, the music switch, the play screen's widgets and the balances go.
         photo.switchoffObjects = new GameObject?[] { buttons, select.tabsParent, select.btnAmbientMusicUI, play.Screen, select.coinBalance };
@@ -84,7 +85,9 @@ public static class MainScenePhoto
         UiKit.Button(bar.Transform, "Take Photo", GameTexts.Get("Paint_TakePhoto"), "pink", -40, 120, 420, 104, Icons + "camera").OnClick += photo.CapturePicture;
         UiKit.IconButton(bar.Transform, "Keep Photo", Icons + "plus", "yellow", 240, 120, 96).OnClick += album.SaveNewPhotoByIndex;
         UiKit.Button(bar.Transform, "From File", GameTexts.Get("Paint_FromFile"), "blue", -95, 0, 330, 90, Icons + "star").OnClick += gallery.BtnLoadImageFromGalery;
-        UiKit.IconButton(bar.Transform, "Switch Camera", Icons + "camera", "purple", 150, 0, 90).OnClick += camera.SwitchModeCamera;
+        var switcher = UiKit.IconButton(bar.Transform, "Switch Camera", Icons + "camera", "purple", 150, 0, 90);
+        switcher.OnClick += camera.SwitchModeCamera;
+        camera.switchButton = switcher.GameObject;
         return bar;
     }
 
@@ -104,6 +107,48 @@ public static class MainScenePhoto
         UiKit.Button(card.Transform, "Make Slime", GameTexts.Get("Paint_MakeSlime"), "pink", 0, -180, 210, 72).OnClick += album.BtnMakeSlime;
         album.album = card;
         card.SetActive(false);
+    }
+
+    /// <summary>
+    /// The photo slime's finishes, a card under the feel window's sliders inside the same dialog: a tap on it is a tap
+    /// on the dialog, which stays open.
+    /// </summary>
+    static GameObject? FinishWindow(Transform playScreen, BroSelect select)
+    {
+        var feel = playScreen.Find("Feel Panel");
+        var sliders = feel?.Find("Panel")?.GameObject.GetComponent<UISprite>();
+        if (feel == null || sliders == null)
+        {
+            Debug.LogWarning("The play screen has no feel window for the photo slime's finishes");
+            return null;
+        }
+        const float width = 600f, height = 250f, cell = 130f;
+        var card = UiKit.Node(feel, "Photo Finish", 0f, -sliders.Size.Y * 0.5f - height * 0.5f - 16f);
+        UiKit.Panel(card.Transform, "Back", 0, 0, width, height, UiPalette.Cream).RaycastTarget = true;
+        UiKit.Label(card.Transform, "Title", GameTexts.Get("Photo_Finish"), 0, 92, 30, UiPalette.Ink, UiKit.BoldFont);
+        var window = card.AddComponent<PhotoFinishWindow>();
+        var finishes = PaintTable.PhotoFinishes;
+        var marks = new GameObject?[finishes.Length];
+        for (int i = 0; i < finishes.Length; i++)
+        {
+            int index = i;
+            float x = (i - (finishes.Length - 1) * 0.5f) * cell;
+            var chosen = UiKit.Image(card.Transform, "Chosen " + i, UiContent.Folder + "circle", x, 12, 112, 112, UiPalette.Pink);
+            marks[i] = chosen.GameObject;
+            var dome = UiKit.Image(card.Transform, "Finish " + i, UiContent.Folder + "circle", x, 12, 100, 100, Color.White);
+            dome.Depth = 1;
+            var icon = UiKit.Image(dome.Transform, "Dome", UiContent.Folder + "circle", 0, 0, 90, 90);
+            icon.Sprite = select.GetSpriteLizunWhiteMode4(finishes[i].Icon) ?? icon.Sprite;
+            icon.Depth = 2;
+            dome.RaycastTarget = true;
+            dome.GameObject.AddComponent<UIButton>().OnClick += () => window.Choose(index);
+            var caption = UiKit.Label(card.Transform, "Caption " + i, GameTexts.Get(finishes[i].TextKey), x, -78, 24, UiPalette.Ink, UiKit.BoldFont);
+            caption.Overflow = TextOverflow.Shrink;
+            caption.Size = new Vector2(cell - 8f, 34f);
+        }
+        window.chosenMarks = marks;
+        card.SetActive(false);
+        return card;
     }
 
     static PicturePicker Picker(Transform uiRoot)

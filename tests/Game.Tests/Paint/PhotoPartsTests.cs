@@ -23,15 +23,17 @@ public sealed class PhotoPartsTests : IDisposable
         CameraDevices.SystemCameras = () => names.Select(n => (ICameraDevice)new FakeCamera(n)).ToArray();
         var go = new GameObject("Camera");
         var handler = go.AddComponent<WebCamHandler>();
+        handler.switchButton = new GameObject("Switch");
         _h.Step(2);
         CameraDevices.SystemCameras = null;
         return handler;
     }
 
     [Fact]
-    public void With_one_camera_switching_does_nothing()
+    public void With_one_camera_there_is_no_switch_button_and_switching_does_nothing()
     {
         var cam = Handler("only");
+        Assert.False(cam.switchButton!.ActiveSelf, "with nothing to switch to there is no switch button");
         cam.SwitchModeCamera();
         Assert.Equal("only", cam.wct!.Name);
         Assert.True(cam.wct.IsPlaying);
@@ -42,6 +44,7 @@ public sealed class PhotoPartsTests : IDisposable
     public void With_two_cameras_the_first_switch_shows_the_second_mirrored_and_the_next_the_first_plain()
     {
         var cam = Handler("back", "front");
+        Assert.True(cam.switchButton!.ActiveSelf);
         Assert.Equal("back", cam.wct!.Name);
         var first = cam.wct;
 

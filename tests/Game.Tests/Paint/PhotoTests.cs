@@ -209,6 +209,32 @@ public sealed class PhotoPageTests : IDisposable
     }
 
     [Fact]
+    public void A_photo_slimes_feel_window_offers_finishes_that_keep_the_picture_and_no_other_slime_has_them()
+    {
+        OpenPhoto();
+        _w.Tap(_w.Find("Take Photo"));
+        var photo = PaintWorld.Select.slimeRenderer!.SharedMaterial!;
+        _w.Tap(_w.Find("Feel"));
+        var window = _w.Find("Photo Finish");
+        Assert.True(_w.Find("Chosen 0").ActiveSelf);
+
+        _w.Tap(_w.Find("Finish 2"));
+        var soft = PaintTable.PhotoFinishes[2];
+        Assert.Same(photo, PaintWorld.Select.slimeRenderer.SharedMaterial);
+        Assert.Same(UIScript.Instance!.basePhotoTexture, photo.MainTexture);
+        Assert.Equal(soft.Glossiness, photo.GetFloat("_Glossiness"));
+        Assert.Same(SlimeSettings.Instance!.slimeSettings[soft.Preset], SlimeSettings.Instance.currentSettings);
+        Assert.True(window.ActiveInHierarchy, "choosing keeps the window open");
+        Assert.Equal((false, true), (_w.Find("Photo Finish").Transform.Find("Chosen 0")!.GameObject.ActiveSelf, _w.Find("Chosen 2").ActiveSelf));
+
+        _w.Tap(_w.Find("Feel Panel").Transform.Find("Panel/Close")!.GameObject);
+        _w.Tap(PaintWorld.Painter.btnBack!);
+        _w.OpenPaint(mixing: false);
+        _w.Tap(_w.Find("Feel"));
+        Assert.False(window.ActiveInHierarchy, "the colouring slime's feel window has no finishes");
+    }
+
+    [Fact]
     public void A_message_of_the_photo_page_sits_clear_of_its_buttons()
     {
         File.WriteAllBytes(Path.Combine(_w.Pictures, "broken.png"), [137, 80, 78, 71, 1, 2, 3]);

@@ -62,6 +62,18 @@ public static class PaintTable
     /// </summary>
     public const float PhotoPageToastY = 480f;
 
+    /// <summary>
+    /// The photo slime's finishes: a caption's text key, a feel preset, and the shine laid over the picture. The first
+    /// is the photo material's own (glossy, the photo slime's feel).
+    /// </summary>
+    public static readonly PhotoFinish[] PhotoFinishes =
+    [
+        new("Photo_FinishGlossy", 0, Glossiness: 0.8f, RimPower: 3f, Icon: 0),
+        new("Photo_FinishJelly", 1, Glossiness: 0.97f, RimPower: 1.6f, Icon: 9),
+        new("Photo_FinishSoft", 3, Glossiness: 0.22f, RimPower: 6f, Icon: 3),
+        new("Photo_FinishBouncy", 4, Glossiness: 0.9f, RimPower: 2.5f, Icon: 5),
+    ];
+
     /// <summary>The screenshot files' prefix.</summary>
     public const string ProductName = "SlimeToy";
     /// <summary>Seconds the hidden buttons stay away after a screenshot was saved.</summary>
@@ -92,3 +104,6 @@ public sealed record ViewZoomValues(float MinFov, float MaxFov, Vector2 PanLimit
         zoom.oneTouchPans = false;
     }
 }
+
+/// <summary>A photo slime's finish: its caption, feel preset, shine, and the own-slime texture whose dome pictures it.</summary>
+public sealed record PhotoFinish(string TextKey, int Preset, float Glossiness, float RimPower, int Icon);

@@ -26,6 +26,8 @@ public sealed partial class BroSelect
         btnDrawUI?.SetActive(false);
         btnAmbientMusicUI?.SetActive(false);
         btnTakePhoto?.SetActive(false);
+        // Only a photo slime offers other finishes for its picture in its feel window.
+        windowChangeTextureInSettings?.SetActive(mode == PlayMode.Photo && isCanChangeTextureInSettings);
         var camera = Camera.Main;
         if (camera != null) camera.BackgroundColor = Color.White;
 
@@ -182,6 +184,12 @@ public sealed partial class BroSelect
     public void LoadGame_Mode5(Texture? tex, bool isCanChangeTextureInSettings)
     {
         this.isCanChangeTextureInSettings = isCanChangeTextureInSettings;
+        if (slimePhotoMaterial != null)
+        {
+            var photo = new Material(slimePhotoMaterial) { MainTexture = tex };
+            if (slimeRenderer != null) slimeRenderer.Material = photo;
+        }
+        LoadGame_2(PlayMode.Photo, -1, PhotoPreset, -1);
         if (isCanChangeTextureInSettings && windowChangeTextureInSettings != null)
         {
             windowChangeTextureInSettings.SetActive(true);
@@ -189,12 +197,6 @@ public sealed partial class BroSelect
             foreach (var cell in windowChangeTextureInSettings.GetComponentsInChildren<OptimPref_Par>())
                 cell.lockItem?.InitLockItem();
         }
-        if (slimePhotoMaterial != null)
-        {
-            var photo = new Material(slimePhotoMaterial) { MainTexture = tex };
-            if (slimeRenderer != null) slimeRenderer.Material = photo;
-        }
-        LoadGame_2(PlayMode.Photo, -1, PhotoPreset, -1);
     }
 
     public Material? GetMaterialLizunWhiteMode4(int index) =>
