@@ -241,7 +241,7 @@ public class SlimeRoadWindowTests
         VideoOfferShots.ExpectOfferGone(resumedShot, watch);
         resumedShot.Expect("and the bar keeps the rings taken before the loss", resumedShot.Fraction(filled, IsBarFill), above: 0.8);
         var playingShot = run.Shot("playing.png");
-        playingShot.Expect("the ball hops on along the road", playingShot.Fraction(new PixelRect(150, 300, 240, 300), IsBallPink), above: 0.03);
+        playingShot.Expect("the ball hops on along the road", playingShot.Fraction(new PixelRect(100, 300, 340, 400), IsBallPink), above: 0.03);
         playingShot.Expect("with the bar still filled", playingShot.Fraction(filled, IsBarFill), above: 0.8);
         Assert.Contains(TimeBasedItem.KeyPrefix + SlimeRoadScene.SecondChanceItemIndex, File.ReadAllText(run.Preferences));
     }

@@ -98,6 +98,31 @@ public class PlayRuleTests
     }
 
     [Fact]
+    public void TheChaseCameraKeepsTheBallInViewUpToAFlightAndDownToTheNextRoadWithNoTrailOverTheDrop()
+    {
+        var w = new SlimeRoadWorld(4);
+        var camera = w.Ball.ballCamera!;
+        var trail = SlimeRoad_ParticleFly.Instance!;
+        int frames = 0, flying = 0, dropping = 0;
+        var outOfView = new List<string>();
+        Assert.True(w.PlayWithAutopilot(eachFrame: () =>
+        {
+            if (w.Controller.state == SlimeRoad_Controller_State.S6_End) return;
+            frames++;
+            var v = camera.WorldToViewportPoint(w.Ball.Transform.Position + new Vector3(0f, SlimeRoadDesign.BallRadius, 0f));
+            if (v.Z <= 0f || v.X < 0.05f || v.X > 0.95f || v.Y < 0.05f || v.Y > 0.9f) outOfView.Add($"{frames} {w.Controller.state} ({v.X:0.00}, {v.Y:0.00})");
+            if (w.Controller.state == SlimeRoad_Controller_State.S3_Fly) flying++;
+            if (w.Ball.curPart?.type == SlimeRoad_Part_Type.StartJump)
+            {
+                dropping++;
+                Assert.False(trail.isActive, "the flight's trail streams over the drop to the road");
+            }
+        }));
+        Assert.True(flying > 60 && dropping > 10, "the level flew and dropped to a new road");
+        Assert.True(outOfView.Count == 0, $"the ball was out of view in {outOfView.Count} of {frames} frames: {string.Join("; ", outOfView.Take(8))}");
+    }
+
+    [Fact]
     public void ATapDoesNothingUnlessTheGameIsWaitingForIt()
     {
         var w = new SlimeRoadWorld(1);

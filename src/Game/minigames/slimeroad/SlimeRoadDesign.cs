@@ -81,7 +81,7 @@ public static class SlimeRoadDesign
     }
     public const float FollowSpeed = 16f;
     public static readonly Vector3 CameraPos = new(0f, 0.42f, 0f);
-    public static readonly Vector3 CameraFollowSpeeds = new(5f, 3.5f, 9f);
+    public static readonly Vector3 CameraFollowSpeeds = new(5f, 8f, 9f);
     public static readonly Vector3 FinalJump = new(0f, 0.62f, 1.35f);
     public const int VibrationMilliseconds = 20;
     /// <summary>Steering: a drag across the whole window moves the ball three times across the road.</summary>

@@ -203,7 +203,8 @@ public sealed class SlimeRoadScene : ISceneBuilder
         var trailObject = Child("Trail", world);
         var trail = trailObject.AddComponent<SlimeRoad_ParticleFly>();
         var blob = GameObject.CreateTemplate("TrailBlob");
-        blob.Transform.LocalScale = new Vector3(SlimeRoadDesign.BallRadius * 1.5f);
+        // Well under the ball's size, so the start of the trail never reads as a second ball.
+        blob.Transform.LocalScale = new Vector3(SlimeRoadDesign.BallRadius * 1.1f);
         blob.AddComponent<MeshFilter>().SharedMesh = SmallMeshes.Sphere("trail blob", 6, 10);
         blob.AddComponent<MeshRenderer>().SharedMaterial = ball.mr?.SharedMaterial;
         trail.prefab = blob;

@@ -263,11 +263,16 @@ public sealed class SlimeRoad_Ball : Singleton<SlimeRoad_Ball>, IUpdate
             + sideways * Math.Clamp(sideFollowSpeed * Time.UnscaledDeltaTime, 0f, 1f);
     }
 
-    /// <summary>Behind the point on the segment's centre line level with the ball, at the camera height, looking at it.</summary>
+    /// <summary>
+    /// Behind the point on the segment's centre line level with the ball, at the camera height, looking at it. While
+    /// the ball climbs to a flight or drops to the next road, that point goes with the ball's height rather than the
+    /// segment's: the camera keeps the ball in view instead of waiting for it at the end of the climb or drop.
+    /// </summary>
     (Vector3 position, Quaternion rotation) CameraGoal(Transform segment, Vector3 ballTarget)
     {
         var local = segment.InverseTransformPoint(ballTarget);
-        var point = segment.TransformPoint(new Vector3(0f, 0f, local.Z));
+        float offPath = local.Y < 0f ? local.Y : MathF.Max(0f, local.Y - jumpHeight);
+        var point = segment.TransformPoint(new Vector3(0f, offPath, local.Z));
         var forward = segment.Forward;
         var goal = new Vector3(point.X - forward.X * CameraBack, point.Y + cameraPos.Y, point.Z - forward.Z * CameraBack);
         var rotation = Mathf.LookRotation(point - goal, segment.Up);

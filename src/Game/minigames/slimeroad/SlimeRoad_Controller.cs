@@ -159,6 +159,8 @@ public sealed partial class SlimeRoad_Controller : Singleton<SlimeRoad_Controlle
                 ChangeState(SlimeRoad_Controller_State.S3_Fly);
                 break;
             case SlimeRoad_Controller_State.S4_EndFly:
+                // The trail is the flight's: left on over the drop, it stands as a column between the camera and the ball.
+                ball?.ParticleFlySetActive(false);
                 roadGenerator?.Generate(SlimeRoad_RoadGenerator_Type.BasicParts, BallPosition + new Vector3(0f, -2f, 2f));
                 ChangeState(SlimeRoad_Controller_State.S1_Jumping);
                 break;
