@@ -29,6 +29,24 @@ public class AdsWindowTests
     static bool IsGreen(Color32 c) => c.G > 170 && c.G > c.R + 60 && c.G > c.B + 40;
     static bool IsRose(Color32 c) => c.R > 220 && c.R - c.G > 80 && c.B > c.G;
 
+    /// <summary>The banner's card below its texts, clear of the picture and the buttons: it takes the ad's colours.</summary>
+    static readonly PixelRect BannerCard = UiSpace.Around(BannerCentre + new Vector2(-20f, -42f), 60f, 6f);
+
+    /// <summary>The card colour of the house ad that promotes a screen.</summary>
+    static Color32 CardOf(string screen) => HouseAdTable.Creatives.Single(c => c.Promotes == screen) is var ad ? Color.Lerp(ad.Top, ad.Bottom, 0.35f) : default;
+
+    /// <summary>The banner over slime road, opened from the Games page, promotes one of the other games.</summary>
+    [WindowFact]
+    public void The_banner_over_slime_road_promotes_another_game()
+    {
+        var script = UiSpace.Tap(20, MainSceneWindowTests.Tab(5)) + UiSpace.Tap(45, MainSceneGames.ButtonAt(MainSceneGames.SlimeRoad));
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "130", .. GameApp.Screenshot(125, "road.png")], script);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var road = run.Shot("road.png");
+        road.Expect("the banner shows", road.Fraction(UiSpace.Around(BannerBadge, 20f, 14f), IsLemon), above: 0.7);
+        road.Expect("its card is not slime road's own ad", road.FractionNear(BannerCard, CardOf(SlimeRoadScene.Name), 24), below: 0.2);
+    }
+
     static readonly Vector2 PlayAdButton = new(-UiSpace.WindowWidth / UiSpace.Scale / 2f + PlayScreenLayout.AdButtonOffset.X,
         UiSpace.ManualHeight * 0.5f + PlayScreenLayout.AdButtonOffset.Y);
     static bool IsPlum(Color32 c) => Screenshot.IsNear(c, UiPalette.AdPlum, 25);
