@@ -36,13 +36,9 @@ public sealed partial class AdService
             }
     }
 
-    /// <summary>
-    /// The screen an ad would cover now: the helix tower while it is open over the catalogue, else the scene on top
-    /// (a game loaded over the catalogue comes last).
-    /// </summary>
+    /// <summary>The screen an ad would cover now: the scene on top (a game loaded over the catalogue comes last).</summary>
     string? ScreenShown()
     {
-        if (HelixGame.Instance?.helixGameObjUI is { ActiveInHierarchy: true }) return HouseAdTable.HelixScreenName;
         var loaded = Host.Scenes.LoadedScenes;
         return loaded.Count > 0 ? loaded[^1].Name : null;
     }

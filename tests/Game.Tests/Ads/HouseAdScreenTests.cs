@@ -9,6 +9,7 @@ public sealed class HouseAdScreenTests
     [InlineData(SlimeHitScene.Name)]
     [InlineData(SlimeRoadScene.Name)]
     [InlineData(GlassScene.Name)]
+    [InlineData(HelixScene.Name)]
     public void Banners_interstitials_and_videos_over_a_game_promote_the_other_games(string game)
     {
         using var w = new AdWorld();
@@ -35,6 +36,7 @@ public sealed class HouseAdScreenTests
             w.H.Step();
         }
         Assert.DoesNotContain(shown, s => s.EndsWith(" " + game, StringComparison.Ordinal));
-        Assert.Contains("banner " + HouseAdTable.HelixScreenName, shown);
+        foreach (var other in HouseAdTable.Creatives.Select(c => c.Promotes).Where(p => p != game))
+            Assert.Contains(shown, s => s.EndsWith(" " + other, StringComparison.Ordinal));
     }
 }

@@ -5,7 +5,7 @@ public enum HouseAdMotif { Ring, Road, Tower, Glass }
 
 /// <summary>
 /// One house ad: its texts (keys of the ads' text table), its two card colours, its animated picture and the name
-/// of the screen it promotes (a scene's name; the helix tower, which opens inside the catalogue, goes by its own).
+/// of the scene it promotes.
 /// </summary>
 public sealed record HouseAdCreative(string TitleKey, string LineKey, string ActionKey, Color Top, Color Bottom, Color Accent, HouseAdMotif Motif,
     string Promotes);
@@ -16,9 +16,6 @@ public sealed record HouseAdCreative(string TitleKey, string LineKey, string Act
 /// </summary>
 public static class HouseAdTable
 {
-    /// <summary>The helix tower opens inside the catalogue's scene, so its screen goes by this name rather than a scene's.</summary>
-    public const string HelixScreenName = "helix";
-
     public const int PictureSize = 160;
     public const int Frames = 8;
     public const int FramesPerSecond = 8;
@@ -27,7 +24,7 @@ public static class HouseAdTable
     [
         new("Ads_HitTitle", "Ads_HitLine", "Ads_ActionPlay", Color.Hex("#7A5CFF"), Color.Hex("#FF6FAE"), Color.Hex("#FFD43B"), HouseAdMotif.Ring, SlimeHitScene.Name),
         new("Ads_RoadTitle", "Ads_RoadLine", "Ads_ActionPlay", Color.Hex("#FF6FAE"), Color.Hex("#FF9A3C"), Color.Hex("#4EB8FF"), HouseAdMotif.Road, SlimeRoadScene.Name),
-        new("Ads_HelixTitle", "Ads_HelixLine", "Ads_ActionPlay", Color.Hex("#2FB7A0"), Color.Hex("#4EB8FF"), Color.Hex("#FF6FAE"), HouseAdMotif.Tower, HelixScreenName),
+        new("Ads_HelixTitle", "Ads_HelixLine", "Ads_ActionPlay", Color.Hex("#2FB7A0"), Color.Hex("#4EB8FF"), Color.Hex("#FF6FAE"), HouseAdMotif.Tower, HelixScene.Name),
         new("Ads_GlassTitle", "Ads_GlassLine", "Ads_ActionPlay", Color.Hex("#4E7BFF"), Color.Hex("#46D9FF"), Color.Hex("#FFFFFF"), HouseAdMotif.Glass, GlassScene.Name),
     ];
 }
