@@ -22,6 +22,30 @@ public sealed class PreferenceSaveBenchmark : IBenchmark
                 store.SetInt("shopcurrency", n++);
                 store.Save();
             }, 200, 10);
+
+            // A store grown to a million keys: what the game's thread pays when the once-a-second flush starts (the
+            // rest runs on a worker), against a save written on the spot.
+            var huge = new PreferenceStore(Path.Combine(dir, "huge.json"), new Logger { WriteToStandardError = false }) { FlushInBackground = true };
+            for (int i = 0; i < 1_000_000; i++) huge.SetInt("k" + i, i);
+            double clock = 0;
+            var gameThread = new List<double>();
+            for (int i = 0; i < 8; i++)
+            {
+                huge.SetInt("shopcurrency", n++);
+                huge.FinishBackgroundWrite();
+                clock += 1000;
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                huge.FlushIfDue(clock);
+                gameThread.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+            gameThread.Sort();
+            report.Line($"1,000,000 keys: the game thread's part of a background flush: median {gameThread[gameThread.Count / 2]:0.0} ms (min {gameThread[0]:0.0})");
+            huge.FinishBackgroundWrite();
+            report.Measure("1,000,000 keys: a save written on the spot", () =>
+            {
+                huge.SetInt("shopcurrency", n++);
+                huge.Save();
+            }, 5, 1);
         }
         finally
         {

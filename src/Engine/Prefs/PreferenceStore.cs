@@ -173,7 +173,8 @@ public sealed class PreferenceStore
         }
         try
         {
-            WriteAtomically(FilePath, Serialize());
+            var values = _values.ToArray();
+            WriteAtomically(FilePath, file => Serialize(values, file));
             _dirty = false;
             WriteCount++;
             if (SaveProblem != null) _log.Info($"Preferences are saved to {FilePath} again");
@@ -199,7 +200,7 @@ public sealed class PreferenceStore
     {
         if (_backgroundWrite is { IsCompleted: true }) FinishBackgroundWrite();
         if (!_dirty || _backgroundWrite != null) return;
-        if (realTime - _lastWrite < FlushInterval) return;
+        if (realTime - _lastWrite < Math.Max(FlushInterval, _snapshotSeconds * SnapshotShareBound)) return;
         _lastWrite = realTime;
         if (!FlushInBackground || FilePath == null || IsReadOnly || _batchDepth > 0)
         {
@@ -209,13 +210,22 @@ public sealed class PreferenceStore
         StartBackgroundWrite(FilePath);
     }
 
+    /// <summary>
+    /// How many times the game-thread copy of the values the flush interval must be: the copy of a huge store (a
+    /// million keys) then takes at most a fiftieth of the game's time, however often values change.
+    /// </summary>
+    const double SnapshotShareBound = 50;
+    double _snapshotSeconds;
+
     // Apart from FlushIfDue, so the closure is made only when a write starts and not on every frame's call.
     void StartBackgroundWrite(string path)
     {
-        // The values are taken now, on the game's thread; only the disk work moves off it.
-        var bytes = Serialize();
+        // The values of this moment are copied on the game's thread; ordering, encoding and the disk work move off it.
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var snapshot = _values.ToArray();
+        _snapshotSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         _dirty = false;
-        _backgroundWrite = Task.Run(() => WriteAtomically(path, bytes));
+        _backgroundWrite = Task.Run(() => WriteAtomically(path, file => Serialize(snapshot, file)));
     }
 
     /// <summary>Waits for a background write, if one is going on, and takes its outcome as a save's.</summary>
@@ -238,15 +248,19 @@ public sealed class PreferenceStore
         }
     }
 
-    byte[] Serialize()
+    /// <summary>
+    /// Writes the values, in key order so that files of the same values are the same, straight into the file: a store
+    /// of millions of keys is never held as one more copy in memory.
+    /// </summary>
+    static void Serialize(KeyValuePair<string, Entry>[] values, Stream file)
     {
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        Array.Sort(values, (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        using (var w = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
             w.WriteNumber("version", 1);
             w.WriteStartObject("values");
-            foreach (var (key, e) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            foreach (var (key, e) in values)
             {
                 w.WriteStartObject(key);
                 switch (e.Kind)
@@ -261,27 +275,30 @@ public sealed class PreferenceStore
                     default: w.WriteString("type", "string"); w.WriteString("value", e.String); break;
                 }
                 w.WriteEndObject();
+                // The writer holds what it wrote until flushed: hand it on in pieces rather than as one copy of the file.
+                if (w.BytesPending > 64 * 1024) w.Flush();
             }
             w.WriteEndObject();
             w.WriteEndObject();
         }
-        return ms.ToArray();
     }
 
     /// <summary>The temporary file goes whether the write works or not, so a failed write leaves nothing behind.</summary>
-    static void WriteAtomically(string path, byte[] bytes)
+    static void WriteAtomically(string path, Action<Stream> write)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         var tmp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024))
             {
-                fs.Write(bytes);
+                write(fs);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, path, overwrite: true);
+            // The rename itself is kept only once the folder that holds it reaches the disk.
+            _ = FolderSync.Flush(dir);
         }
         catch
         {
