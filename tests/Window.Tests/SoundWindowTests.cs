@@ -106,7 +106,9 @@ public class SoundWindowTests
         Assert.True(run.ExitCode == 0, run.StdErr);
         Assert.Contains("Sound written to", run.StdErr);
         var mix = RecordedMix.Read(Path.Combine(run.Folder, "mix.wav"));
-        Assert.True(mix.Rms(0, 55) == 0, $"the catalogue should be silent before the first touch, RMS {mix.Describe(0, 55)}");
+        Assert.True(mix.Rms(0, 19) == 0, $"the catalogue should be silent before the first touch, RMS {mix.Describe(0, 19)}");
+        Assert.True(mix.Rms(20, 28) > 0.005, $"the tapped cell clicks, RMS {mix.Describe(20, 28)}");
+        Assert.True(mix.Rms(30, 55) == 0, $"and the click is short, RMS {mix.Describe(30, 55)}");
         Assert.True(mix.Rms(70, 120) > 0.05, $"kneading should be heard, RMS {mix.Describe(70, 120)}");
         Assert.True(mix.Rms(153, 168) == 0, $"the squish should stop with the finger, RMS {mix.Describe(153, 168)}");
         Assert.True(mix.Rms(193, 240) == 0, $"leaving with the finger down should leave silence, RMS {mix.Describe(193, 240)}");

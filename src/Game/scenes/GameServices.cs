@@ -50,6 +50,7 @@ public sealed class GameServices
         Crystals.getCCSound = Sound("coin");
         Sounds = Services.AddComponent<SoundPlayer>();
         Sounds.loopSoundSource = Services.AddComponent<AudioSource>();
+        Services.AddComponent<ButtonClickSound>().clip = Sound("click");
         Screens = Services.AddComponent<AudioPlayer>();
         Screens.oneShotSoundsSource = Services.AddComponent<AudioSource>();
         Screens.loopSoundSource = Services.AddComponent<AudioSource>();

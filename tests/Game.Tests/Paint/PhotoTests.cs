@@ -234,6 +234,22 @@ public sealed class PhotoPageTests : IDisposable
         Assert.False(window.ActiveInHierarchy, "the colouring slime's feel window has no finishes");
     }
 
+    [Theory]
+    [InlineData("TabColouring", "JustDraw")]
+    [InlineData("TabColouring", "MixColours")]
+    [InlineData("TabPhoto", "From File")]
+    [InlineData("TabPhoto", "Take Photo")]
+    public void The_paint_and_photo_pages_buttons_click_like_every_other(string tab, string button)
+    {
+        _w.Tap(_w.Find(tab));
+        _w.H.Step(30);
+        Assert.Equal(0, Clicks());
+        _w.Tap(_w.Find(button));
+        Assert.Equal(1, Clicks());
+    }
+
+    int Clicks() => _w.H.Host.Audio.Voices.Count(v => v.Clip?.Name == "click" && !v.Ended);
+
     [Fact]
     public void A_message_of_the_photo_page_sits_clear_of_its_buttons()
     {

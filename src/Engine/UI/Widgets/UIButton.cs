@@ -55,7 +55,12 @@ public sealed class UIButton : Component, IPressHandler, IClickHandler, IHoverHa
 
     void IPressHandler.OnPress(in PointerEvent e) { if (_enabled) { _pressed = true; _lookDirty = true; } }
     void IPressHandler.OnRelease(in PointerEvent e) { _pressed = false; _lookDirty = true; }
-    void IClickHandler.OnClick(in PointerEvent e) => Click();
+    void IClickHandler.OnClick(in PointerEvent e)
+    {
+        if (!_enabled) return;
+        Click();
+        ButtonTapListener.Instance?.OnButtonTapped(this);
+    }
     void IHoverHandler.OnHover(bool over) { _hover = over; _lookDirty = true; }
 
     protected internal override void OnDisable()

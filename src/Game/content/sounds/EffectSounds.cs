@@ -20,6 +20,27 @@ public static class EffectSounds
         return Dsp.Normalize(Dsp.FadeEnds(x, 0.0005f), 0.8f);
     }
 
+    /// <summary>The buttons' shared click: a short, soft, high pop, quiet beside the game's other sounds.</summary>
+    public static float[] Click(int seed) => Dsp.Normalize(Pop(seed, pitch: 1250f, seconds: 0.07f), 0.45f);
+
+    /// <summary>A new slime is finished: a quick run up a bright chord and a bell on top, over a soft sparkle.</summary>
+    public static float[] MakerSting(int seed)
+    {
+        var rng = new SeededRandom(seed, 31);
+        var x = new float[Dsp.Samples(1.6f)];
+        int[] run = { 3, 7, 10, 15, 19 };
+        for (int k = 0; k < run.Length; k++)
+            AddTone(x, k * 0.07f, Note(run[k]), 1.4f - k * 0.07f, 0.3f, 0.7f, bright: 0.45f);
+        AddTone(x, 0.36f, Note(27), 1.2f, 0.5f, 0.5f, bright: 0.6f);
+        var sparkle = Biquad.BandPass(6500f, 2f);
+        for (int i = Dsp.Samples(0.3f); i < x.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate - 0.3f;
+            x[i] += sparkle.Process(rng.Range(-1f, 1f)) * MathF.Exp(-t / 0.35f) * 0.18f;
+        }
+        return Dsp.Normalize(Dsp.FadeEnds(x), 0.75f);
+    }
+
     public static float[] Coin(int seed)
     {
         var x = new float[Dsp.Samples(0.55f)];

@@ -23,6 +23,8 @@ public static class SoundContent
         ("squish_sticky", SquishSounds.Sticky),
         ("pop", s => EffectSounds.Pop(s)),
         ("pop_2", s => EffectSounds.Pop(s + 1, pitch: 900f, seconds: 0.1f)),
+        ("click", EffectSounds.Click),
+        ("maker_sting", EffectSounds.MakerSting),
         ("coin", EffectSounds.Coin),
         ("success", EffectSounds.Success),
         ("deny", EffectSounds.Deny),
