@@ -7,7 +7,8 @@ set -uo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-200}
 parallel=${2:-6}
-dotnet build src/App -nologo -v quiet >/dev/null || { echo "build failed" >&2; exit 1; }
+# The plain build: the App project alone builds its optimised form by default, to another folder.
+dotnet build src/App -c Debug -nologo -v quiet >/dev/null || { echo "build failed" >&2; exit 1; }
 work=$(mktemp -d /tmp/slime-kill-test.XXXX)
 trap 'rm -rf "$work"' EXIT
 # A copy of the build, so rebuilding the repository meanwhile cannot change the game under the runs.

@@ -42,6 +42,11 @@ status=0
 xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" \
     dotnet test SlimeToy.sln --no-build -nologo -v quiet "$@" 2>&1 | tee "$log" || status=$?
 
+# A short kill test, so the crash safety of saves keeps being checked: the game is killed at random moments of a
+# buying session and every save must read back with every purchase it reported (scripts/kill-test.sh runs more).
+echo "kill test:"
+bash scripts/kill-test.sh 6 3 2>&1 | tail -n 1 | tee -a "$log" || status=1
+
 # One closing line over every test project, so a reader (or CI) sees the whole count at once.
 awk '/(Passed|Failed)! +- +Failed:/ {
         for (i = 1; i <= NF; i++) {

@@ -31,7 +31,7 @@ public sealed class MemoryClipboard : IClipboard
     public void SetText(string text) => _text = text;
 }
 
-/// <summary>A desktop: xdg-open for addresses (as one argument, no shell), the language from the locale, vibration recorded only.</summary>
+/// <summary>A desktop: the system's opener for addresses (as one argument, no shell), the language from the locale, vibration recorded only.</summary>
 public sealed class DesktopPlatform : IPlatformServices
 {
     readonly Logger _log;
@@ -45,14 +45,31 @@ public sealed class DesktopPlatform : IPlatformServices
     {
         try
         {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            psi.ArgumentList.Add(url.AbsoluteUri);
-            Process.Start(psi);
+            var opener = Process.Start(OpenerFor(url));
+            if (opener == null) return;
+            // What the opener says is read and dropped as it comes (an opener whose output fills the pipe would wait
+            // for a reader forever), and the process is let go once it has handed the address on.
+            opener.EnableRaisingEvents = true;
+            opener.OutputDataReceived += (_, _) => { };
+            opener.ErrorDataReceived += (_, _) => { };
+            opener.Exited += (_, _) => opener.Dispose();
+            opener.BeginOutputReadLine();
+            opener.BeginErrorReadLine();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             _log.Warning($"Couldn't open {url.AbsoluteUri}: {e.Message}");
         }
+    }
+
+    /// <summary>Each desktop's own opener, given the address as one argument and never through a shell.</summary>
+    static ProcessStartInfo OpenerFor(Uri url)
+    {
+        string program = OperatingSystem.IsWindows() ? "rundll32" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        if (OperatingSystem.IsWindows()) psi.ArgumentList.Add("url.dll,FileProtocolHandler");
+        psi.ArgumentList.Add(url.AbsoluteUri);
+        return psi;
     }
 
     public string SystemLanguage => LanguageOverride ?? LanguageFromLocale();

@@ -526,6 +526,8 @@ public static class Prefs
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
     public static void Save() => S.Save();
+    /// <summary>Why the last save failed, while it keeps failing; null once the values are on disk.</summary>
+    public static string? SaveProblem => S.SaveProblem;
     /// <summary>Holds <see cref="Save"/> calls until the scope ends, so the steps of one purchase are written together.</summary>
     public static PreferenceStore.BatchScope Batch() => S.Batch();
 }

@@ -98,7 +98,9 @@ public class LockItem : Component
             RVC.AddCurrency(-price, -1);
             Unlock();
         }
-        Debug.Log($"Bought {PrefKey} for {price} coins");
+        // The log is read as a record of what is kept: a purchase the disk did not take is said to be only in play.
+        if (Prefs.SaveProblem is string problem) Debug.LogWarning($"Bought {PrefKey} for {price} coins in this session, but it is not saved yet: {problem}");
+        else Debug.Log($"Bought {PrefKey} for {price} coins");
     }
 
     public void Unlock()
