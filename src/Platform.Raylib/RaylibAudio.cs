@@ -1,148 +1,104 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace SlimeEngine.Platform;
 
 /// <summary>
-/// Plays the engine's voices through raylib. Each clip becomes one sound made from its samples; each
-/// voice plays an alias of it, so one clip can sound several times at once. Without a sound device
-/// every call is skipped: raylib crashes on some calls with invalid sounds.
+/// Plays the engine's master mix through one raylib audio stream: what is heard is exactly what a recording of the
+/// run holds, limiter included. The game thread queues each frame's block; the device's thread takes what it asks
+/// for. Without a sound device nothing is set up: raylib crashes on some calls without one.
 /// </summary>
-public sealed class RaylibAudio : IAudioOutput, IDisposable
+public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
-    sealed class Playback
-    {
-        public Sound Alias;
-        public float Volume = -1, Pitch = -1;
-        public bool Paused;
-    }
+    /// <summary>At most this much sound waits to be played (about 0.19 s); a game running ahead loses the excess.</summary>
+    const int QueueFrames = 8192;
+    /// <summary>
+    /// The device starts, and starts again after it ran dry, only once this much is queued (about 23 ms): frames come
+    /// in blocks of 16 ms at uneven moments, and the slack keeps the device from running dry between them.
+    /// </summary>
+    const int SlackFrames = 1024;
+    const int Channels = AudioMixer.Channels;
 
-    /// <summary>Marks a voice whose clip could not become a sound, so it is not retried every frame.</summary>
-    static readonly object Silent = new();
-    const int SweepInterval = 120;
+    /// <summary>The device's thread calls a static function: this is the output it fills from.</summary>
+    static RaylibAudio? _playing;
 
-    readonly Dictionary<AudioClip, Sound> _sounds = new();
-    readonly List<AudioVoice> _live = new();
-    readonly List<AudioClip> _unused = new();
+    readonly float[] _queue = new float[QueueFrames * Channels];
     readonly bool _ready;
-    int _frame;
+    AudioStream _stream;
+    // Frames ever queued and ever played: the game thread writes the first, the device's thread the second.
+    long _queued, _played;
+    bool _flowing;
 
     public RaylibAudio(Logger log)
     {
         Raylib.InitAudioDevice();
-        _ready = Raylib.IsAudioDeviceReady();
-        if (!_ready) log.Info("No audio device: the game runs silently");
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            log.Info("No audio device: the game runs silently");
+            return;
+        }
+        _stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, Channels);
+        if (!Raylib.IsAudioStreamValid(_stream))
+        {
+            log.Warning("The audio device gave no stream to play into: the game runs silently");
+            Raylib.CloseAudioDevice();
+            return;
+        }
+        _ready = true;
+        _playing = this;
+        Raylib.SetAudioStreamCallback(_stream, &Fill);
+        Raylib.PlayAudioStream(_stream);
     }
 
     public bool IsAvailable => _ready;
 
-    public void Sync(IReadOnlyList<AudioVoice> voices, IReadOnlyList<AudioVoice> ended, float listenerVolume)
+    public void Play(ReadOnlySpan<float> block)
     {
         if (!_ready) return;
-        for (int i = 0; i < ended.Count; i++) Finish(ended[i]);
-        for (int i = 0; i < voices.Count; i++)
-        {
-            var v = voices[i];
-            if (v.Handle == Silent) continue;
-            if (v.Handle is not Playback p)
-            {
-                Start(v, listenerVolume);
-                continue;
-            }
-            Follow(v, p, listenerVolume);
-        }
-        if (++_frame % SweepInterval == 0) FreeDestroyedClips();
+        long queued = _queued, played = Volatile.Read(ref _played);
+        int frames = Math.Min(block.Length / Channels, QueueFrames - (int)(queued - played));
+        int at = (int)(queued % QueueFrames);
+        int first = Math.Min(frames, QueueFrames - at);
+        block[..(first * Channels)].CopyTo(_queue.AsSpan(at * Channels));
+        block.Slice(first * Channels, (frames - first) * Channels).CopyTo(_queue);
+        Volatile.Write(ref _queued, queued + frames);
     }
 
-    void Start(AudioVoice v, float listener)
+    /// <summary>The device asks for <paramref name="frames"/> frames of float stereo; silence where the queue has none.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Fill(void* buffer, uint frames)
     {
-        var sound = SoundFor(v.Clip);
-        if (!Raylib.IsSoundValid(sound))
+        var output = new Span<float>(buffer, (int)frames * Channels);
+        var self = _playing;
+        if (self == null)
         {
-            v.Handle = Silent;
+            output.Clear();
             return;
         }
-        var p = new Playback { Alias = Raylib.LoadSoundAlias(sound) };
-        if (!Raylib.IsSoundValid(p.Alias))
+        long played = self._played, available = Volatile.Read(ref self._queued) - played;
+        if (!self._flowing && available < SlackFrames)
         {
-            v.Handle = Silent;
+            output.Clear();
             return;
         }
-        v.Handle = p;
-        _live.Add(v);
-        Follow(v, p, listener);
-        if (!v.Paused) Raylib.PlaySound(p.Alias);
-    }
-
-    static void Follow(AudioVoice v, Playback p, float listener)
-    {
-        float volume = Math.Clamp(v.EffectiveVolume(listener), 0f, 1f);
-        float pitch = Math.Max(0.01f, v.Pitch);
-        if (volume != p.Volume) Raylib.SetSoundVolume(p.Alias, p.Volume = volume);
-        if (pitch != p.Pitch) Raylib.SetSoundPitch(p.Alias, p.Pitch = pitch);
-        if (v.Paused != p.Paused)
-        {
-            p.Paused = v.Paused;
-            if (v.Paused) Raylib.PauseSound(p.Alias); else Raylib.ResumeSound(p.Alias);
-        }
-        else if (!v.Paused && v.Loop && !Raylib.IsSoundPlaying(p.Alias)) Raylib.PlaySound(p.Alias);
-    }
-
-    void Finish(AudioVoice v)
-    {
-        if (v.Handle is Playback p)
-        {
-            Raylib.StopSound(p.Alias);
-            Raylib.UnloadSoundAlias(p.Alias);
-            _live.Remove(v);
-        }
-        v.Handle = null;
-    }
-
-    unsafe Sound SoundFor(AudioClip clip)
-    {
-        if (_sounds.TryGetValue(clip, out var s)) return s;
-        var samples = clip.Samples;
-        int frames = clip.SampleFrames;
-        if (frames == 0)
-        {
-            _sounds[clip] = default;
-            return default;
-        }
-        int count = frames * clip.Channels;
-        var data = (short*)Raylib.MemAlloc((uint)(count * sizeof(short)));
-        for (int i = 0; i < count; i++) data[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
-        var wave = new Wave { SampleCount = (uint)frames, SampleRate = (uint)clip.Frequency, SampleSize = 16, Channels = (uint)clip.Channels, Data = data };
-        s = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        _sounds[clip] = s;
-        return s;
-    }
-
-    void FreeDestroyedClips()
-    {
-        _unused.Clear();
-        foreach (var clip in _sounds.Keys)
-            if (clip.IsDestroyed && !IsPlaying(clip)) _unused.Add(clip);
-        foreach (var clip in _unused)
-        {
-            var s = _sounds[clip];
-            if (Raylib.IsSoundValid(s)) Raylib.UnloadSound(s);
-            _sounds.Remove(clip);
-        }
-    }
-
-    bool IsPlaying(AudioClip clip)
-    {
-        foreach (var v in _live) if (v.Clip == clip) return true;
-        return false;
+        int n = (int)Math.Min(available, frames);
+        int at = (int)(played % QueueFrames);
+        int first = Math.Min(n, QueueFrames - at);
+        self._queue.AsSpan(at * Channels, first * Channels).CopyTo(output);
+        self._queue.AsSpan(0, (n - first) * Channels).CopyTo(output[(first * Channels)..]);
+        output[(n * Channels)..].Clear();
+        // Ran dry: wait for the slack again rather than playing the next blocks in stutters.
+        self._flowing = n == frames;
+        Volatile.Write(ref self._played, played + n);
     }
 
     public void Dispose()
     {
         if (!_ready) return;
-        foreach (var v in _live.ToArray()) Finish(v);
-        foreach (var s in _sounds.Values) if (Raylib.IsSoundValid(s)) Raylib.UnloadSound(s);
-        _sounds.Clear();
+        Raylib.StopAudioStream(_stream);
+        _playing = null;
+        Raylib.UnloadAudioStream(_stream);
         Raylib.CloseAudioDevice();
     }
 }

@@ -4,11 +4,14 @@ namespace SlimeEngine;
 public sealed class AudioSystem
 {
     readonly List<AudioVoice> _voices = new();
-    readonly List<AudioVoice> _ended = new();
     float _listenerVolume = 1f;
+    AudioMixer? _outputMixer;
 
     public IAudioOutput? Output { get; set; }
-    /// <summary>Mixes what is heard into sample blocks when set (a recording, a test that listens).</summary>
+    /// <summary>
+    /// Mixes what is heard into sample blocks when set (a recording, a test that listens). An output device is fed
+    /// from this mixer too, or from one of its own when none is set, so it hears what a recording holds.
+    /// </summary>
     public AudioMixer? Mixer { get; set; }
     public IReadOnlyList<AudioVoice> Voices => _voices;
 
@@ -46,11 +49,12 @@ public sealed class AudioSystem
             if (v.Loop && len > 0) v.Position %= len;
             else v.Ended = true;
         }
-        _ended.Clear();
         for (int i = _voices.Count - 1; i >= 0; i--)
-            if (_voices[i].Ended) { _ended.Add(_voices[i]); _voices.RemoveAt(i); }
-        Output?.Sync(_voices, _ended, _listenerVolume);
-        Mixer?.Mix(_voices, _listenerVolume, unscaledDt);
+            if (_voices[i].Ended) _voices.RemoveAt(i);
+        bool heard = Output is { IsAvailable: true };
+        var mixer = Mixer ?? (heard ? _outputMixer ??= new AudioMixer() : null);
+        mixer?.Mix(_voices, _listenerVolume, unscaledDt);
+        if (heard && mixer != null) Output!.Play(mixer.Block);
     }
 }
 

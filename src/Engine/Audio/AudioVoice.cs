@@ -19,7 +19,6 @@ public sealed class AudioVoice
     public float Position { get; internal set; }
     public bool Ended { get; internal set; }
     public bool Paused { get; internal set; }
-    public object? Handle { get; set; }
 
     internal AudioVoice(AudioClip clip, AudioSource? source, bool loop, float volumeScale)
     {
@@ -36,10 +35,13 @@ public sealed class AudioVoice
         : Source.Mute || !Source.IsActiveAndEnabled ? 0f : Source.Volume * VolumeScale * listener;
 }
 
-/// <summary>The device that makes voices heard; the window backend has one, tests have none.</summary>
+/// <summary>The device that makes the mix heard; the window backend has one, tests have none.</summary>
 public interface IAudioOutput
 {
     bool IsAvailable { get; }
-    /// <summary>Called once a frame with every voice; start new ones, stop ended ones, follow volume and pitch.</summary>
-    void Sync(IReadOnlyList<AudioVoice> voices, IReadOnlyList<AudioVoice> ended, float listenerVolume);
+    /// <summary>
+    /// Called once a frame with that frame's block of the master mix: interleaved stereo at
+    /// <see cref="AudioMixer.SampleRate"/>, limited, the same samples a recording of the run holds.
+    /// </summary>
+    void Play(ReadOnlySpan<float> block);
 }

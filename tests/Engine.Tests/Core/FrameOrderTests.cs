@@ -59,7 +59,7 @@ public class FrameOrderTests
     sealed class Speaker(Action<string> note) : IAudioOutput
     {
         public bool IsAvailable => true;
-        public void Sync(IReadOnlyList<AudioVoice> voices, IReadOnlyList<AudioVoice> ended, float listenerVolume) => note("audio sync");
+        public void Play(ReadOnlySpan<float> block) => note("audio played");
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class FrameOrderTests
             "Routines",
             "LateUpdates", "late update",
             "Cloth",
-            "Audio", "audio sync",
+            "Audio", "audio played",
             "Draw", "render",
             "EndOfFrameRoutines",
             "Destroys", "destroyed",
@@ -110,6 +110,6 @@ public class FrameOrderTests
         journal.Clear();
         h.Host.StepStarted = null;
         h.Step();
-        Assert.Equal(["fixed update", "update", "routine", "late update", "audio sync", "render", "end-of-frame routine"], journal);
+        Assert.Equal(["fixed update", "update", "routine", "late update", "audio played", "render", "end-of-frame routine"], journal);
     }
 }
