@@ -33,6 +33,34 @@ public class DailyRewardWindowTests
         shot.Expect("the claim button shows no green " + when, shot.FractionNear(ClaimFace, Green, 60), below: 0.05);
     }
 
+    /// <summary>Saves in which day one of the week is claimed and the next claim opens at <paramref name="next"/>.</summary>
+    static string FirstDayClaimed(DateTime next) => $$$"""
+        {"version": 1, "values": {
+          "DailyRewardDay": {"type": "int", "value": 0},
+          "DailyRewardDay_0": {"type": "int", "value": 1},
+          "DailyRewardLastClaimDate": {"type": "string", "value": "{{{StoredMoment.Encode(next)}}}"}
+        }}
+        """;
+
+    static bool Colourful(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 60;
+
+    /// <summary>Without a connection, a day the saves call claimed keeps the wheel on top too; the note waits behind it.</summary>
+    [WindowFact]
+    public void Offline_a_claimed_day_keeps_the_no_connection_note_behind_the_wheel()
+    {
+        var offline = new Dictionary<string, string?> { ["SLIME_TIME_SERVER"] = "http://127.0.0.1:9/" };
+        var script = UiSpace.Tap(10, Corner) + UiSpace.Tap(90, PanelClose);
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "120",
+            .. GameApp.Screenshot(80, "behind.png"), .. GameApp.Screenshot(115, "note.png")], script, offline, preferences: FirstDayClaimed(DateTime.Today.AddDays(1)));
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        Assert.Contains("Couldn't get the time", run.StdErr);
+        var behind = run.Shot("behind.png");
+        behind.Expect("the wheel stays on top of the note", behind.Fraction(Wheel, Colourful), above: 0.6);
+        var note = run.Shot("note.png");
+        note.Expect("closing the wheel shows the note's pale card", note.Fraction(UiSpace.Around(Vector2.Zero, UiKit.SmallDialogSize, inset: 40f),
+            c => c.R > 230 && c.G > 220 && c.B > 230), above: 0.6);
+    }
+
     static Dictionary<string, string?> Server(TimeServer server) => new() { ["SLIME_TIME_SERVER"] = server.Url };
 
     /// <summary>
@@ -76,19 +104,14 @@ public class DailyRewardWindowTests
     /// closed it shows a grey button a tap cannot use, which turns green at midnight with the window open and pays.
     /// </summary>
     [WindowTheory]
+    [InlineData("en")]
     [InlineData("ru")]
     public void A_claimed_day_opens_behind_the_wheel_greyed_and_midnight_turns_the_button_green(string lang)
     {
         using var server = new TimeServer();
         var midnight = DateTime.Today.AddDays(1);
         server.TellInTurn(midnight.AddSeconds(-3), midnight.AddSeconds(1), midnight.AddSeconds(20));
-        string saves = $$$"""
-            {"version": 1, "values": {
-              "DailyRewardDay": {"type": "int", "value": 0},
-              "DailyRewardDay_0": {"type": "int", "value": 1},
-              "DailyRewardLastClaimDate": {"type": "string", "value": "{{{StoredMoment.Encode(midnight)}}}"}
-            }}
-            """;
+        string saves = FirstDayClaimed(midnight);
         var script = UiSpace.Tap(10, Corner) + UiSpace.Tap(100, PanelClose) + UiSpace.Tap(125, Claim) + UiSpace.Tap(330, Claim);
         var run = GameApp.Run([.. GameApp.Deterministic, "--lang", lang, "--frames", "400",
             .. GameApp.Screenshot(90, "behind.png"), .. GameApp.Screenshot(120, "claimed.png"), .. GameApp.Screenshot(320, "midnight.png")],
@@ -96,8 +119,7 @@ public class DailyRewardWindowTests
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var behind = run.Shot("behind.png");
-        behind.Expect("the wheel stays on top of a calendar with nothing to claim",
-            behind.Fraction(Wheel, c => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 60), above: 0.6);
+        behind.Expect("the wheel stays on top of a calendar with nothing to claim", behind.Fraction(Wheel, Colourful), above: 0.6);
         ExpectClaimed(run.Shot("claimed.png"), "on the first opening of a claimed day");
         ExpectClaimable(run.Shot("midnight.png"), "after midnight with the window open");
         // The tap on the grey button paid nothing; the one after midnight paid day two.
