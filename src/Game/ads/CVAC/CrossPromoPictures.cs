@@ -35,7 +35,7 @@ public static class CrossPromoPictures
         if (_backdrop == null)
         {
             _backdrop = new UiCanvas(Width, Height);
-            _backdrop.FillVertical(UiShapes.RoundBox(0f, 0f, Width, Height, 18f), Color.Hex("#7FD6FF"), Color.Hex("#A77BFF"), 0f, Height);
+            _backdrop.FillVertical(UiShapes.RoundBox(0f, 0f, Width, Height, 18f), Color.Hex("#7FD6FF"), UiPalette.Grape, 0f, Height);
         }
         var c = _backdrop.Copy();
         float cell = Height / (Rows + 0.6f);

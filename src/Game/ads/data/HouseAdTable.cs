@@ -22,9 +22,9 @@ public static class HouseAdTable
 
     public static readonly HouseAdCreative[] Creatives =
     [
-        new("Ads_HitTitle", "Ads_HitLine", "Ads_ActionPlay", Color.Hex("#7A5CFF"), Color.Hex("#FF6FAE"), Color.Hex("#FFD43B"), HouseAdMotif.Ring, SlimeHitScene.Name),
-        new("Ads_RoadTitle", "Ads_RoadLine", "Ads_ActionPlay", Color.Hex("#FF6FAE"), Color.Hex("#FF9A3C"), Color.Hex("#4EB8FF"), HouseAdMotif.Road, SlimeRoadScene.Name),
-        new("Ads_HelixTitle", "Ads_HelixLine", "Ads_ActionPlay", Color.Hex("#2FB7A0"), Color.Hex("#4EB8FF"), Color.Hex("#FF6FAE"), HouseAdMotif.Tower, HelixScene.Name),
-        new("Ads_GlassTitle", "Ads_GlassLine", "Ads_ActionPlay", Color.Hex("#4E7BFF"), Color.Hex("#46D9FF"), Color.Hex("#FFFFFF"), HouseAdMotif.Glass, GlassScene.Name),
+        new("Ads_HitTitle", "Ads_HitLine", "Ads_ActionPlay", Color.Hex("#7A5CFF"), UiPalette.Pink, UiPalette.Lemon, HouseAdMotif.Ring, SlimeHitScene.Name),
+        new("Ads_RoadTitle", "Ads_RoadLine", "Ads_ActionPlay", UiPalette.Pink, UiPalette.Orange, UiPalette.Blue, HouseAdMotif.Road, SlimeRoadScene.Name),
+        new("Ads_HelixTitle", "Ads_HelixLine", "Ads_ActionPlay", Color.Hex("#2FB7A0"), UiPalette.Blue, UiPalette.Pink, HouseAdMotif.Tower, HelixScene.Name),
+        new("Ads_GlassTitle", "Ads_GlassLine", "Ads_ActionPlay", Color.Hex("#4E7BFF"), UiPalette.Cyan, Color.Hex("#FFFFFF"), HouseAdMotif.Glass, GlassScene.Name),
     ];
 }

@@ -30,7 +30,7 @@ public static class WheelPicture
             float px = mid + MathF.Sin(a) * (rim + face) * 0.5f, py = mid - MathF.Cos(a) * (rim + face) * 0.5f;
             c.Fill(UiShapes.Circle(px, py, 5f), Color.White);
         }
-        c.Fill(UiShapes.Circle(mid, mid, Size * 0.07f), Color.Hex("#FFD43B"));
+        c.Fill(UiShapes.Circle(mid, mid, Size * 0.07f), UiPalette.Lemon);
         c.Fill(UiShapes.Circle(mid - 4f, mid - 5f, Size * 0.025f), Color.White.WithAlpha(0.8f));
         c.Soft(UiShapes.Ellipse(mid - face * 0.35f, mid - face * 0.5f, face * 0.35f, face * 0.14f), Color.White.WithAlpha(0.35f), 14f);
         return c.ToSprite("bonus_wheel");

@@ -12,9 +12,9 @@ public static class HG_GlassSkins
         new(new Color(0.85f, 0.95f, 1f, 0.22f), new Color(0.95f, 1f, 1f, 0.95f), Color.Clear, 0, 1),
         new(new Color(1f, 0.8f, 0.9f, 0.22f), Color.Hex("#FF8FC0"), Color.Hex("#FFFFFF"), 1, 2),
         new(new Color(0.8f, 1f, 0.85f, 0.2f), Color.Hex("#6BE38A"), Color.Hex("#FFF59A"), 2, 4),
-        new(new Color(1f, 0.95f, 0.75f, 0.22f), Color.Hex("#FFC928"), Color.Hex("#FFFFFF"), 3, 6),
-        new(new Color(0.85f, 0.8f, 1f, 0.24f), Color.Hex("#A77BFF"), Color.Hex("#FFE27A"), 1, 9),
-        new(new Color(0.75f, 0.95f, 1f, 0.25f), Color.Hex("#46D9FF"), Color.Hex("#FF9CCB"), 2, 14),
+        new(new Color(1f, 0.95f, 0.75f, 0.22f), UiPalette.Gold, Color.Hex("#FFFFFF"), 3, 6),
+        new(new Color(0.85f, 0.8f, 1f, 0.24f), UiPalette.Grape, Color.Hex("#FFE27A"), 1, 9),
+        new(new Color(0.75f, 0.95f, 1f, 0.25f), UiPalette.Cyan, Color.Hex("#FF9CCB"), 2, 14),
     };
 
     /// <summary>Glass walls a little thicker than the collider's, bright at the rim, a highlight down the left side.</summary>

@@ -12,7 +12,7 @@ public static class HG_Palette
     public static readonly Color Spout = Color.Hex("#FF8FC0");
     public static readonly Color SpoutDark = Color.Hex("#B8437E");
     public static readonly Color ChalkStick = Color.Hex("#FFF9F0");
-    public static readonly Color ChalkSleeve = Color.Hex("#FF6FAE");
+    public static readonly Color ChalkSleeve = UiPalette.Pink;
     public static readonly Color Hint = new(1f, 1f, 0.92f, 0.62f);
     public static readonly Color GreyLine = new(0.75f, 0.75f, 0.78f, 0.75f);
     public static readonly Color Shadow = new(0.02f, 0.06f, 0.06f, 0.45f);
@@ -24,11 +24,11 @@ public static class HG_Palette
     public static readonly (HG_Colors Colors, int Level)[] Water =
     {
         (new HG_Colors(Color.Hex("#4FC3FF")), 1),
-        (new HG_Colors(Color.Hex("#FF6FAE")), 3),
+        (new HG_Colors(UiPalette.Pink), 3),
         (new HG_Colors(Color.Hex("#6BE38A")), 5),
-        (new HG_Colors(Color.Hex("#FFD43B"), Color.Hex("#FF9A3C")), 8),
-        (new HG_Colors(Color.Hex("#A77BFF"), Color.Hex("#4FC3FF")), 12),
-        (new HG_Colors(Color.Hex("#FF5C7A"), Color.Hex("#FFD43B"), Color.Hex("#4FDDA0"), Color.Hex("#4EB8FF"), Color.Hex("#A77BFF")), 18),
+        (new HG_Colors(UiPalette.Lemon, UiPalette.Orange), 8),
+        (new HG_Colors(UiPalette.Grape, Color.Hex("#4FC3FF")), 12),
+        (new HG_Colors(UiPalette.Red, UiPalette.Lemon, UiPalette.Mint, UiPalette.Blue, UiPalette.Grape), 18),
     };
 
     /// <summary>Chalk colour sets, in the order of the shop's line tab, with the level each one needs.</summary>

@@ -40,10 +40,10 @@ public static class SlimeRoadDesign
     /// <summary>The target's bands by lateral distance from its centre in thousandths, closest first.</summary>
     public static SlimeRoad_Target_Reward[] TargetRewards() => new[]
     {
-        new SlimeRoad_Target_Reward { distanceToResult = 45, textScore = "SlimeRoad_TargetPerfect", money = 60, color = H("#FFC928") },
+        new SlimeRoad_Target_Reward { distanceToResult = 45, textScore = "SlimeRoad_TargetPerfect", money = 60, color = UiPalette.Gold },
         new SlimeRoad_Target_Reward { distanceToResult = 110, textScore = "SlimeRoad_TargetGreat", money = 35, color = H("#FF5FA8") },
         new SlimeRoad_Target_Reward { distanceToResult = 190, textScore = "SlimeRoad_TargetGood", money = 20, color = H("#3FB7FF") },
-        new SlimeRoad_Target_Reward { distanceToResult = int.MaxValue, textScore = "SlimeRoad_TargetNice", money = 10, color = H("#4FDDA0") },
+        new SlimeRoad_Target_Reward { distanceToResult = int.MaxValue, textScore = "SlimeRoad_TargetNice", money = 10, color = UiPalette.Mint },
     };
 
     /// <summary>A shop entry: what it selects, its name text and the helix level it needs (0: always open).</summary>

@@ -78,7 +78,7 @@ public static class SlimeRoadEffects
     /// <summary>Three fireworks in front of the camera, off until a win.</summary>
     public static ParticleSystem[] Fireworks(Transform camera)
     {
-        var colors = new[] { Color.Hex("#FFD43B"), Color.Hex("#FF6FAE"), Color.Hex("#4EB8FF") };
+        var colors = new[] { UiPalette.Lemon, UiPalette.Pink, UiPalette.Blue };
         var spots = new[] { new Vector3(-0.35f, 0.25f, 1.3f), new Vector3(0.38f, 0.3f, 1.4f), new Vector3(0f, 0.42f, 1.6f) };
         var all = new ParticleSystem[3];
         for (int i = 0; i < 3; i++)

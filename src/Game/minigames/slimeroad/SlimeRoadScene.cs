@@ -63,7 +63,7 @@ public sealed class SlimeRoadScene : ISceneBuilder
         controller.streakInfo = SlimeRoadDesign.Streaks();
         controller.rotateSpeed = SlimeRoadDesign.RotateSpeed;
         controller.particleRingTakePrefab = SlimeRoadEffects.RingBurst("RingTake", new[] { Color.Hex("#FFFFFF"), Color.Hex("#FFB3DA") });
-        controller.particleRingTakePrefab_Crystal = SlimeRoadEffects.RingBurst("RingTakeCrystal", new[] { Color.Hex("#BFF6FF"), Color.Hex("#46D9FF") });
+        controller.particleRingTakePrefab_Crystal = SlimeRoadEffects.RingBurst("RingTakeCrystal", new[] { Color.Hex("#BFF6FF"), UiPalette.Cyan });
         controller.loseParticlePrefab = SlimeRoadEffects.LoseSplash();
         controller.fireworksParticles = SlimeRoadEffects.Fireworks(camera.Transform);
         controller.soundTake = Sound(game, "pop_2");

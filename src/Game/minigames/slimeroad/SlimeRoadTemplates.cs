@@ -18,7 +18,7 @@ public sealed class SlimeRoadTemplates
     public Material CrystalRingMat { get; } = SlimeRoadLooks.Glowing("Crystal Ring", Color.Hex("#7FE8FF"), new Color(0.1f, 0.35f, 0.45f), 1f);
     public Material TargetColourMat { get; } = SlimeRoadLooks.Lit("Target Colour", Color.Hex("#8F7BFF"), 0.85f);
     public Material TargetWhiteMat { get; } = SlimeRoadLooks.Lit("Target White", Color.Hex("#FFFFFF"), 0.8f);
-    public Material TargetGoldMat { get; } = SlimeRoadLooks.Glowing("Target Gold", Color.Hex("#FFD43B"), new Color(0.25f, 0.18f, 0f));
+    public Material TargetGoldMat { get; } = SlimeRoadLooks.Glowing("Target Gold", UiPalette.Lemon, new Color(0.25f, 0.18f, 0f));
     public Sprite[] BlotSprites { get; } = SplatPictures();
 
     public GameObject Part { get; }

@@ -13,8 +13,8 @@ public static class AddInTable
     /// <summary>The mini items come out white and take one of these, alpha included.</summary>
     public static readonly Color[] RandomColors =
     {
-        Color.Hex("#FF6FAE").WithAlpha(0.95f), Color.Hex("#FFD43B").WithAlpha(0.95f), Color.Hex("#4EB8FF").WithAlpha(0.95f),
-        Color.Hex("#7BE38A").WithAlpha(0.9f), Color.Hex("#A77BFF").WithAlpha(0.9f), Color.Hex("#FF9A3C").WithAlpha(0.9f),
+        UiPalette.Pink.WithAlpha(0.95f), UiPalette.Lemon.WithAlpha(0.95f), UiPalette.Blue.WithAlpha(0.95f),
+        Color.Hex("#7BE38A").WithAlpha(0.9f), UiPalette.Grape.WithAlpha(0.9f), UiPalette.Orange.WithAlpha(0.9f),
         Color.Hex("#FFFFFF").WithAlpha(0.85f),
     };
 

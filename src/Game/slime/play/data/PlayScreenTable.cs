@@ -39,9 +39,9 @@ public static class PlayScreenTable
     /// <summary>The colour panel's swatches, in the order they are laid out (four to a row).</summary>
     public static readonly Color[] ColourSwatches =
     {
-        Color.Hex("#FF6FAE"), Color.Hex("#FF9A3C"), Color.Hex("#FFD43B"), Color.Hex("#7BE38A"),
-        Color.Hex("#4FDDC8"), Color.Hex("#4EB8FF"), Color.Hex("#7B8CFF"), Color.Hex("#A77BFF"),
-        Color.Hex("#E27BFF"), Color.Hex("#FF5C7A"), Color.Hex("#F2F2F7"), Color.Hex("#5A4A6E"),
+        UiPalette.Pink, UiPalette.Orange, UiPalette.Lemon, Color.Hex("#7BE38A"),
+        Color.Hex("#4FDDC8"), UiPalette.Blue, Color.Hex("#7B8CFF"), UiPalette.Grape,
+        Color.Hex("#E27BFF"), UiPalette.Red, Color.Hex("#F2F2F7"), Color.Hex("#5A4A6E"),
     };
 
     /// <summary>
