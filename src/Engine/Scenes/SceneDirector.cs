@@ -24,6 +24,8 @@ public sealed class SceneDirector
 
     public event Action<Scene, LoadSceneMode>? SceneLoaded;
     public event Action<Scene>? SceneUnloaded;
+    /// <summary>A scene loaded over others whose builder failed; it has been closed again by the time this is raised.</summary>
+    public event Action<string>? SceneFailed;
 
     internal SceneDirector(GameHost host)
     {
@@ -143,17 +145,27 @@ public sealed class SceneDirector
         if (op.Mode == LoadSceneMode.Single || _loaded.Count == 1) ActiveScene = scene;
         var previous = _building;
         _building = scene;
+        bool built = true;
         try { _builders[index].build(scene); }
         catch (Exception e)
         {
             _host.Log.Error($"Building scene '{op.SceneName}' failed: {e.GetType().Name}: {e.Message}");
             if (_host.RethrowComponentExceptions) throw;
+            built = false;
         }
         finally { _building = previous; }
         if (op.Mode == LoadSceneMode.Additive) _covers.Add(new Cover(scene, below, SwitchOffViewsOutside(scene)));
-        op.Scene = scene;
         op.IsDone = true;
         op.Progress = 1f;
+        if (!built && op.Mode == LoadSceneMode.Additive)
+        {
+            // Half a scene over another helps no one: it closes again, and what lay below is back as it was.
+            _host.Log.Error($"Scene '{op.SceneName}' is closed again, so the scenes below it show as they were");
+            Unload(scene);
+            SceneFailed?.Invoke(op.SceneName);
+            return;
+        }
+        op.Scene = scene;
         SceneLoaded?.Invoke(scene, op.Mode);
     }
 

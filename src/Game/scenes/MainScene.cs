@@ -52,6 +52,8 @@ public sealed class MainScene : ISceneBuilder
         select.coinBalance = balances.Transform.Parent!.GameObject;
         var makerObject = MakerSetup.Build(select, play.Game, uiObject.Transform);
         var toast = ToastTemplate.Build(uiObject.Transform);
+        select.toastTemplate = toast;
+        select.toastContainer = uiObject.Transform;
         MainScenePaint.Build(select, play, uiObject.Transform, toast);
         select.select_5 = MainScenePhoto.Build(select, play, select.selectContainer!.Transform, uiObject.Transform, toast);
         select.material_Lizun_mode_3 = ResourcesLoader.LoadMaterial("Materials/Lizun_Mode3");

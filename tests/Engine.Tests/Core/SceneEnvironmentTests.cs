@@ -131,4 +131,30 @@ public sealed class SceneEnvironmentTests : IDisposable
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(mainCamera.Enabled);
     }
+
+    [Fact]
+    public void An_overlay_whose_builder_fails_closes_again_and_the_scene_below_is_as_it_was()
+    {
+        _h.Host.RethrowComponentExceptions = false;
+        Camera? mainCamera = null;
+        string? failed = null;
+        Scenes.SceneFailed += name => failed = name;
+        Scenes.Register("below", _ => { mainCamera = With<Camera>("Main").part; Time.TimeScale = 0f; });
+        Scenes.Register("broken", _ =>
+        {
+            With<Camera>("Half built");
+            Time.TimeScale = 1f;
+            throw new InvalidOperationException("no level data");
+        });
+        _h.Load("below");
+
+        Scenes.LoadScene("broken", LoadSceneMode.Additive);
+        _h.Step();
+        Assert.Equal("broken", failed);
+        Assert.Null(Scenes.GetSceneByName("broken"));
+        Assert.Null(GameObject.Find("Half built"));
+        Assert.True(mainCamera!.Enabled);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Contains(_h.Log.Lines, l => l.Contains("Building scene 'broken' failed: InvalidOperationException: no level data"));
+    }
 }

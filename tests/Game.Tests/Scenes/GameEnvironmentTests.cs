@@ -78,6 +78,7 @@ public sealed class GameEnvironmentTests : IDisposable
         Assert.All(_h.Host.Set<Camera>().Items, c => Assert.Same(game, c.GameObject.Scene));
         Assert.All(_h.Host.Set<Light>().Items, l => Assert.Same(game, l.GameObject.Scene));
         Assert.False(select.selectContainer!.ActiveSelf);
+        Assert.Equal(!MiniGames.Find(scene)!.HidesBalance, select.coinBalance!.ActiveSelf);
 
         Escape();
         Assert.Null(_h.Host.Scenes.GetSceneByName(scene));
@@ -85,6 +86,7 @@ public sealed class GameEnvironmentTests : IDisposable
         Assert.Equal(cameras, _h.Host.Set<Camera>().Items.ToArray());
         Assert.Equal(lights, _h.Host.Set<Light>().Items.ToArray());
         Assert.True(select.gamesSelectContainer_9!.ActiveInHierarchy);
+        Assert.True(select.coinBalance.ActiveSelf);
         Assert.Null(select.CoveredBy);
     }
 
@@ -99,5 +101,24 @@ public sealed class GameEnvironmentTests : IDisposable
         _h.Step(2);
         Assert.False(MiniGames.Open(GlassScene.Name));
         Assert.Single(_h.Host.Scenes.LoadedScenes, s => s.Name == GlassScene.Name);
+    }
+
+    [Fact]
+    public void A_game_whose_scene_fails_to_build_leaves_the_player_on_the_games_page_with_a_notice()
+    {
+        _h.Host.RethrowComponentExceptions = false;
+        _h.Host.Scenes.Register(GlassScene.Name, _ => throw new InvalidDataException("damaged level file"));
+        var select = BroSelect.Instance!;
+        ScreenTaps.Tap(_h, select.tabs[BroSelect.TabGames]!.GameObject);
+        var camera = Camera.Main!;
+
+        ScreenTaps.Tap(_h, GameObject.Find("Game_Catalogue_GameGlass")!);
+        Assert.Null(_h.Host.Scenes.GetSceneByName(GlassScene.Name));
+        Assert.True(select.gamesSelectContainer_9!.ActiveInHierarchy);
+        Assert.True(camera.Enabled);
+        Assert.Null(select.CoveredBy);
+        var notice = GameObject.FindObjectsOfType<Toast>().Single();
+        Assert.Equal(GameTexts.Get("Catalogue_GameFailed"), notice.label!.Text);
+        Assert.Contains(_h.Log.Lines, l => l.Contains("damaged level file"));
     }
 }

@@ -7,6 +7,10 @@ public sealed partial class BroSelect
     bool _pausedMusic;
     SceneDirector? _watched;
 
+    /// <summary>The toast the catalogue copies for its notices, and where the copies go.</summary>
+    public GameObject? toastTemplate;
+    public Transform? toastContainer;
+
     /// <summary>The game open over the catalogue, if any.</summary>
     public MiniGames.Game? CoveredBy => _coveredBy;
 
@@ -39,6 +43,7 @@ public sealed partial class BroSelect
         _watched = Host.Scenes;
         _watched.SceneLoaded += CoverForGame;
         _watched.SceneUnloaded += UncoverAfterGame;
+        _watched.SceneFailed += NoteGameFailed;
     }
 
     void StopWatchingGames()
@@ -46,6 +51,7 @@ public sealed partial class BroSelect
         if (_watched == null) return;
         _watched.SceneLoaded -= CoverForGame;
         _watched.SceneUnloaded -= UncoverAfterGame;
+        _watched.SceneFailed -= NoteGameFailed;
         _watched = null;
     }
 
@@ -57,5 +63,11 @@ public sealed partial class BroSelect
     void UncoverAfterGame(Scene scene)
     {
         if (_coveredBy != null && _coveredBy.Scene == scene.Name && !IsDestroyed) Uncover();
+    }
+
+    /// <summary>A game whose scene could not be built has been closed again; the player stays on the Games page and is told.</summary>
+    void NoteGameFailed(string scene)
+    {
+        if (MiniGames.Find(scene) != null && !IsDestroyed) PaintToasts.Show(toastTemplate, toastContainer, GameTexts.Get("Catalogue_GameFailed"));
     }
 }
