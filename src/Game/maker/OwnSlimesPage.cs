@@ -192,6 +192,7 @@ public static class OwnSlimesPage
         var dialog = UiKit.Dialog(dialogs, "CodeWindow", GameTexts.Get("Maker_CodeTitle"), 620, 560);
         var panel = dialog.Transform.Find("Panel")!;
         maker.codeInput = UiKit.TextInput(panel, "Code", "SLIME-XXXX-XXXX", 0, 90, 520, 96, 40);
+        maker.codeInput.PasteFilter = UserSlimeCode.Extract;
         var message = UiKit.Label(panel, "Message", "", 0, -10, 28, UiPalette.Ink, UiKit.BoldFont);
         message.Overflow = TextOverflow.Shrink;
         message.Size = new Vector2(540f, 80f);

@@ -91,9 +91,12 @@ public sealed partial class SlimeMaker
             ShowCodeMessage(GameTexts.Get("Maker_ClipboardEmpty"));
             return;
         }
-        // A code pasted from a message comes with words around it.
-        text = UserSlimeCode.Extract(text);
-        if (codeInput != null) codeInput.Value = text.Length > codeInput.MaxLength && codeInput.MaxLength > 0 ? text[..codeInput.MaxLength] : text;
+        // The button and Ctrl+V take the same path: the field's own paste, which picks the code out of the words around it.
+        if (codeInput != null)
+        {
+            codeInput.Value = "";
+            codeInput.PasteClipboard();
+        }
         ShowCodeMessage(GameTexts.Get("Maker_CodeHint"));
     }
 

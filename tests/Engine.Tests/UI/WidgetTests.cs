@@ -228,4 +228,30 @@ public class WidgetTests
         _ui.H.Step();
         Assert.Equal("SQUISHY-", input.Value);
     }
+
+    [Fact]
+    public void Ctrl_v_and_a_paste_button_take_the_same_path_through_the_fields_filter()
+    {
+        var label = _ui.Child("code").AddComponent<UILabel>();
+        label.Size = new Vector2(300, 60);
+        label.Overflow = TextOverflow.Shrink;
+        var input = label.GameObject.AddComponent<UITextInput>();
+        input.MaxLength = 15;
+        // A field for codes picks the code out of the words around it, whichever line it is on.
+        input.PasteFilter = text => text[text.IndexOf("SLIME-", StringComparison.Ordinal)..].Split(' ')[0];
+        _ui.H.Step();
+        _ui.Tap(0, 0);
+        Assert.True(input.IsFocused);
+        _ui.H.Host.Platform.Clipboard.SetText("Look at my slime!\nIt is SLIME-ABCD-EFGH :)");
+
+        _ui.Device.Held.Add(Key.LeftControl);
+        _ui.Device.Held.Add(Key.V);
+        _ui.H.Step();
+        _ui.Device.Held.Clear();
+        Assert.Equal("SLIME-ABCD-EFGH", input.Value);
+
+        input.Value = "";
+        Assert.True(input.PasteClipboard());
+        Assert.Equal("SLIME-ABCD-EFGH", input.Value);
+    }
 }

@@ -85,7 +85,7 @@ public sealed class ShareCodeTests
         Assert.Equal(UserSlimeCode.Encode(new UserSlimeRecipe(33, 40, 102, 7)), copied);
         Assert.Contains(copied!, maker.toastLabelUI!.Text);
 
-        w.H.Platform.Clipboard.SetText("Look at my slime: " + copied + " !");
+        w.H.Platform.Clipboard.SetText("Look at my slime!\nThe code: " + copied + " !");
         w.Tap(GameObject.Find("AddByCode")!);
         Assert.True(maker.codeWindow!.IsShown);
         var panel = maker.codeWindow.Transform.Find("Panel")!;

@@ -21,6 +21,11 @@ public sealed class UITextInput : Component, IClickHandler, IUpdate
     public string Placeholder { get; set; } = "";
     public Color PlaceholderColor { get; set; } = new(0.5f, 0.45f, 0.55f, 0.7f);
     public Color CaretColor { get; set; } = new(0.3f, 0.2f, 0.35f);
+    /// <summary>
+    /// What of the clipboard's text a paste takes; by default its first line, trimmed. A field for codes picks the
+    /// code out of the message around it.
+    /// </summary>
+    public Func<string, string>? PasteFilter { get; set; }
 
     public event Action<string>? OnChange;
     public event Action<string>? OnSubmit;
@@ -82,7 +87,7 @@ public sealed class UITextInput : Component, IClickHandler, IUpdate
             _caret++;
             edited = true;
         }
-        if (Input.GetKeyDown(Key.V) && (Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl))) edited |= Paste();
+        if (Input.GetKeyDown(Key.V) && (Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl))) edited |= InsertClipboard();
         if (Input.GetKeyDown(Key.Backspace) && _caret > 0) { _value = _value.Remove(_caret - 1, 1); _caret--; edited = true; }
         if (Input.GetKeyDown(Key.Delete) && _caret < _value.Length) { _value = _value.Remove(_caret, 1); edited = true; }
         if (Input.GetKeyDown(Key.Left) && _caret > 0) { _caret--; _blinkStart = Time.UnscaledTime; }
@@ -105,15 +110,23 @@ public sealed class UITextInput : Component, IClickHandler, IUpdate
     }
 
     /// <summary>
-    /// Ctrl+V: the clipboard's text at the caret, one line of it and no control characters, up to the limit. A code
-    /// copied from a message often comes with a line break or spaces around it, so those are left out.
+    /// Puts the clipboard's text in at the caret, as Ctrl+V does and a Paste button may: what <see cref="PasteFilter"/>
+    /// takes of it (by default its first line, trimmed), without control characters, up to the limit.
     /// </summary>
-    bool Paste()
+    public bool PasteClipboard()
+    {
+        if (!InsertClipboard()) return false;
+        _blinkStart = Time.UnscaledTime;
+        ShowText();
+        OnChange?.Invoke(_value);
+        return true;
+    }
+
+    bool InsertClipboard()
     {
         var text = Host.Platform.Clipboard.GetText();
         if (string.IsNullOrEmpty(text)) return false;
-        int lineEnd = text.IndexOfAny(['\r', '\n']);
-        var line = (lineEnd >= 0 ? text[..lineEnd] : text).Trim();
+        var line = PasteFilter?.Invoke(text) ?? FirstLine(text);
         bool edited = false;
         foreach (char ch in line)
         {
@@ -124,6 +137,12 @@ public sealed class UITextInput : Component, IClickHandler, IUpdate
             edited = true;
         }
         return edited;
+    }
+
+    static string FirstLine(string text)
+    {
+        int lineEnd = text.IndexOfAny(['\r', '\n']);
+        return (lineEnd >= 0 ? text[..lineEnd] : text).Trim();
     }
 
     void ShowText()
