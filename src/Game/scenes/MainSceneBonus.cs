@@ -179,6 +179,7 @@ public static class MainSceneBonus
         grid.CellWidth = DayCell.X + 12f;
         grid.CellHeight = DayCell.Y + 16f;
         grid.Centered = true;
+        grid.CenterLastLine = true;
         Wrapped(Label(body, "Note", new Vector2(0f, ClaimY + 100f), GameTexts.Get("Bonus_DailyNote"), 28f, UiStyles.CardNote, width: 540f));
         var claimButton = Button(body, "Claim", new Vector2(0f, ClaimY), new Vector2(340f, 110f), GameTexts.Get("Claim"), UiStyles.GreenButton, () => { }, fontSize: 40f);
         var claim = claimButton.GameObject.AddComponent<ClaimButton>();

@@ -128,6 +128,17 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_centred_grid_can_centre_its_short_last_row_under_the_full_ones()
+    {
+        var grid = _ui.Child("grid").AddComponent<UIGrid>();
+        grid.CellWidth = 100; grid.CellHeight = 50; grid.MaxPerLine = 4; grid.Centered = true; grid.CenterLastLine = true;
+        var cells = Enumerable.Range(0, 7).Select(i => _ui.Child($"c{i}", grid.Transform)).ToList();
+        grid.Reposition();
+        Assert.Equal(new[] { -150f, -50f, 50f, 150f, -100f, 0f, 100f }, cells.Select(c => c.Transform.LocalPosition.X));
+        Assert.Equal(new[] { 25f, 25f, 25f, 25f, -25f, -25f, -25f }, cells.Select(c => c.Transform.LocalPosition.Y));
+    }
+
+    [Fact]
     public void A_table_sizes_columns_and_rows_by_their_largest_widget()
     {
         var table = _ui.Child("table").AddComponent<UITable>();

@@ -20,6 +20,8 @@ public sealed class UIGrid : Component, ILateUpdate
     /// <summary>Cells per row (horizontal) or per column (vertical); 0 puts them all on one line.</summary>
     public int MaxPerLine { get; set; }
     public bool Centered { get; set; }
+    /// <summary>A last row shorter than the others sits in the middle under them (horizontal only): a week as four and three.</summary>
+    public bool CenterLastLine { get; set; }
     /// <summary>Leave hidden children out of the layout, so the shown ones close up.</summary>
     public bool HideInactive { get; set; } = true;
 
@@ -52,6 +54,8 @@ public sealed class UIGrid : Component, ILateUpdate
         int cols = Arrangement == GridArrangement.Horizontal ? Math.Min(perLine, count) : lines;
         int rows = Arrangement == GridArrangement.Horizontal ? lines : Math.Min(perLine, count);
         var offset = Centered ? new Vector2(-(cols - 1) * CellWidth * 0.5f, (rows - 1) * CellHeight * 0.5f) : Vector2.Zero;
+        int lastLine = lines - 1, lastCount = count - lastLine * perLine;
+        float lastShift = CenterLastLine && Arrangement == GridArrangement.Horizontal ? (perLine - lastCount) * CellWidth * 0.5f : 0f;
         int index = 0;
         for (int i = 0; i < Transform.ChildCount; i++)
         {
@@ -61,7 +65,8 @@ public sealed class UIGrid : Component, ILateUpdate
             int col = Arrangement == GridArrangement.Horizontal ? a : b;
             int row = Arrangement == GridArrangement.Horizontal ? b : a;
             var p = child.LocalPosition;
-            child.LocalPosition = new Vector3(offset.X + col * CellWidth, offset.Y - row * CellHeight, p.Z);
+            float shift = b == lastLine ? lastShift : 0f;
+            child.LocalPosition = new Vector3(offset.X + col * CellWidth + shift, offset.Y - row * CellHeight, p.Z);
             index++;
         }
         OnReposition?.Invoke();
