@@ -109,9 +109,11 @@ public class DailyRewardTests : IDisposable
         Assert.Equal(DailyRewardType.Crystals, _daily.dailyRewards[6].rewardType);
 
         int coins = RewardedVideoController.Instance!.currency;
+        var prefs = _w.Headless.Host.Prefs;
+        int writes = prefs.WriteCount;
         Claim(At(14, 10, 5));
         Assert.Equal(coins + 100, RewardedVideoController.Instance!.currency);
-        var prefs = _w.Headless.Host.Prefs;
+        Assert.Equal(writes + 1, prefs.WriteCount); // the payment and the claim in one write
         Assert.Equal(0, prefs.GetInt("DailyRewardDay", -1));
         Assert.Equal(1, prefs.GetInt("DailyRewardDay_0", 0));
         Assert.True(StoredMoment.TryDecode(prefs.GetString("DailyRewardLastClaimDate", ""), out var next));
@@ -194,7 +196,7 @@ public class DailyRewardTests : IDisposable
         Assert.True(Claimable);
     }
 
-    public static TheoryData<string> BadAnswers => new() { "offline", "no date", "garbled date", "server error", "never answers" };
+    public static TheoryData<string> BadAnswers => new() { "offline", "no date", "garbled date", "server error", "never answers", "the end of the calendar", "before computers" };
 
     [Theory]
     [MemberData(nameof(BadAnswers))]
@@ -207,6 +209,9 @@ public class DailyRewardTests : IDisposable
             case "garbled date": _server.DateHeader = "yesterday-ish"; break;
             case "server error": _server.Status = 500; _server.Tell(At(14, 10)); break;
             case "never answers": _server.Silent = true; break;
+            // A clock near the calendar's end once paid the reward and then failed to count to the next midnight.
+            case "the end of the calendar": _server.Tell(new DateTime(9999, 12, 30, 23, 59, 0, DateTimeKind.Local)); break;
+            case "before computers": _server.Tell(new DateTime(1901, 1, 1, 12, 0, 0, DateTimeKind.Local)); break;
         }
         var sw = Stopwatch.StartNew();
         _daily.InitRewards();

@@ -246,11 +246,15 @@ public sealed partial class DailyRewardsController : Singleton<DailyRewardsContr
             isUpdated = false;
             if (currentRewardDay >= dailyRewards.Count || !dailyRewards[currentRewardDay].rewardActive) return;
             var day = dailyRewards[currentRewardDay];
-            day.ClaimReward();
+            // The payment and the claim reach the disk in one write: a crash between them must not pay twice.
+            using (Prefs.Batch())
+            {
+                day.ClaimReward();
+                SaveRewardData();
+            }
             var sound = GetRewardSoundByType(day.rewardType);
             if (sound != null) SoundPlayer.Instance?.PlaySound(sound);
             ApplyOpenButtonRule();
-            SaveRewardData();
             UpdateDailyRewards();
             UpdateDailyRewardItemsUI();
             ShowClaimState();

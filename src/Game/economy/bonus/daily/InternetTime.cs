@@ -64,6 +64,15 @@ public static class InternetTime
     public static DateTime? ParseDate(HttpResponseMessage response)
     {
         if (!response.IsSuccessStatusCode) return null;
-        return response.Headers.Date?.UtcDateTime.ToLocalTime();
+        return Believable(response.Headers.Date?.UtcDateTime);
     }
+
+    /// <summary>
+    /// The years a server's clock may sensibly say. Anything outside is a broken or hostile clock, taken as no time:
+    /// near the end of the calendar, the next midnight the calendar counts to would not even exist.
+    /// </summary>
+    public static readonly (int First, int Last) BelievableYears = (2000, 2500);
+
+    public static DateTime? Believable(DateTime? utc) =>
+        utc is DateTime t && t.Year >= BelievableYears.First && t.Year <= BelievableYears.Last ? t.ToLocalTime() : null;
 }
