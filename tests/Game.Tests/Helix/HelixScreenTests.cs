@@ -147,4 +147,20 @@ public sealed class HelixScreenTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void The_win_card_counts_up_the_coins_of_every_broken_disc_and_the_crystal()
+    {
+        OpenFromGamesPage();
+        foreach (var disc in Game.blocks.Take(3).ToArray()) disc.ThrowBlock(false);
+        _h.Step(2);
+        Game.ball!.GameOver(true);
+        _h.Step(2);
+        Assert.NotEqual("18", Game.winCoins!.label!.Text);
+
+        _h.Step(90);
+
+        Assert.Equal("18", Game.winCoins.label.Text);
+        Assert.Equal("1", Game.winCrystals!.label!.Text);
+    }
 }

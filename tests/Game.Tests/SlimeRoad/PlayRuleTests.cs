@@ -29,6 +29,11 @@ public class PlayRuleTests
         Assert.Equal(2, w.Controller.currentLevel);
         Assert.Equal(crystals + 1, Pet.CustomCurrencyData.Instance.currentValue);
         Assert.True(RewardedVideoController.Instance.currency > coins + 10);
+        // The win window sums up what the level paid, counting it up on the real clock.
+        Assert.Equal(RewardedVideoController.Instance.currency - coins, w.Controller.winCoins!.Target);
+        Assert.Equal(Pet.CustomCurrencyData.Instance.currentValue - crystals, w.Controller.winCrystals!.Target);
+        w.Run.StepSeconds(1.5f);
+        Assert.Equal(w.Controller.winCoins.Target.ToString(System.Globalization.CultureInfo.InvariantCulture), w.Controller.winCoins.label!.Text);
         Assert.Equal("Level  1  completed!", w.Controller.winLabel!.Text);
         Assert.False(w.Ball.modelsParent!.GameObject.ActiveSelf, "the ball is gone into the target");
         Assert.True(SlimeRoad_Target.Instance!.blot!.ActiveSelf);

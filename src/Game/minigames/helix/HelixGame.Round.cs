@@ -37,6 +37,8 @@ public sealed partial class HelixGame
             if (soundWin != null) soundWin.Play();
             LevelUp();
             if (Pet.CustomCurrencyData.Instance != null) Pet.CustomCurrencyData.Instance.AddCustomCurrency(1);
+            winCoins?.Show((long)blocksWasPassed * rewardPerBlock);
+            winCrystals?.Show(1);
         }
         else
         {

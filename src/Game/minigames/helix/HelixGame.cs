@@ -45,6 +45,8 @@ public sealed partial class HelixGame : Singleton<HelixGame>, IUpdate
     public UILabel? labelCurLevel, labelNextLevel;
 
     public GameObject? gameOverWindowLose, gameOverWindowWin;
+    /// <summary>The win card's sum of what the round paid, counted up as the card comes in.</summary>
+    public RewardCountUp? winCoins, winCrystals;
     public UILabel? percentLabel, winLabel;
     public TweenPosition? winTweenPos;
     public TweenAlpha? winTweenAlpha;

@@ -52,7 +52,8 @@ public static class HelixScreenBuilder
         hintRule.game = game;
         hintRule.hint = hint;
 
-        var win = ResultWindow(screen.Transform, "WinWindow", T("Helix_Win"), "green", T("Helix_Continue"), game.ResetGameAfterWin, out var winPanel, out var winLabel);
+        var win = ResultWindow(screen.Transform, "WinWindow", T("Helix_Win"), "green", T("Helix_Continue"), game.ResetGameAfterWin, out var winPanel, out var winLabel, withReward: true);
+        (game.winCoins, game.winCrystals) = RewardRow.Build(winPanel.Transform, 0f);
         game.gameOverWindowWin = win;
         game.winLabel = winLabel;
         game.winTweenPos = winPanel.GameObject.AddComponent<TweenPosition>();
@@ -121,19 +122,21 @@ public static class HelixScreenBuilder
     }
 
     /// <summary>A panel with a title ribbon, one line of text and one big button; hidden until the round ends.</summary>
+    /// <param name="withReward">Leaves room between the text and the button for the row of what the round paid.</param>
     static GameObject ResultWindow(Transform parent, string name, string title, string color, string action, Action onClick,
-        out UISprite panel, out UILabel text)
+        out UISprite panel, out UILabel text, bool withReward = false)
     {
+        float room = withReward ? 35f : 0f;
         var window = Node(parent, name);
-        panel = Panel(window.Transform, "Panel", 0f, 0f, 560f, 400f, UiPalette.Cream);
-        var ribbon = Image(panel.Transform, "Title", UiContent.Folder + "button_" + color, 0f, 190f, 420f, 96f);
+        panel = Panel(window.Transform, "Panel", 0f, 0f, 560f, 400f + 2f * room, UiPalette.Cream);
+        var ribbon = Image(panel.Transform, "Title", UiContent.Folder + "button_" + color, 0f, 190f + room, 420f, 96f);
         ribbon.Type = UISpriteType.Sliced;
         ribbon.BorderScale = 0.8f;
         Caption(ribbon.Transform, "Label", title, 0f, 6f, 46f);
-        text = Label(panel.Transform, "Text", "", 0f, 50f, 44f, UiPalette.Ink, BoldFont);
+        text = Label(panel.Transform, "Text", "", 0f, 50f + room * 1.5f, 44f, UiPalette.Ink, BoldFont);
         text.Overflow = TextOverflow.Shrink;
         text.Size = new Vector2(500f, 70f);
-        var button = Button(panel.Transform, "Action", action, color, 0f, -100f, 380f, 110f, UiContent.IconFolder + "play");
+        var button = Button(panel.Transform, "Action", action, color, 0f, -100f - room, 380f, 110f, UiContent.IconFolder + "play");
         button.OnClick += onClick;
         window.SetActive(false);
         return window;

@@ -215,23 +215,24 @@ public static class SlimeRoadSceneUi
 
     static void WinWindow(Transform ui, SlimeRoad_Controller c, SlimeRoad_SceneLink link)
     {
-        var modal = Window(ui, "Win", 600f, 440f, out var panel);
+        var modal = Window(ui, "Win", 600f, 520f, out var panel);
         c.gameOverWindowWin = modal.GameObject;
-        UiKit.Image(panel.Transform, "Trophy", UiContent.IconFolder + "trophy", 0f, 230f, 170f, 170f);
-        var label = UiKit.Label(panel.Transform, "WinLabel", "", 0f, 60f, 50f, UiPalette.Ink, UiKit.BoldFont);
+        UiKit.Image(panel.Transform, "Trophy", UiContent.IconFolder + "trophy", 0f, 270f, 170f, 170f);
+        var label = UiKit.Label(panel.Transform, "WinLabel", "", 0f, 115f, 50f, UiPalette.Ink, UiKit.BoldFont);
         label.Overflow = TextOverflow.Shrink;
         label.Size = new Vector2(540f, 70f);
         c.winLabel = label;
-        ResultButtons(panel.Transform, c, link, "Continue", "SlimeRoad_Continue", c.ResetGameAfterWin);
+        (c.winCoins, c.winCrystals) = RewardRow.Build(panel.Transform, 30f);
+        ResultButtons(panel.Transform, c, link, "Continue", "SlimeRoad_Continue", c.ResetGameAfterWin, -110f);
         c.winTweenPos = SlimeRoadTemplates.Tween<TweenPosition>(panel.GameObject, 0.5f, EaseType.BackOut, t => { t.From = new Vector3(0f, -260f, 0f); t.To = Vector3.Zero; }, realTime: true);
         c.winTweenAlpha = SlimeRoadTemplates.Tween<TweenAlpha>(panel.GameObject, 0.3f, EaseType.Linear, t => { t.From = 0f; t.To = 1f; }, realTime: true);
     }
 
     /// <summary>A result window's way on (next level or retry) and its way back to the Games page.</summary>
-    static void ResultButtons(Transform panel, SlimeRoad_Controller c, SlimeRoad_SceneLink link, string name, string captionKey, Action onward)
+    static void ResultButtons(Transform panel, SlimeRoad_Controller c, SlimeRoad_SceneLink link, string name, string captionKey, Action onward, float y = -70f)
     {
-        UiKit.Button(panel, name, GameTexts.Get(captionKey), "green", 0f, -70f, 360f, 104f, UiContent.IconFolder + "play").OnClick += onward;
-        var back = UiKit.Button(panel, "Back", GameTexts.Get("Back"), "orange", 0f, -168f, 260f, 76f, UiContent.IconFolder + "back");
+        UiKit.Button(panel, name, GameTexts.Get(captionKey), "green", 0f, y, 360f, 104f, UiContent.IconFolder + "play").OnClick += onward;
+        var back = UiKit.Button(panel, "Back", GameTexts.Get("Back"), "orange", 0f, y - 98f, 260f, 76f, UiContent.IconFolder + "back");
         // Leaving from a result is a natural break: a rate-limited ad may show.
         back.OnClick += c.ShowIntBanner;
         back.OnClick += link.BackToCatalogue;

@@ -30,6 +30,9 @@ public sealed partial class SlimeRoad_Controller
         soundWin?.Play();
         LevelUp();
         Pet.CustomCurrencyData.Instance?.AddCustomCurrency(1);
+        levelCrystals += 1;
+        winCoins?.Show(levelCoins);
+        winCrystals?.Show(levelCrystals);
     }
 
     void Lose()

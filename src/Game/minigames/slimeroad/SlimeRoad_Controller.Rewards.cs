@@ -32,6 +32,7 @@ public sealed partial class SlimeRoad_Controller
     {
         int coins = RingCoins(currentLevel, GetStreak());
         RewardedVideoController.Instance?.AddCurrency(coins, -1);
+        levelCoins += coins;
         if (rewardPrefab == null || rewardsParent == null) return;
         var popup = Instantiate(rewardPrefab, rewardsParent).GetComponent<SlimeRoad_Reward>();
         var s = GetStreak();
@@ -55,6 +56,7 @@ public sealed partial class SlimeRoad_Controller
     /// <summary>The ball flew into the target: the level is won and the target pays by how close to its centre.</summary>
     public void GameOver_Target(string text, int money, Color color)
     {
+        levelCoins += money;
         GameOver(true);
         ball?.ModelSetActive(false);
         RewardedVideoController.Instance?.AddCurrency(money, -1);

@@ -62,6 +62,10 @@ public sealed partial class SlimeRoad_Controller : Singleton<SlimeRoad_Controlle
 
     public int countLoses;
     public int currentStreak;
+    /// <summary>What this attempt has paid so far: ring and target coins, crystal rings and the win's crystal.</summary>
+    public int levelCoins, levelCrystals;
+    /// <summary>The win window's sum of what the level paid, counted up as it comes in.</summary>
+    public RewardCountUp? winCoins, winCrystals;
     public SlimeRoad_Streak[] streakInfo = Array.Empty<SlimeRoad_Streak>();
 
     public GameObject? buttonsContainer, selectBallsAndRoads, selectBalls, selectRoads;
@@ -112,6 +116,7 @@ public sealed partial class SlimeRoad_Controller : Singleton<SlimeRoad_Controlle
         scoreToEndLevel = ScoreToEndLevel(currentLevel);
         currentScore = 0;
         currentStreak = 0;
+        levelCoins = levelCrystals = 0;
         labelCurLevel?.SetNumber(currentLevel);
         labelNextLevel?.SetNumber(currentLevel + 1);
         ball?.PreInit();

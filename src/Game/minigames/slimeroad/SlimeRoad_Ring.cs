@@ -44,6 +44,7 @@ public sealed class SlimeRoad_Ring : Component
         {
             controller?.RingTake(this, false);
             Pet.CustomCurrencyData.Instance?.AddCustomCurrency(1);
+            if (controller != null) controller.levelCrystals += 1;
         }
         else controller?.RingTake(this, true);
     }
