@@ -4,9 +4,9 @@ namespace SlimeEngine;
 
 /// <summary>
 /// The shared settings a scene runs under: the clock's speed and fixed step, the ambient light and the physics
-/// switches. They are globals of the host (some of the process), so the <see cref="SceneDirector"/> hands each scene
-/// a fresh set as it opens and, when a scene opened over others closes, gives back what the scenes below had.
-/// A scene sets what it needs and never puts back what another set.
+/// switches, down to which layers pass through each other. They are globals of the host (some of the process), so
+/// the <see cref="SceneDirector"/> hands each scene a fresh set as it opens and, when a scene opened over others
+/// closes, gives back what the scenes below had. A scene sets what it needs and never puts back what another set.
 /// </summary>
 public readonly record struct SceneEnvironment(
     float TimeScale,
@@ -16,7 +16,9 @@ public readonly record struct SceneEnvironment(
     bool Simulated2D,
     bool ContinuousCollision,
     bool QueriesHitTriggers,
-    Vector3 Gravity3D)
+    IgnoredLayerPairs Layers2D,
+    Vector3 Gravity3D,
+    IgnoredLayerPairs Layers3D)
 {
     /// <summary>What a scene starts with: time at normal speed, a 50 Hz step, a neutral ambient, earth's pull.</summary>
     public static readonly SceneEnvironment Default = new(
@@ -27,7 +29,9 @@ public readonly record struct SceneEnvironment(
         Simulated2D: true,
         ContinuousCollision: true,
         QueriesHitTriggers: false,
-        Gravity3D: new Vector3(0f, -9.81f, 0f));
+        Layers2D: IgnoredLayerPairs.None,
+        Gravity3D: new Vector3(0f, -9.81f, 0f),
+        Layers3D: IgnoredLayerPairs.None);
 
     /// <summary>The values in force on a host now. A physics world not made yet counts as its defaults and is not made.</summary>
     public static SceneEnvironment Capture(GameHost host) => new(
@@ -38,7 +42,9 @@ public readonly record struct SceneEnvironment(
         host.World2D?.Simulated ?? Default.Simulated2D,
         Physics2D.ContinuousCollision,
         Physics2D.QueriesHitTriggers,
-        host.World3D?.Gravity ?? Default.Gravity3D);
+        host.World2D is { } world2D ? IgnoredLayerPairs.Read(world2D.GetIgnoreLayerCollision) : IgnoredLayerPairs.None,
+        host.World3D?.Gravity ?? Default.Gravity3D,
+        host.World3D is { } world3D ? IgnoredLayerPairs.Read(world3D.GetIgnoreLayerCollision) : IgnoredLayerPairs.None);
 
     /// <summary>Puts these values in force; a physics world is only made when a value differs from its default.</summary>
     public void Apply(GameHost host)
@@ -48,12 +54,18 @@ public readonly record struct SceneEnvironment(
         RenderSettings.AmbientLight = AmbientLight;
         Physics2D.ContinuousCollision = ContinuousCollision;
         Physics2D.QueriesHitTriggers = QueriesHitTriggers;
-        if (host.World2D != null || Gravity2D != Default.Gravity2D || Simulated2D != Default.Simulated2D)
+        if (host.World2D != null || Gravity2D != Default.Gravity2D || Simulated2D != Default.Simulated2D || Layers2D != IgnoredLayerPairs.None)
         {
             var world = Physics2DWorld.For(host);
             world.Gravity = Gravity2D;
             world.Simulated = Simulated2D;
+            Layers2D.WriteTo(world.GetIgnoreLayerCollision, world.IgnoreLayerCollision);
         }
-        if (host.World3D != null || Gravity3D != Default.Gravity3D) PhysicsWorld.For(host).Gravity = Gravity3D;
+        if (host.World3D != null || Gravity3D != Default.Gravity3D || Layers3D != IgnoredLayerPairs.None)
+        {
+            var world = PhysicsWorld.For(host);
+            world.Gravity = Gravity3D;
+            Layers3D.WriteTo(world.GetIgnoreLayerCollision, world.IgnoreLayerCollision);
+        }
     }
 }

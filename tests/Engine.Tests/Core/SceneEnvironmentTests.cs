@@ -25,6 +25,10 @@ public sealed class SceneEnvironmentTests : IDisposable
         ["2D sweeps"] = (_ => SlimeEngine.Physics2D.ContinuousCollision = true, _ => SlimeEngine.Physics2D.ContinuousCollision = false, _ => SlimeEngine.Physics2D.ContinuousCollision),
         ["2D queries see triggers"] = (_ => SlimeEngine.Physics2D.QueriesHitTriggers = true, _ => SlimeEngine.Physics2D.QueriesHitTriggers = false, _ => SlimeEngine.Physics2D.QueriesHitTriggers),
         ["3D gravity"] = (_ => SlimeEngine.Physics.Gravity = new Vector3(0f, -1f, 0f), _ => SlimeEngine.Physics.Gravity = Vector3.Zero, _ => SlimeEngine.Physics.Gravity),
+        ["2D layer pairs"] = (_ => SlimeEngine.Physics2D.IgnoreLayerCollision(3, 4), _ => SlimeEngine.Physics2D.IgnoreLayerCollision(8, 9),
+            h => SceneEnvironment.Capture(h).Layers2D),
+        ["3D layer pairs"] = (_ => SlimeEngine.Physics.IgnoreLayerCollision(3, 4), _ => SlimeEngine.Physics.IgnoreLayerCollision(8, 9),
+            h => SceneEnvironment.Capture(h).Layers3D),
     };
 
     public static TheoryData<string> GlobalNames => new(Globals.Keys);
