@@ -17,7 +17,7 @@ public static class MainSceneCells
         cell.SetActive(false);
         Face(cell, CellSize, UiStyles.Card.Tinted(UiPalette.CellFace));
         var pref = cell.AddComponent<OptimPref_Select>();
-        cell.AddComponent<UIButton>();
+        UiKit.ButtonOn(cell);
         pref.selectLizun = cell.AddComponent<SelectLizun>();
         var picture = Icon(cell.Transform, "Picture", new Vector2(0f, 6f), s.Circle, PictureSize);
         picture.Sprite = null;
@@ -38,7 +38,7 @@ public static class MainSceneCells
         var resting = Node(holder.Transform, "Resting", Vector2.Zero);
         // As with the lock, the ring and the countdown sit beside the translucent veil so they keep their colour.
         var veil = Face(Node(resting.Transform, "Veil", Vector2.Zero), CellSize, UiStyles.Card.Tinted(UiPalette.ShopVeil), depth: 4);
-        var button = veil.GameObject.AddComponent<UIButton>();
+        var button = UiKit.ButtonOn(veil.GameObject);
         var ringBack = Icon(resting.Transform, "TimerBack", new Vector2(0f, 18f), s.Circle, 96f);
         ringBack.Color = UiPalette.GiftBack;
         ringBack.Depth = 5;
@@ -72,7 +72,7 @@ public static class MainSceneCells
         var localLock = Node(holder.Transform, "LocalLock", Vector2.Zero);
         var veil = Face(Node(localLock.Transform, "Veil", Vector2.Zero), CellSize, UiStyles.Card.Tinted(UiPalette.ShopVeil));
         veil.Depth = 4;
-        veil.GameObject.AddComponent<UIButton>();
+        UiKit.ButtonOn(veil.GameObject);
         veil.GameObject.AddComponent<LockVeil>().lockItem = item;
         item.localLockUI = localLock;
         item.iconTypeLock = Icon(localLock.Transform, "LockType", new Vector2(0f, 22f), s.Lock, 78f);

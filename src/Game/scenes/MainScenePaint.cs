@@ -114,7 +114,7 @@ public static class MainScenePaint
         ring.RaycastTarget = true;
         var dot = UiKit.Image(ring.Transform, "Paint", UiContent.Folder + "circle", 0, 0, SwatchSize - 12f, SwatchSize - 12f, colour);
         dot.Depth = 7;
-        ring.GameObject.AddComponent<UIButton>();
+        UiKit.ButtonOn(ring.GameObject);
         return ring;
     }
 
@@ -277,7 +277,7 @@ public static class MainScenePaint
         swatch.activeColorSprite = mark.GameObject;
         mark.GameObject.SetActive(false);
         // The swatch answers the click itself: a copy's handlers must be its own, not the template's.
-        cell.AddComponent<UIButton>();
+        UiKit.ButtonOn(cell);
         pref.mode3_SelectColor = swatch;
         return cell;
     }

@@ -141,7 +141,7 @@ public static class MainScenePhoto
             icon.Sprite = select.GetSpriteLizunWhiteMode4(finishes[i].Icon) ?? icon.Sprite;
             icon.Depth = 2;
             dome.RaycastTarget = true;
-            dome.GameObject.AddComponent<UIButton>().OnClick += () => window.Choose(index);
+            UiKit.ButtonOn(dome.GameObject, () => window.Choose(index));
             var caption = UiKit.Label(card.Transform, "Caption " + i, GameTexts.Get(finishes[i].TextKey), x, -78, 24, UiPalette.Ink, UiKit.BoldFont);
             caption.Overflow = TextOverflow.Shrink;
             caption.Size = new Vector2(cell - 8f, 34f);

@@ -48,8 +48,7 @@ public sealed class MainSceneTabs
         face.Sprite = Off;
         face.Type = UISpriteType.Sliced;
         face.Size = TabSize;
-        var button = face.GameObject.AddComponent<UIButton>();
-        button.OnClick += open;
+        var button = UiKit.ButtonOn(face.GameObject, open);
         Icon(face.Transform, "Icon", new Vector2(0f, 14f), icon, 58f);
         Label(face.Transform, "Caption", new Vector2(0f, -34f), caption, 22f, UiStyles.CardTitle, width: TabSize.X - 8f);
         var tab = face.GameObject.AddComponent<TabMode>();
@@ -67,7 +66,7 @@ public sealed class MainSceneTabs
         face.Sprite = InnerOff;
         face.Type = UISpriteType.Sliced;
         face.Size = InnerTabSize;
-        var button = face.GameObject.AddComponent<UIButton>();
+        var button = UiKit.ButtonOn(face.GameObject);
         var opener = face.GameObject.AddComponent<BtnInnerTab>();
         (opener.mode, opener.tabIndex) = (group, index);
         Label(face.Transform, "Caption", Vector2.Zero, caption, 24f, UiStyles.CardTitle, width: InnerTabSize.X - 10f);

@@ -49,7 +49,7 @@ public sealed class PlayScenePicker : Component
     {
         var pill = UiKit.Panel(strip, name, x, 0, 216, 64, new Color(1f, 1f, 1f, 0.85f));
         pill.BorderScale = 0.6f;
-        pill.GameObject.AddComponent<UIButton>().OnClick += onClick;
+        UiKit.ButtonOn(pill.GameObject, onClick);
         var label = UiKit.Label(pill.Transform, "Value", "", 0, 2, 24, UiPalette.Ink, UiKit.BoldFont);
         label.Overflow = TextOverflow.Shrink;
         label.Size = new Vector2(196, 50);

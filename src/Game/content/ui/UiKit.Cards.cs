@@ -52,8 +52,7 @@ public static partial class UiKit
         Action onClick, Sprite? icon = null, float fontSize = 34f)
     {
         var face = Face(Node(parent, name, position), size, style.Face);
-        var button = face.GameObject.AddComponent<UIButton>();
-        button.OnClick += onClick;
+        var button = ButtonOn(face.GameObject, onClick);
         if (icon != null)
         {
             float iconSize = size.Y * 0.6f;

@@ -93,6 +93,17 @@ public static partial class UiKit
         return label;
     }
 
+    /// <summary>
+    /// Makes a face a button: the one way the game's buttons are made, by the kit's own buttons and by screens whose
+    /// buttons wear a face of their own (cells, tabs, swatches). A click runs <paramref name="onClick"/> when given.
+    /// </summary>
+    public static UIButton ButtonOn(GameObject face, Action? onClick = null)
+    {
+        var button = face.AddComponent<UIButton>();
+        if (onClick != null) button.OnClick += onClick;
+        return button;
+    }
+
     /// <summary>A candy button with a caption and, optionally, an icon before it. Colours: pink, blue, green, yellow, purple, orange, grey.</summary>
     public static UIButton Button(Transform parent, string name, string text, string color, float x, float y, float w, float h, string? icon = null) =>
         Button(parent, name, text, UiStyles.CandyButton(color), x, y, w, h, icon);
@@ -102,7 +113,7 @@ public static partial class UiKit
     {
         var face = Face(Node(parent, name, x, y), new Vector2(w, h), style.Face);
         face.BorderScale = MathF.Min(1f, h / 110f);
-        var button = face.GameObject.AddComponent<UIButton>();
+        var button = ButtonOn(face.GameObject);
         // A greyed candy colour looks muddy; a disabled candy button wears the grey face instead.
         if (style.Disabled is { } disabled)
         {
@@ -141,7 +152,7 @@ public static partial class UiKit
     public static UIButton IconButton(Transform parent, string name, string icon, string color, float x, float y, float size)
     {
         var face = Face(Node(parent, name, x, y), new Vector2(size, size), UiStyles.RoundButton(color).Face);
-        var button = face.GameObject.AddComponent<UIButton>();
+        var button = ButtonOn(face.GameObject);
         Image(face.Transform, "Icon", icon, 0, size * 0.04f, size * 0.58f, size * 0.58f);
         return button;
     }

@@ -86,8 +86,7 @@ public sealed class EconomyLabItems
             item.localLockUI = veil.GameObject;
         }
         item.priceLabel = CoinDialogs.PriceBadge(face.Transform, new Vector2(0f, -CardSize.Y * 0.5f - 10f), icon, s);
-        var button = face.GameObject.AddComponent<UIButton>();
-        button.OnClick += () => { if (!item.available) item.ShowLockDialog(); };
+        UiKit.ButtonOn(face.GameObject, () => { if (!item.available) item.ShowLockDialog(); });
         _locks.Add(item);
         return item;
     }

@@ -142,7 +142,7 @@ public sealed class UiGalleryScene : ISceneBuilder
         for (int i = 0; i < CardColors.Length; i++)
         {
             var card = UiKit.Panel(content.Transform, "Card " + i, 0, 0, 136, 170);
-            card.GameObject.AddComponent<UIButton>();
+            UiKit.ButtonOn(card.GameObject);
             UiKit.Image(card.Transform, "Slime", UiContent.Folder + "round_" + CardColors[i], 0, 16, 96, 96);
             if (i % 3 == 2)
             {
