@@ -52,7 +52,7 @@ public static class GlassShopUi
     static HG_SelectItem Item(Transform cell, int index, HG_SelectItem_Type type, Sprite picture, Color tint, int level, Vector2 pictureSize)
     {
         var face = UiKit.Panel(cell, "Face", 0f, 0f, Cell, Cell, UiPalette.PanelLilac);
-        var button = face.GameObject.AddComponent<UIButton>();
+        var button = UiKit.ButtonOn(face.GameObject);
         var item = face.GameObject.AddComponent<HG_SelectItem>();
         item.itemType = type;
         item.itemIndex = index;

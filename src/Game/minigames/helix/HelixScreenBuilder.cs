@@ -172,7 +172,7 @@ public static class HelixScreenBuilder
         };
         var decline = Label(panel, "NoThanks", HelixTexts.Get("Helix_NoThanks"), 0f, -240f, 30f, UiPalette.Ink.WithAlpha(0.75f), BoldFont);
         decline.RaycastTarget = true;
-        decline.GameObject.AddComponent<UIButton>().OnClick += game.SecondChanceDeclined;
+        UiKit.ButtonOn(decline.GameObject, game.SecondChanceDeclined);
         game.secondChanceWindow = modal.GameObject;
         game.tweenFill = countdown;
     }

@@ -73,7 +73,7 @@ public static class SlimeRoadSceneUi
         var catcher = UiKit.Node(overlay.Transform, "Catcher").AddComponent<UISprite>();
         catcher.Size = new Vector2(4000f, 4000f);
         catcher.Color = new Color(1f, 1f, 1f, 0f);
-        catcher.GameObject.AddComponent<UIButton>().OnClick += c.GameTap;
+        UiKit.ButtonOn(catcher.GameObject, c.GameTap);
 
         UiKit.Caption(overlay.Transform, "Title", GameTexts.Get("SlimeRoad_Title"), 0f, 330f, 88f).Depth = 1;
         var tap = UiKit.Caption(overlay.Transform, "Tap", GameTexts.Get("SlimeRoad_TapToStart"), 0f, -290f, 56f);
@@ -170,7 +170,7 @@ public static class SlimeRoadSceneUi
                 need.Size = new Vector2(ShopCell - 40f, 30f);
                 item.lockBadge = badge;
             }
-            cell.GameObject.AddComponent<UIButton>().OnClick += item.SelectThis;
+            UiKit.ButtonOn(cell.GameObject, item.SelectThis);
         }
         page.SetActive(false);
         return page;
