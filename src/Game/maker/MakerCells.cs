@@ -27,7 +27,7 @@ public static class MakerCells
         face.BorderScale = 0.6f;
         face.Size = ChoiceCellSize;
         face.Color = Color.White;
-        cell.AddComponent<UIButton>();
+        UiKit.ButtonOn(cell);
         var pref = cell.AddComponent<OptimPref_Make>();
         pref.mode4Button = cell.AddComponent<Mode4_Button>();
         var picture = UiKit.Node(cell.Transform, "Picture", 0, 2).AddComponent<UISprite>();

@@ -136,7 +136,7 @@ public static class OwnSlimesPage
         face.Size = OwnCellSize;
         face.RaycastTarget = true;
         face.Depth = 2;
-        cell.AddComponent<UIButton>().PressScale = 0.95f;
+        UiKit.ButtonOn(cell).PressScale = 0.95f;
         return cell;
     }
 

@@ -26,7 +26,7 @@ public static class GiftButton
         var face = Icon(node.Transform, "Face", Vector2.Zero, s.Circle, size * 0.82f);
         face.Color = Color.White;
         Icon(face.Transform, "Picture", new Vector2(0f, size * 0.05f), icon, size * 0.47f);
-        var button = face.GameObject.AddComponent<UIButton>();
+        var button = UiKit.ButtonOn(face.GameObject);
         var timer = Label(node.Transform, "TimerText", new Vector2(0f, -size * 0.5f - fontSize * 0.8f), "", fontSize, UiStyles.CardText,
             width: size * 1.2f);
 

@@ -126,7 +126,7 @@ public static class PlayScreenUi
             var colour = swatches[i];
             float x = -195f + (i % 4) * 130f, y = 110f - (i / 4) * 130f;
             var swatch = UiKit.Image(panel, "Swatch " + i, UiContent.Folder + "circle", x, y, 104, 104, colour);
-            swatch.GameObject.AddComponent<UIButton>().OnClick += () => game.ChangeColorLizun(colour);
+            UiKit.ButtonOn(swatch.GameObject, () => game.ChangeColorLizun(colour));
         }
         return dialog.GameObject;
     }
