@@ -42,6 +42,8 @@ public sealed class PaintCanvas
     public BrushMode BrushMode { get; set; } = BrushMode.Default;
     /// <summary>The custom stamp: its alpha shapes the brush, scaled to the brush size. Without one, custom strokes paint nothing.</summary>
     public Texture2D? CustomBrush { get; set; }
+    /// <summary>While set, strokes lay the clear colour back over whatever is there, as an eraser does.</summary>
+    public bool Erasing { get; set; }
     /// <summary>Set by anything that drew; cleared once the changed rows went to the texture.</summary>
     public bool TextureNeedsUpload { get; set; }
 
@@ -64,6 +66,17 @@ public sealed class PaintCanvas
             var c = picture.GetPixelBilinear(u0 + su * (x + 0.5f) / Width, v0 + sv * (y + 0.5f) / Height);
             _pixels[y * Width + x] = c.WithAlpha(1f);
         }
+        MarkRows(0, Height);
+        TextureNeedsUpload = true;
+    }
+
+    /// <summary>Copies every pixel into <paramref name="into"/>, which holds <see cref="Width"/> × <see cref="Height"/>.</summary>
+    public void CopyPixelsTo(Color32[] into) => _pixels.AsSpan().CopyTo(into);
+
+    /// <summary>Puts back pixels copied earlier.</summary>
+    public void RestorePixels(Color32[] from)
+    {
+        from.AsSpan(0, _pixels.Length).CopyTo(_pixels);
         MarkRows(0, Height);
         TextureNeedsUpload = true;
     }
@@ -104,10 +117,11 @@ public sealed class PaintCanvas
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 float t = lengthSq > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / lengthSq, 0f, 1f) : 0f;
                 var offset = p - (a + ab * t);
+                bool soft = AdditiveColors && !Erasing;
                 float coverage = mode == BrushMode.CustomBrush
                     ? StampCoverage(offset, radius)
-                    : Disc(offset.Length(), radius);
-                if (continues && AdditiveColors) coverage -= mode == BrushMode.CustomBrush ? StampCoverage(p - a, radius) : Disc(Vector2.Distance(p, a), radius);
+                    : soft ? Cream(offset.Length(), radius) : Disc(offset.Length(), radius);
+                if (continues && soft) coverage -= mode == BrushMode.CustomBrush ? StampCoverage(p - a, radius) : Cream(Vector2.Distance(p, a), radius);
                 if (coverage <= 0f) continue;
                 Blend(ref _pixels[row + x], paintRgb, coverage, strength);
             }
@@ -117,6 +131,16 @@ public sealed class PaintCanvas
     }
 
     static float Disc(float distance, float radius) => Math.Clamp((radius - distance) / EdgeSoftness + 0.5f, 0f, 1f);
+
+    /// <summary>
+    /// A blending brush's profile: full through its middle and thinning smoothly to nothing at its rim, as a
+    /// finger drags a thick paint that is heaped in the middle of its track, so strokes mix in soft creamy bands.
+    /// </summary>
+    static float Cream(float distance, float radius)
+    {
+        float t = Math.Clamp((distance / radius - 0.3f) / 0.7f, 0f, 1f);
+        return 1f - t * t * (3f - 2f * t);
+    }
 
     float StampCoverage(Vector2 offset, float radius)
     {
@@ -129,7 +153,12 @@ public sealed class PaintCanvas
     void Blend(ref Color32 pixel, Vector3 paint, float coverage, float strength)
     {
         Vector3 result;
-        if (AdditiveColors)
+        if (Erasing)
+        {
+            var clear = ClearColor;
+            result = Vector3.Lerp(new Vector3(pixel.R, pixel.G, pixel.B) / 255f, new Vector3(clear.R, clear.G, clear.B), coverage);
+        }
+        else if (AdditiveColors)
         {
             var canvas = new Vector3(pixel.R, pixel.G, pixel.B) / 255f;
             result = PigmentMix.Mix(canvas, paint, coverage * strength);

@@ -3,7 +3,7 @@ using SlimeEngine;
 using SlimeEngine.UI;
 
 /// <summary>
-/// A colour wheel: hue around it, from white at its middle to full colour at its rim. Pressing or dragging on it
+/// A colour wheel: hue around it, from white at its middle through full colour to deep shades at its rim. Pressing or dragging on it
 /// sets the brush colour; its swatch shows the colour picked.
 /// </summary>
 public sealed class ColorCircle : Component, IPressHandler, IDragHandler
@@ -33,7 +33,13 @@ public sealed class ColorCircle : Component, IPressHandler, IDragHandler
         if (colour == null) return;
         if (swatch != null) swatch.Color = colour.Value;
         PaintBrush.SetPaintColor(colour.Value, PaintTable.ColorButtonAlpha);
+        PainterGame.Instance?.ShowChosenColour(null);
     }
+
+    /// <summary>Where across the wheel the colours are fullest: inside it they pale to white, outside they darken.</summary>
+    public const float FullRadius = 0.55f;
+    /// <summary>How dark the rim is: its value, with full colour at 1.</summary>
+    public const float RimValue = 0.18f;
 
     /// <summary>The wheel's colour at a point of the unit disc, or null outside it.</summary>
     public static Color? ColourAt(Vector2 unit)
@@ -41,7 +47,9 @@ public sealed class ColorCircle : Component, IPressHandler, IDragHandler
         float r = unit.Length();
         if (r > 1f) return null;
         float hue = (MathF.Atan2(unit.Y, unit.X) / (2f * MathF.PI) + 1f) % 1f;
-        return Color.HSV(hue, Math.Clamp(r * 1.1f, 0f, 1f), 1f);
+        if (r <= FullRadius) return Color.HSV(hue, Math.Clamp(r / FullRadius * 1.05f, 0f, 1f), 1f);
+        float dark = (r - FullRadius) / (1f - FullRadius);
+        return Color.HSV(hue, 1f, 1f - dark * (1f - RimValue));
     }
 
     /// <summary>The wheel's picture: the same colours, with a soft transparent rim.</summary>

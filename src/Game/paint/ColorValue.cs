@@ -1,11 +1,16 @@
 using SlimeEngine;
 
-/// <summary>A paint colour button of plain drawing.</summary>
+/// <summary>A paint colour button of plain drawing; its mark shows while its colour is the brush's.</summary>
 public sealed class ColorValue : Component
 {
     public Color color = Color.White;
+    public GameObject? mark;
 
-    public void OnClick() => PaintBrush.SetPaintColor(color, PaintTable.ColorButtonAlpha);
+    public void OnClick()
+    {
+        PaintBrush.SetPaintColor(color, PaintTable.ColorButtonAlpha);
+        PainterGame.Instance?.ShowChosenColour(this);
+    }
 }
 
 /// <summary>What the brush buttons and the colour circle change on the slime's canvas.</summary>

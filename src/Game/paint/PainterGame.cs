@@ -27,6 +27,10 @@ public sealed partial class PainterGame : Singleton<PainterGame>, IMode3ColorLis
     public GameObject? colorCircle, widthSlider;
     /// <summary>The slider that sets the stroke width.</summary>
     public UISlider? brushWidth;
+    /// <summary>Plain drawing's colour buttons, each with its mark.</summary>
+    public ColorValue[] simpleColours = Array.Empty<ColorValue>();
+    /// <summary>The eraser button's face: lit while the brush erases.</summary>
+    public Tab? eraserLook;
 
     public PictureManager? pictures;
 
@@ -66,10 +70,12 @@ public sealed partial class PainterGame : Singleton<PainterGame>, IMode3ColorLis
         canvas.BrushAlphaStrength = 1f;
         canvas.BrushSize = PaintTable.StrokeBrush;
         canvas.PaintColor = Color.Hex(PaintTable.DrawColors[0]);
+        ShowChosenColour(simpleColours.Length > 0 ? simpleColours[0] : null);
         if (Painter != null)
         {
             Painter.GradientGame = false;
             Painter.CanDraw = true;
+            Painter.History.Forget();
         }
         if (brushWidth != null) brushWidth.Value = BrushToSlider(canvas.BrushSize);
     }
@@ -99,6 +105,43 @@ public sealed partial class PainterGame : Singleton<PainterGame>, IMode3ColorLis
         // The colour row belongs to plain drawing; the mixing game has its own rows.
         BroSelect.Instance?.ShowSimpleColours(!mixing);
         if (Canvas != null) Canvas.BrushMode = BrushMode.Default;
+        SetErasing(false);
+    }
+
+    /// <summary>A colour was chosen (null: from the colour circle): its button wears the mark, and the brush paints again.</summary>
+    public void ShowChosenColour(ColorValue? chosen)
+    {
+        foreach (var c in simpleColours) c.mark?.SetActive(c == chosen);
+        SetErasing(false);
+    }
+
+    /// <summary>The eraser button: the brush takes the paint off, back to the bare slime, until it is tapped again or a colour is chosen.</summary>
+    public void ToggleEraser()
+    {
+        bool on = Canvas is { Erasing: false };
+        SetErasing(on);
+        if (on) foreach (var c in simpleColours) c.mark?.SetActive(false);
+    }
+
+    void SetErasing(bool on)
+    {
+        if (Canvas != null) Canvas.Erasing = on;
+        eraserLook?.TabSetActive(on);
+    }
+
+    /// <summary>Takes the last stroke (or clearing) back.</summary>
+    public void Undo()
+    {
+        if (Painter != null && Canvas != null) Painter.History.Undo(Canvas);
+    }
+
+    /// <summary>Starts the picture again, which the undo button can take back: plain drawing goes blank, the mixing game gets fresh blobs.</summary>
+    public void ClearDrawing()
+    {
+        if (Painter == null || Canvas == null) return;
+        Painter.History.Save(Canvas);
+        if (Painter.GradientGame) pictures?.DrawBlobs(colorUp, colorDown);
+        else Canvas.Clear();
     }
 
     public void OpenMixingGame()

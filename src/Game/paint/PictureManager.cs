@@ -18,9 +18,17 @@ public sealed class PictureManager : Singleton<PictureManager>
     /// <summary>A fresh mixing game: a clean canvas with the two blobs, and strokes that pick their colour from the canvas.</summary>
     public void StartGradient(Color c1, Color c2)
     {
+        DrawBlobs(c1, c2);
+        if (paintCanvas == null) return;
+        paintCanvas.GradientGame = true;
+        paintCanvas.History.Forget();
+    }
+
+    /// <summary>The two blobs alone on a clean canvas.</summary>
+    public void DrawBlobs(Color c1, Color c2)
+    {
         ClearMainTexture();
         InitEraseColors(c1, c2);
-        if (paintCanvas != null) paintCanvas.GradientGame = true;
     }
 
     public void InitEraseColors(Color c1, Color c2)

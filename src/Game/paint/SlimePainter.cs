@@ -25,6 +25,8 @@ public sealed class SlimePainter : Component, IUpdate, ILateUpdate
     public Component? squeezeInput;
     /// <summary>The view's pinch: while two fingers zoom, neither of them paints.</summary>
     public PinchZoomCamera? gestures;
+    /// <summary>The canvas before each stroke, for the undo button.</summary>
+    public PaintHistory History { get; } = new(PaintTable.UndoSteps);
 
     MeshCollider? _hitShape;
     readonly Vector2[] _last = new Vector2[MaxFingers];
@@ -80,6 +82,7 @@ public sealed class SlimePainter : Component, IUpdate, ILateUpdate
                 bool tapped = lifted && Time.UnscaledTime - _pressTime[id] <= PaintTable.DotTapSeconds;
                 if (!moved && !tapped) continue;
                 _waiting[id] = false;
+                History.Save(Canvas);
                 StartStroke(_pressPoint[id]);
                 Canvas.DrawLine(_pressPoint[id], _pressPoint[id]);
                 _last[id] = _pressPoint[id];

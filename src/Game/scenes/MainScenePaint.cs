@@ -37,11 +37,12 @@ public static class MainScenePaint
         select.select_3 = tools;
         painter.drawingTools = tools;
         painter.gestures = ViewZoom(tools);
-        select.mode3_simpleColors = SimpleColours(tools.Transform);
+        select.mode3_simpleColors = SimpleColours(tools.Transform, game);
         var side = SideButtons(tools.Transform, game);
+        var edits = EditButtons(tools.Transform, game);
         game.colorCircle = ColourCirclePanel(tools.Transform, game);
         game.widthSlider = WidthPanel(tools.Transform, game);
-        game.paintControls = new GameObject?[] { select.mode3_simpleColors, side };
+        game.paintControls = new GameObject?[] { select.mode3_simpleColors, side, edits };
         game.webcamControls = new GameObject?[] { CameraView(tools.Transform, game) };
         select.mode3_mixingGame = MixingPanel(screen, game);
         game.btnOpenThirdColorSelect = ThirdColourButton(tools.Transform, game);
@@ -89,22 +90,51 @@ public static class MainScenePaint
         return corner;
     }
 
-    /// <summary>Plain drawing's colour buttons, a row above the bottom bar.</summary>
-    static GameObject SimpleColours(Transform tools)
+    /// <summary>Plain drawing's colour buttons, a row above the bottom bar; the chosen one wears a mark.</summary>
+    static GameObject SimpleColours(Transform tools, PainterGame game)
     {
         var row = UiKit.Anchored(tools, "Simple Colours", AnchorSide.Bottom, new Vector2(0f, 230f));
         var colours = PaintTable.Colors(PaintTable.DrawColors);
         var back = UiKit.Panel(row.Transform, "Tray", 0, 0, colours.Length * SwatchStep + 30f, SwatchSize + 30f, UiPalette.Cream.WithAlpha(0.92f));
         back.Depth = 5;
+        var values = new List<ColorValue>();
         for (int i = 0; i < colours.Length; i++)
         {
             float x = (i - (colours.Length - 1) * 0.5f) * SwatchStep;
             var dot = Swatch(row.Transform, "Colour " + i, colours[i], x, 0f);
             var value = dot.GameObject.AddComponent<ColorValue>();
             value.color = colours[i];
+            value.mark = ChosenMark(dot.Transform, 8);
             dot.GameObject.GetComponent<UIButton>()!.OnClick += value.OnClick;
+            values.Add(value);
         }
+        game.simpleColours = values.ToArray();
         return row;
+    }
+
+    /// <summary>A white dot in a plum ring: it shows on the white swatch as well as on the dark ones.</summary>
+    static GameObject ChosenMark(Transform swatch, int depth)
+    {
+        var mark = UiKit.Image(swatch, "Chosen", UiContent.Folder + "circle", 0, 0, 30, 30, UiPalette.Ink);
+        mark.Depth = depth;
+        UiKit.Image(mark.Transform, "Dot", UiContent.Folder + "circle", 0, 0, 20, 20, Color.White).Depth = depth + 1;
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
+    }
+
+    /// <summary>Undo, eraser and clear, down the left edge, opposite the brush buttons.</summary>
+    static GameObject EditButtons(Transform tools, PainterGame game)
+    {
+        var column = UiKit.Anchored(tools, "Edit Buttons", AnchorSide.Left, new Vector2(64f, -30f));
+        UiKit.IconButton(column.Transform, "Undo", Icons + "undo", "blue", 0, 110, 92).OnClick += game.Undo;
+        var eraser = UiKit.IconButton(column.Transform, "Eraser", Icons + "eraser", "grey", 0, 0, 92);
+        eraser.OnClick += game.ToggleEraser;
+        var look = eraser.GameObject.AddComponent<Tab>();
+        look.spriteOn = UiKit.Sprite(UiContent.Folder + "round_pink");
+        look.spriteOff = UiKit.Sprite(UiContent.Folder + "round_grey");
+        game.eraserLook = look;
+        UiKit.IconButton(column.Transform, "Clear", Icons + "clear", "orange", 0, -110, 92).OnClick += game.ClearDrawing;
+        return column;
     }
 
     static UISprite Swatch(Transform parent, string name, Color colour, float x, float y)
@@ -268,14 +298,9 @@ public static class MainScenePaint
         var pref = cell.AddComponent<OptimPref_Mode3>();
         var paint = UiKit.Image(cell.Transform, "Paint", UiContent.Folder + "circle", 0, 0, SwatchSize - 14f, SwatchSize - 14f);
         paint.Depth = 7;
-        // A white dot in a plum ring: it shows on the white swatch as well as on the dark ones.
-        var mark = UiKit.Image(cell.Transform, "Chosen", UiContent.Folder + "circle", 0, 0, 30, 30, UiPalette.Ink);
-        mark.Depth = 8;
-        UiKit.Image(mark.Transform, "Dot", UiContent.Folder + "circle", 0, 0, 20, 20, Color.White).Depth = 9;
         var swatch = cell.AddComponent<Mode3_SelectColor>();
         swatch.sprite = paint;
-        swatch.activeColorSprite = mark.GameObject;
-        mark.GameObject.SetActive(false);
+        swatch.activeColorSprite = ChosenMark(cell.Transform, 8);
         // The swatch answers the click itself: a copy's handlers must be its own, not the template's.
         UiKit.ButtonOn(cell);
         pref.mode3_SelectColor = swatch;

@@ -216,6 +216,45 @@ public sealed class PaintScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_eraser_takes_paint_off_clear_starts_again_and_undo_takes_each_back_in_turn()
+    {
+        _w.OpenPaint(mixing: false);
+        var marks = PaintWorld.Painter.simpleColours.Select(c => c.mark!).ToArray();
+        Assert.True(marks[0].ActiveSelf && marks.Skip(1).All(m => !m.ActiveSelf), "the brush's first colour wears the mark");
+        _w.Tap(_w.Find("Colour 4"));
+        Assert.True(marks[4].ActiveSelf && !marks[0].ActiveSelf);
+
+        Vector2 from = new(170, 420), to = new(370, 430);
+        var middle = _w.CanvasPointAt(Vector2.Lerp(from, to, 0.5f))!.Value;
+        var blue = Hex(PaintTable.DrawColors[4]);
+        var bare = (Color32)PaintTable.CanvasClear;
+        _w.Drag(from, to);
+        Assert.Equal(blue, PaintWorld.At(middle));
+
+        _w.Tap(_w.Find("Eraser"));
+        Assert.True(marks.All(m => !m.ActiveSelf), "erasing, no colour is chosen");
+        _w.Drag(from, to);
+        Assert.Equal(bare, PaintWorld.At(middle));
+        _w.Tap(_w.Find("Undo"));
+        Assert.Equal(blue, PaintWorld.At(middle));
+
+        _w.Tap(_w.Find("Clear"));
+        Assert.All(PaintWorld.Canvas.Texture.Pixels, p => Assert.Equal(bare, p));
+        _w.Tap(_w.Find("Undo"));
+        Assert.Equal(blue, PaintWorld.At(middle));
+        _w.Tap(_w.Find("Undo"));
+        Assert.Equal(bare, PaintWorld.At(middle));
+        _w.Tap(_w.Find("Undo"));
+        Assert.Equal(bare, PaintWorld.At(middle));
+
+        // A colour ends erasing.
+        _w.Tap(_w.Find("Eraser"));
+        _w.Tap(_w.Find("Colour 2"));
+        _w.Drag(from, to);
+        Assert.Equal(Hex(PaintTable.DrawColors[2]), PaintWorld.At(middle));
+    }
+
+    [Fact]
     public void After_a_mixing_game_plain_drawing_shows_its_own_tools_and_its_yellow_paints_yellow()
     {
         _w.OpenPaint(mixing: true);

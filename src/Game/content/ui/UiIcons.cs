@@ -22,6 +22,7 @@ public static class UiIcons
         ("arrow_up", () => Arrow("arrow_up", 270)), ("arrow_down", () => Arrow("arrow_down", 90)),
         ("video", Video), ("gift", Gift), ("trophy", Trophy), ("wheel", Wheel), ("camera", Camera), ("brush", Brush),
         ("plus", Plus), ("copy", Copy), ("paste", Paste), ("finger", Finger), ("zoom_out", ZoomOut),
+        ("undo", Undo), ("eraser", Eraser), ("clear", Clear),
     };
 
     static Sprite Done(UiCanvas c, string name) => Sprite.Create(c.ToTexture("icon_" + name));
@@ -266,5 +267,39 @@ public static class UiIcons
         c.Fill(UiShapes.Capsule(38, 54, 70, 54, 10), Ink);
         c.Fill(UiShapes.Circle(44, 42, 6), Shine);
         return Done(c, "zoom_out");
+    }
+
+    /// <summary>An arrow bending back to the left: take the last stroke away.</summary>
+    static Sprite Undo()
+    {
+        var c = new UiCanvas(Size, Size);
+        var arc = UiShapes.Intersect(UiShapes.Ring(68, 74, 32, 16), UiShapes.Above(74));
+        var tail = UiShapes.Capsule(100, 74, 100, 96, 16);
+        var head = UiShapes.Polygon(12, 66, 60, 66, 36, 100);
+        c.Outlined(UiShapes.Union(arc, tail, head), White, Ink, Line);
+        return Done(c, "undo");
+    }
+
+    /// <summary>A tilted eraser, pink at its working end.</summary>
+    static Sprite Eraser()
+    {
+        var c = new UiCanvas(Size, Size);
+        var tip = UiShapes.Rotate(UiShapes.RoundBox(14, 46, 62, 86, 10), 64, 66, -35);
+        var sleeve = UiShapes.Rotate(UiShapes.RoundBox(56, 46, 114, 86, 10), 64, 66, -35);
+        c.Outlined(UiShapes.Union(tip, sleeve), White, Ink, Line);
+        c.Fill(UiShapes.Grow(tip, -4), UiPalette.Pink);
+        c.Fill(UiShapes.Grow(sleeve, -4), Color.Hex("#8FD3FF"));
+        return Done(c, "eraser");
+    }
+
+    /// <summary>A bin with its lid: start the picture again.</summary>
+    static Sprite Clear()
+    {
+        var c = new UiCanvas(Size, Size);
+        var bin = UiShapes.Polygon(30, 44, 98, 44, 88, 114, 40, 114);
+        var lid = UiShapes.Union(UiShapes.Capsule(22, 34, 106, 34, 14), UiShapes.RoundBox(50, 16, 78, 34, 6));
+        c.Outlined(UiShapes.Union(bin, lid), White, Ink, Line);
+        foreach (float x in new[] { 50f, 64f, 78f }) c.Fill(UiShapes.Capsule(x, 58, x, 100, 6), Color.Hex("#C9C2D6"));
+        return Done(c, "clear");
     }
 }

@@ -5,10 +5,12 @@ using SlimeEngine;
 public static class PaintTable
 {
     /// <summary>
-    /// Canvas pixels per side; the slime's whole surface maps onto it. Near the slime's middle one canvas pixel
-    /// covers between two and three window pixels, so a blob reads as a big dab of paint and a stroke as a finger's width.
+    /// Canvas pixels per side; the slime's whole surface maps onto it. Zoomed all the way in (about four times
+    /// closer) one canvas pixel covers about one window pixel near the slime's middle, so a line drawn there stays sharp.
     /// </summary>
-    public const int CanvasSize = 192;
+    public const int CanvasSize = 512;
+    /// <summary>The brushes and blob places below were first laid out on a canvas of 192 pixels; they keep their size on the slime.</summary>
+    const float PerFirstCanvas = CanvasSize / 192f;
     /// <summary>
     /// A soft lilac of middle lightness. The slime's lights brighten its top by about half again, so anything much
     /// lighter burns to white there and the blank slime's top vanishes into the play screen's white.
@@ -16,10 +18,10 @@ public static class PaintTable
     public static readonly Color CanvasClear = Color.Hex("#9A86A8");
 
     /// <summary>Brush radius in canvas pixels for a blob, and afterwards for the player's strokes.</summary>
-    public const float BlobBrush = 16f;
-    public const float StrokeBrush = 8f;
+    public const float BlobBrush = 16f * PerFirstCanvas;
+    public const float StrokeBrush = 8f * PerFirstCanvas;
     /// <summary>The width slider's range of stroke radii.</summary>
-    public const float MinBrush = 3f, MaxBrush = 28f;
+    public const float MinBrush = 3f * PerFirstCanvas, MaxBrush = 28f * PerFirstCanvas;
     public const float MixingAlphaStrength = 0.22f;
     /// <summary>
     /// A press paints once its finger has moved this many window pixels, alone: until then it may be the first
@@ -34,10 +36,13 @@ public static class PaintTable
     public const float ColorButtonAlpha = 0.5f;
 
     /// <summary>
-    /// The mixing blobs, in canvas pixels: upper, lower and the third one. The surface's middle is around (96, 96);
+    /// The mixing blobs, in canvas pixels: upper, lower and the third one. The surface's middle is at the canvas's middle;
     /// the blobs sit either side of it, where the slime faces the camera.
     /// </summary>
-    public static readonly Vector2 Point1 = new(96f, 121f), Point2 = new(96f, 71f), Point3 = new(126f, 96f);
+    public static readonly Vector2 Point1 = new Vector2(96f, 121f) * PerFirstCanvas, Point2 = new Vector2(96f, 71f) * PerFirstCanvas,
+        Point3 = new Vector2(126f, 96f) * PerFirstCanvas;
+    /// <summary>Strokes the undo button can take back, each a copy of the canvas (a megabyte).</summary>
+    public const int UndoSteps = 12;
 
     /// <summary>The ring round every colour swatch: tinted, so the white swatch still shows on the cream tray.</summary>
     public static readonly Color SwatchRing = Color.Hex("#DCCBE6");
