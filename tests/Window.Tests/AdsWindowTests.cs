@@ -3,7 +3,8 @@ using SlimeEngine;
 
 /// <summary>
 /// The house ads in the real window, each closed by taps as a player closes them: the banner over the slime-hit
-/// game, the interstitial that leaving the game brings, and a rewarded video from the main screen's video gift, skipped.
+/// game (leaving it by Back brings no full-screen ad), the interstitial of the play screen's ad button, and a rewarded
+/// video from the main screen's video gift, skipped.
 /// </summary>
 public class AdsWindowTests
 {
@@ -19,8 +20,7 @@ public class AdsWindowTests
         UiSpace.Tap(20, MainSceneWindowTests.Tab(5)) +
         UiSpace.Tap(45, MainSceneGames.ButtonAt(MainSceneGames.SlimeHit)) +
         UiSpace.Tap(105, BannerClose) +
-        "125 tap 55 135\n" +             // back, a break for an interstitial
-        UiSpace.Tap(150, InterstitialAd.ClosePosition) +
+        "125 tap 55 135\n" +             // back: no break for an ad
         UiSpace.Tap(165, VideoGift) +
         UiSpace.Tap(190, Watch) +
         UiSpace.Tap(215, SimulatedVideoNetwork.SkipPosition);
@@ -62,7 +62,8 @@ public class AdsWindowTests
     {
         var script = UiSpace.Tap(10, PlayAdButton) + UiSpace.Tap(60, InterstitialAd.ClosePosition) + UiSpace.Tap(90, PlayAdButton);
         var run = GameApp.Run([.. GameApp.Deterministic, "--lang", lang, "--scene", "play", "--frames", "110",
-            .. GameApp.Screenshot(8, "button.png"), .. GameApp.Screenshot(40, "ad.png"), .. GameApp.Screenshot(100, "refused.png")], script);
+            .. GameApp.Screenshot(8, "button.png"), .. GameApp.Screenshot(40, "ad.png"), .. GameApp.Screenshot(80, "closed.png"),
+            .. GameApp.Screenshot(100, "refused.png")], script);
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var button = run.Shot("button.png");
@@ -70,7 +71,11 @@ public class AdsWindowTests
             above: 0.4);
         var ad = run.Shot("ad.png");
         // The badge's top edge, clear of its text, which is longer in Russian.
-        ad.Expect("a tap shows a house ad", ad.Fraction(UiSpace.Around(HouseAdFaceLayout.FullScreen.Badge + new Vector2(0f, 17f), 90f, 6f), IsLemon), above: 0.7);
+        var badgeEdge = UiSpace.Around(HouseAdFaceLayout.FullScreen.Badge + new Vector2(0f, 17f), 90f, 6f);
+        ad.Expect("a tap shows a house ad", ad.Fraction(badgeEdge, IsLemon), above: 0.7);
+        ad.Expect("with its large Close button", ad.Fraction(UiSpace.Around(InterstitialAd.ClosePosition, 300f, 50f), IsRose), above: 0.7);
+        var closed = run.Shot("closed.png");
+        closed.Expect("Close took it away", closed.Fraction(badgeEdge, IsLemon), below: 0.1);
         var refused = run.Shot("refused.png");
         refused.Expect("a tap in the cooldown answers with a note", refused.Fraction(UiSpace.Around(AdService.NoteAt, AdService.NoteSize, inset: 10f), IsPlum),
             above: 0.4);
@@ -82,7 +87,7 @@ public class AdsWindowTests
     {
         var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "235",
             .. GameApp.Screenshot(100, "banner.png"), .. GameApp.Screenshot(118, "banner-closed.png"),
-            .. GameApp.Screenshot(140, "interstitial.png"), .. GameApp.Screenshot(158, "interstitial-closed.png"),
+            .. GameApp.Screenshot(150, "back.png"),
             .. GameApp.Screenshot(205, "video.png"), .. GameApp.Screenshot(230, "skipped.png")], script: Script);
         Assert.True(run.ExitCode == 0, run.StdErr);
 
@@ -93,11 +98,8 @@ public class AdsWindowTests
         closed.Expect("the close button took the banner away", closed.Fraction(UiSpace.Around(BannerAction + new Vector2(-58f, 0f), 12f, 30f), IsGreen), below: 0.1);
         Assert.Contains("HandleAdClosed event received", run.StdErr);
 
-        var interstitial = run.Shot("interstitial.png");
-        interstitial.Expect("leaving the game brings a house ad with its badge", interstitial.Fraction(UiSpace.Around(CardBadge, 30f, 20f), IsLemon), above: 0.7);
-        interstitial.Expect("and its large Close button", interstitial.Fraction(UiSpace.Around(InterstitialAd.ClosePosition, 300f, 50f), IsRose), above: 0.7);
-        var afterInterstitial = run.Shot("interstitial-closed.png");
-        afterInterstitial.Expect("Close took it away", afterInterstitial.Fraction(UiSpace.Around(CardBadge, 30f, 20f), IsLemon), below: 0.1);
+        var back = run.Shot("back.png");
+        back.Expect("leaving the game by Back shows no full-screen ad", back.Fraction(UiSpace.Around(CardBadge, 30f, 20f), IsLemon), below: 0.1);
 
         var video = run.Shot("video.png");
         video.Expect("the video gift's Watch plays a house video with its badge", video.Fraction(UiSpace.Around(CardBadge, 30f, 20f), IsLemon), above: 0.7);
