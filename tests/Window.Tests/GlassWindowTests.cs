@@ -1,9 +1,13 @@
 using SlimeEngine;
 
-/// <summary>The glass game in the real window: opened from the Games page by taps, level 1 won by drawing its line.</summary>
+/// <summary>
+/// The glass game in the real window: opened from the Games page by taps, level 1 won by drawing its line, and its
+/// reward flown into the balances at the top of the screen.
+/// </summary>
 public class GlassWindowTests
 {
-    // The Games tab, then the green "Fill the glass" button, then level 1's solution from its upper peg to above the glass.
+    // The Games tab, then the green "Fill the glass" button, then level 1's solution from its upper peg to above the
+    // glass, and at last the win panel's Next button.
     static readonly string Script = UiSpace.Tap(20, MainSceneWindowTests.Tab(5)) + UiSpace.Tap(45, MainSceneGames.ButtonAt(MainSceneGames.Glass)) + """
         80 down 0 76 456
         82 move 0 116 477
@@ -15,7 +19,13 @@ public class GlassWindowTests
         94 move 0 355 600
         96 move 0 395 621
         98 up 0
-        """;
+        """ + "\n" + UiSpace.Tap(362, new System.Numerics.Vector2(0f, 30f - 214f));
+    /// <summary>The docked coin balance's digits: the balance bar at 0.7 of its size, 66 units below the top.</summary>
+    static readonly PixelRect CoinDigits = UiSpace.Around(new System.Numerics.Vector2((-BalanceBar.PillOffset + 37f) * GlassSceneUi.BalanceScale, UiSpace.ManualHeight * 0.5f + GlassSceneUi.BalanceOffsetY), 100f, 40f);
+    /// <summary>Between the win panel's coin and the coin balance, where the coins fly.</summary>
+    static readonly PixelRect CoinPath = new(110, 80, 110, 160);
+
+    static bool IsGold(Color32 c) => c.R > 220 && c.G > 160 && c.B < 110;
 
     static bool IsWater(Color32 c) => c.B > 180 && c.B > c.R + 60 && c.G > 120;
     static bool IsChalk(Color32 c) => c.R > 170 && c.G > 170 && c.B > 150;
@@ -24,8 +34,9 @@ public class GlassWindowTests
     [WindowFact]
     public void FromTheGamesPageADrawnLineLeadsTheWaterIntoTheGlassAndWinsLevelOne()
     {
-        var run = GameApp.Run(["--hidden", "--fixed-dt", "0.033", "--seed", "1", "--frames", "330",
-            .. GameApp.Screenshot(70, "start.png"), .. GameApp.Screenshot(170, "pour.png"), .. GameApp.Screenshot(325, "won.png")], script: Script);
+        var run = GameApp.Run(["--hidden", "--fixed-dt", "0.033", "--seed", "1", "--frames", "420",
+            .. GameApp.Screenshot(70, "start.png"), .. GameApp.Screenshot(170, "pour.png"), .. GameApp.Screenshot(348, "won.png"),
+            .. GameApp.Screenshot(378, "flight.png"), .. GameApp.Screenshot(410, "landed.png")], script: Script);
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var start = run.Shot("start.png");
@@ -39,6 +50,11 @@ public class GlassWindowTests
         var won = run.Shot("won.png");
         won.Expect("the win panel is up", won.Fraction(new PixelRect(120, 420, 300, 40), IsCream), above: 0.5);
         won.Expect("the glass holds water", won.Fraction(new PixelRect(360, 780, 80, 60), IsWater), above: 0.1);
+
+        var flight = run.Shot("flight.png");
+        flight.Expect("Next sends the coins flying up to the balance", flight.Fraction(CoinPath, IsGold), above: 0.08);
+        var landed = run.Shot("landed.png");
+        landed.Expect("the coins have landed and the balance counted them", landed.MeanDifference(won, CoinDigits), above: 3);
     }
 
     [WindowFact]

@@ -172,8 +172,12 @@ public sealed class Rigidbody2D : Component
     {
         if (!AetherConvert.IsFinite(force)) return;
         if (World.CanChangeNow) ApplyForce(force, mode);
-        else World.Run(() => ApplyForce(force, mode));
+        else DeferForce(force, mode);
     }
+
+    // Kept apart so the closure is made only when the force has to wait: a capture in AddForce itself would be
+    // allocated on every call, deferred or not.
+    void DeferForce(Vector2 force, ForceMode2D mode) => World.Run(() => ApplyForce(force, mode));
 
     void ApplyForce(Vector2 force, ForceMode2D mode)
     {

@@ -8,16 +8,17 @@ using SlimeEngine;
 public static class MiniGames
 {
     /// <summary>A game's scene, and how the catalogue steps aside for it.</summary>
-    /// <param name="HidesBalance">The game shows coins its own way, so the catalogue's balance bar hides.</param>
     /// <param name="PausesMusic">The game plays music of its own, so the catalogue's pauses.</param>
-    public sealed record Game(string Scene, bool HidesBalance = false, bool PausesMusic = false);
+    /// <param name="BalanceOffsetY">Where the catalogue's balance bar sits while the game is open, below the top edge.</param>
+    /// <param name="BalanceScale">The bar's size while the game is open.</param>
+    public sealed record Game(string Scene, bool PausesMusic = false, float BalanceOffsetY = BalanceBar.TopOffsetY, float BalanceScale = 1f);
 
     public static readonly Game[] All =
     {
         new(HelixScene.Name, PausesMusic: true),
         new(SlimeHitScene.Name),
         new(SlimeRoadScene.Name),
-        new(GlassScene.Name, HidesBalance: true),
+        new(GlassScene.Name, BalanceOffsetY: GlassSceneUi.BalanceOffsetY, BalanceScale: GlassSceneUi.BalanceScale),
     };
 
     public static Game? Find(string scene) => Array.Find(All, g => g.Scene == scene);

@@ -120,8 +120,8 @@ public sealed class ShopTests
             Shop.SelectItem(HG_SelectItem_Type.ColorDrop, 1);
             Assert.Same(Game.glass!.skins[2], Game.glass.skinSprite!.Sprite);
             Assert.Same(Game.glass2!.skins[2], Game.glass2.skinSprite!.Sprite);
-            var body = GlassWorld.Water.drops[0].GameObject.GetComponent<HG_Drop>()!.body!;
-            Assert.Contains(body.Color, HG_Palette.Water[1].Colors.colors);
+            var drop = GlassWorld.Water.drops[0].GameObject.GetComponent<HG_Drop>()!;
+            Assert.Contains(drop.color, HG_Palette.Water[1].Colors.colors);
             foreach (var key in new[] { HG_Glass.SkinKey, "HG_Shop_GlassSkin_CurrentItemNum", "HG_Shop_ColorDrop_CurrentItemNum" })
                 stored[key] = w.H.Host.Prefs.GetInt(key);
         }

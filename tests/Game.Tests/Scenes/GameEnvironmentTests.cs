@@ -81,7 +81,8 @@ public sealed class GameEnvironmentTests : IDisposable
         Assert.All(_h.Host.Set<Camera>().Items, c => Assert.Same(game, c.GameObject.Scene));
         Assert.All(_h.Host.Set<Light>().Items, l => Assert.Same(game, l.GameObject.Scene));
         Assert.False(select.selectContainer!.ActiveSelf);
-        Assert.Equal(!MiniGames.Find(scene)!.HidesBalance, select.coinBalance!.ActiveSelf);
+        Assert.True(select.coinBalance!.ActiveSelf, "the balances hid, so won coins cannot be seen arriving");
+        Assert.Equal(MiniGames.Find(scene)!.BalanceScale, select.coinBalance.Transform.LocalScale.X);
 
         Escape();
         Assert.Null(_h.Host.Scenes.GetSceneByName(scene));
@@ -90,6 +91,7 @@ public sealed class GameEnvironmentTests : IDisposable
         Assert.Equal(lights, _h.Host.Set<Light>().Items.ToArray());
         Assert.True(select.gamesSelectContainer_9!.ActiveInHierarchy);
         Assert.True(select.coinBalance.ActiveSelf);
+        Assert.Equal(1f, select.coinBalance.Transform.LocalScale.X);
         Assert.Null(select.CoveredBy);
     }
 

@@ -13,6 +13,13 @@ public static class BalanceBar
     public static readonly Vector2 PillSize = new(260f, 84f);
     /// <summary>Room for the number between the icon and the pill's right end: a long balance shrinks into it.</summary>
     public const float AmountWidth = 132f;
+    /// <summary>Puts the bar built by <see cref="Build"/> this far below the top edge, at this size.</summary>
+    public static void Dock(GameObject bar, float offsetY, float scale)
+    {
+        if (bar.GetComponent<UIAnchor>() is { } anchor) anchor.Offset = new Vector2(0f, offsetY);
+        bar.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
     /// <summary>Gives the coin controller its balance label and returns the object holding the crystal balance's updater.</summary>
     public static CustomCurrencyLabelUpdater Build(RewardedVideoController coins, Transform root, EconomySprites s)
     {

@@ -28,7 +28,7 @@ public sealed class GlassScene : ISceneBuilder
         var camera = BuildCamera(art);
 
         var world = new GameObject("HG_World");
-        var water = BuildWater(world.Transform, art);
+        var water = BuildWater(world.Transform, camera);
         var draw = BuildDraw(world.Transform, art);
         var glass = BuildGlass("Glass", world.Transform, art);
         var glass2 = BuildGlass("Glass2", world.Transform, art);
@@ -83,7 +83,7 @@ public sealed class GlassScene : ISceneBuilder
         return camera;
     }
 
-    static HG_WaterController BuildWater(Transform world, HG_Art art)
+    static HG_WaterController BuildWater(Transform world, Camera view)
     {
         var drop = GameObject.CreateTemplate("Drop");
         drop.Layer = HG_Layers.Water;
@@ -91,15 +91,12 @@ public sealed class GlassScene : ISceneBuilder
         body.Mass = 0.02f;
         body.FreezeRotation = true;
         // A little drag keeps water that leaves a steep line from shooting past the glass.
-        body.Drag = 1.6f;
+        body.Drag = 2.4f;
         var circle = drop.AddComponent<CircleCollider2D>();
         circle.Radius = DropRadius;
-        circle.Friction = 0.05f;
-        var look = drop.AddComponent<HG_Drop>();
-        look.rim = Picture(drop.Transform, "Rim", art.Blob, new Vector2(0.37f, 0.37f), 9, Vector2.Zero);
-        look.body = Picture(drop.Transform, "Body", art.Blob, new Vector2(0.3f, 0.3f), 10, Vector2.Zero);
-        var shine = Picture(drop.Transform, "Shine", art.Shine, new Vector2(0.08f, 0.08f), 11, new Vector2(-0.045f, 0.05f));
-        shine.Color = new Color(1f, 1f, 1f, 0.8f);
+        // Water slides: without friction it levels out instead of standing in a heap.
+        circle.Friction = 0f;
+        drop.AddComponent<HG_Drop>();
 
         var go = new GameObject("HG_Water");
         go.SetActive(false);
@@ -116,6 +113,12 @@ public sealed class GlassScene : ISceneBuilder
         water.colorsPresets = HG_Palette.Water.Select(w => w.Colors).ToArray();
         water.curColors = water.colorsPresets[0].colors;
         water.soundWater = Sound(go, HG_Sounds.Pour, loop: true, 0.5f);
+        var surface = new GameObject("HG_WaterSurface").AddComponent<HG_WaterSurface>();
+        surface.Transform.SetParent(world, false);
+        surface.water = water;
+        surface.view = view;
+        surface.picture = surface.GameObject.AddComponent<SpriteRenderer>();
+        surface.picture.SortingOrder = 10;
         return water;
     }
 

@@ -9,6 +9,8 @@ using SlimeEngine.UI;
 public static class GlassSceneUi
 {
     public const string IconFolder = "HG/Icons/";
+    /// <summary>The catalogue's balances, docked in the top row between back and restart: below the top edge, and their size.</summary>
+    public const float BalanceOffsetY = -66f, BalanceScale = 0.7f;
     const float Top = 640f;
 
     public static void Build(HG_Controller game, HG_Draw draw, HG_Art art, bool firstPlay)
@@ -27,7 +29,8 @@ public static class GlassSceneUi
 
         var back = UiKit.IconButton(hud.Transform, "Back", UiContent.IconFolder + "back", "orange", -290f, Top - 64f, 96f);
         back.OnClick += () => link?.BtnBack();
-        var level = UiKit.Caption(hud.Transform, "Level", "", 0f, Top - 58f, 46f);
+        // The top row holds the balances between back and restart; the level sits between the shop and the hint.
+        var level = UiKit.Caption(hud.Transform, "Level", "", 0f, Top - 176f, 44f);
         game.currentLevelLabelUI = level;
         var ink = UiKit.ProgressBar(hud.Transform, "Ink", -20f, Top - 124f, 300f, 30f, UiPalette.Cyan, 1f);
         draw.distanceBar = ink.Foreground;
@@ -70,9 +73,9 @@ public static class GlassSceneUi
         game.levelPassedlUI = UiKit.Caption(ribbon.Transform, "Passed", "", 0f, 6f, 40f);
         game.levelPassedlUI.Overflow = TextOverflow.Shrink;
         game.levelPassedlUI.Size = new Vector2(460f, 70f);
-        UiKit.Image(panel.Transform, "Coin", UiContent.IconFolder + "coin", -120f, 120f, 90f, 90f);
+        game.rewardCoinIcon = UiKit.Image(panel.Transform, "Coin", UiContent.IconFolder + "coin", -120f, 120f, 90f, 90f).Transform;
         game.rewardMoneyUI = UiKit.Label(panel.Transform, "Coins", "", -60f, 120f, 52f, UiPalette.Ink, UiKit.BoldFont, TextAlignment.Left);
-        UiKit.Image(panel.Transform, "Crystal", UiContent.IconFolder + "crystal", -120f, 20f, 80f, 80f);
+        game.rewardCrystalIcon = UiKit.Image(panel.Transform, "Crystal", UiContent.IconFolder + "crystal", -120f, 20f, 80f, 80f).Transform;
         game.rewardCrytsalUI = UiKit.Label(panel.Transform, "Crystals", "", -60f, 20f, 52f, UiPalette.Ink, UiKit.BoldFont, TextAlignment.Left);
         var triple = UiKit.Button(panel.Transform, "Triple", HG_Texts.Get("HG_Triple"), "green", 0f, -100f, 420f, 100f, UiContent.IconFolder + "video");
         triple.OnClick += game.BtnIncreaseReward;

@@ -6,6 +6,10 @@ public sealed class HG_CatalogueLink : Singleton<HG_CatalogueLink>, ILateUpdate
 {
     public static HG_CatalogueLink? Find() => Instance;
 
+    /// <summary>The coin and crystal balances docked in the game's top row; none when the game runs without the catalogue.</summary>
+    public static Transform? CoinBalance => BroSelect.Instance?.coinBalance?.Transform.Find("Coins");
+    public static Transform? CrystalBalance => BroSelect.Instance?.coinBalance?.Transform.Find("Crystals");
+
     protected override void Awake() => Instance = this;
 
     public void LateUpdate()

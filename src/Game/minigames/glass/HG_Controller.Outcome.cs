@@ -84,9 +84,29 @@ public sealed partial class HG_Controller
             if (!btnNExtLevel.IsEnabled) return;
             btnNExtLevel.IsEnabled = false;
         }
-        RewardedVideoController.Instance?.AddCurrency(curRewardMoney, -1);
-        Pet.CustomCurrencyData.Instance?.AddCustomCurrency(curRewardCrytsal);
-        StartCoroutine(NextLevel_Cor());
+        StartCoroutine(NextLevel_Cor(FlyRewardHome()));
+    }
+
+    /// <summary>The icons of the win panel where the reward is shown, from which it flies to the balances.</summary>
+    public Transform? rewardCoinIcon, rewardCrystalIcon;
+
+    static void PayCoins(int coins) => RewardedVideoController.Instance?.AddCurrency(coins, -1);
+
+    static void PayCrystals(int crystals) => Pet.CustomCurrencyData.Instance?.AddCustomCurrency(crystals);
+
+    /// <summary>Sends the reward to the balances on screen, paying as it lands; seconds until it has all landed.</summary>
+    float FlyRewardHome()
+    {
+        var root = containerWin?.GetComponentInParent<UIRoot>()?.Transform;
+        if (HG_CatalogueLink.CoinBalance is not { } coins || HG_CatalogueLink.CrystalBalance is not { } crystals || root == null || rewardCoinIcon == null || rewardCrystalIcon == null)
+        {
+            PayCoins(curRewardMoney);
+            PayCrystals(curRewardCrytsal);
+            return 0f;
+        }
+        RewardFlight.Launch(root, UiContent.IconFolder + "coin", rewardCoinIcon, coins, curRewardMoney, PayCoins);
+        RewardFlight.Launch(root, UiContent.IconFolder + "crystal", rewardCrystalIcon, crystals, curRewardCrytsal, PayCrystals);
+        return RewardFlight.Duration(RewardFlight.MostIcons);
     }
 
     public void IncreaseReward_x3()
@@ -112,10 +132,11 @@ public sealed partial class HG_Controller
         GameOver(false);
     }
 
-    IEnumerator NextLevel_Cor()
+    IEnumerator NextLevel_Cor(float rewardLands)
     {
         currentLevel += 1;
         Prefs.SetInt(CurrentLevelKey, currentLevel);
+        if (rewardLands > 0f) yield return new WaitForSecondsRealtime(rewardLands);
         yield return BlackScreen_Show();
         HideFireworks();
         Init();

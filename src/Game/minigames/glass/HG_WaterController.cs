@@ -3,10 +3,17 @@ using SlimeEngine;
 
 /// <summary>
 /// The water: a pool of drops made once, poured one by one from the spout when the first line is finished, coloured
-/// from the chosen water set, and the test that tells a glass whether water stands at its check points.
+/// from the chosen water set, and the test that tells a glass whether water stands at its check points. Drops come
+/// in a spread of sizes and slide without friction, and neighbours pull gently together, so the water levels out
+/// and runs as one body instead of stacking like marbles.
 /// </summary>
-public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate
+public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate, IFixedUpdate
 {
+    /// <summary>The smallest and largest drop as a share of the template's radius.</summary>
+    public const float SmallestDrop = 0.75f, LargestDrop = 1.3f;
+    /// <summary>Drops closer than this many summed radii pull together.</summary>
+    public const float CohesionReach = 1.6f;
+
     public float pourForce = 8f;
     public float checkFillSqrMagn = 0.03f;
     public GameObject? dropPrefrab;
@@ -21,9 +28,13 @@ public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate
     public HG_Colors[] colorsPresets = Array.Empty<HG_Colors>();
     public Color[] curColors = { Color.White };
     public AudioSource? soundWater;
+    /// <summary>Pull between two touching drops, as an acceleration (units per second squared).</summary>
+    public float cohesion = 4f;
 
     Rigidbody2D[] _bodies = Array.Empty<Rigidbody2D>();
     HG_Drop?[] _looks = Array.Empty<HG_Drop?>();
+    float[] _radii = Array.Empty<float>();
+    Vector2[] _at = Array.Empty<Vector2>();
 
     protected override void Awake()
     {
@@ -42,6 +53,8 @@ public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate
         drops = new Transform[maxDrop];
         _bodies = new Rigidbody2D[maxDrop];
         _looks = new HG_Drop?[maxDrop];
+        _radii = new float[maxDrop];
+        _at = new Vector2[maxDrop];
         for (int i = 0; i < maxDrop; i++)
         {
             var drop = Instantiate(dropPrefrab, dropsParent);
@@ -51,10 +64,53 @@ public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate
             _bodies[i] = drop.GetComponent<Rigidbody2D>()!;
             _bodies[i].Simulated = false;
             _looks[i] = drop.GetComponent<HG_Drop>();
+            var circle = drop.GetComponent<CircleCollider2D>();
+            if (circle == null) continue;
+            // The same spread of sizes every game, so a level's solution plays the same way each time.
+            float size = SmallestDrop + (LargestDrop - SmallestDrop) * Hash.Unit(Hash.Of(31, i, 7));
+            float mass = _bodies[i].Mass;
+            circle.Radius *= size;
+            _radii[i] = circle.Radius;
+            _bodies[i].Mass = mass * size * size;
         }
     }
 
     public int PoolSize => drops.Length;
+
+    /// <summary>A drop's radius and colour, for the water's surface.</summary>
+    public (float Radius, Vector3 Colour) DropLook(int drop)
+    {
+        var c = _looks[drop]?.color ?? Color.White;
+        return (_radii[drop], new Vector3(c.R, c.G, c.B));
+    }
+
+    public void FixedUpdate()
+    {
+        int poured = Math.Min(indexDrop, drops.Length);
+        if (poured < 2 || cohesion <= 0f) return;
+        for (int i = 0; i < poured; i++)
+        {
+            var p = drops[i].Position;
+            _at[i] = new Vector2(p.X, p.Y);
+        }
+        for (int i = 0; i < poured; i++)
+        {
+            if (!_bodies[i].Simulated) continue;
+            for (int j = i + 1; j < poured; j++)
+            {
+                var d = _at[j] - _at[i];
+                float reach = (_radii[i] + _radii[j]) * CohesionReach;
+                float squared = d.LengthSquared();
+                if (squared >= reach * reach || squared < 1e-8f) continue;
+                // Strongest just past touching, nothing at the edge of the reach: the water holds together but does not clump.
+                float distance = MathF.Sqrt(squared);
+                float pull = cohesion * (1f - distance / reach);
+                var along = d / distance * pull;
+                _bodies[i].AddForce(along * _bodies[i].Mass);
+                _bodies[j].AddForce(-along * _bodies[j].Mass);
+            }
+        }
+    }
 
     public void Update()
     {

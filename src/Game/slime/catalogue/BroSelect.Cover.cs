@@ -14,14 +14,14 @@ public sealed partial class BroSelect
     /// <summary>The game open over the catalogue, if any.</summary>
     public MiniGames.Game? CoveredBy => _coveredBy;
 
-    /// <summary>Closes the pages (and the balance bar and music where the game has its own); the balances stay otherwise, so coins can be seen arriving.</summary>
+    /// <summary>Closes the pages (and the music where the game has its own); the balances stay, where the game wants them, so coins can be seen arriving.</summary>
     public void Cover(MiniGames.Game game)
     {
         if (_coveredBy != null) return;
         _coveredBy = game;
         CloseSelects();
         selectContainer?.SetActive(false);
-        if (game.HidesBalance) coinBalance?.SetActive(false);
+        if (coinBalance != null) BalanceBar.Dock(coinBalance, game.BalanceOffsetY, game.BalanceScale);
         _pausedMusic = game.PausesMusic && ambientAudioSource != null && ambientAudioSource.IsPlaying;
         if (_pausedMusic) ambientAudioSource!.Pause();
     }
@@ -31,6 +31,7 @@ public sealed partial class BroSelect
     {
         if (_coveredBy == null) return;
         _coveredBy = null;
+        if (coinBalance != null) BalanceBar.Dock(coinBalance, BalanceBar.TopOffsetY, 1f);
         if (_pausedMusic) ambientAudioSource?.UnPause();
         _pausedMusic = false;
         OpenSelectContainer();
