@@ -40,7 +40,9 @@ public sealed partial class AdService
     string? ScreenShown()
     {
         var loaded = Host.Scenes.LoadedScenes;
-        return loaded.Count > 0 ? loaded[^1].Name : null;
+        for (int i = loaded.Count - 1; i >= 0; i--)
+            if (loaded[i].BuildIndex >= 0) return loaded[i].Name;
+        return null;
     }
 
     void ApplyBannerRule(Scene scene)
