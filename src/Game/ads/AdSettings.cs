@@ -57,18 +57,8 @@ public sealed record AdSettings
         return Parse(reader.ReadToEnd());
     }
 
-    public static AdSettings? Parse(string json)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize(json, AdSettingsJson.Default.AdSettings);
-        }
-        catch (JsonException e)
-        {
-            Debug.LogError("AdService: the ad settings cannot be read (" + e.Message + "); ads keep their defaults");
-            return null;
-        }
-    }
+    /// <summary>The settings of a file; a value that cannot be read keeps its default alone, a file that is no JSON gives null.</summary>
+    public static AdSettings? Parse(string json) => AdSettingsReader.Read(json);
 
     /// <summary>Puts the settings on a service before it wakes; scene names become the build indexes of the scene rules.</summary>
     public void ApplyTo(AdService ads, SceneDirector scenes)

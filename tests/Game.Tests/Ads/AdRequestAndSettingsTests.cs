@@ -47,6 +47,37 @@ public sealed class AdRequestAndSettingsTests
         Assert.Contains(h.Log.Lines, l => l.StartsWith("AdService: the ad settings cannot be read"));
     }
 
+    /// <summary>The shipped settings with one entry spoiled, as a careless edit or a damaged file would leave it.</summary>
+    public static TheoryData<string, string, string> SpoiledSettings => new()
+    {
+        { "an unknown rating", "\"adsContentRating\": \"G\"", "\"adsContentRating\": \"Z\"" },
+        { "a null list of scenes", "\"scenesToShowNormalBanner\": [\"slimehit\", \"slime-road\"]", "\"scenesToShowNormalBanner\": null" },
+        { "a null list of placements", "\"videoPlacements\": [\"video\", \"rewardedVideo\"]", "\"videoPlacements\": null" },
+        { "a word for a number", "\"videoRetrySeconds\": 5", "\"videoRetrySeconds\": \"soon\"" },
+        { "a null network", "\"banner\": { \"loadSeconds\": 1.0, \"fillRate\": 1.0, \"errorRate\": 0.0 }", "\"banner\": null" },
+        { "an unknown kind of promotion", "\"contentType\": \"Video\"", "\"contentType\": \"Hologram\"" },
+        { "a fill rate beyond all", "\"fillRate\": 1.0, \"errorRate\": 0.0 },\n    \"video\"", "\"fillRate\": 1e30, \"errorRate\": 0.0 },\n    \"video\"" },
+    };
+
+    [Theory, MemberData(nameof(SpoiledSettings))]
+    public void One_spoiled_setting_keeps_its_default_alone_and_videos_still_load(string what, string entry, string spoiled)
+    {
+        var h = new HeadlessHost();
+        using var file = typeof(AdSettings).Assembly.GetManifestResourceStream("SlimeGame.ads.data.ad-settings.json")!;
+        var shipped = new StreamReader(file).ReadToEnd();
+        Assert.Contains(entry, shipped);
+
+        var settings = AdSettings.Parse(shipped.Replace(entry, spoiled));
+
+        Assert.True(settings != null, what);
+        Assert.Equal("slime-toy-desktop", settings.AppID);
+        Assert.NotEmpty(settings.Networks.VideoPlacements);
+        Assert.NotNull(settings.ScenesToShowNormalBanner);
+        Assert.InRange(settings.Networks.Interstitial.FillRate, 0f, 1f);
+        Assert.InRange(settings.Networks.Video.FillRate, 0f, 1f);
+        Assert.NotNull(settings.CrossPromotion);
+    }
+
     [Fact]
     public void The_players_switch_turns_banners_and_interstitials_off_across_restarts_and_keeps_rewarded_videos()
     {
