@@ -6,8 +6,10 @@ public class MakerPresetEffectWindowTests
 {
     static readonly PixelRect Body = new(120, 360, 300, 240);
 
+    /// <summary>A save that opens the play scene on a preset in a mode without pickups, whose spin would read as motion.</summary>
     static string Prefs(int preset, int material) =>
         "{\"version\": 1, \"values\": {"
+        + "\"mode\": {\"type\": \"int\", \"value\": 7}, "
         + $"\"PlayScene_Preset\": {{\"type\": \"int\", \"value\": {preset}}}, "
         + $"\"PlayScene_Material\": {{\"type\": \"int\", \"value\": {material}}}, "
         + "\"PlayScene_AddIn\": {\"type\": \"int\", \"value\": 0}}}";

@@ -16,9 +16,11 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
     const float PressSpeed = 6f;
     /// <summary>In 3D touch a vertex farther than this (squared) from the finger is never taken.</summary>
     const float SqrReach3d = 4f;
-    /// <summary>How strongly a wriggling body is rounded, against 1 for a held dent.</summary>
-    const float WormsWarmth = 0.15f;
-    const float BubbleWarmth = 0.5f;
+    /// <summary>How strongly a wriggling body is rounded, against 1 for a held dent: enough to run the kicks together into ridges.</summary>
+    const float WormsWarmth = 0.6f;
+    const float BubbleWarmth = 0.8f;
+    /// <summary>A running wave's rings are measured to a tenth of a unit, which would show as terraces; rounded, they read as ripples.</summary>
+    const float WaveWarmth = 0.5f;
 
     public float springForce = 20f;
     public float damping = 5f;
@@ -299,7 +301,11 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
             adds.timerDuration -= dt;
             if (adds.timerDuration <= 0f) adds.isWave = false;
         }
-        if (adds.isWave) WaveStep();
+        if (adds.isWave)
+        {
+            _surface.WarmAll(WaveWarmth);
+            WaveStep();
+        }
         if (adds.isWorms)
         {
             // Gently rounded all the while, the kicks run together into moving ridges instead of a crumpled skin.
@@ -390,7 +396,8 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
         int k = Random.Range(0, n);
         var b = new Vector3(0f, 0f, adds.bubblesForce);
         vertexVelocities[k] += 2f * b;
-        // A bubble is a round dome, not the square its vertex and neighbours would make; rounded lightly, it keeps its height.
+        // The disc and its ring push in steps where they end; drawn rounded over all of it, the bubble swells and
+        // sinks back as one smooth dome instead of showing the grid's staircase around it.
         _surface.Warm(k, BubbleWarmth);
         if (k < vertexNeighbors.Length) PushNeighbours(vertexNeighbors[k], 2f * b);
         if (k < vertexNeighbors_2.Length) PushNeighbours(vertexNeighbors_2[k], -b);
@@ -403,6 +410,7 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
         {
             if ((uint)j >= (uint)vertexVelocities.Length || isVertexUnderFinger[j] || IsBorder(j)) continue;
             vertexVelocities[j] += push;
+            _surface.Warm(j, BubbleWarmth);
         }
     }
 

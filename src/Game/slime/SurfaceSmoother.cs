@@ -11,6 +11,9 @@ using System.Runtime.InteropServices;
 /// Only warmed places are rounded: a dent until it has sprung back, a bubble, a wriggling body. Warmth spreads a
 /// few rings out and cools over a fraction of a second once it is no longer renewed, and the rest of the body is
 /// drawn as the model holds it, at no cost.
+/// The last few rings inside the pinned rim are drawn with their offsets eased towards none: the wall there is
+/// steep and its rings close together, so an offset the model gives them freely (a bubble, a wave, a finger by the
+/// edge) would fold the wall over the rim and show its dark underside along the outline.
 /// </summary>
 public sealed class SurfaceSmoother
 {
@@ -21,6 +24,8 @@ public sealed class SurfaceSmoother
     const float SettledOffsetSquared = 1e-6f;
     /// <summary>Most neighbours a vertex leans on: a grid body has eight at most, a busier vertex uses its first eight.</summary>
     const int MaxNeighbours = 8;
+    /// <summary>Rings inside the pinned rim whose drawn offsets are eased; the next ring is drawn in full.</summary>
+    public const int RimRings = 6;
 
     public int Passes { get; set; }
     /// <summary>How far each pass moves a vertex's offset towards its neighbours' mean, 0 … 1.</summary>
@@ -42,6 +47,9 @@ public sealed class SurfaceSmoother
     int[] _warm = Array.Empty<int>();
     bool[] _listed = Array.Empty<bool>();
     int _warmCount;
+    // The rings by the rim and the share of its offset each of their vertices is drawn with.
+    int[] _rimVertices = Array.Empty<int>();
+    float[] _rimShare = Array.Empty<float>();
 
     /// <summary>How many vertices are being rounded now.</summary>
     public int WarmCount => _warmCount;
@@ -81,6 +89,46 @@ public sealed class SurfaceSmoother
         _warm = new int[vertexCount];
         _listed = new bool[vertexCount + 1];
         _warmCount = 0;
+        BuildRimBand(lists, pinned);
+    }
+
+    /// <summary>Rings counted in edges from the pinned vertices, eased smoothly from almost none to almost all.</summary>
+    void BuildRimBand(List<int>?[] lists, bool[]? pinned)
+    {
+        int n = lists.Length;
+        var ring = new int[n];
+        Array.Fill(ring, int.MaxValue);
+        var frontier = new List<int>();
+        for (int i = 0; i < n; i++)
+            if (pinned != null && i < pinned.Length && pinned[i]) { ring[i] = 0; frontier.Add(i); }
+        var vertices = new List<int>();
+        var shares = new List<float>();
+        for (int r = 1; r <= RimRings && frontier.Count > 0; r++)
+        {
+            var next = new List<int>();
+            foreach (int i in frontier)
+                foreach (int j in lists[i] ?? (IEnumerable<int>)Array.Empty<int>())
+                {
+                    if (ring[j] <= r) continue;
+                    ring[j] = r;
+                    next.Add(j);
+                    float t = r / (RimRings + 1f);
+                    vertices.Add(j);
+                    shares.Add(t * t * (3f - 2f * t));
+                }
+            frontier = next;
+        }
+        _rimVertices = vertices.ToArray();
+        _rimShare = shares.ToArray();
+    }
+
+    void EaseRim(Vector3[] rest, Vector3[] drawn)
+    {
+        for (int k = 0; k < _rimVertices.Length; k++)
+        {
+            int i = _rimVertices[k];
+            drawn[i] = rest[i] + (drawn[i] - rest[i]) * _rimShare[k];
+        }
     }
 
     /// <summary>Marks a vertex to be rounded with the given warmth (1 for a held vertex); a warmer mark wins.</summary>
@@ -165,7 +213,11 @@ public sealed class SurfaceSmoother
             ClearWarmth();
             return false;
         }
-        if (Passes <= 0 || Strength <= 0f || _stride == 0 || _warmCount == 0) return true;
+        if (Passes <= 0 || Strength <= 0f || _stride == 0 || _warmCount == 0)
+        {
+            EaseRim(rest, drawn);
+            return true;
+        }
 
         SpreadAndCool(dt);
         // Both buffers start from the model, so a pass over the warm list reads true offsets everywhere else.
@@ -182,6 +234,7 @@ public sealed class SurfaceSmoother
             int i = _warm[w];
             drawn[i] = rest[i] + offset[i].AsVector3();
         }
+        EaseRim(rest, drawn);
         return true;
     }
 

@@ -53,38 +53,37 @@ public class SlimeBodyTests
             Assert.Equal(outline.Contains(i), b.IsBorder[i]);
     }
 
+    static bool IsHighOnTheDome(SlimeBodyAsset b, int v) => b.Mesh.Vertices[v].Z < 0.9f * b.Mesh.Vertices.Min(u => u.Z);
+
     [Theory, MemberData(nameof(ShapeNames))]
-    public void Neighbour_lists_are_in_range_symmetric_and_two_separate_rings(string name)
+    public void Neighbour_lists_are_a_round_disc_and_the_ring_outside_it_that_shrink_towards_the_rim(string name)
     {
         var b = Body(name);
-        var edges = new HashSet<(int, int)>();
-        var t = b.Mesh.Triangles;
-        for (int k = 0; k < t.Length; k += 3)
-        {
-            edges.Add((t[k], t[k + 1])); edges.Add((t[k + 1], t[k])); edges.Add((t[k + 1], t[k + 2]));
-            edges.Add((t[k + 2], t[k + 1])); edges.Add((t[k + 2], t[k])); edges.Add((t[k], t[k + 2]));
-        }
+        var p = b.Mesh.Vertices.Select(v => new Vector2(v.X, v.Y)).ToArray();
+        float Reach(IEnumerable<int> list, int v) => list.Select(n => Vector2.Distance(p[v], p[n])).DefaultIfEmpty(0f).Max();
+        var reachInside = new List<float>();
         for (int v = 0; v < b.VertexCount; v++)
         {
             var first = b.FirstNeighbors[v];
             var second = b.SecondNeighbors[v];
             Assert.NotEmpty(first);
-            Assert.NotEmpty(second);
             Assert.All(first.Concat(second), n => Assert.InRange(n, 0, b.VertexCount - 1));
             Assert.DoesNotContain(v, first);
             Assert.DoesNotContain(v, second);
             Assert.Empty(first.Intersect(second));
-            foreach (int n in first)
-            {
-                Assert.Contains((v, n), edges);
-                Assert.Contains(v, b.FirstNeighbors[n]);
-            }
-            foreach (int n in second)
-            {
-                Assert.Contains(v, b.SecondNeighbors[n]);
-                Assert.Contains(first, f => b.FirstNeighbors[f].Contains(n));
-            }
+            // Every vertex of the ring lies farther out than every vertex of the disc: round, not a square shell.
+            if (first.Length > 1 && second.Length > 0)
+                Assert.True(second.Min(n => Vector2.Distance(p[v], p[n])) >= Reach(first, v) - 1e-4f, $"{name}: vertex {v}'s ring reaches inside its disc");
+            if (IsHighOnTheDome(b, v)) reachInside.Add(Reach(second, v));
         }
+        // In the middle the ring is as wide in every direction: its farthest vertex is as far whichever vertex it is.
+        Assert.True(reachInside.Max() - reachInside.Min() < 0.15f, $"{name}: rings reach {reachInside.Min():0.00} to {reachInside.Max():0.00}");
+        // By the steep rim (the free vertices lowest on the dome) a bubble is far smaller than in the middle.
+        var middle = Enumerable.Range(0, b.VertexCount).Where(v => IsHighOnTheDome(b, v)).Average(v => Reach(b.FirstNeighbors[v], v));
+        var byRim = Enumerable.Range(0, b.VertexCount).Where(v => !b.IsBorder[v]).OrderByDescending(v => b.Mesh.Vertices[v].Z).Take(50)
+            .Average(v => Reach(b.FirstNeighbors[v], v));
+        Assert.True(byRim * 2 < middle,
+            $"{name}: a bubble by the steep rim should be much smaller than one in the middle");
     }
 
     [Theory, MemberData(nameof(ShapeNames))]

@@ -41,8 +41,11 @@ public sealed class PresetFeelInGameTests : IDisposable
         _w.H.StepSeconds(1.5f);
         var deformer = MeshDeformer.Instance!;
         var drawn = deformer.deformingMesh!.Vertices;
-        float model = LargestOffset(deformer);
-        float shown = Enumerable.Range(0, deformer.VertexCount).Max(i => (drawn[i] - deformer.originalVertices[i]).Length());
+        // By the steep rim the drawing eases offsets on purpose, so the wall never folds over: compare the dome's top.
+        float top = deformer.originalVertices.Min(v => v.Z);
+        var dome = Enumerable.Range(0, deformer.VertexCount).Where(i => deformer.originalVertices[i].Z < 0.5f * top).ToList();
+        float model = dome.Max(i => (deformer.displacedVertices[i] - deformer.originalVertices[i]).Length());
+        float shown = dome.Max(i => (drawn[i] - deformer.originalVertices[i]).Length());
         Assert.True(model > 0.01f, $"the effect runs: {model}");
         Assert.True(shown > share * model, $"drawn {shown} of the model's {model}");
     }

@@ -44,6 +44,20 @@ public class ClothDentTests
     /// watches the dent spring back for two seconds. Measures the cloth's unevenness against the deformed shape and its
     /// widest lag, and the drawn surface's own unevenness (its offsets from rest) while held and after.
     /// </summary>
+    /// <summary>The vertices each vertex shares a triangle edge with.</summary>
+    static int[][] EdgeNeighbours(int count, int[] triangles)
+    {
+        var sets = Enumerable.Range(0, count).Select(_ => new HashSet<int>()).ToArray();
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+            for (int k = 0; k < 3; k++)
+            {
+                int a = triangles[t + k], b = triangles[t + (k + 1) % 3];
+                sets[a].Add(b);
+                sets[b].Add(a);
+            }
+        return sets.Select(s => s.ToArray()).ToArray();
+    }
+
     static Watched PressAndWatch(int preset, int framesAfter = 120)
     {
         var h = new HeadlessHost(1f / 60f);
@@ -55,7 +69,7 @@ public class ClothDentTests
             h.Step(5);
             var deformer = MeshDeformer.Instance!;
             var cloth = BroGame.Instance!.activeGameItem!.GetComponent<Cloth>()!;
-            var neighbours = MeshNeighbours.First(deformer.VertexCount, deformer.deformingMesh!.Triangles);
+            var neighbours = EdgeNeighbours(deformer.VertexCount, deformer.deformingMesh!.Triangles);
             var border = deformer.isVertexBorder!;
             var rest = deformer.originalVertices;
 

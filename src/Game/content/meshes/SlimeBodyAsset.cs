@@ -20,9 +20,9 @@ public sealed class SlimeBodyAsset
     public required float[] ClothCollisionSphereDistance { get; init; }
     /// <summary>Per vertex: true exactly where <see cref="ClothMaxDistance"/> is 0.</summary>
     public required bool[] IsBorder { get; init; }
-    /// <summary>Per vertex: the vertices that share an edge with it, ascending.</summary>
+    /// <summary>Per vertex: the vertices within a small disc around it in the body's plane (smaller near the rim), ascending.</summary>
     public required int[][] FirstNeighbors { get; init; }
-    /// <summary>Per vertex: the vertices two edges away that are not first neighbours, ascending.</summary>
+    /// <summary>Per vertex: the vertices in the ring just outside that disc, ascending.</summary>
     public required int[][] SecondNeighbors { get; init; }
     public required Vector3 BoxColliderCenter { get; init; }
     public required Vector3 BoxColliderSize { get; init; }

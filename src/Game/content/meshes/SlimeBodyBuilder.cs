@@ -11,8 +11,10 @@ public static class SlimeBodyBuilder
     public const int GridSide = 51;
     public const int VertexCount = GridSide * GridSide;
 
-    /// <summary>Grid rings (counted from the centre) at or beyond this are listed first and last in the vertex order.</summary>
-    const int OuterRing = 22;
+    /// <summary>Vertices at each end of the list that pickups never use; the outermost of the body go there.</summary>
+    const int OuterEnd = 400;
+    /// <summary>Radii of a bubble's disc and of the ring around it, in body units, away from the rim.</summary>
+    const float BubbleDisc = 0.7f, BubbleRing = 1.05f;
     /// <summary>Thickness of the box that touch rays hit; its top sits just inside the body so a press dents it deeply.</summary>
     const float ColliderDepth = 0.3f;
 
@@ -30,6 +32,8 @@ public static class SlimeBodyBuilder
         var maxDistance = new float[VertexCount];
         var sphereDistance = new float[VertexCount];
         var border = new bool[VertexCount];
+        var plane = new Vector2[VertexCount];
+        var bubbleScale = new float[VertexCount];
 
         for (int j = 0; j < n; j++)
         for (int i = 0; i < n; i++)
@@ -39,6 +43,9 @@ public static class SlimeBodyBuilder
             var (p, s) = Place(shape, u, v);
             float z = -shape.Dome * Profile(s) * (1f + 0.05f * Noise.Gradient(u * 2f + 2f, v * 2f + 2f, 8, Hash.OfText(shape.Name)));
             vertices[k] = new Vector3(p.X, p.Y, z);
+            plane[k] = p;
+            // Towards the steep rim a bubble shrinks, so it lifts the wall without folding it over.
+            bubbleScale[k] = 1f - 0.75f * Mathf.SmoothStep(0f, 1f, (s - 0.7f) / 0.27f);
             uv[k] = new Vector2((float)i / (n - 1), (float)j / (n - 1));
             bool rim = i == 0 || j == 0 || i == n - 1 || j == n - 1;
             border[k] = rim;
@@ -55,7 +62,7 @@ public static class SlimeBodyBuilder
         mesh.RecalculateTangents();
         mesh.RecalculateBounds();
 
-        var first = MeshNeighbours.First(VertexCount, triangles);
+        var (first, second) = MeshNeighbours.ByDistance(plane, bubbleScale, BubbleDisc, BubbleRing);
         var b = mesh.Bounds;
         return new SlimeBodyAsset
         {
@@ -65,7 +72,7 @@ public static class SlimeBodyBuilder
             ClothCollisionSphereDistance = sphereDistance,
             IsBorder = border,
             FirstNeighbors = first,
-            SecondNeighbors = MeshNeighbours.Second(first),
+            SecondNeighbors = second,
             BoxColliderCenter = new Vector3(b.Center.X, b.Center.Y, 0f),
             BoxColliderSize = new Vector3(b.Size.X, b.Size.Y, ColliderDepth),
             Position = Vector3.Zero,
@@ -137,28 +144,25 @@ public static class SlimeBodyBuilder
     }
 
     /// <summary>
-    /// Grid index of each vertex slot. Outer vertices fill both ends of the list and the interior the middle,
-    /// so the pickups that avoid the first and last 400 vertices still appear all over the body.
+    /// Grid index of each vertex slot. The outermost vertices fill both ends of the list, half at each, and the rest
+    /// the middle, innermost in the centre: pickups take their vertex from the middle range, so they come up inside
+    /// the body rather than on its steep rim. The order is the same for every outline, so the bodies can be swapped.
     /// </summary>
     static int[] VertexOrder()
     {
-        int n = GridSide, half = n / 2;
-        var outerFirst = new List<(int ring, float angle, int index)>();
-        var inner = new List<(int ring, float angle, int index)>();
-        var outerLast = new List<(int ring, float angle, int index)>();
+        int n = GridSide;
+        var all = new List<(float s, float angle, int index)>(VertexCount);
         for (int j = 0; j < n; j++)
         for (int i = 0; i < n; i++)
         {
-            int ring = Math.Max(Math.Abs(i - half), Math.Abs(j - half));
-            float angle = MathF.Atan2(j - half, i - half);
-            var entry = (ring, angle, j * n + i);
-            if (ring < OuterRing) inner.Add(entry);
-            else if (angle >= 0f) outerFirst.Add(entry);
-            else outerLast.Add(entry);
+            float u = Densify(-1f + 2f * i / (n - 1)), v = Densify(-1f + 2f * j / (n - 1));
+            var d = new Vector2(u * MathF.Sqrt(1f - v * v * 0.5f), v * MathF.Sqrt(1f - u * u * 0.5f));
+            all.Add((MathF.Min(1f, d.Length()), MathF.Atan2(d.Y, d.X), j * n + i));
         }
-        IEnumerable<int> Sorted(List<(int ring, float angle, int index)> list) =>
-            list.OrderByDescending(e => e.ring).ThenBy(e => e.angle).Select(e => e.index);
-        return Sorted(outerFirst).Concat(Sorted(inner)).Concat(Sorted(outerLast)).ToArray();
+        var byRim = all.OrderByDescending(e => e.s).ThenBy(e => e.index).ToList();
+        var outer = byRim.Take(2 * OuterEnd).OrderBy(e => e.angle).ThenBy(e => e.index).Select(e => e.index).ToList();
+        var inner = byRim.Skip(2 * OuterEnd).Select(e => e.index);
+        return outer.Take(OuterEnd).Concat(inner).Concat(outer.Skip(OuterEnd)).ToArray();
     }
 
     /// <summary>Two triangles per grid cell, diagonals alternating so the body bends alike in every direction.</summary>
