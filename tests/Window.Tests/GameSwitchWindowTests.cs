@@ -1,24 +1,33 @@
 using SlimeEngine;
 
 /// <summary>
-/// Leaving a mini-game by Esc: the last frame of the game shows the game, and the very next frame shows the Games
-/// page as it was before the game opened, with nothing of the game left on it.
+/// Leaving a mini-game by its back button or by Esc: the last frame of the game shows the game, and the very next
+/// frame shows the Games page as it was before the game opened, with nothing of the game left on it.
 /// </summary>
 public class GameSwitchWindowTests
 {
-    public static TheoryData<string, string> Games => new()
+    public static TheoryData<string, string, bool> Games => new()
     {
-        { "Catalogue_GameHelix", HelixScene.Name },
-        { "Catalogue_GameSlimeHit", SlimeHitScene.Name },
-        { "Catalogue_GameSlimeRoad", SlimeRoadScene.Name },
-        { "Catalogue_GameGlass", GlassScene.Name },
+        { "Catalogue_GameHelix", HelixScene.Name, true },
+        { "Catalogue_GameSlimeHit", SlimeHitScene.Name, true },
+        { "Catalogue_GameSlimeRoad", SlimeRoadScene.Name, true },
+        { "Catalogue_GameGlass", GlassScene.Name, true },
+        { "Catalogue_GameHelix", HelixScene.Name, false },
+        { "Catalogue_GameSlimeHit", SlimeHitScene.Name, false },
+        { "Catalogue_GameSlimeRoad", SlimeRoadScene.Name, false },
+        { "Catalogue_GameGlass", GlassScene.Name, false },
     };
+
+    /// <summary>The game's back button, as the player sees it.</summary>
+    static GameObject BackButton(Scene game) => game.RootObjects
+        .SelectMany(r => r.GetComponentsInChildren<SlimeEngine.UI.UIButton>())
+        .First(b => b.GameObject.Name == "Back" && b.GameObject.ActiveInHierarchy).GameObject;
 
     static readonly PixelRect Screen = new(0, 0, UiSpace.WindowWidth, UiSpace.WindowHeight);
 
     [WindowTheory]
     [MemberData(nameof(Games))]
-    public void The_frame_after_leaving_shows_the_whole_games_page_and_nothing_of_the_game(string gameKey, string scene)
+    public void The_frame_after_leaving_shows_the_whole_games_page_and_nothing_of_the_game(string gameKey, string scene, bool byEscape)
     {
         using var run = new PlannedRun(rethrow: false);
         run.Wait(19);
@@ -29,10 +38,12 @@ public class GameSwitchWindowTests
         run.WaitUntil(() => run.Headless.Host.Scenes.GetSceneByName(scene) != null, 10, "the game's scene");
         run.Wait(40);
 
-        run.Input("key Escape");
-        run.Wait(1);
+        var scenes = run.Headless.Host.Scenes;
+        if (byEscape) run.Input("key Escape");
+        else run.Input(TapLine(run, BackButton(scenes.GetSceneByName(scene)!)));
+        run.WaitUntil(() => scenes.GetSceneByName(scene) == null, 6, "the game to close");
+        // The game's scene went at the end of this frame, so this frame still drew it.
         int leaveFrame = run.Frame;
-        Assert.Null(run.Headless.Host.Scenes.GetSceneByName(scene));
         run.Wait(2);
 
         var app = run.Replay(leaveFrame + 2, (pageFrame, "page.png"), (leaveFrame, "last.png"), (leaveFrame + 1, "next.png"));
@@ -48,5 +59,11 @@ public class GameSwitchWindowTests
             next.Expect($"the Games page's button {row} is whole", next.MeanDifference(page, button), below: 3);
         }
         Assert.DoesNotContain("lights in the scene", app.StdOut + app.StdErr);
+    }
+
+    static string TapLine(PlannedRun run, GameObject widget)
+    {
+        var r = run.ScreenRect(widget);
+        return FormattableString.Invariant($"tap {r.X + r.Width / 2} {r.Y + r.Height / 2}");
     }
 }
