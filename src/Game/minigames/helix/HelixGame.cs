@@ -88,10 +88,10 @@ public sealed partial class HelixGame : Singleton<HelixGame>, IUpdate
 
     protected override void Awake() => Instance = this;
 
-    /// <summary>The Games page's button: a fresh round of the saved level, with the saved music switch.</summary>
+    /// <summary>A fresh round of the saved level, with the saved music switch; the helix scene starts one as it opens.</summary>
     public void BtnGame()
     {
-        // Leaving mid-round keeps the old tower; a fresh round clears it first.
+        // Starts from an empty tower whatever came before, so rounds can be started back to back.
         ResetGame();
         TimeCounter.Switch(TimeCounterType.InHelixGame);
         RateDialog.HoldOff();
