@@ -196,14 +196,14 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void A_missing_level_logs_its_name_and_the_debug_check_lists_the_gaps()
+    public void A_missing_level_logs_its_name_the_next_good_one_plays_and_the_debug_check_lists_the_gaps()
     {
         using var w = new GlassWorld(2);
         Game.maxLevel = HG_LevelLibrary.DesignedCount + 2;
         Assert.Equal(new[] { HG_LevelLibrary.DesignedCount + 1, HG_LevelLibrary.DesignedCount + 2 }, Game.CheckAllLevels());
         Game.LoadLevel(Game.maxLevel);
-        Assert.Null(Game.curLevel);
-        Assert.Contains(w.H.Log.Lines, l => l == $"Level template HG_Level_{Game.maxLevel} not found");
+        Assert.NotNull(Game.curLevel);
+        Assert.Contains(w.H.Log.Lines, l => l.StartsWith($"Level template HG_Level_{Game.maxLevel} not found", StringComparison.Ordinal));
     }
 
     [Fact]

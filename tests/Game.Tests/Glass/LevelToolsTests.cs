@@ -15,6 +15,7 @@ public sealed class LevelToolsTests
             var level = HG_LevelLibrary.Load(n)!;
             Assert.Equal(HG_LevelLibrary.Prefix + n, level.name);
             Assert.True(HG_LevelTools.Check(level), level.name);
+            Assert.Null(level.Problem());
             Assert.Empty(HG_LevelTools.FixTriangles(HG_LevelData.Parse(level.ToJson())));
         }
         Assert.Empty(HG_Debug.FixTriangles());
@@ -44,5 +45,46 @@ public sealed class LevelToolsTests
     {
         Assert.Throws<System.Text.Json.JsonException>(() => HG_LevelData.Parse("{ \"obstacles\": 5 }"));
         Assert.Null(HG_LevelLibrary.Load(999));
+    }
+
+    public static TheoryData<string, string> UnplayableLevels => new()
+    {
+        { """{ "glass": { "x": 0, "y": -3 }, "spout": null }""", "no spout" },
+        { """{ "spout": { "y": 3 } }""", "no glass" },
+        { """{ "glass": { "x": 0, "y": -3 }, "obstacles": [ null ] }""", "obstacle 1 is empty" },
+        { """{ "glass": { "x": 0, "y": -3 }, "obstacles": [ { "kind": "Lava" } ] }""", "unknown kind" },
+        { """{ "glass": { "x": 1e30, "y": -3 } }""", "out of reach" },
+        { """{ "glass": { "x": 0, "y": -3 }, "levelSize": 0 }""", "size" },
+        { "{ \"glass\": { \"x\": 0, \"y\": -3 }, \"obstacles\": [" + string.Join(",", Enumerable.Repeat("{}", 20_000)) + "] }", "20000 obstacles" },
+    };
+
+    [Theory, MemberData(nameof(UnplayableLevels))]
+    public void A_level_that_cannot_be_played_says_why_instead_of_half_building_a_screen(string json, string why)
+    {
+        Assert.Contains(why, HG_LevelData.Parse(json).Problem());
+    }
+
+    [Fact]
+    public void Missing_lists_are_read_as_empty_ones()
+    {
+        var level = HG_LevelData.Parse("""{ "glass": { "x": 0, "y": -3 }, "obstacles": null, "hint": null }""");
+        Assert.Null(level.Problem());
+        Assert.Empty(level.obstacles);
+        Assert.Empty(level.HintStrokes());
+    }
+
+    [Fact]
+    public void A_level_that_cannot_be_built_is_passed_over_for_the_next_one()
+    {
+        using var w = new GlassWorld(2);
+        var build = GlassWorld.Game.levelFactory!;
+        var asked = new List<int>();
+        GlassWorld.Game.levelFactory = (n, parent) => { asked.Add(n); return n == 3 ? null : build(n, parent); };
+
+        GlassWorld.Game.LoadLevel(3);
+
+        Assert.Equal([3, 4], asked);
+        Assert.NotNull(GlassWorld.Game.curLevel);
+        Assert.Contains(w.H.Log.Lines, l => l.Contains(HG_LevelLibrary.Prefix + "3"));
     }
 }

@@ -127,6 +127,13 @@ public sealed partial class HG_Controller : Singleton<HG_Controller>, IUpdate
             }
         }
         curLevel = levelFactory?.Invoke(number, levelsParent);
+        // A level that cannot be built is passed over for the next one that can, so one bad file never ends the game.
+        for (int next = number + 1, tries = 0; curLevel == null && levelFactory != null && tries < maxLevel; tries++, next = next >= maxLevel ? 1 : next + 1)
+        {
+            Debug.LogError($"Level template {HG_LevelLibrary.Prefix}{number} not found; trying {HG_LevelLibrary.Prefix}{next}");
+            number = next;
+            curLevel = levelFactory(number, levelsParent);
+        }
         if (curLevel == null) Debug.LogError($"Level template {HG_LevelLibrary.Prefix}{number} not found");
     }
 

@@ -52,6 +52,42 @@ public sealed class HG_LevelData
 
     public string ToJson() => JsonSerializer.Serialize(this, Options);
 
+    /// <summary>More obstacles than any screen holds; a file with more is damaged or hostile, not designed.</summary>
+    public const int MaxObstacles = 200;
+    /// <summary>How far from the middle anything of a level may stand, in world units: well past any view.</summary>
+    const float MaxReach = 100f;
+    static readonly string[] Kinds = ["Plat", "Cube", "Circle", "Triangle"];
+
+    /// <summary>
+    /// Why this level cannot be played, or null when it can. A missing list is taken as an empty one; a missing
+    /// spout or glass, a number that is not finite or out of reach, an unknown obstacle or too many of them make the
+    /// level unplayable rather than half-built.
+    /// </summary>
+    public string? Problem()
+    {
+        obstacles ??= new();
+        hint ??= new();
+        if (spout == null) return "it has no spout";
+        if (glass == null) return "it has no glass";
+        if (!Sane(levelSize, 1f, 50f)) return $"its size {levelSize} is outside 1 to 50";
+        if (countDrops is < 0 or > 1000) return $"it pours {countDrops} drops";
+        if (obstacles.Count > MaxObstacles) return $"it has {obstacles.Count} obstacles, more than {MaxObstacles}";
+        foreach (var pose in new[] { spout, glass, glass2 })
+            if (pose != null && !(Sane(pose.x, -MaxReach, MaxReach) && Sane(pose.y, -MaxReach, MaxReach) && float.IsFinite(pose.angle)))
+                return "a spout or glass stands out of reach";
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            var o = obstacles[i];
+            if (o == null) return $"obstacle {i + 1} is empty";
+            if (!Kinds.Contains(o.kind)) return $"obstacle {i + 1} is of the unknown kind '{o.kind}'";
+            if (!(Sane(o.x, -MaxReach, MaxReach) && Sane(o.y, -MaxReach, MaxReach) && Sane(o.w, 0.01f, MaxReach) && Sane(o.h, 0.01f, MaxReach) && float.IsFinite(o.angle)))
+                return $"obstacle {i + 1} has a size or place out of reach";
+        }
+        return null;
+    }
+
+    static bool Sane(float v, float min, float max) => float.IsFinite(v) && v >= min && v <= max;
+
     /// <summary>The solution strokes as points; malformed points are left out.</summary>
     public IEnumerable<Vector2[]> HintStrokes() =>
         hint.Select(stroke => stroke.Where(p => p is { Length: >= 2 }).Select(p => new Vector2(p[0], p[1])).ToArray()).Where(s => s.Length >= 2);

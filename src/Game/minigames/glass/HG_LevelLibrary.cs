@@ -3,7 +3,7 @@ using SlimeEngine;
 
 /// <summary>
 /// The designed levels, one data file each ("HG_Level_" + number), read from the game's embedded files on first
-/// use. A file that is missing or broken gives no level and one log line naming it.
+/// use. A file that is missing, broken or unplayable gives no level and one log line naming it.
 /// </summary>
 public static class HG_LevelLibrary
 {
@@ -36,6 +36,11 @@ public static class HG_LevelLibrary
             using var reader = new StreamReader(stream);
             var level = HG_LevelData.Parse(reader.ReadToEnd());
             if (string.IsNullOrEmpty(level.name)) level.name = name;
+            if (level.Problem() is string problem)
+            {
+                if (GameHost.HasCurrent) Debug.LogError($"Level file {name} is skipped: {problem}");
+                return null;
+            }
             return level;
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
