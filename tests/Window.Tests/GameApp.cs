@@ -54,9 +54,6 @@ public static class GameApp
         var contentFolder = Path.Combine(cacheHome, Application.GameFolderName, "content");
         GameContent.RegisterAll(host.Host.Resources, GameContent.DefaultSeed, contentFolder, prepareEarly: false);
         foreach (var entry in GameContent.Entries(GameContent.DefaultSeed, ContentCache.None)) host.Host.Resources.Load<object>(entry.Path);
-        // The interface look is kept in the same folder, so a run does not draw it again either.
-        UiContent.Register(host.Host.Resources, new ContentCache(contentFolder));
-        foreach (var (path, _) in UiContent.Entries()) host.Host.Resources.Load<object>(path);
         return cacheHome;
     }
 

@@ -7,8 +7,9 @@ public enum ContentKind { Material, Texture, Sprite, Template, Sound, SlimeBody 
 public sealed record ContentEntry(string Path, ContentKind Kind, Func<object> Make);
 
 /// <summary>
-/// The game's generated assets. <see cref="RegisterAll"/> puts every asset under its resource path; nothing is
-/// made until something loads it, and pictures and sounds come from the cache folder when they were made before.
+/// The game's generated assets, the one way content is made: every picture, mesh, material, template and sound is an
+/// entry of <see cref="Entries"/>, and <see cref="RegisterAll"/> puts each under its resource path; nothing is made
+/// until something loads it, and pictures and sounds come from the cache folder when they were made before.
 /// </summary>
 public static class GameContent
 {
@@ -35,15 +36,13 @@ public static class GameContent
         new ContentCache(CacheFolder, GameHost.HasCurrent ? GameHost.Current.Log : null).Sprite(key, draw);
 
     /// <summary>
-    /// Registers the game's content and the interface look with a registry, once: every scene calls this first,
+    /// Registers the game's content, the interface look included, with a registry, once: every scene calls this first,
     /// whether it opens on its own or after another. Pictures and sounds are kept in <see cref="CacheFolder"/>.
     /// </summary>
     public static void EnsureRegistered(ResourceRegistry registry)
     {
-        var log = GameHost.HasCurrent ? GameHost.Current.Log : null;
-        UiContent.Register(registry, new ContentCache(CacheFolder, log), prepareEarly: true);
         if (registry.Contains(SpriteContent.CoinPath)) return;
-        RegisterAll(registry, DefaultSeed, CacheFolder, log: log);
+        RegisterAll(registry, DefaultSeed, CacheFolder, log: GameHost.HasCurrent ? GameHost.Current.Log : null);
     }
 
     /// <summary>The slimes the catalogue shows on its first page and its tabs, whose pictures are made first.</summary>
@@ -53,6 +52,8 @@ public static class GameContent
     public static IReadOnlyList<ContentEntry> Entries(int seed, ContentCache cache, bool prepareEarly = false)
     {
         var list = new List<ContentEntry>();
+        // The look first: the first screen needs nearly all of it at once, so its pictures start first.
+        UiContent.Add(list, cache, prepareEarly);
         SlimeBodyContent.Add(list, prepareEarly);
         var slimePixels = SlimeMaterialContent.Add(list, seed, cache);
         SpriteContent.Add(list, seed, cache, slimePixels, prepareEarly ? FirstScreenLooks : null);

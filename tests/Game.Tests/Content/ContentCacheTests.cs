@@ -93,14 +93,18 @@ public class ContentCacheTests : IDisposable
     [Fact]
     public void The_interface_look_registered_with_a_cache_matches_the_drawn_one()
     {
-        var plain = new HeadlessHost().Host.Resources;
-        UiContent.Register(plain);
+        static Dictionary<string, Func<object>> Look(ContentCache cache)
+        {
+            var list = new List<ContentEntry>();
+            UiContent.Add(list, cache, prepareEarly: false);
+            return list.ToDictionary(e => e.Path, e => e.Make);
+        }
+        var plain = Look(ContentCache.None);
         for (int run = 0; run < 2; run++)
         {
-            var cached = new HeadlessHost().Host.Resources;
-            UiContent.Register(cached, new ContentCache(_folder, _log));
+            var cached = Look(new ContentCache(_folder, _log));
             foreach (var (path, _) in UiContent.Entries())
-                Assert.Equal(plain.Load<Sprite>(path)!.Texture.Pixels, cached.Load<Sprite>(path)!.Texture.Pixels);
+                Assert.Equal(((Sprite)plain[path]()).Texture.Pixels, ((Sprite)cached[path]()).Texture.Pixels);
         }
         Assert.Equal(UiContent.Entries().Count, Directory.GetFiles(_folder).Length);
     }

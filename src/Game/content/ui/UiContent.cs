@@ -35,25 +35,18 @@ public static class UiContent
         return list;
     }
 
-    /// <summary>Adds the look to the game's content list, as the other content groups add theirs.</summary>
-    public static void Add(List<ContentEntry> list)
-    {
-        foreach (var (path, make) in Entries()) list.Add(new ContentEntry(path, ContentKind.Sprite, make));
-    }
-
     /// <summary>
-    /// Registers the look with a registry, each picture read from <paramref name="cache"/> when an earlier run of the same
-    /// build drew it; a registry that already has the look is left alone.
+    /// Adds the look to the game's content list, as the other content groups add theirs, each picture read from
+    /// <paramref name="cache"/> when an earlier run of the same build drew it.
     /// </summary>
     /// <param name="prepareEarly">Start drawing (or reading) every picture on worker threads now, side by side: the
     /// main screen builds all its pages at start and asks for nearly all of them.</param>
-    public static void Register(ResourceRegistry registry, ContentCache? cache = null, bool prepareEarly = false)
+    public static void Add(List<ContentEntry> list, ContentCache cache, bool prepareEarly)
     {
-        if (registry.Contains(Folder + "panel")) return;
         foreach (var (path, make) in Entries())
         {
-            Func<object> load = cache is { Enabled: true } ? () => cache.Sprite(path, () => (Sprite)make()) : make;
-            registry.Register(path, prepareEarly ? EarlyWork.Prepared(load) : load);
+            Func<object> load = cache.Enabled ? () => cache.Sprite(path, () => (Sprite)make()) : make;
+            list.Add(new ContentEntry(path, ContentKind.Sprite, prepareEarly ? EarlyWork.Prepared(load) : load));
         }
     }
 }

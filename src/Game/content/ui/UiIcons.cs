@@ -25,7 +25,7 @@ public static class UiIcons
         ("undo", Undo), ("eraser", Eraser), ("clear", Clear),
     };
 
-    static Sprite Done(UiCanvas c, string name) => Sprite.Create(c.ToTexture("icon_" + name));
+    static Sprite Done(UiCanvas c, string name) => Sprite.Create(c.ToTexture(name));
 
     static Sprite Coin()
     {
