@@ -4,7 +4,7 @@ using SlimeEngine;
 public class PaintWindowTests
 {
     // Window pixels of the catalogue's tabs and pages and of the painting tools, from their layouts.
-    const string PaintTab = "227 127", PhotoTab = "398 127", JustDraw = "270 570", MixColours = "270 675";
+    const string PaintTab = "227 127", PhotoTab = "398 127", JustDraw = "270 420", MixColours = "270 640";
     const string BlueColour = "302 787", TakePhoto = "240 690", FromFile = "199 780", Back = "48 118", MakeSlimeFromAlbum = "446 525", FirstPicture = "270 293";
     // Where the mixing game's upper and lower blobs lie on the slime.
     const int UpperBlobY = 374, LowerBlobY = 494, BlobX = 268;
@@ -20,6 +20,20 @@ public class PaintWindowTests
     static bool IsDeepBlue(Color32 c) => c.B > 180 && c.B - c.G > 60;
     static bool IsMixed(Color32 c) => c.G > c.R + 60 && c.G > c.B - 40;
     static bool IsColourful(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 60;
+
+    [WindowFact]
+    public void ThePaintPageShowsWhatEachWayOfColouringDoesAndItsTapsClick()
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "60", "--audio-out", "mix.wav", .. GameApp.Screenshot(50, "page.png")],
+            script: $"10 tap {PaintTab}\n", preferences: SoundWindowTests.MusicOff);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var page = run.Shot("page.png");
+        // The draw card's slime wears blue, pink and yellow strokes; the mix card's a yellow and a blue blob.
+        page.Expect("the draw card's slime shows its strokes", page.Fraction(new PixelRect(70, 370, 110, 90), IsColourful), above: 0.2);
+        page.Expect("the mix card's slime shows its blobs", page.Fraction(new PixelRect(90, 590, 90, 90), c => IsYellow(c) || IsDeepBlue(c)), above: 0.3);
+        var mix = RecordedMix.Read(Path.Combine(run.Folder, "mix.wav"));
+        Assert.True(mix.Rms(0, 9) == 0 && mix.Rms(10, 16) > 0.005, $"the tab's tap clicks in silence, RMS {mix.Describe(0, 9)} then {mix.Describe(10, 16)}");
+    }
 
     [WindowFact]
     public void APaintedStrokeLiesOnTheSlimeWhereTheFingerWent()

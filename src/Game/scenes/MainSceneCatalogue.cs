@@ -118,11 +118,27 @@ public sealed class MainSceneCatalogue
     GameObject ColouringPage(Transform container)
     {
         var page = Node(container, "SelectColouring", Vector2.Zero);
-        Label(page.Transform, "Title", new Vector2(0f, 250f), GameTexts.Get("Catalogue_TabColouring"), 48f, UiStyles.CardTitle);
-        Icon(page.Transform, "Brush", new Vector2(0f, 80f), _s.Icon("brush"), 200f);
-        Button(page.Transform, "JustDraw", new Vector2(0f, -120f), new Vector2(420f, 110f), GameTexts.Get("Catalogue_JustDraw"), UiStyles.PinkButton, _select.ShowSelect_03_JustDraw, _s.Icon("brush"));
-        Button(page.Transform, "MixColours", new Vector2(0f, -260f), new Vector2(420f, 110f), GameTexts.Get("Catalogue_MixColours"), UiStyles.VioletButton, _select.ShowSelect_03_MixingColors, _s.Icon("wheel"));
+        Label(page.Transform, "Title", new Vector2(0f, 330f), GameTexts.Get("Catalogue_TabColouring"), 48f, UiStyles.CardTitle);
+        Label(page.Transform, "Hint", new Vector2(0f, 272f), GameTexts.Get("Paint_PageHint"), 28f, UiStyles.CardNote, width: 640f);
+        PaintCard(page.Transform, "JustDraw", 80f, "Catalogue_JustDraw", "Paint_DrawAbout", UiStyles.PinkButton, _select.ShowSelect_03_JustDraw, "paint_draw");
+        PaintCard(page.Transform, "MixColours", -210f, "Catalogue_MixColours", "Paint_MixAbout", UiStyles.VioletButton, _select.ShowSelect_03_MixingColors, "paint_mix");
         page.SetActive(false);
         return page;
+    }
+
+    /// <summary>A card the size of a hand: what the way of colouring does to a slime, its name and a line about it; the whole card is the button.</summary>
+    static void PaintCard(Transform page, string name, float y, string titleKey, string aboutKey, ButtonStyle style, Action open, string picture)
+    {
+        var size = new Vector2(640f, 270f);
+        var card = Button(page, name, new Vector2(0f, y), size, "", style, open);
+        var preview = Icon(card.Transform, "Picture", new Vector2(-size.X * 0.5f + 140f, 4f), Sprite(PagePictures.Folder + picture)!, 236f);
+        preview.RaycastTarget = false;
+        const float textX = 130f, textWidth = 330f;
+        var title = Label(card.Transform, "Label", new Vector2(textX, 52f), GameTexts.Get(titleKey), 40f, style.Caption, width: textWidth);
+        title.Depth = 2;
+        var about = Label(card.Transform, "About", new Vector2(textX, -40f), GameTexts.Get(aboutKey), 27f, UiStyles.OnColour);
+        about.Overflow = TextOverflow.Wrap;
+        about.Width = textWidth;
+        about.Depth = 2;
     }
 }

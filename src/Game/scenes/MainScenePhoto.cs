@@ -32,6 +32,7 @@ public static class MainScenePhoto
         var gallery = services.AddComponent<GalleryImagePicker>();
         gallery.picker = Picker(uiRoot);
 
+        var hint = Hint(page.Transform);
         var buttons = Buttons(page.Transform, photo, gallery, camera, album);
         Album(buttons.Transform, album);
         var shotCorner = UiKit.Node(play.Screen.Transform, "Take Photo");
@@ -43,8 +44,8 @@ public static class MainScenePhoto
         select.btnTakePhoto = shotCorner;
         select.windowChangeTextureInSettings = FinishWindow(play.Screen.Transform, select);
 
-        // A capture shows the picture alone: the page's buttons, the tab row, the music switch, the play screen's widgets and the balances go.
-        photo.switchoffObjects = new GameObject?[] { buttons, select.tabsParent, select.btnAmbientMusicUI, play.Screen, select.coinBalance };
+        // A capture shows the picture alone: the page's buttons and hint, the tab row, the music switch, the play screen's widgets and the balances go.
+        photo.switchoffObjects = new GameObject?[] { buttons, hint, select.tabsParent, select.btnAmbientMusicUI, play.Screen, select.coinBalance };
         album.swichableUIElements = photo.switchoffObjects;
         services.SetActive(true);
         page.SetActive(false);
@@ -76,6 +77,19 @@ public static class MainScenePhoto
         screen.source = camera;
         screen.view = pixels;
         return (rig, camera);
+    }
+
+    /// <summary>What the page is for, on a pill under the tabs, left of where the album card stands.</summary>
+    static GameObject Hint(Transform page)
+    {
+        var pill = UiKit.Anchored(page, "Photo Hint", AnchorSide.Top, new Vector2(-110f, -290f));
+        UiKit.Panel(pill.Transform, "Back", 0, 0, 460, 104, UiPalette.Cream.WithAlpha(0.92f));
+        UiKit.Image(pill.Transform, "Icon", Icons + "camera", -186, 0, 60, 60).Depth = 1;
+        var text = UiKit.Label(pill.Transform, "Text", GameTexts.Get("Photo_PageHint"), 36, 0, 24, UiPalette.Ink, UiKit.BoldFont);
+        text.Overflow = TextOverflow.Wrap;
+        text.Width = 360f;
+        text.Depth = 1;
+        return pill;
     }
 
     static GameObject Buttons(Transform page, GameScript_Photo photo, GalleryImagePicker gallery, WebCamHandler camera, UIScript album)
