@@ -58,6 +58,7 @@ public static class GameContent
         var slimePixels = SlimeMaterialContent.Add(list, seed, cache);
         SpriteContent.Add(list, seed, cache, slimePixels, prepareEarly ? FirstScreenLooks : null);
         ObjectContent.Add(list);
+        BlotPictures.Add(list);
         SoundContent.Add(list, seed, cache, prepareEarly);
         return list;
     }

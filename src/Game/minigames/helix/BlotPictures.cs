@@ -2,7 +2,7 @@ using SlimeEngine;
 
 /// <summary>
 /// The splat pictures, white so a ball's colour tints them: a wobbly blob with a few droplets flung around it,
-/// each variant laid out differently. They are registered under "Helix/Blot_0" and on.
+/// each variant laid out differently. They are content like any other, under "Helix/Blot_0" and on.
 /// </summary>
 public static class BlotPictures
 {
@@ -12,12 +12,13 @@ public static class BlotPictures
 
     public static string Path(int variant) => Folder + "Blot_" + variant;
 
-    public static void Register(ResourceRegistry registry)
+    /// <summary>Adds the splats to the game's content list.</summary>
+    public static void Add(List<ContentEntry> list)
     {
         for (int i = 0; i < Count; i++)
         {
             int variant = i;
-            if (!registry.Contains(Path(variant))) registry.Register(Path(variant), () => Paint(variant));
+            list.Add(new ContentEntry(Path(variant), ContentKind.Sprite, () => Paint(variant)));
         }
     }
 
@@ -58,6 +59,6 @@ public static class BlotPictures
         canvas.Fill(shape, Color.White);
         // A faint darker core keeps the splat from reading as a flat sticker under the lights.
         canvas.Soft(UiShapes.Circle(c, c, r * 0.55f), new Color(0.86f, 0.86f, 0.86f, 0.5f), r * 0.5f);
-        return Sprite.Create(canvas.ToTexture("helix_blot_" + variant), Size);
+        return Sprite.Create(canvas.ToTexture("Blot_" + variant), Size);
     }
 }

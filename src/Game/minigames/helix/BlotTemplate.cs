@@ -7,7 +7,6 @@ public static class BlotTemplate
     /// <param name="size">Width of the splat in world units.</param>
     public static GameObject Create(string name, float size)
     {
-        BlotPictures.Register(GameHost.Current.Resources);
         var root = GameObject.CreateTemplate(name);
         var picture = GameObject.CreateTemplate("Picture");
         picture.Transform.SetParent(root.Transform, false);

@@ -159,11 +159,7 @@ public sealed class SlimeRoadTemplates
     }
 
     /// <summary>The splat pictures the balls of both games leave, for the target and the loss screen too.</summary>
-    static Sprite[] SplatPictures()
-    {
-        BlotPictures.Register(GameHost.Current.Resources);
-        return BlotPictures.Load().OfType<Sprite>().ToArray();
-    }
+    static Sprite[] SplatPictures() => BlotPictures.Load().OfType<Sprite>().ToArray();
 
     /// <summary>A round board on a post, swaying from side to side, that pays by how close to its bull the ball lands.</summary>
     GameObject MakeTarget()
