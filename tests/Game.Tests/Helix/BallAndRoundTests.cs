@@ -171,6 +171,44 @@ public sealed class BallAndRoundTests : IDisposable
     }
 
     [Fact]
+    public void Broken_discs_fly_out_sideways_and_back_never_into_the_camera()
+    {
+        Open(1);
+        var camera = HelixCamera.Instance!.Transform;
+        var slices = Game.blocks.Take(4).SelectMany(b => b.partsInBlock).ToArray();
+        foreach (var disc in Game.blocks.Take(4).ToArray()) disc.ThrowBlock(false);
+        // The camera is about 6 from the tower's axis, 5 from its near edge: no slab comes nearer than that edge.
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            _rig.Step();
+            foreach (var slice in slices.Where(s => s != null && !s.IsDestroyed))
+                nearest = MathF.Min(nearest, Vector3.Distance(Middle(slice), camera.Position));
+        }
+        Assert.True(nearest > 5.5f, $"a flying slab came within {nearest:0.00} of the camera");
+    }
+
+    static Vector3 Middle(HelixPart part)
+    {
+        var mesh = part.GetComponent<MeshFilter>()!.SharedMesh!;
+        float mid = mesh.VertexCount / MeshGenerator.VerticesPerUnit * 0.5f * HelixTable.AnglePerUnit * Mathf.Deg2Rad;
+        return part.Transform.TransformPoint(new Vector3(MathF.Cos(mid) * 0.7f, 0f, MathF.Sin(mid) * 0.7f));
+    }
+
+    [Fact]
+    public void The_finish_disc_wears_its_own_colour_and_the_column_ends_in_it()
+    {
+        Open(3);
+        while (Game.howManyBlockWasCreated < Game.maxBlockInTower) Game.GenerateBlock();
+        var last = Game.blocks[^1];
+        Assert.True(last.isLast);
+        Assert.All(last.partsInBlock, p => Assert.Equal(HelixTable.FinishColor, p.mr!.Material!.Color));
+        Assert.DoesNotContain(Game.blocks[^2].partsInBlock, p => p.mr!.Material!.Color == HelixTable.FinishColor);
+        float columnBottom = Game.cylinder!.Position.Y - 2f * Game.cylinder.LocalScale.Y;
+        Assert.Equal(last.Transform.Position.Y, columnBottom, 3);
+    }
+
+    [Fact]
     public void The_last_disc_is_never_smashed_and_landing_on_it_wins_even_as_a_fireball()
     {
         Open(1);

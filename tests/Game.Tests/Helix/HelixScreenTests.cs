@@ -163,4 +163,32 @@ public sealed class HelixScreenTests : IDisposable
         Assert.Equal("18", Game.winCoins.label.Text);
         Assert.Equal("1", Game.winCrystals!.label!.Text);
     }
+
+    [Fact]
+    public void Discs_broken_in_a_row_are_cheered_as_a_combo_and_a_fireball_smash_shakes_the_camera()
+    {
+        OpenFromGamesPage();
+        var cheer = Game.cheer!.label!;
+        var discs = Game.blocks.Take(3).ToArray();
+        discs[0].ThrowBlock(false);
+        _h.Step();
+        Assert.False(cheer.GameObject.ActiveInHierarchy, "one disc is no combo");
+        discs[1].ThrowBlock(false);
+        _h.Step();
+        Assert.True(cheer.GameObject.ActiveInHierarchy);
+        Assert.Equal(HelixTexts.Format("Helix_Combo", 2), cheer.Text);
+
+        var camera = HelixCamera.Instance!.Transform;
+        _h.Step();
+        var steady = camera.Position;
+        discs[2].ThrowBlock(true);
+        _h.Step(2);
+        Assert.Equal(HelixTexts.Get("Helix_OnFire"), cheer.Text);
+        Assert.NotEqual(steady, camera.Position);
+        // No more discs break under the falling ball while the cheer dies away.
+        Game.isStarted = false;
+        _h.Step(70);
+        Assert.False(cheer.GameObject.ActiveInHierarchy, "the cheer goes");
+        Assert.True(Vector3.Distance(steady with { Y = camera.Position.Y }, camera.Position) < 1e-4f, "the shake settles back on the follow");
+    }
 }

@@ -59,6 +59,7 @@ public sealed class HelixBall : Singleton<HelixBall>, IUpdate, IFixedUpdate, ICo
         isWasCollideInThisFrame = true;
         oldY = 0f;
         flyDistance = 0f;
+        game.combo = 0;
 
         if (particleHit != null)
         {

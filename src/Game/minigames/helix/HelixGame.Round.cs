@@ -19,8 +19,20 @@ public sealed partial class HelixGame
             popup?.ChangeText("+ " + rewardPerBlock.ToString(CultureInfo.InvariantCulture));
         }
         if (howManyBlockWasCreated < maxBlockInTower) StartCoroutine(GenerateBlock_Cor());
+        combo++;
         var sound = isImmortalDestroy ? soundImmortalBallDestroy : soundThrowBlock;
-        if (sound != null) sound.Play();
+        if (sound != null)
+        {
+            // Each disc of a combo rings a little higher.
+            sound.Pitch = Math.Min(HelixTable.ComboPitchMax, 1f + HelixTable.ComboPitchStep * (combo - 1));
+            sound.Play();
+        }
+        if (isImmortalDestroy)
+        {
+            cheer?.Show(HelixTexts.Get("Helix_OnFire"), HelixTable.FireCheerColor);
+            HelixCamera.Instance?.Shake(HelixTable.SmashShake.Strength, HelixTable.SmashShake.Seconds);
+        }
+        else if (combo >= 2) cheer?.Show(HelixTexts.Format("Helix_Combo", combo), Color.White);
     }
 
     /// <summary>Called by the ball: a landing on the last disc wins, a death slice loses.</summary>
@@ -42,6 +54,7 @@ public sealed partial class HelixGame
         }
         else
         {
+            HelixCamera.Instance?.Shake(HelixTable.LossShake.Strength, HelixTable.LossShake.Seconds);
             gameOverWindowLose?.SetActive(true);
             int percent = (int)(ProgressOf(blocksWasPassed) * 100f);
             if (percentLabel != null) percentLabel.Text = HelixTexts.Format("Helix_Completed", percent);
@@ -104,6 +117,7 @@ public sealed partial class HelixGame
         delBlocks.Clear();
         ClearLastRoundLeftovers();
         oldPosX = 0f;
+        combo = 0;
         if (rotateObject != null) rotateObject.LocalRotation = System.Numerics.Quaternion.Identity;
         Init();
         if (ball != null) ball.Reset();

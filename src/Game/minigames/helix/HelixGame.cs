@@ -35,6 +35,10 @@ public sealed partial class HelixGame : Singleton<HelixGame>, IUpdate
     public GameObject? rewardPrefab;
     public Transform? rewardsParent;
     public int rewardPerBlock;
+    /// <summary>Discs broken since the ball last landed: a fall through several in a row is a combo.</summary>
+    public int combo;
+    /// <summary>The words that praise a combo or a fireball, over the tower.</summary>
+    public HelixCheer? cheer;
     public int currentLevel;
     public int basicCountBlocks = 15;
     public float addingBlocksPerLevel = 0.5f;
@@ -118,7 +122,8 @@ public sealed partial class HelixGame : Singleton<HelixGame>, IUpdate
 
         var colors = ColorsSettings.Instance;
         if (colors != null && colors.colorSettings.Length > 0) colors.SetSettings((currentLevel + 2) % colors.colorSettings.Length);
-        if (cylinder != null) cylinder.LocalScale = new Vector3(1f, distanceBetweenBlocks * maxBlockInTower * 0.5f, 1f);
+        // The column ends in the last disc instead of poking out below the finish.
+        if (cylinder != null) cylinder.LocalScale = new Vector3(1f, distanceBetweenBlocks * Math.Max(1, maxBlockInTower - 1) * 0.5f, 1f);
 
         BlockGenerator.Instance?.SeedLevel(currentLevel);
         int first = Math.Min(maxBlockInTower, DiscsAhead);
@@ -162,6 +167,8 @@ public sealed partial class HelixGame : Singleton<HelixGame>, IUpdate
             disc.Transform.SetParent(cylinder, true);
             disc.Transform.Position = cylinder.Position + new Vector3(0f, -distanceBetweenBlocks * k, 0f);
         }
+        // The finish reads as the finish: the last disc wears its own colour, whatever the scheme.
+        if (block.isLast) block.ChangeColor(HelixTable.FinishColor);
         blocks.Add(block);
         howManyBlockWasCreated++;
     }

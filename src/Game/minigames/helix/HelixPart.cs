@@ -25,12 +25,12 @@ public sealed class HelixPart : Component
 
     public void ThrowPart(bool isImmortalDestroy)
     {
+        var middle = mc != null ? mc.Bounds.Center : Transform.Position;
         if (mc != null) mc.Enabled = false;
         if (rb != null)
         {
             rb.IsKinematic = false;
-            var push = new Vector3(Random.Range(vecForceMin.X, vecForceMax.X), Random.Range(vecForceMin.Y, vecForceMax.Y), Random.Range(vecForceMin.Z, vecForceMax.Z));
-            rb.AddRelativeForce(push);
+            rb.AddForce(ThrowPush(middle));
             var spin = Random.InsideUnitSphere;
             rb.AddRelativeTorque((spin.LengthSquared() > 1e-6f ? Vector3.Normalize(spin) : Vector3.UnitX) * 10f);
         }
@@ -39,6 +39,20 @@ public sealed class HelixPart : Component
         var previous = mr.SharedMaterial?.Color ?? Color.White;
         if (glass != null) mr.Material = new Material(glass) { Color = previous.WithAlpha(destroyAlpha) };
         else mr.Material!.Color = previous.WithAlpha(destroyAlpha);
+    }
+
+    /// <summary>
+    /// Out from the tower's axis through the slice's middle, with a random strength and lift. The camera looks at
+    /// the tower along +z, so a slice on the near side is sent sideways and back rather than into the lens.
+    /// </summary>
+    Vector3 ThrowPush(Vector3 middle)
+    {
+        var axis = parentBlock != null ? parentBlock.Transform.Position : Transform.Position;
+        var outward = new Vector3(middle.X - axis.X, 0f, middle.Z - axis.Z);
+        outward = outward.LengthSquared() > 1e-6f ? Vector3.Normalize(outward) : Vector3.UnitX;
+        if (outward.Z < 0f) outward = Vector3.Normalize(new Vector3(outward.X >= 0f ? 1f : -1f, 0f, 0.3f));
+        float reach = MathF.Max(MathF.Abs(vecForceMin.X), MathF.Abs(vecForceMax.X));
+        return outward * Random.Range(reach * 0.5f, reach) + new Vector3(0f, Random.Range(vecForceMin.Y, vecForceMax.Y), 0f);
     }
 
     /// <summary>A second chance makes the slice that killed the ball safe.</summary>

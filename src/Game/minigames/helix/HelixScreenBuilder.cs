@@ -39,6 +39,20 @@ public static class HelixScreenBuilder
         game.rewardsParent = notes.Transform;
         game.rewardPrefab = RewardNote();
 
+        var cheerRow = Node(screen.Transform, "CheerRow");
+        var cheerAnchor = cheerRow.AddComponent<UIAnchor>();
+        cheerAnchor.Side = AnchorSide.Top;
+        cheerAnchor.Offset = new Vector2(0f, -RowFromTop - 210f);
+        var cheerText = Label(cheerRow.Transform, "Cheer", "", 0f, 0f, 64f, Color.White, BoldFont);
+        cheerText.Effect = TextEffect.Outline;
+        cheerText.EffectColor = UiPalette.Ink.WithAlpha(0.85f);
+        cheerText.EffectDistance = 3.5f;
+        cheerText.RaycastTarget = false;
+        cheerText.GameObject.SetActive(false);
+        var cheer = cheerRow.AddComponent<HelixCheer>();
+        cheer.label = cheerText;
+        game.cheer = cheer;
+
         var hintRow = Node(screen.Transform, "HintRow");
         var hintAnchor = hintRow.AddComponent<UIAnchor>();
         hintAnchor.Side = AnchorSide.Bottom;

@@ -103,6 +103,15 @@ public static class HelixTable
     /// </summary>
     public static readonly Vector2 RewardNoteEndMin = new(-150f, 8f), RewardNoteEndMax = new(150f, 36f);
 
+    /// <summary>The last disc's colour in every scheme: white, which no scheme gives its safe or death slices.</summary>
+    public static readonly Color FinishColor = Color.Hex("#FFFFFF");
+    /// <summary>The colour of the words that cheer a fireball.</summary>
+    public static readonly Color FireCheerColor = Color.Hex("#FF8A3D");
+    /// <summary>Each disc of a combo sounds this much higher than the one before, up to the cap.</summary>
+    public const float ComboPitchStep = 0.08f, ComboPitchMax = 1.6f;
+    /// <summary>Camera shakes: (strength in world units, seconds) of a fireball's smash and of a loss.</summary>
+    public static readonly (float Strength, float Seconds) SmashShake = (0.12f, 0.25f), LossShake = (0.2f, 0.35f);
+
     /// <summary>The second chance comes back after this many seconds.</summary>
     public const float SecondChanceWait = 900f;
     public const int SecondChanceItemIndex = 5100;
