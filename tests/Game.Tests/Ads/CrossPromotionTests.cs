@@ -175,4 +175,20 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.Null(frames);
         Assert.StartsWith("VideoURL is not an http or https address", error);
     }
+
+    [Fact]
+    public void A_small_clip_of_large_plain_frames_stops_unpacking_at_the_bound()
+    {
+        // One megapixel of a single grey compresses to a few kilobytes: 240 of them would unpack to 960 MB.
+        using var encoded = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WriteJpg(new byte[1024 * 1024 * 4], 1024, 1024, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, encoded, 50);
+        var jpeg = encoded.ToArray();
+        var file = Enumerable.Repeat(jpeg, 40).SelectMany(f => f).ToArray();
+
+        var frames = ClipDownload.Frames(file);
+
+        Assert.True(file.Length < ClipDownload.MaxBytes);
+        long pixels = frames.Sum(f => (long)f.Width * f.Height);
+        Assert.InRange(pixels, 1, ClipDownload.MaxDecodedPixels + ClipDownload.MaxFramePixels);
+    }
 }

@@ -11,6 +11,8 @@ public static class ClipDownload
 {
     public const long MaxBytes = 8L * 1024 * 1024;
     public const int MaxFrames = 240;
+    /// <summary>All the clip's pictures together, unpacked: 16 million pixels, 64 MB (a few seconds of a small video).</summary>
+    public const long MaxDecodedPixels = 16L * 1024 * 1024;
     public const long MaxFramePixels = 1024L * 1024L;
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
@@ -54,6 +56,7 @@ public static class ClipDownload
     public static Texture2D[] Frames(byte[] file)
     {
         var frames = new List<Texture2D>();
+        long decodedPixels = 0;
         int start = -1;
         for (int i = 0; i + 1 < file.Length && frames.Count < MaxFrames; i++)
         {
@@ -61,8 +64,15 @@ public static class ClipDownload
             if (file[i + 1] == 0xD8 && start < 0) start = i;
             else if (file[i + 1] == 0xD9 && start >= 0)
             {
+                // A small download of large, plain frames would unpack to far more than it weighs: the clip stops
+                // where its decoded pictures reach the bound, whatever the file still holds.
                 var frame = MjpegFrames.Decode(file.AsSpan(start, i + 2 - start).ToArray(), MaxFramePixels);
-                if (frame != null) frames.Add(frame);
+                if (frame != null)
+                {
+                    frames.Add(frame);
+                    decodedPixels += (long)frame.Width * frame.Height;
+                    if (decodedPixels >= MaxDecodedPixels) break;
+                }
                 start = -1;
             }
         }
