@@ -69,10 +69,7 @@ public static class MainSceneBonus
 
     static (Roulette, CustomTimeBasedItem) BuildWheel(Transform body, EconomySprites s)
     {
-        var rows = BonusTable.Wheel;
-        var colours = rows.Select(r => Color.Hex(r.Colour)).ToArray();
-        var face = GameContent.Picture("UI/Bonus/wheel_" + string.Join("_", rows.Select(r => r.Colour.TrimStart('#'))), () => WheelPicture.Paint(colours));
-        var disc = Picture(body, "Wheel", face, new Vector2(0f, WheelY), new Vector2(WheelSize, WheelSize));
+        var disc = Picture(body, "Wheel", UiKit.Sprite(UiContent.WheelPath), new Vector2(0f, WheelY), new Vector2(WheelSize, WheelSize));
         var wheel = disc.GameObject.AddComponent<Roulette>();
         wheel.crystalPrice = BonusTable.CrystalsPerSpin;
         wheel.maxCoins = wheel.coins = BonusTable.SpinsPerPeriod;
@@ -83,12 +80,12 @@ public static class MainSceneBonus
         turn.Ease = EaseType.CubicOut;
         turn.Enabled = false;
         wheel.tr = turn;
-        Picture(body, "Pointer", GameContent.Picture("UI/Bonus/wheel_pointer", WheelPicture.Pointer), new Vector2(0f, WheelY + WheelSize * 0.5f - 6f), new Vector2(70f, 80f)).Depth = 3;
+        Picture(body, "Pointer", UiKit.Sprite(UiContent.WheelPointerPath), new Vector2(0f, WheelY + WheelSize * 0.5f - 6f), new Vector2(70f, 80f)).Depth = 3;
 
         var manager = disc.GameObject.AddComponent<RouletteManager>();
         manager.roulette = wheel;
         manager.prefab = SlotTemplate(s);
-        manager.items = rows.Select(r => new RouletteManager.RouletteItem
+        manager.items = BonusTable.Wheel.Select(r => new RouletteManager.RouletteItem
         {
             type = r.Type,
             sprite = r.Type == RewardManager.RewardType.crystals ? s.Crystal : s.Coin,
@@ -149,7 +146,7 @@ public static class MainSceneBonus
     /// <summary>Longer texts wrap onto more lines instead of shrinking to fit one.</summary>
     static void Wrapped(UILabel label) => label.Overflow = TextOverflow.Wrap;
 
-    static UISprite Picture(Transform parent, string name, Sprite sprite, Vector2 at, Vector2 size)
+    static UISprite Picture(Transform parent, string name, Sprite? sprite, Vector2 at, Vector2 size)
     {
         var image = Node(parent, name, at).AddComponent<UISprite>();
         image.Sprite = sprite;

@@ -39,7 +39,7 @@ public static class PagePictures
         foreach (var (x, y, colour) in new[] { (150f, 92f, "#FFD43B"), (184f, 100f, "#4FDDA0"), (120f, 84f, "#FF9A3C"), (200f, 150f, "#8C6BFF") })
             Paint(UiShapes.Circle(x, y, 11), colour);
         Gloss(c);
-        return Sprite.Create(c.ToTexture("page_paint_draw"));
+        return Sprite.Create(c.ToTexture("paint_draw"));
     }
 
     static Sprite Mix()
@@ -52,6 +52,6 @@ public static class PagePictures
         c.Soft(UiShapes.Intersect(UiShapes.Union(UiShapes.Capsule(122, 110, 134, 150, 16), UiShapes.Capsule(134, 150, 112, 178, 14)), body), Color.Hex("#3BC45A"), 4f);
         c.Soft(UiShapes.Capsule(126, 118, 132, 146, 5), Color.Hex("#B9E86A").WithAlpha(0.8f), 3f);
         Gloss(c);
-        return Sprite.Create(c.ToTexture("page_paint_mix"));
+        return Sprite.Create(c.ToTexture("paint_mix"));
     }
 }

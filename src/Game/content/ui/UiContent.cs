@@ -3,12 +3,15 @@ using SlimeEngine;
 /// <summary>
 /// Puts the interface look under resource paths: "UI/panel", "UI/button_pink" (and the other button colours),
 /// "UI/round_pink", "UI/circle", "UI/track", "UI/pill", "UI/knob", "UI/check_box", "UI/check_mark", "UI/field",
-/// "UI/glow", "UI/background" and the icons "UI/Icons/coin" and so on. Pictures are drawn on first load.
+/// "UI/glow", "UI/background", the prize wheel "UI/Bonus/wheel" and the icons "UI/Icons/coin" and so on. Pictures are
+/// drawn on first load.
 /// </summary>
 public static class UiContent
 {
     public const string Folder = "UI/";
     public const string IconFolder = "UI/Icons/";
+    /// <summary>The bonus panel's prize wheel, its wedges in the colours of its prizes, and the pointer over it.</summary>
+    public const string WheelPath = "UI/Bonus/wheel", WheelPointerPath = "UI/Bonus/wheel_pointer";
 
     /// <summary>Every path with the function that draws it, in a stable order.</summary>
     public static IReadOnlyList<(string Path, Func<object> Make)> Entries()
@@ -25,6 +28,8 @@ public static class UiContent
             (Folder + "field", UiSkin.Field),
             (Folder + "glow", UiSkin.Glow),
             (Folder + "background", UiSkin.Background),
+            (WheelPath, () => WheelPicture.Paint(BonusTable.Wheel.Select(r => Color.Hex(r.Colour)).ToArray())),
+            (WheelPointerPath, WheelPicture.Pointer),
         };
         foreach (var (name, color) in UiPalette.ButtonColors)
         {

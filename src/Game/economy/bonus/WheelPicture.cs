@@ -33,7 +33,7 @@ public static class WheelPicture
         c.Fill(UiShapes.Circle(mid, mid, Size * 0.07f), UiPalette.Lemon);
         c.Fill(UiShapes.Circle(mid - 4f, mid - 5f, Size * 0.025f), Color.White.WithAlpha(0.8f));
         c.Soft(UiShapes.Ellipse(mid - face * 0.35f, mid - face * 0.5f, face * 0.35f, face * 0.14f), Color.White.WithAlpha(0.35f), 14f);
-        return c.ToSprite("bonus_wheel");
+        return c.ToSprite("wheel");
     }
 
     /// <summary>A red drop pointing down at the slot that wins.</summary>
@@ -43,6 +43,6 @@ public static class WheelPicture
         c.Soft(UiShapes.Polygon(8f, 14f, 62f, 14f, 35f, 78f), new Color(0.3f, 0.1f, 0.2f, 0.4f), 4f);
         c.Outlined(UiShapes.Polygon(10f, 8f, 60f, 8f, 35f, 72f), Color.Hex("#FF4F7B"), Color.White, 4f);
         c.Fill(UiShapes.Circle(35f, 22f, 7f), Color.White.WithAlpha(0.9f));
-        return c.ToSprite("bonus_pointer");
+        return c.ToSprite("wheel_pointer");
     }
 }
