@@ -13,8 +13,8 @@ public static class SlimeMaterials
         };
         m.SetFloat("_Glossiness", look.Glossiness);
         m.SetFloat("_RimPower", look.RimPower);
-        // A see-through body deepens towards its outline, as a clear jelly does, so it stands out even on white.
-        if (look.Alpha < 1f) m.SetFloat("_Refraction", 1f);
+        // A clear jelly deepens towards its outline, where it is looked through most, so it stands out even on white.
+        if (look.Pattern == SlimePattern.Clear) m.SetFloat("_Refraction", 1f);
         // Lava slimes glow through this colour; the others start dark so the property is always there to animate.
         m.SetColor("_EmissionColor", Color.Black);
         if (look.Alpha < 1f)

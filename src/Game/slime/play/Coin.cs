@@ -31,6 +31,7 @@ public sealed class Coin : Component, IUpdate
             SwimmingObjectsController.Instance?.coinSound?.Play();
             RewardedVideoController.Instance?.AddCurrency(CoinValue, -1);
         }
+        PickupFlight.Instance?.Launch(isCrystal, Transform.Position);
         // Destruction waits for the frame's end; stop here so the same touch cannot pay twice.
         Enabled = false;
         Destroy(GameObject);

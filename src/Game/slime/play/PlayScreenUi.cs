@@ -22,7 +22,19 @@ public static class PlayScreenUi
         game.windowSounds = SoundPanel(game, screen.Transform);
         var bonusPanel = UiKit.Node(screen.Transform, "Bonus Panel");
         game.BonusPanel = bonusPanel;
+        PickupLayer(screen.Transform);
         return (screen, back);
+    }
+
+    /// <summary>Collected pickups fly over everything else on the screen to their balances.</summary>
+    static void PickupLayer(Transform screen)
+    {
+        var layer = UiKit.Node(screen, "Pickup Flights");
+        var flight = layer.AddComponent<PickupFlight>();
+        var sprites = EconomySprites.For(GameHost.Current);
+        flight.coinSprite = sprites.Coin;
+        flight.crystalSprite = sprites.Crystal;
+        flight.sparkSprite = sprites.Circle;
     }
 
     static UIButton TopLeft(Transform screen)

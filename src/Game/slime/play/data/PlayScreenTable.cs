@@ -23,6 +23,13 @@ public readonly record struct FeelSliderRange(float Min, float Max)
     public float FromSlider(float slider) => Mathf.Lerp(Min, Max, slider);
 }
 
+/// <summary>
+/// How a collected pickup shows where it went: its burst (a ring and sparks) in BurstSeconds, its arc to the
+/// balance in FlightSeconds, and the balance's bounce as it lands. Sizes in the interface's virtual units.
+/// </summary>
+public sealed record PickupFlightLook(float BurstSeconds, float FlightSeconds, float BounceSeconds, float IconSize,
+    float SparkSize, float SparkReach, float ArcLift, Color SparkColor, Color RingColor);
+
 /// <summary>The designer values of the play screen.</summary>
 public static class PlayScreenTable
 {
@@ -68,6 +75,9 @@ public static class PlayScreenTable
     /// </summary>
     public static readonly FeelSliderRange StiffnessSlider = new(3f, 100f);
     public static readonly FeelSliderRange StretchSlider = new(1.5f, 24f);
+
+    public static readonly PickupFlightLook PickupFlightLook = new(0.25f, 0.55f, 0.3f, 64f, 18f, 80f, 160f,
+        new Color(1f, 0.93f, 0.55f, 0.95f), new Color(1f, 1f, 1f, 0.7f));
 
     public const float BasicFov = 60f;
     public const float ColourMixingFov = 52f;
