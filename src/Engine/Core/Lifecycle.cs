@@ -118,6 +118,7 @@ static class Guard
         var who = target is Component c ? $"{c.GetType().Name} on '{c.Name}'" : target.GetType().Name;
         host.Log.Error($"{phase} of {who} failed: {e.GetType().Name}: {e.Message}");
         if (host.RethrowComponentExceptions) throw new ComponentException($"{phase} of {who} failed", e);
+        if (target is Component failed) host.Scenes.ComponentFailed(failed.GameObject.Scene, phase);
     }
 }
 

@@ -108,9 +108,38 @@ public sealed class SceneDirector
         Survivors.AddRoot(root);
     }
 
-    /// <summary>End-of-frame step: unloads, then runs the loads that are ready.</summary>
+    /// <summary>
+    /// Frames after an overlay is built in which a component that fails to wake or start counts as its set-up
+    /// failing: the building frame itself and the next, when the new components start.
+    /// </summary>
+    const int SetupFrames = 2;
+    readonly Dictionary<Scene, long> _settingUp = new();
+    readonly List<Scene> _failedSetups = new();
+
+    /// <summary>
+    /// A component of this scene failed to wake, enable or start. While an overlay is still being set up, that is its
+    /// set-up failing: it closes at the end of the frame as a failed build does, rather than stay half made.
+    /// </summary>
+    internal void ComponentFailed(Scene? scene, string phase)
+    {
+        if (scene == null || phase is not ("Awake" or "OnEnable" or "Start")) return;
+        if (!_settingUp.TryGetValue(scene, out long until) || _host.Clock.FrameCount > until) return;
+        if (!_failedSetups.Contains(scene)) _failedSetups.Add(scene);
+    }
+
+    /// <summary>End-of-frame step: closes overlays whose set-up failed, unloads, then runs the loads that are ready.</summary>
     internal void ProcessPending()
     {
+        foreach (var failed in _failedSetups)
+        {
+            if (!failed.IsLoaded) continue;
+            _host.Log.Error($"Scene '{failed.Name}' failed while it was set up and is closed again, so the scenes below it show as they were");
+            Unload(failed);
+            SceneFailed?.Invoke(failed.Name);
+        }
+        _failedSetups.Clear();
+        foreach (var (scene, until) in _settingUp.ToArray())
+            if (!scene.IsLoaded || _host.Clock.FrameCount > until) _settingUp.Remove(scene);
         foreach (var s in _unloadQueue) Unload(s);
         _unloadQueue.Clear();
         for (int i = 0; i < _pending.Count; i++)
@@ -146,6 +175,7 @@ public sealed class SceneDirector
         var previous = _building;
         _building = scene;
         bool built = true;
+        if (op.Mode == LoadSceneMode.Additive) _settingUp[scene] = _host.Clock.FrameCount + SetupFrames;
         try { _builders[index].build(scene); }
         catch (Exception e)
         {
@@ -154,6 +184,8 @@ public sealed class SceneDirector
             built = false;
         }
         finally { _building = previous; }
+        // A component that failed to wake while the scene was built leaves it as half made as a failing builder does.
+        if (_failedSetups.Remove(scene)) built = false;
         if (op.Mode == LoadSceneMode.Additive) _covers.Add(new Cover(scene, below, SwitchOffViewsOutside(scene)));
         op.IsDone = true;
         op.Progress = 1f;

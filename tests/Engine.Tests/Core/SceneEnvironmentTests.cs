@@ -161,4 +161,42 @@ public sealed class SceneEnvironmentTests : IDisposable
         Assert.Equal(0f, Time.TimeScale);
         Assert.Contains(_h.Log.Lines, l => l.Contains("Building scene 'broken' failed: InvalidOperationException: no level data"));
     }
+
+    /// <summary>A component that fails in the phase it is told to, as a screen's controller meeting bad data does.</summary>
+    sealed class FailsIn : Component
+    {
+        public static string Phase = "";
+        protected internal override void Awake() { if (Phase == "Awake") throw new InvalidOperationException("bad data in Awake"); }
+        protected internal override void Start() { if (Phase == "Start") throw new InvalidOperationException("bad data in Start"); }
+    }
+
+    [Theory]
+    [InlineData("Awake")]
+    [InlineData("Start")]
+    public void An_overlay_whose_component_fails_while_it_is_set_up_closes_and_the_scene_below_is_as_it_was(string phase)
+    {
+        _h.Host.RethrowComponentExceptions = false;
+        FailsIn.Phase = phase;
+        Camera? mainCamera = null;
+        string? failed = null;
+        Scenes.SceneFailed += name => failed = name;
+        Scenes.Register("below", _ => { mainCamera = With<Camera>("Main").part; Time.TimeScale = 0f; });
+        Scenes.Register("game", _ =>
+        {
+            With<Camera>("Game camera");
+            With<FailsIn>("Controller");
+            Time.TimeScale = 1f;
+        });
+        _h.Load("below");
+
+        Scenes.LoadScene("game", LoadSceneMode.Additive);
+        _h.Step(3);
+
+        Assert.Equal("game", failed);
+        Assert.Null(Scenes.GetSceneByName("game"));
+        Assert.Null(GameObject.Find("Game camera"));
+        Assert.True(mainCamera!.Enabled);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Contains(_h.Log.Lines, l => l.Contains($"{phase} of FailsIn on 'Controller' failed"));
+    }
 }
