@@ -1,3 +1,4 @@
+using System.Numerics;
 using SlimeEngine;
 
 /// <summary>
@@ -51,5 +52,21 @@ public class HelixWindowTests
         Assert.True(video.MeanDifference(offer, new PixelRect(100, 400, 340, 200)) > 20, "the video placeholder covers the offer");
         var again = run.Shot("again.png");
         Assert.True(again.MeanDifference(offer, new PixelRect(100, 400, 340, 200)) > 20, "the offer and the lose panel are gone");
+    }
+
+    [WindowFact]
+    public void In_a_landscape_window_in_Russian_the_tower_has_its_sky_to_both_edges()
+    {
+        using var run = new PlannedRun(language: "ru", size: new Vector2(1280, 720));
+        run.OpenFromGamesPage("Catalogue_GameHelix");
+        run.Wait(40);
+        int at = run.Frame;
+        var app = run.Replay(at + 2, (at, "wide.png"));
+        Assert.True(app.ExitCode == 0, app.StdErr);
+
+        var shot = app.Shot("wide.png");
+        static bool IsPaleSky(Color32 c) => c.R > 180 && c.G > 180 && c.B > 180;
+        shot.Expect("the sky reaches the left edge", shot.Fraction(new PixelRect(0, 200, 60, 400), IsPaleSky), above: 0.95);
+        shot.Expect("and the right edge", shot.Fraction(new PixelRect(1220, 200, 60, 400), IsPaleSky), above: 0.95);
     }
 }

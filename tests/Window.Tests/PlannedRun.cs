@@ -19,12 +19,15 @@ public sealed class PlannedRun : IDisposable
     readonly HeadlessHost _h;
     readonly StringBuilder _script = new();
     readonly string _language;
+    readonly Vector2? _size;
 
     /// <param name="saves">Values the saves start with, for the planned run and every replay alike.</param>
     /// <param name="language">"en" or "ru".</param>
-    public PlannedRun(string scene = MainScene.Name, Action<PreferenceStore>? saves = null, string language = "en", bool rethrow = true)
+    /// <param name="size">The window's size in pixels; the game's default portrait window when none is given.</param>
+    public PlannedRun(string scene = MainScene.Name, Action<PreferenceStore>? saves = null, string language = "en", bool rethrow = true, Vector2? size = null)
     {
         _language = language;
+        _size = size;
         _folder = Directory.CreateTempSubdirectory("planned-run-").FullName;
         var start = new PreferenceStore(Path.Combine(_folder, "start.json"), new Logger { WriteToStandardError = false });
         saves?.Invoke(start);
@@ -33,6 +36,11 @@ public sealed class PlannedRun : IDisposable
         if (StartSaves != null) File.WriteAllText(saved, StartSaves);
         _h = new HeadlessHost(FrameTime, saved, Seed, rethrow);
         _h.Platform.SystemLanguage = language == "ru" ? GameLanguage.Russian : GameLanguage.English;
+        if (size is { } pixels)
+        {
+            _h.Host.ScreenSize = pixels;
+            _h.Host.Input.ScreenSize = pixels;
+        }
         GameScenes.RegisterAll(_h.Host.Scenes);
         GameContent.EnsureRegistered(_h.Host.Resources);
         _h.Load(scene);
@@ -129,6 +137,7 @@ public sealed class PlannedRun : IDisposable
     [
         "--hidden", "--uncapped", "--fixed-dt", FrameTime.ToString(CultureInfo.InvariantCulture), "--seed", Seed.ToString(CultureInfo.InvariantCulture),
         "--lang", _language, "--scene", Scene, "--frames", frames.ToString(CultureInfo.InvariantCulture),
+        .. _size is { } s ? new[] { "--size", string.Create(CultureInfo.InvariantCulture, $"{s.X:0}x{s.Y:0}") } : [],
     ];
 
     public void Dispose()

@@ -251,7 +251,8 @@ public static class HelixWorldBuilder
         follow.heightOffset = CameraOffset.Y;
         float distance = 90f;
         float halfHeight = distance * MathF.Tan(CameraFieldOfView * 0.5f * Mathf.Deg2Rad) * 1.15f;
-        colors.backgroundGradientUI = GradientBackdrop.Create(go.Transform, distance, halfHeight, halfHeight * 1.2f);
+        // Wide enough for a landscape window up to about 21:9, not only for the portrait one.
+        colors.backgroundGradientUI = GradientBackdrop.Create(go.Transform, distance, halfHeight, halfHeight * 2.5f);
         return go.Transform;
     }
 

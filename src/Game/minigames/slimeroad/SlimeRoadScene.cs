@@ -110,7 +110,8 @@ public sealed class SlimeRoadScene : ISceneBuilder
         sky.Transform.LocalPosition = new Vector3(0f, 0f, 30f);
         var look = sky.AddComponent<SpriteRenderer>();
         look.Sprite = SlimeRoadLooks.Sky();
-        look.Size = new Vector2(30f, 42f);
+        // Wide enough for a landscape window too: the camera sees about 36 high and 64 wide at this distance.
+        look.Size = new Vector2(72f, 42f);
         look.SortingOrder = -100;
         return look;
     }

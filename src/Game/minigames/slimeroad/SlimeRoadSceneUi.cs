@@ -240,7 +240,7 @@ public static class SlimeRoadSceneUi
 
     static void LoseWindow(Transform ui, SlimeRoad_Controller c, SlimeRoad_SceneLink link, SlimeRoadTemplates templates)
     {
-        var modal = Window(ui, "Lose", 600f, 420f, out var panel);
+        var modal = Window(ui, "Lose", 600f, 460f, out var panel);
         c.gameOverWindowLose = modal.GameObject;
         var splashes = new List<UISprite>();
         var spots = new[] { new Vector2(-230f, 300f), new Vector2(240f, 250f), new Vector2(-180f, -330f), new Vector2(210f, -300f) };
@@ -254,12 +254,12 @@ public static class SlimeRoadSceneUi
         }
         c.loseSpr = splashes.ToArray();
         c.loseSprites = templates.BlotSprites;
-        var title = UiKit.Label(panel.Transform, "Oops", GameTexts.Get("SlimeRoad_Oops"), 0f, 120f, 40f, UiPalette.Ink, UiKit.BoldFont);
+        var title = UiKit.Label(panel.Transform, "Oops", GameTexts.Get("SlimeRoad_Oops"), 0f, 140f, 40f, UiPalette.Ink, UiKit.BoldFont);
         title.Overflow = TextOverflow.Shrink;
         title.Size = new Vector2(540f, 60f);
-        var percent = UiKit.Label(panel.Transform, "Percent", "", 0f, 40f, 50f, UiPalette.Pink, UiKit.BoldFont);
+        var percent = UiKit.Label(panel.Transform, "Percent", "", 0f, 60f, 50f, UiPalette.Pink, UiKit.BoldFont);
         c.percentLabel = percent;
-        ResultButtons(panel.Transform, c, link, "Retry", "SlimeRoad_Retry", c.BtnReset);
+        ResultButtons(panel.Transform, c, link, "Retry", "SlimeRoad_Retry", c.BtnReset, -80f);
     }
 
     /// <summary>The offer to watch a video and go on, with a ring counting down until it closes by itself.</summary>
