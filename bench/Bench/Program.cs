@@ -1,6 +1,7 @@
 using System.Reflection;
 
 if (args.Length == 2 && args[0] == "reference") return ReferenceComparison.Run(args[1]);
+if (args.Length == 2 && args[0] == "floor-scene") return FloorScene.Write(args[1]);
 if (args.Length >= 1 && args[0] == "micro") return MicroBenchmarks.Run(args[1..]);
 
 var filter = args.Length > 0 ? args[0] : "";

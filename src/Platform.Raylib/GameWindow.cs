@@ -103,6 +103,7 @@ public sealed class GameWindow : IDisposable
         while (!_host.QuitRequested && !Raylib.WindowShouldClose())
         {
             long start = Stopwatch.GetTimestamp();
+            var cpu = stats != null ? Environment.CpuUsage.TotalTime : TimeSpan.Zero;
             float dt = _settings.FixedFrameTime ?? (float)((start - previous) / (double)Stopwatch.Frequency);
             previous = start;
             _host.Tick(dt);
@@ -113,7 +114,7 @@ public sealed class GameWindow : IDisposable
             if (stats != null)
             {
                 long submit = _renderer.LastRenderTicks;
-                stats.Add(ticked - start - submit, submit, presented - ticked, _renderer.LastFrameDrawn);
+                stats.Add(ticked - start - submit, submit, presented - ticked, Environment.CpuUsage.TotalTime - cpu, _renderer.LastFrameDrawn);
             }
             FollowFullScreen();
             if (!_settings.Uncapped) WaitUntil(start + frameTicks);

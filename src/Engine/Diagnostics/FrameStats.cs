@@ -4,20 +4,23 @@ namespace SlimeEngine;
 
 /// <summary>
 /// Frame times split into the game's logic, the draw calls submitted to the GPU and the present (where a software
-/// rasteriser does its work), kept for every frame of a run and summarised as median and 95th percentile.
+/// rasteriser does its work), with the process's CPU time over the frame (a software rasteriser's threads included,
+/// so a frame that keeps several cores busy shows it), kept for every frame of a run and summarised as median and
+/// 95th percentile.
 /// </summary>
 public sealed class FrameStats
 {
-    public enum Part { Logic, Submit, Present, Total }
+    public enum Part { Logic, Submit, Present, Total, Cpu }
 
-    readonly List<float>[] _ms = [new(4096), new(4096), new(4096), new(4096)];
+    readonly List<float>[] _ms = [new(4096), new(4096), new(4096), new(4096), new(4096)];
     /// <summary>Frames drawn; the rest were idle frames that drew nothing.</summary>
     public int DrawnFrames { get; private set; }
     public int Frames => _ms[(int)Part.Total].Count;
 
-    /// <summary>Records one frame from stopwatch ticks; <paramref name="drawn"/> is false for an idle frame.</summary>
-    public void Add(long logicTicks, long submitTicks, long presentTicks, bool drawn)
+    /// <summary>Records one frame from stopwatch ticks and the CPU time it took; <paramref name="drawn"/> is false for an idle frame.</summary>
+    public void Add(long logicTicks, long submitTicks, long presentTicks, TimeSpan cpu, bool drawn)
     {
+        _ms[(int)Part.Cpu].Add((float)cpu.TotalMilliseconds);
         Add(Part.Logic, logicTicks);
         Add(Part.Submit, submitTicks);
         Add(Part.Present, presentTicks);
@@ -39,12 +42,23 @@ public sealed class FrameStats
         return sorted[i];
     }
 
-    /// <summary>One line a part: median and 95th percentile, leaving out the first frames, which load and compile.</summary>
+    /// <summary>The mean of one part, in milliseconds; 0 without frames. At rest most frames draw nothing, so this is what a second costs.</summary>
+    public float Mean(Part part, int skipFirst = 0)
+    {
+        var all = _ms[(int)part];
+        int n = all.Count - skipFirst;
+        if (n <= 0) return 0f;
+        double sum = 0;
+        for (int i = skipFirst; i < all.Count; i++) sum += all[i];
+        return (float)(sum / n);
+    }
+
+    /// <summary>One line a part: median, 95th percentile and mean, leaving out the first frames, which load and compile.</summary>
     public string Report(int skipFirst = 10)
     {
         var lines = new List<string> { $"Frame times over {Math.Max(0, Frames - skipFirst)} frames (first {skipFirst} left out), {DrawnFrames} drawn in all:" };
         foreach (var part in Enum.GetValues<Part>())
-            lines.Add($"  {part.ToString().ToLowerInvariant(),-8} median {Percentile(part, 50, skipFirst),6:0.00} ms   p95 {Percentile(part, 95, skipFirst),6:0.00} ms");
+            lines.Add($"  {part.ToString().ToLowerInvariant(),-8} median {Percentile(part, 50, skipFirst),6:0.00} ms   p95 {Percentile(part, 95, skipFirst),6:0.00} ms   mean {Mean(part, skipFirst),6:0.00} ms");
         return string.Join(Environment.NewLine, lines);
     }
 }
