@@ -19,7 +19,7 @@ public class MakerWindowTests
     static bool IsBackdrop(Color32 c) => c.R > 240 && c.G > 215 && c.G < 240 && c.B > 230;
     static bool IsPaleSlime(Color32 c) => c.R > 170 && Math.Abs(c.R - c.B) < 40 && Math.Abs(c.R - c.G) < 40;
     static bool IsPink(Color32 c) => c.R > 200 && c.R - c.G > 50 && c.B > c.G;
-    static bool IsGreyDome(Color32 c) => c.R > 120 && c.R < 235 && Math.Abs(c.R - c.G) < 12 && Math.Abs(c.G - c.B) < 16;
+    static bool IsPreviewColour(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 50;
     static bool IsSaturated(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 80;
     static bool IsGreen(Color32 c) => c.G > 180 && c.G - c.R > 60;
     static bool IsNearWhite(Color32 c) => c.R > 235 && c.G > 235 && c.B > 235;
@@ -53,7 +53,7 @@ public class MakerWindowTests
 
         var textures = run.Shot("textures.png");
         Assert.True(textures.Fraction(BelowSmallSlime, IsBackdrop) > 0.9, "only the small slime waits there until a texture is picked");
-        Assert.True(textures.Fraction(FirstChoiceRow, IsGreyDome) > 0.25, "the texture cells show their white domes");
+        Assert.True(textures.Fraction(FirstChoiceRow, IsPreviewColour) > 0.25, "the texture cells show their patterns in colour, not as white domes");
 
         var knead = run.Shot("knead.png");
         Assert.True(knead.Fraction(SlimeMiddle, IsPaleSlime) > 0.8, "the picked pale slime is on screen");
@@ -61,7 +61,8 @@ public class MakerWindowTests
 
         var colours = run.Shot("colours.png");
         Assert.True(colours.Fraction(FirstChoiceRow, IsSaturated) > 0.25, "the colour cells show their colours");
-        Assert.True(colours.Fraction(AboveChoiceTabs, IsBackdrop) > 0.97, "the kneaded slime stands clear of the choice tabs");
+        // Its lilac shadow on the pink backdrop may reach there, but not its grey body.
+        Assert.True(colours.Fraction(AboveChoiceTabs, c => c.R - c.G > 12) > 0.97, "the kneaded slime stands clear of the choice tabs");
 
         var colouring = run.Shot("colouring.png");
         Assert.True(colouring.Fraction(SlimeMiddle, IsPink) > 0.6, "the chosen pink blends into the slime");

@@ -24,10 +24,11 @@ public static class MakerLook
     public const float MakeTabSpacing = 200f;
     public static readonly Vector2 ChoiceListSize = new(672f, 292f);
     public const float ChoiceListY = -40f;
-    public static readonly Vector2 ChoiceCellSize = new(118f, 118f);
-    public const float ChoicePictureSize = 100f;
-    public const float ChoiceStep = 130f;
-    public const int ChoicesPerRow = 5;
+    /// <summary>Four big cells to a row: a texture's pattern and sparkle must show well enough to choose by.</summary>
+    public static readonly Vector2 ChoiceCellSize = new(150f, 150f);
+    public const float ChoicePictureSize = 136f;
+    public const float ChoiceStep = 162f;
+    public const int ChoicesPerRow = 4;
 
     /// <summary>The kneading bar and the finished slime's play button, where the panel was.</summary>
     public const float BarFromBottom = 170f;

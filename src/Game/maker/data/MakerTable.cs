@@ -101,7 +101,7 @@ public static class MakerTable
     static OptimItemInfo_Make[] Textures(MakerTextureRow[] rows) => rows
         .Select(r =>
         {
-            var choice = Choice(Mode4_TypeBtn.Texture, r.Texture, SpriteContent.SlimeIconFolder + SlimeLooks.Mode4.Looks[r.Texture].Name);
+            var choice = Choice(Mode4_TypeBtn.Texture, r.Texture, OwnSlimeIcons.TexturePreviewFolder + SlimeLooks.Mode4.Looks[r.Texture].Name);
             choice.settingsNum = r.Preset;
             choice.isNeedEnableAdditionalSettings = r.KeepEffects;
             return choice;
