@@ -44,11 +44,13 @@ public sealed class VideoOfferTextTests : IDisposable
         Assert.Contains(shown, t => t == GameTexts.Get("Ads_Skip"));
     }
 
-    static GameObject OpenSlimeHitOffer()
+    /// <summary>A miss: the offer comes once the player has seen the ball go wide.</summary>
+    GameObject OpenSlimeHitOffer()
     {
         var game = SlimeHit_Controller.Instance!;
         game.curAttempt = 0;
         game.GameOver(false);
+        _h.Step((int)MathF.Ceiling(SlimeHit_Controller.MissSeenSeconds * 60f) + 10);
         Assert.True(game.IsSecondChanceOpen);
         return game.secondChanceWindow!.GameObject;
     }
