@@ -23,5 +23,6 @@ public sealed class HelixScene : ISceneBuilder
         var screen = game.GameObject.AddComponent<HelixScreen>();
         screen.game = game;
         back.OnClick += screen.Back;
+        ScreenFadeIn.Add(root.Transform);
     }
 }

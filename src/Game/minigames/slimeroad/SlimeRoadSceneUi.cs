@@ -29,6 +29,7 @@ public static class SlimeRoadSceneUi
         c.rewardsParent = UiKit.Node(ui, "Rewards", 0, 170).Transform;
         c.rewardPrefab = Popup("Reward", 44f, 30f);
         c.rewardAfterTargetPrefab = Popup("TargetReward", 64f, 46f);
+        ScreenFadeIn.Add(ui);
     }
 
     static GameObject Anchored(Transform parent, string name, AnchorSide side, float x, float y)
