@@ -16,7 +16,7 @@ public static class ReferenceComparison
 
     public static int Run(string referenceBinary)
     {
-        Console.WriteLine("C# / C on the same data (C built with gcc -O2 -march=native; no flush-to-zero on either side)");
+        Console.WriteLine("C# / C on the same data (C built with gcc -O3 -march=native -ffp-contract=off, springs without a branch, cloth in four-float particles; no flush-to-zero on either side)");
         Console.WriteLine($"{"loop",-8} {"vertices",9} {"C# us",10} {"C us",10} {"C#/C",6}   checks");
         foreach (int side in Sides) Springs(referenceBinary, side * side);
         foreach (int side in Sides) Cloth(referenceBinary, side);

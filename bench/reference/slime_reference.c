@@ -2,7 +2,10 @@
  * Plain C versions of the two hot loops of the slime, for comparing the C# code against:
  *   springs N FRAMES    the deformer's spring pull, damping and position step over N vertices
  *   cloth FILE FRAMES   one cloth step per frame over the sheet written by the C# side (same links,
- *                       limits and inputs), its pinned row swung the same way every frame
+ *                       limits and inputs, the same four-float particles), its pinned row swung the same way
+ *                       every frame
+ * Built with gcc -O3 -march=native -ffp-contract=off: fully optimised, with no fused multiply-adds the C# side
+ * does not make, so both compute the same sums.
  * Both print "ns_per_frame=<t> checksum=<sum> subnormals=<count>". The data is kept moving every frame,
  * so no value decays into the subnormal range, and the subnormal count at the end says so; neither side
  * sets flush-to-zero.
@@ -53,12 +56,14 @@ static int springs(long n, int frames)
             float pull = 0.3f * sinf(frame * 0.05f);
             for (long i = 0; i < f; i += 96) d[i] = r[i] + pull;
             for (long i = frame % 64; i < f; i += 64) d[i] += 0.2f;
+            /* Held lanes keep their values by a select, not a branch, as the C# kernel does: the loop vectorises. */
             for (long i = 0; i < f; i++)
             {
-                if (!mask[i]) continue;
-                float nv = (v[i] - (d[i] - r[i]) * spring) * damping;
-                v[i] = nv;
-                d[i] += nv * position;
+                float dk = d[i], vk = v[i];
+                float nv = (vk - (dk - r[i]) * spring) * damping;
+                int free = mask[i] != 0;
+                v[i] = free ? nv : vk;
+                d[i] = free ? dk + nv * position : dk;
             }
         }
         double t = (now_ns() - t0) / frames;
@@ -70,14 +75,24 @@ static int springs(long n, int frames)
     return 0;
 }
 
-typedef struct { int a, b; float rest2; } Link;
+/* Four floats a particle, the fourth always zero, as the C# solver keeps them: each load, store and sum is one
+   SIMD operation on either side. */
+typedef float v4 __attribute__((vector_size(16), aligned(16)));
+typedef struct { int a, b; float rest2, wa, wb; } Link;
+
+static float dot4(v4 a, v4 b) { v4 p = a * b; return p[0] + p[1] + p[2] + p[3]; }
+static v4 splat(float x) { return (v4){ x, x, x, x }; }
+static v4 lerp4(v4 a, v4 b, float t) { return a + (b - a) * splat(t); }
 
 static void read_exact(FILE *f, void *p, size_t size)
 {
     if (fread(p, 1, size, f) != size) { fprintf(stderr, "short cloth file\n"); exit(2); }
 }
 
-static float lerp(float a, float b, float t) { return a + (b - a) * t; }
+static void widen(const float *from, v4 *to, int n)
+{
+    for (int i = 0; i < n; i++) to[i] = (v4){ from[i * 3], from[i * 3 + 1], from[i * 3 + 2], 0.0f };
+}
 
 static int cloth(const char *path, int frames)
 {
@@ -89,20 +104,31 @@ static int cloth(const char *path, int frames)
     read_exact(f, &substeps, 4); read_exact(f, &dt, 4);
     read_exact(f, &ax, 4); read_exact(f, &ay, 4); read_exact(f, &az, 4);
     read_exact(f, &stretch_alpha_c, 4); read_exact(f, &bend_alpha_c, 4); read_exact(f, &decay, 4);
-    float *rest = malloc(n * 12), *normals = malloc(n * 12), *w = malloc(n * 4), *maxd = malloc(n * 4), *back = malloc(n * 4);
+    float *rest = malloc(n * 12), *normals3 = malloc(n * 12), *w = malloc(n * 4), *maxd = malloc(n * 4), *back = malloc(n * 4);
     int32_t *la = malloc(links * 4), *lb = malloc(links * 4);
-    read_exact(f, rest, n * 12); read_exact(f, normals, n * 12); read_exact(f, w, n * 4);
+    read_exact(f, rest, n * 12); read_exact(f, normals3, n * 12); read_exact(f, w, n * 4);
     read_exact(f, maxd, n * 4); read_exact(f, back, n * 4); read_exact(f, la, links * 4); read_exact(f, lb, links * 4);
     fclose(f);
 
-    float *skin = malloc(n * 12), *start = malloc(n * 12), *pos = malloc(n * 12), *prev = malloc(n * 12);
-    Link *l = malloc(links * sizeof *l);
-    for (int k = 0; k < links; k++) { l[k].a = la[k]; l[k].b = lb[k]; l[k].rest2 = 0; }
-    memcpy(skin, rest, n * 12); memcpy(start, rest, n * 12); memcpy(pos, rest, n * 12); memcpy(prev, rest, n * 12);
+    v4 *pos = aligned_alloc(16, n * 16), *prev = aligned_alloc(16, n * 16), *start = aligned_alloc(16, n * 16);
+    v4 *end = aligned_alloc(16, n * 16), *normals = aligned_alloc(16, n * 16);
+    float *skin = malloc(n * 12), *out = malloc(n * 12);
+    widen(rest, pos, n); widen(rest, prev, n); widen(rest, start, n);
+    memcpy(skin, rest, n * 12);
+    /* Links between two pinned particles move nothing and are left out, keeping the order of the rest. */
+    Link *live = malloc(links * sizeof *live);
+    int nlive = 0, live_stretch = 0;
+    for (int k = 0; k < links; k++)
+    {
+        Link l = { la[k], lb[k], 0.0f, w[la[k]], w[lb[k]] };
+        if (l.wa + l.wb == 0.0f) continue;
+        live[nlive++] = l;
+        if (k < stretch) live_stretch++;
+    }
 
     float h = dt / substeps, keep = powf(decay, h);
     float sa = stretch_alpha_c / (h * h), ba = bend_alpha_c / (h * h);
-    float px = ax * h * h, py = ay * h * h, pz = az * h * h;
+    v4 push = { ax * (h * h), ay * (h * h), az * (h * h), 0.0f };
     /* Timed in five blocks and the fastest block kept: on a busy machine the slowest say more about the neighbours. */
     double best = 1e30, block = 0;
     int per_block = frames / 5 > 0 ? frames / 5 : 1;
@@ -111,59 +137,46 @@ static int cloth(const char *path, int frames)
         float dz = 0.05f * sinf(frame * 0.05f);
         for (int i = 0; i < side; i++) skin[i * 3 + 2] = rest[i * 3 + 2] + dz;
         double f0 = now_ns();
-        for (int k = 0; k < links; k++)
-        {
-            float dx = skin[l[k].b * 3] - skin[l[k].a * 3], dy = skin[l[k].b * 3 + 1] - skin[l[k].a * 3 + 1], dzz = skin[l[k].b * 3 + 2] - skin[l[k].a * 3 + 2];
-            l[k].rest2 = dx * dx + dy * dy + dzz * dzz;
-        }
+        widen(skin, end, n);
+        widen(normals3, normals, n);
+        for (int k = 0; k < nlive; k++) { v4 d = end[live[k].b] - end[live[k].a]; live[k].rest2 = dot4(d, d); }
         for (int s = 1; s <= substeps; s++)
         {
             float t = (float)s / substeps;
             for (int i = 0; i < n; i++)
             {
-                float *p = pos + i * 3, *q = prev + i * 3;
-                if (w[i] == 0.0f)
-                {
-                    for (int c = 0; c < 3; c++) { float v = lerp(start[i * 3 + c], skin[i * 3 + c], t); p[c] = v; q[c] = v; }
-                    continue;
-                }
-                float nx = p[0] + (p[0] - q[0]) * keep + px, ny = p[1] + (p[1] - q[1]) * keep + py, nz = p[2] + (p[2] - q[2]) * keep + pz;
-                q[0] = p[0]; q[1] = p[1]; q[2] = p[2];
-                p[0] = nx; p[1] = ny; p[2] = nz;
+                if (w[i] == 0.0f) { v4 sk = lerp4(start[i], end[i], t); pos[i] = sk; prev[i] = sk; continue; }
+                v4 now = pos[i];
+                v4 next = now + (now - prev[i]) * splat(keep) + push;
+                prev[i] = now;
+                pos[i] = next;
             }
-            for (int k = 0; k < links; k++)
+            for (int k = 0; k < nlive; k++)
             {
-                float alpha = k < stretch ? sa : ba;
-                int a = l[k].a, b = l[k].b;
-                float wa = w[a], wb = w[b], ws = wa + wb;
-                if (ws == 0.0f) continue;
-                float *pa = pos + a * 3, *pb = pos + b * 3;
-                float dx = pb[0] - pa[0], dy = pb[1] - pa[1], dzz = pb[2] - pa[2];
-                float d2 = dx * dx + dy * dy + dzz * dzz;
-                float m = (d2 - l[k].rest2) / ((d2 + l[k].rest2 + 1e-12f) * (ws + alpha));
-                pa[0] += dx * m * wa; pa[1] += dy * m * wa; pa[2] += dzz * m * wa;
-                pb[0] -= dx * m * wb; pb[1] -= dy * m * wb; pb[2] -= dzz * m * wb;
+                const Link *l = &live[k];
+                float alpha = k < live_stretch ? sa : ba;
+                v4 d = pos[l->b] - pos[l->a];
+                float d2 = dot4(d, d);
+                v4 corr = d * splat((d2 - l->rest2) / ((d2 + l->rest2 + 1e-12f) * (l->wa + l->wb + alpha)));
+                pos[l->a] += corr * splat(l->wa);
+                pos[l->b] -= corr * splat(l->wb);
             }
             for (int i = 0; i < n; i++)
             {
                 if (w[i] == 0.0f) continue;
-                float sk[3], d[3];
-                for (int c = 0; c < 3; c++) { sk[c] = lerp(start[i * 3 + c], skin[i * 3 + c], t); d[c] = pos[i * 3 + c] - sk[c]; }
-                float m = maxd[i], d2 = d[0] * d[0] + d[1] * d[1] + d[2] * d[2];
-                if (d2 > m * m)
-                {
-                    float k = m / sqrtf(d2);
-                    for (int c = 0; c < 3; c++) { d[c] *= k; pos[i * 3 + c] = sk[c] + d[c]; }
-                }
+                v4 sk = lerp4(start[i], end[i], t);
+                v4 d = pos[i] - sk;
+                float m = maxd[i], d2 = dot4(d, d);
+                if (d2 > m * m) { d *= splat(m / sqrtf(d2)); pos[i] = sk + d; }
                 if (back[i] < 1e6f)
                 {
-                    const float *nr = normals + i * 3;
-                    float depth = d[0] * nr[0] + d[1] * nr[1] + d[2] * nr[2];
-                    if (depth < -back[i]) for (int c = 0; c < 3; c++) pos[i * 3 + c] -= nr[c] * (depth + back[i]);
+                    float depth = dot4(d, normals[i]);
+                    if (depth < -back[i]) pos[i] -= normals[i] * splat(depth + back[i]);
                 }
             }
         }
-        memcpy(start, skin, n * 12);
+        memcpy(start, end, n * 16);
+        for (int i = 0; i < n; i++) { out[i * 3] = pos[i][0]; out[i * 3 + 1] = pos[i][1]; out[i * 3 + 2] = pos[i][2]; }
         block += now_ns() - f0;
         if ((frame + 1) % per_block == 0)
         {
@@ -172,8 +185,9 @@ static int cloth(const char *path, int frames)
         }
     }
     double sum = 0;
-    for (long i = 0; i < (long)n * 3; i++) sum += pos[i];
-    printf("ns_per_frame=%.1f checksum=%.6f subnormals=%ld\n", best, sum, count_subnormals(pos, (long)n * 3) + count_subnormals(prev, (long)n * 3));
+    for (long i = 0; i < (long)n * 3; i++) sum += out[i];
+    printf("ns_per_frame=%.1f checksum=%.6f subnormals=%ld\n", best, sum,
+        count_subnormals(out, (long)n * 3) + count_subnormals((const float *)prev, (long)n * 4));
     return 0;
 }
 
