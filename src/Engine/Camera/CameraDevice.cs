@@ -21,8 +21,11 @@ public interface ICameraDevice
 /// </summary>
 public static class CameraDevices
 {
+    // Set by the window for the game it runs, or by a test for its own flow of code.
+    static readonly AsyncLocal<Func<IReadOnlyList<ICameraDevice>>?> _systemCameras = new();
+
     /// <summary>Set by the platform: lists the system's cameras.</summary>
-    public static Func<IReadOnlyList<ICameraDevice>>? SystemCameras { get; set; }
+    public static Func<IReadOnlyList<ICameraDevice>>? SystemCameras { get => _systemCameras.Value; set => _systemCameras.Value = value; }
 
     public static IReadOnlyList<ICameraDevice> List()
     {

@@ -25,6 +25,8 @@ public sealed class GameHost
     static readonly AsyncLocal<GameHost?> _current = new();
     readonly Dictionary<Type, object> _sets = new();
     readonly Dictionary<Type, Component> _singletons = new();
+    /// <summary>The values of every <see cref="HostLocal{T}"/> in this host.</summary>
+    internal Dictionary<object, object?> Locals { get; } = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The host static calls go to: the one made (or made current) last in this flow of code.</summary>
     public static GameHost Current => _current.Value ?? throw new InvalidOperationException("no game host is running");
@@ -33,6 +35,10 @@ public sealed class GameHost
     internal bool IsSuperseded { get; private set; }
     /// <summary>The random source behind <see cref="SlimeEngine.Random"/> while this host is current.</summary>
     internal System.Random Random { get; set; } = new(12345);
+    // The scene environment's settings that have no clock or world of their own to live in (see SceneEnvironment).
+    internal Color AmbientLight { get; set; } = SceneEnvironment.Default.AmbientLight;
+    internal bool ContinuousCollision2D { get; set; } = SceneEnvironment.Default.ContinuousCollision;
+    internal bool QueriesHitTriggers2D { get; set; } = SceneEnvironment.Default.QueriesHitTriggers;
 
     public Logger Log { get; }
     public Clock Clock { get; } = new();

@@ -22,16 +22,19 @@ public static class Physics2D
     /// <summary>
     /// Sweeps moving bodies against fixed ones between steps so fast ones cannot pass through thin walls. The sweep
     /// allocates in the physics library, so a game whose step is short enough for its speeds turns it off.
-    /// It is one switch for every 2D world of the process.
     /// </summary>
     public static bool ContinuousCollision
     {
-        get => nkast.Aether.Physics2D.Settings.ContinuousPhysics;
-        set => nkast.Aether.Physics2D.Settings.ContinuousPhysics = value;
+        get => GameHost.Current.ContinuousCollision2D;
+        set => GameHost.Current.ContinuousCollision2D = value;
     }
 
     /// <summary>Whether rays and overlap queries see triggers; off, so a line being drawn never blocks its own rays.</summary>
-    public static bool QueriesHitTriggers { get; set; }
+    public static bool QueriesHitTriggers
+    {
+        get => GameHost.Current.QueriesHitTriggers2D;
+        set => GameHost.Current.QueriesHitTriggers2D = value;
+    }
 
     public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => W.IgnoreLayerCollision(layerA, layerB, ignore);
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) => W.GetIgnoreLayerCollision(layerA, layerB);

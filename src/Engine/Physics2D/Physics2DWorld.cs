@@ -14,6 +14,9 @@ namespace SlimeEngine;
 /// </summary>
 public sealed class Physics2DWorld
 {
+    // The physics library keeps its sweep switch for the whole process; each host's step sets its own under this lock.
+    static readonly Lock LibrarySettings = new();
+    readonly GameHost _host;
     internal readonly World World = new(new AVector2(0f, -9.81f));
     readonly List<Rigidbody2D> _bodies = new();
     readonly List<Collider2D> _dirty = new();
@@ -28,15 +31,16 @@ public sealed class Physics2DWorld
     readonly int[] _collidesWith = new int[32];
     readonly System.Random _jitter = new(7);
 
-    Physics2DWorld()
+    Physics2DWorld(GameHost host)
     {
+        _host = host;
         Array.Fill(_collidesWith, -1);
         World.ContactManager.BeginContact = OnBeginContact;
         World.ContactManager.EndContact = OnEndContact;
     }
 
     /// <summary>The host's 2D world, made on first use; each fixed step advances it after the 3D world.</summary>
-    public static Physics2DWorld For(GameHost host) => host.World2D ??= new Physics2DWorld();
+    public static Physics2DWorld For(GameHost host) => host.World2D ??= new Physics2DWorld(host);
 
     /// <summary>Off: nothing moves and no contacts change, though queries still answer.</summary>
     public bool Simulated { get; set; } = true;
@@ -159,7 +163,11 @@ public sealed class Physics2DWorld
         if (!Simulated || dt <= 0f) return;
         FollowObjects();
         ApplyGravityScales();
-        World.Step(dt);
+        lock (LibrarySettings)
+        {
+            nkast.Aether.Physics2D.Settings.ContinuousPhysics = _host.ContinuousCollision2D;
+            World.Step(dt);
+        }
         MoveObjects();
         RunDeferred();
     }

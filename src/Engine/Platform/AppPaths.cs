@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 
 namespace SlimeEngine;
@@ -25,7 +26,18 @@ public sealed class AppPaths
     }
 
     /// <summary>The rules of the system the game runs on, reading its real environment.</summary>
-    public static AppPaths Current { get; } = new(CurrentFamily(), Environment.GetEnvironmentVariable, f => Environment.GetFolderPath(f));
+    public static AppPaths Machine { get; } = new(CurrentFamily(), Environment.GetEnvironmentVariable, f => Environment.GetFolderPath(f));
+
+    // A test points its own flow of code at its own folders without changing the process's environment for the others.
+    static readonly AsyncLocal<AppPaths?> _current = new();
+
+    /// <summary>The folders in use: the system's, unless this flow of code set others (null goes back to the system's).</summary>
+    [AllowNull]
+    public static AppPaths Current { get => _current.Value ?? Machine; set => _current.Value = value; }
+
+    /// <summary>These rules with one environment variable answered differently, as a test's own folder.</summary>
+    public AppPaths With(string variable, string value) =>
+        new(_family, name => name == variable ? value : _environment(name), _knownFolder);
 
     public static string DataFolder(string game) => Current.Data(game);
     public static string CacheFolder(string game) => Current.Cache(game);

@@ -102,5 +102,9 @@ public sealed class Light : TrackedComponent<Light>
 /// <summary>Global lighting of the scene for the lit shader.</summary>
 public static class RenderSettings
 {
-    public static Color AmbientLight { get; set; } = SceneEnvironment.Default.AmbientLight;
+    public static Color AmbientLight
+    {
+        get => GameHost.CurrentOrNull?.AmbientLight ?? SceneEnvironment.Default.AmbientLight;
+        set => GameHost.Current.AmbientLight = value;
+    }
 }

@@ -65,7 +65,10 @@ public static class Time
 /// </summary>
 public static class WallClock
 {
-    public static Func<DateTime>? Override { get; set; }
+    // Set by a test for its own flow of code, so tests that move time side by side never move each other's.
+    static readonly AsyncLocal<Func<DateTime>?> _override = new();
+
+    public static Func<DateTime>? Override { get => _override.Value; set => _override.Value = value; }
 
     public static DateTime UtcNow => Override != null ? Override().ToUniversalTime() : DateTime.UtcNow;
     public static DateTime Now => Override != null ? Override().ToLocalTime() : DateTime.Now;

@@ -35,7 +35,7 @@ public sealed partial class AdService
         if (!normalBannerShowed) return;
         bannerView?.Hide();
         normalBannerShowed = false;
-        OnAdsDisable?.Invoke();
+        _onAdsDisable.Value?.Invoke();
     }
 
     /// <summary>The banner's width and height in pixels, or (0, 0) without a banner.</summary>
@@ -53,7 +53,7 @@ public sealed partial class AdService
         Debug.Log("HandleAdLoaded event received.");
         if (adsDisabled || !BannerAllowedHere) HideNormalBanner();
         else ShowNormalBanner();
-        OnAdsInitEvent?.Invoke();
+        _onAdsInitEvent.Value?.Invoke();
     }
 
     void HandleAdFailedToLoad(string message)
@@ -61,8 +61,8 @@ public sealed partial class AdService
         Debug.Log("HandleFailedToReceiveAd event received with message: " + message);
         HideNormalBanner();
         if (reloadBannersIfNotLoaded && !adsDisabled) StartCoroutine(TryToLoadNormalBanner());
-        if (message == AdFormatSettings.NoFill) OnAdsInitEvent?.Invoke();
-        OnAdsNotInitEvent?.Invoke();
+        if (message == AdFormatSettings.NoFill) _onAdsInitEvent.Value?.Invoke();
+        _onAdsNotInitEvent.Value?.Invoke();
     }
 
     void HandleAdOpened() => Debug.Log("HandleAdOpened event received");

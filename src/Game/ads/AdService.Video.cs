@@ -71,7 +71,7 @@ public sealed partial class AdService
     /// <summary>Tells every subscriber how the video ended; each dispatch reaches the handlers subscribed when it began.</summary>
     public void RewardedVideoShown(bool isShown)
     {
-        if (isShown) OnRewardedVideoShown?.Invoke();
-        else OnRewardedVideoNotShown?.Invoke();
+        if (isShown) _onRewardedVideoShown.Value?.Invoke();
+        else _onRewardedVideoNotShown.Value?.Invoke();
     }
 }

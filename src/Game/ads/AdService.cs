@@ -14,14 +14,19 @@ public sealed partial class AdService : Singleton<AdService>, IUpdate
     public const string SimulatorDevice = "SIMULATOR";
 
 
-    public static event RewardedVideoShownEvent? OnRewardedVideoShown;
-    public static event RewardedVideoNotShownEvent? OnRewardedVideoNotShown;
+    public static event RewardedVideoShownEvent? OnRewardedVideoShown { add => _onRewardedVideoShown.Value += value; remove => _onRewardedVideoShown.Value -= value; }
+    static readonly HostLocal<RewardedVideoShownEvent> _onRewardedVideoShown = new();
+    public static event RewardedVideoNotShownEvent? OnRewardedVideoNotShown { add => _onRewardedVideoNotShown.Value += value; remove => _onRewardedVideoNotShown.Value -= value; }
+    static readonly HostLocal<RewardedVideoNotShownEvent> _onRewardedVideoNotShown = new();
     /// <summary>A banner loaded (and, after "No fill", a banner that will not come).</summary>
-    public static event AdsInitEvent? OnAdsInitEvent;
+    public static event AdsInitEvent? OnAdsInitEvent { add => _onAdsInitEvent.Value += value; remove => _onAdsInitEvent.Value -= value; }
+    static readonly HostLocal<AdsInitEvent> _onAdsInitEvent = new();
     /// <summary>A banner failed to load.</summary>
-    public static event AdsInitEvent? OnAdsNotInitEvent;
+    public static event AdsInitEvent? OnAdsNotInitEvent { add => _onAdsNotInitEvent.Value += value; remove => _onAdsNotInitEvent.Value -= value; }
+    static readonly HostLocal<AdsInitEvent> _onAdsNotInitEvent = new();
     /// <summary>The banner was hidden.</summary>
-    public static event AdsInitEvent? OnAdsDisable;
+    public static event AdsInitEvent? OnAdsDisable { add => _onAdsDisable.Value += value; remove => _onAdsDisable.Value -= value; }
+    static readonly HostLocal<AdsInitEvent> _onAdsDisable = new();
 
     public bool dntDestroyOnLoad;
     public bool isTesting;

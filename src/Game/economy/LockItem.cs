@@ -26,7 +26,8 @@ public class LockItem : Component
     public Sprite? iconType_Lock;
     public string? categoryName;
 
-    public static event Action? OnLockItemUnlock;
+    public static event Action? OnLockItemUnlock { add => _onLockItemUnlock.Value += value; remove => _onLockItemUnlock.Value -= value; }
+    static readonly HostLocal<Action> _onLockItemUnlock = new();
 
     public string PrefKey => KeyPrefix + itemIndex.ToString(CultureInfo.InvariantCulture);
 
@@ -111,7 +112,7 @@ public class LockItem : Component
         Prefs.Save();
         UpdateLockUI(true);
         AdService.OnRewardedVideoShown -= Unlock;
-        OnLockItemUnlock?.Invoke();
+        _onLockItemUnlock.Value?.Invoke();
     }
 
     public void Lock()

@@ -93,5 +93,6 @@ public sealed partial class RewardedVideoController
     /// How many catalogue items the player has bought, supplied by the shop catalogue when it is in the scene;
     /// without it the video reward stays at its configured amount.
     /// </summary>
-    public static Func<int>? BoughtCatalogueItems;
+    public static Func<int>? BoughtCatalogueItems { get => _boughtCatalogueItems.Value; set => _boughtCatalogueItems.Value = value; }
+    static readonly HostLocal<Func<int>> _boughtCatalogueItems = new();
 }

@@ -1,23 +1,25 @@
 using System.Globalization;
+using SlimeEngine;
 
 public sealed partial class RewardedVideoController
 {
-    static int secs, mins, hours;
-    public static string result = "";
+    /// <summary>The last timer text made, for the screens that show it.</summary>
+    public static string result { get => _result.Value ?? ""; private set => _result.Value = value; }
+    static readonly HostLocal<string> _result = new();
 
     /// <summary>Timer text: minutes and seconds up to an hour, hours and minutes above it.</summary>
     public static string SecondsToTime(float seconds)
     {
-        secs = (int)seconds;
+        int secs = (int)seconds;
         if (seconds > 3600f)
         {
-            hours = secs / 3600;
-            mins = secs / 60 - hours * 60;
+            int hours = secs / 3600;
+            int mins = secs / 60 - hours * 60;
             result = string.Format(CultureInfo.InvariantCulture, "{0:0}h:{1:00}m", hours, mins);
         }
         else
         {
-            mins = secs / 60;
+            int mins = secs / 60;
             secs -= mins * 60;
             result = string.Format(CultureInfo.InvariantCulture, "{0:0}m:{1:00}s", mins, secs);
         }

@@ -47,8 +47,10 @@ public sealed partial class RewardedVideoController : Singleton<RewardedVideoCon
     public GameObject? bonusDialogUI_Coin;
     public GameObject? bonusDialogUI_Crystal;
 
-    public static event Action<int>? OnCurrencyChange;
-    public static event Action? OnRewardedVideoControllerLoad;
+    public static event Action<int>? OnCurrencyChange { add => _onCurrencyChange.Value += value; remove => _onCurrencyChange.Value -= value; }
+    static readonly HostLocal<Action<int>> _onCurrencyChange = new();
+    public static event Action? OnRewardedVideoControllerLoad { add => _onRewardedVideoControllerLoad.Value += value; remove => _onRewardedVideoControllerLoad.Value -= value; }
+    static readonly HostLocal<Action> _onRewardedVideoControllerLoad = new();
 
     public int startVideoRewardAmount;
     public TypeOfReward currentRewardType = TypeOfReward.Free;
@@ -114,7 +116,7 @@ public sealed partial class RewardedVideoController : Singleton<RewardedVideoCon
 
     protected override void Start()
     {
-        OnRewardedVideoControllerLoad?.Invoke();
+        _onRewardedVideoControllerLoad.Value?.Invoke();
         CheckForVideoRewardIncrease();
     }
 
@@ -132,7 +134,7 @@ public sealed partial class RewardedVideoController : Singleton<RewardedVideoCon
     /// <summary>Adds coins (or removes them, for a negative value); returns what was added.</summary>
     public int AddCurrency(int value, int itemIndex)
     {
-        OnCurrencyChange?.Invoke(value);
+        _onCurrencyChange.Value?.Invoke(value);
         float multiplier = 1f;
         if (itemIndex != -1 && !dontUseMultipliers && itemIndex >= 0 && itemIndex < itemsRewardMultiplier.Length)
             multiplier = itemsRewardMultiplier[itemIndex];

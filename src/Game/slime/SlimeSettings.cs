@@ -4,7 +4,8 @@ using SlimeEngine;
 public sealed class SlimeSettings : Singleton<SlimeSettings>
 {
     /// <summary>The screen showing the slime, when there is one; it registers itself.</summary>
-    public static ISlimePlayScreen? PlayScreen;
+    public static ISlimePlayScreen? PlayScreen { get => _playScreen.Value; set => _playScreen.Value = value; }
+    static readonly HostLocal<ISlimePlayScreen> _playScreen = new();
 
     public MeshSettings[] meshSettings = Array.Empty<MeshSettings>();
     public SlimeSetting[] slimeSettings = Array.Empty<SlimeSetting>();

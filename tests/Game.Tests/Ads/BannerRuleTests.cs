@@ -40,31 +40,23 @@ public sealed class BannerRuleTests
     public void A_failed_banner_hides_fires_its_events_and_is_asked_for_again(float errors, float fill, string message, int initEvents)
     {
         var events = new List<string>();
-        AdsInitEvent init = () => events.Add("init"), notInit = () => events.Add("not init");
-        AdService.OnAdsInitEvent += init;
-        AdService.OnAdsNotInitEvent += notInit;
-        try
+        // The service's events belong to its game, so the test listens once that game is made, before the service wakes.
+        using var w = new AdWorld(a =>
         {
-            using var w = new AdWorld(a =>
-            {
-                a.networkSettings = new AdNetworkSettings { Banner = AdWorld.Answers(errors: errors, fill: fill) };
-                a.reloadBannersIfNotLoaded = true;
-                a.bannersCheckTime = 10f;
-            });
-            Assert.Contains("HandleFailedToReceiveAd event received with message: " + message, w.Log.Lines);
-            Assert.Equal([.. Enumerable.Repeat("init", initEvents), "not init"], events);
-            Assert.False(w.Ads.IsNormalBannerShowing);
+            AdService.OnAdsInitEvent += () => events.Add("init");
+            AdService.OnAdsNotInitEvent += () => events.Add("not init");
+            a.networkSettings = new AdNetworkSettings { Banner = AdWorld.Answers(errors: errors, fill: fill) };
+            a.reloadBannersIfNotLoaded = true;
+            a.bannersCheckTime = 10f;
+        });
+        Assert.Contains("HandleFailedToReceiveAd event received with message: " + message, w.Log.Lines);
+        Assert.Equal([.. Enumerable.Repeat("init", initEvents), "not init"], events);
+        Assert.False(w.Ads.IsNormalBannerShowing);
 
-            w.H.StepSeconds(9.5f);
-            Assert.DoesNotContain("Try To Load Normal Banner...", w.Log.Lines);
-            w.H.StepSeconds(1f);
-            Assert.Contains("Try To Load Normal Banner...", w.Log.Lines);
-        }
-        finally
-        {
-            AdService.OnAdsInitEvent -= init;
-            AdService.OnAdsNotInitEvent -= notInit;
-        }
+        w.H.StepSeconds(9.5f);
+        Assert.DoesNotContain("Try To Load Normal Banner...", w.Log.Lines);
+        w.H.StepSeconds(1f);
+        Assert.Contains("Try To Load Normal Banner...", w.Log.Lines);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Game.Tests.Economy;
 using Pet;
 using SlimeEngine;
@@ -6,32 +5,22 @@ using SlimeEngine.UI;
 
 namespace Game.Tests.Bonus;
 
-/// <summary>The daily calendar against a local time server: the days of a week cycle as a player meets them.</summary>
+/// <summary>The daily calendar against a stand-in time server: the days of a week cycle as a player meets them.</summary>
 public class DailyRewardTests : IDisposable
 {
     readonly EconomyWorld _w = new();
-    readonly TimeServer _server = new();
+    readonly TimeAnswers _server = new();
     DailyRewardsController _daily = null!;
     GameObject _window = null!, _offline = null!;
 
-    public DailyRewardTests()
-    {
-        Environment.SetEnvironmentVariable("SLIME_TIME_SERVER", _server.Url);
-        InternetTime.RequestTimeout = TimeSpan.FromSeconds(1);
-        Open();
-    }
+    public DailyRewardTests() => Open();
 
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable("SLIME_TIME_SERVER", null);
-        InternetTime.RequestTimeout = TimeSpan.FromSeconds(BonusTable.TimeRequestSeconds);
-        _server.Dispose();
-        _w.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 
     /// <summary>The economy and a week of generated rewards, as the main screen has them; the window starts closed.</summary>
     void Open(int updateDayTime = 86401, bool debug = false)
     {
+        InternetTime.Transport = _server;
         _w.AddController();
         var crystals = EconomyWorld.Inactive("Crystals");
         crystals.AddComponent<CustomCurrencyData>().useStartValue = false;
@@ -70,15 +59,10 @@ public class DailyRewardTests : IDisposable
 
     DateTime At(int day, int hour, int minute = 0, int second = 0) => new(2026, 3, day, hour, minute, second, DateTimeKind.Local);
 
-    /// <summary>Steps frames until the web answer has come back (or a few seconds of real time went by).</summary>
+    /// <summary>Steps frames until the answer has come back, or for as long as the game waits for one.</summary>
     void Settle(Func<bool> done)
     {
-        var sw = Stopwatch.StartNew();
-        while (!done() && sw.Elapsed < TimeSpan.FromSeconds(5))
-        {
-            _w.Step();
-            Thread.Sleep(2);
-        }
+        _w.Headless.StepUntil(done, maxFrames: (int)(BonusTable.TimeRequestSeconds * 60) + 2);
         _w.Step();
     }
 
@@ -204,23 +188,26 @@ public class DailyRewardTests : IDisposable
     {
         switch (answer)
         {
-            case "offline": Environment.SetEnvironmentVariable("SLIME_TIME_SERVER", "http://127.0.0.1:9/"); break;
+            case "offline": _server.Unreachable = true; break;
             case "no date": _server.DateHeader = null; break;
             case "garbled date": _server.DateHeader = "yesterday-ish"; break;
-            case "server error": _server.Status = 500; _server.Tell(At(14, 10)); break;
+            case "server error": _server.Status = System.Net.HttpStatusCode.InternalServerError; _server.Tell(At(14, 10)); break;
             case "never answers": _server.Silent = true; break;
             // A clock near the calendar's end once paid the reward and then failed to count to the next midnight.
             case "the end of the calendar": _server.Tell(new DateTime(9999, 12, 30, 23, 59, 0, DateTimeKind.Local)); break;
             case "before computers": _server.Tell(new DateTime(1901, 1, 1, 12, 0, 0, DateTimeKind.Local)); break;
         }
-        var sw = Stopwatch.StartNew();
+        int asked = _w.Headless.Host.Clock.FrameCount;
         _daily.InitRewards();
-        Settle(() => _offline.ActiveSelf);
+        _w.Headless.StepUntil(() => _offline.ActiveSelf, maxFrames: 60 * 10);
         Assert.True(_offline.ActiveSelf, answer);
+        // A silent server is given up on after the game's time limit, counted on its clock and no sooner; the others at once.
+        float waited = (_w.Headless.Host.Clock.FrameCount - asked) * _w.Headless.FrameTime;
+        if (answer == "never answers") Assert.InRange(waited, BonusTable.TimeRequestSeconds, BonusTable.TimeRequestSeconds + 0.1);
+        else Assert.InRange(waited, 0f, 0.1f);
         Assert.False(_window.ActiveSelf);
         Assert.False(_daily.claimButton!.isEnabled);
         Assert.False(_w.Headless.Host.Prefs.HasKey("DailyRewardLastClaimDate"));
-        Assert.True(sw.Elapsed < TimeSpan.FromSeconds(4), "the time limit should end a silent request");
         Assert.Contains(_w.Log.Entries, e => e.level == LogLevel.Warning && e.text.Contains("time", StringComparison.OrdinalIgnoreCase));
     }
 }

@@ -3,15 +3,29 @@ using SlimeEngine;
 /// <summary>Assets started on a worker at registration: the first load takes that one, and a failure reaches the load, not the worker.</summary>
 public class EarlyWorkTests
 {
-    [Fact]
-    public void The_first_load_takes_the_early_asset_and_a_load_after_unloading_makes_a_new_one()
+    readonly HeadlessHost _h = new();
+    readonly Queue<Action> _worker = new();
+
+    public EarlyWorkTests() => EarlyWork.Worker = _worker.Enqueue;
+
+    void RunWorker()
+    {
+        while (_worker.TryDequeue(out var work)) work();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_load_takes_the_early_asset_made_or_not_and_a_load_after_unloading_makes_a_new_one(bool workerFirst)
     {
         int made = 0;
-        var registry = new HeadlessHost().Host.Resources;
-        registry.Register("Test/picture", EarlyWork.Prepared(() => new Texture2D(1, 1) { Name = $"made {Interlocked.Increment(ref made)}" }));
-        SpinWait.SpinUntil(() => Volatile.Read(ref made) == 1, 5000);
+        var registry = _h.Host.Resources;
+        registry.Register("Test/picture", EarlyWork.Prepared(() => new Texture2D(1, 1) { Name = $"made {++made}" }));
+        Assert.Equal(0, made);
+        if (workerFirst) RunWorker();
 
         var first = registry.Load<Texture2D>("Test/picture")!;
+        RunWorker();
         Assert.Equal(("made 1", 1), (first.Name, made));
         Assert.Same(first, registry.Load<Texture2D>("Test/picture"));
         registry.Unload("Test/picture");
@@ -21,10 +35,9 @@ public class EarlyWorkTests
     [Fact]
     public void A_failure_on_the_worker_is_logged_by_the_load_that_needs_the_asset()
     {
-        var host = new HeadlessHost();
-        host.Host.Resources.Register("Test/broken", EarlyWork.Prepared<Texture2D>(() => throw new InvalidDataException("no pixels")));
-        Thread.Sleep(50);
-        Assert.Null(host.Host.Resources.Load<Texture2D>("Test/broken"));
-        Assert.Contains(host.Host.Log.Entries, e => e.level == LogLevel.Error && e.text.Contains("Test/broken") && e.text.Contains("no pixels"));
+        _h.Host.Resources.Register("Test/broken", EarlyWork.Prepared<Texture2D>(() => throw new InvalidDataException("no pixels")));
+        RunWorker();
+        Assert.Null(_h.Host.Resources.Load<Texture2D>("Test/broken"));
+        Assert.Contains(_h.Host.Log.Entries, e => e.level == LogLevel.Error && e.text.Contains("Test/broken") && e.text.Contains("no pixels"));
     }
 }

@@ -9,18 +9,17 @@ public sealed class PaintWorld : IDisposable
 {
     public readonly HeadlessHost H = new();
     public readonly string Pictures = Directory.CreateTempSubdirectory("paint-pictures-").FullName;
-    readonly string? _oldPictures = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
 
     public PaintWorld()
     {
-        Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", Pictures);
+        AppPaths.Current = AppPaths.Machine.With("XDG_PICTURES_DIR", Pictures);
         TestGames.OpenMainScene(H);
     }
 
     public void Dispose()
     {
         H.Host.Shutdown();
-        Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", _oldPictures);
+        AppPaths.Current = null;
         Directory.Delete(Pictures, recursive: true);
     }
 

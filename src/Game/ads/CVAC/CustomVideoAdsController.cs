@@ -12,7 +12,9 @@ namespace CVAC;
 public sealed class CustomVideoAdsController : Component
 {
     /// <summary>A once-per-launch panel was closed in this run; it blocks every panel until a content switch.</summary>
-    public static bool qq;
+    public static bool qq { get => _qq.Value; set => _qq.Value = value; }
+    // A switch of the run, set from the command line or by a test for its own flow of code.
+    static readonly AsyncLocal<bool> _qq = new();
 
     public bool isShown;
     public bool showOnStart;

@@ -1,13 +1,28 @@
+using SlimeEngine;
+
 /// <summary>Starts making an asset on a worker thread, so the frame that first needs it finds it made or nearly.</summary>
 public static class EarlyWork
 {
-    public static void Start<T>(Lazy<T> asset) => ThreadPool.QueueUserWorkItem(static state =>
+    /// <summary>
+    /// Runs early work; the thread pool when unset. A test puts its own queue here and runs the work when it chooses,
+    /// so it need not wait for a worker.
+    /// </summary>
+    public static Action<Action>? Worker { get => _worker.Value; set => _worker.Value = value; }
+    static readonly HostLocal<Action<Action>> _worker = new();
+
+    public static void Start<T>(Lazy<T> asset)
     {
-        // A failure stays in the Lazy and comes out at the load that needs the asset, which logs it; a worker must not
-        // take the game down for it.
-        try { _ = ((Lazy<T>)state!).Value; }
+        if (Worker is { } worker) worker(() => Make(asset));
+        else ThreadPool.QueueUserWorkItem(static state => Make((Lazy<T>)state!), asset);
+    }
+
+    // A failure stays in the Lazy and comes out at the load that needs the asset, which logs it; a worker must not
+    // take the game down for it.
+    static void Make<T>(Lazy<T> asset)
+    {
+        try { _ = asset.Value; }
         catch (Exception) { }
-    }, asset);
+    }
 
     /// <summary>
     /// A resource factory whose asset is started on a worker now: the first load takes that one, and a load after the

@@ -10,7 +10,8 @@ using SlimeEngine.UI;
 public sealed class Roulette : Singleton<Roulette>, IUpdate
 {
     /// <summary>Raised when a spin has ended and its prize was paid.</summary>
-    public static event Action? OnRouletteStopped;
+    public static event Action? OnRouletteStopped { add => _onRouletteStopped.Value += value; remove => _onRouletteStopped.Value -= value; }
+    static readonly HostLocal<Action> _onRouletteStopped = new();
 
     public const float FullTurns = 1440f;
 
@@ -80,7 +81,7 @@ public sealed class Roulette : Singleton<Roulette>, IUpdate
         if (!isToGive || (tr != null && tr.IsPlaying)) return;
         isToGive = false;
         GivePrize();
-        OnRouletteStopped?.Invoke();
+        _onRouletteStopped.Value?.Invoke();
         AchieveManager.Instance?.AddLevel(AchieveManager.TypeAchive.SpinWheel, 1);
     }
 

@@ -10,7 +10,8 @@ public sealed partial class Optim_Mode3 : Optim_Par
     public const int CellsPerFrame = 8;
 
     /// <summary>The mixing game that takes the swatches; it sets this when it wakes.</summary>
-    public static IMode3ColorLists? ColorGame;
+    public static IMode3ColorLists? ColorGame { get => _colorGame.Value; set => _colorGame.Value = value; }
+    static readonly HostLocal<IMode3ColorLists> _colorGame = new();
 
     public List<OptimItemInfo_Mode3> info = new();
     public Color[] fe_colorsArray = Array.Empty<Color>();

@@ -18,7 +18,8 @@ public sealed class CustomCurrencyData : Singleton<CustomCurrencyData>
     public string currentValuePrefKey = "CustomCurrencyValue";
 
     /// <summary>Raised with the new balance after each change, once the start grant is done.</summary>
-    public static event Action<int>? OnCustomCurrencyChange;
+    public static event Action<int>? OnCustomCurrencyChange { add => _onCustomCurrencyChange.Value += value; remove => _onCustomCurrencyChange.Value -= value; }
+    static readonly HostLocal<Action<int>> _onCustomCurrencyChange = new();
 
     protected override void Awake() => InitAwake();
 
@@ -59,7 +60,7 @@ public sealed class CustomCurrencyData : Singleton<CustomCurrencyData>
         SaveCurrency();
         // Until the start grant is done every change is silent, the grant itself included.
         if (!Prefs.HasKey(startValueEarnPrefKey)) return;
-        OnCustomCurrencyChange?.Invoke(currentValue);
+        _onCustomCurrencyChange.Value?.Invoke(currentValue);
         if (value >= 1 && AchieveManager.Instance != null)
             AchieveManager.Instance.AddLevel(AchieveManager.TypeAchive.CollectCrystal, value);
         PlaySound(getCCSound);

@@ -73,7 +73,9 @@ public sealed partial class HG_Controller : Singleton<HG_Controller>, IUpdate
     }
 
     /// <summary>Set by the command line's debug flag; the next glass game to open erases the store first.</summary>
-    public static bool EraseSavesOnOpen;
+    public static bool EraseSavesOnOpen { get => _eraseSavesOnOpen.Value; set => _eraseSavesOnOpen.Value = value; }
+    // A switch of the run, set from the command line or by a test for its own flow of code.
+    static readonly AsyncLocal<bool> _eraseSavesOnOpen = new();
 
     protected override void Start()
     {

@@ -4,7 +4,9 @@ using SlimeEngine;
 public sealed partial class SlimeHit_Controller
 {
     /// <summary>Set from the command line: shows the debug button that erases every save.</summary>
-    public static bool DebugToolsEnabled;
+    public static bool DebugToolsEnabled { get => _debugToolsEnabled.Value; set => _debugToolsEnabled.Value = value; }
+    // A switch of the run, set from the command line or by a test for its own flow of code.
+    static readonly AsyncLocal<bool> _debugToolsEnabled = new();
 
     /// <summary>The back button (and Esc): the game closes and the catalogue's Games page comes back.</summary>
     public void BtnBack()

@@ -234,7 +234,9 @@ public sealed partial class SlimeRoad_Controller : Singleton<SlimeRoad_Controlle
     static string Text(string key, string fallback) => LanguageTexts.Instance != null ? LanguageTexts.Instance.GetText(key) : fallback;
 
     /// <summary>Set from the command line: shows the debug button that erases every save.</summary>
-    public static bool DebugToolsEnabled;
+    public static bool DebugToolsEnabled { get => _debugToolsEnabled.Value; set => _debugToolsEnabled.Value = value; }
+    // A switch of the run, set from the command line or by a test for its own flow of code.
+    static readonly AsyncLocal<bool> _debugToolsEnabled = new();
 
     /// <summary>Debug entry point: erases every stored value and starts again from level 1.</summary>
     public void ClearAllPrefs()

@@ -5,16 +5,18 @@ namespace Pet;
 
 /// <summary>
 /// The time of day as a web server tells it (its "date" header), so that turning the computer's clock does not
-/// bring the next daily reward sooner. The request runs off the game thread with short time limits; its answer
-/// comes back on the game thread, through a routine on the component that asked.
+/// bring the next daily reward sooner. The request runs off the game thread; its answer comes back on the game
+/// thread, through a routine on the component that asked, which gives up on it after a few seconds of real time as
+/// the game's clock counts them.
 /// </summary>
 public static class InternetTime
 {
     /// <summary>Where the time is asked; the SLIME_TIME_SERVER environment variable points elsewhere (tests use it).</summary>
     public static string Server => Environment.GetEnvironmentVariable("SLIME_TIME_SERVER") is { Length: > 0 } s ? s : BonusTable.TimeServer;
 
-    /// <summary>How long a whole request may take before it counts as no answer.</summary>
-    public static TimeSpan RequestTimeout { get; set; } = TimeSpan.FromSeconds(BonusTable.TimeRequestSeconds);
+    /// <summary>What carries the requests: the network when unset; a test answers them itself.</summary>
+    public static HttpMessageHandler? Transport { get => _transport.Value; set => _transport.Value = value; }
+    static readonly HostLocal<HttpMessageHandler> _transport = new();
 
     static readonly HttpClient Client = new(new SocketsHttpHandler
     {
@@ -31,23 +33,28 @@ public static class InternetTime
 
     static IEnumerator Request(Action<DateTime?> callback)
     {
-        var task = Fetch(Server);
-        while (!task.IsCompleted) yield return null;
-        var (time, problem) = task.Result;
+        var server = Server;
+        var limit = new CancellationTokenSource();
+        var transport = Transport;
+        var task = Fetch(server, transport != null ? new HttpClient(transport, disposeHandler: false) : Client, limit.Token);
+        float giveUpAt = Time.UnscaledTime + (float)BonusTable.TimeRequestSeconds;
+        while (!task.IsCompleted && Time.UnscaledTime < giveUpAt) yield return null;
+        var (time, problem) = task.IsCompleted ? task.Result : (null, "Couldn't get the time from " + server + ": no answer in " + BonusTable.TimeRequestSeconds + " s");
+        limit.Cancel();
+        limit.Dispose();
         // Logged here, on the game thread, where the log lives.
         if (problem != null) Debug.LogWarning(problem);
         callback(time);
     }
 
-    static async Task<(DateTime? Time, string? Problem)> Fetch(string server)
+    static async Task<(DateTime? Time, string? Problem)> Fetch(string server, HttpClient client, CancellationToken limit)
     {
         if (!Uri.TryCreate(server, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return (null, "The time server '" + server + "' is not an http or https address");
         try
         {
-            using var limit = new CancellationTokenSource(RequestTimeout);
             using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit).ConfigureAwait(false);
             var date = ParseDate(response);
             return date != null ? (date, null) : (null, "The time server sent no usable date (HTTP " + (int)response.StatusCode + ")");
         }
