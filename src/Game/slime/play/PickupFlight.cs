@@ -9,10 +9,8 @@ using SlimeEngine.UI;
 /// where the money went. A few flights are made up front and reused, so a pickup allocates nothing, and with none in
 /// the air the layer draws nothing.
 /// </summary>
-public sealed class PickupFlight : Component, IUpdate
+public sealed class PickupFlight : Singleton<PickupFlight>, IUpdate
 {
-    public static PickupFlight? Instance;
-
     const int Flights = 6, Sparks = 8;
 
     public Sprite? coinSprite, crystalSprite, sparkSprite;
@@ -48,11 +46,6 @@ public sealed class PickupFlight : Component, IUpdate
             for (int s = 0; s < Sparks; s++) flight.Sparks[s] = Sprite(f, "Spark", sparkSprite, look.SparkColor, 11);
             flight.Icon = Sprite(f, "Icon", coinSprite, Color.White, 12);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     UISprite Sprite(int flight, string name, Sprite? sprite, Color color, int depth)
