@@ -29,3 +29,43 @@ public class SlimeLookWindowTests
         shot.Expect("rows of the top edge at least 30 levels under the white", darkRows, above: 3);
     }
 }
+
+/// <summary>The squish as the real window mixes it, kneaded in circles at a steady finger speed.</summary>
+public class SquishSpeedWindowTests
+{
+    const int CentreX = 270, CentreY = 520, Radius = 60;
+    /// <summary>Frames of each speed's stretch; the first of them let the loop's level glide to the new speed.</summary>
+    const int Stretch = 120, Settle = 20;
+
+    /// <summary>One finger down on the slime, then a circle kneaded at each speed in turn, in window pixels a second.</summary>
+    public static string Knead(int firstFrame, params float[] speeds)
+    {
+        var lines = new System.Text.StringBuilder($"{firstFrame} down 0 {CentreX + Radius} {CentreY}\n");
+        double angle = 0;
+        int frame = firstFrame + 1;
+        foreach (float speed in speeds)
+            for (int k = 0; k < Stretch; k++, frame++)
+            {
+                angle += speed * 0.0166 / Radius;
+                lines.Append(System.FormattableString.Invariant($"{frame} move 0 {CentreX + Radius * Math.Cos(angle):0} {CentreY + Radius * Math.Sin(angle):0}\n"));
+            }
+        lines.Append($"{frame} up 0\n");
+        return lines.ToString();
+    }
+
+    [WindowFact]
+    public void Kneading_at_800_px_a_second_is_clearly_louder_and_brighter_than_at_100()
+    {
+        const int first = 60;
+        var run = GameApp.Run([.. GameApp.Deterministic, "--scene", "play", "--frames", $"{first + 2 * Stretch + 10}", "--audio-out", "mix.wav"],
+            Knead(first, 100f, 800f), preferences: SoundWindowTests.MusicOff);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var mix = RecordedMix.Read(Path.Combine(run.Folder, "mix.wav"));
+        int slowFrom = first + 1 + Settle, slowTo = first + 1 + Stretch, fastFrom = slowTo + Settle, fastTo = slowTo + Stretch;
+        double slow = mix.Rms(slowFrom, slowTo), fast = mix.Rms(fastFrom, fastTo);
+        double slowHz = mix.Brightness(slowFrom, slowTo), fastHz = mix.Brightness(fastFrom, fastTo);
+        Assert.True(slow > 0.005, $"a slow knead is heard: RMS {slow:0.0000}");
+        Assert.True(20 * Math.Log10(fast / slow) > 4, $"800 px/s is clearly louder: {20 * Math.Log10(slow):0.0} dB against {20 * Math.Log10(fast):0.0} dB");
+        Assert.True(fastHz > slowHz * 1.15, $"800 px/s is brighter: {slowHz:0} Hz against {fastHz:0} Hz");
+    }
+}

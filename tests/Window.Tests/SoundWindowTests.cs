@@ -44,6 +44,23 @@ sealed class RecordedMix
     }
 
     /// <summary>
+    /// How bright the mix sounds between two game frames: its RMS frequency in Hz, from how much its slope carries
+    /// against the signal itself (a slope grows with the frequency), so the same sound played higher reads higher.
+    /// </summary>
+    public double Brightness(int fromFrame, int toFrame)
+    {
+        var (a, b) = Span(fromFrame, toFrame);
+        double signal = 0, slope = 0;
+        for (int i = a + 1; i < b; i++)
+        {
+            double d = _left[i] - _left[i - 1];
+            signal += (double)_left[i] * _left[i];
+            slope += d * d;
+        }
+        return signal <= 0 ? 0 : 44100 / (2 * Math.PI) * Math.Sqrt(slope / signal);
+    }
+
+    /// <summary>
     /// The pitch of a note that rings alone between two game frames, in Hz, from the mix's autocorrelation over periods
     /// of <paramref name="lowest"/> to <paramref name="highest"/> Hz: the shortest period that repeats about as well as
     /// the best, since twice a period repeats as well as the period itself.

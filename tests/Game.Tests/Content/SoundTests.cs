@@ -61,4 +61,11 @@ public class SoundTests
         for (int b = a + 1; b < loops.Length; b++)
             Assert.False(loops[a].Length == loops[b].Length && loops[a].AsSpan().SequenceEqual(loops[b]));
     }
+
+    [Fact]
+    public void Squish_loops_play_equally_loud_so_switching_keeps_the_level()
+    {
+        var levels = SoundContent.SquishNames.Select(n => 20 * Math.Log10(Rms(Clips[n]))).ToArray();
+        Assert.True(levels.Max() - levels.Min() < 1.5, $"squish loops span {levels.Min():0.0} to {levels.Max():0.0} dBFS");
+    }
 }

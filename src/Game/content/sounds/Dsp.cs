@@ -35,6 +35,25 @@ public static class Dsp
         return x;
     }
 
+    /// <summary>
+    /// Scales a buffer to the given RMS level, so sounds of different density play equally loud, and rounds off the
+    /// few peaks that then pass <paramref name="knee"/> so nothing reaches full scale.
+    /// </summary>
+    public static float[] Level(float[] x, float rms, float knee = 0.6f)
+    {
+        double sum = 0;
+        foreach (var s in x) sum += s * s;
+        if (sum < 1e-12) return x;
+        float k = rms / (float)Math.Sqrt(sum / x.Length);
+        float room = 1f - knee;
+        for (int i = 0; i < x.Length; i++)
+        {
+            float v = x[i] * k, a = MathF.Abs(v);
+            x[i] = a <= knee ? v : MathF.CopySign(knee + room * MathF.Tanh((a - knee) / room), v);
+        }
+        return x;
+    }
+
     /// <summary>Short fades at both ends of a one-shot, so it starts and stops without a click.</summary>
     public static float[] FadeEnds(float[] x, float fadeIn = 0.002f, float fadeOut = 0.01f)
     {

@@ -1,9 +1,13 @@
 /// <summary>
 /// The squish loops played while the slime is touched. Each is a bed of filtered noise plus little events
-/// (squelches, crackles, bubbles, clicks) laid round a circular timeline, so the loop has no seam.
+/// (squelches, crackles, bubbles, clicks) laid round a circular timeline, so the loop has no seam. Every loop is
+/// brought to one loudness, so switching between them at the same knead keeps the level.
 /// </summary>
 public static class SquishSounds
 {
+    /// <summary>The RMS level of every squish loop, about −16 dBFS.</summary>
+    public const float Loudness = 0.16f;
+
     public static float[] Wet(int seed)
     {
         var rng = new SeededRandom(seed, 1);
@@ -18,7 +22,7 @@ public static class SquishSounds
             Dsp.AddWrapped(loop, grain, rng.Range(0, n), rng.Range(0.5f, 1f));
             Dsp.AddWrapped(loop, Suck(ref rng, rng.Range(0.05f, 0.09f), rng.Range(140f, 220f)), rng.Range(0, n), rng.Range(0.2f, 0.45f));
         }
-        return Dsp.Normalize(loop, 0.8f);
+        return Dsp.Level(loop, Loudness);
     }
 
     public static float[] Crunchy(int seed)
@@ -38,7 +42,7 @@ public static class SquishSounds
             }
             Dsp.AddWrapped(loop, Squelch(ref rng, 0.12f, 350f, 600f, 2f), centre, 0.25f);
         }
-        return Dsp.Normalize(loop, 0.8f);
+        return Dsp.Level(loop, Loudness);
     }
 
     public static float[] Fluffy(int seed)
@@ -53,7 +57,7 @@ public static class SquishSounds
             var grain = Squelch(ref rng, rng.Range(0.2f, 0.35f), rng.Range(160f, 240f), rng.Range(300f, 450f), q: 1.5f, attack: 0.05f);
             Dsp.AddWrapped(bed, grain, rng.Range(0, n), rng.Range(0.4f, 0.8f));
         }
-        return Dsp.Normalize(bed, 0.7f);
+        return Dsp.Level(bed, Loudness);
     }
 
     public static float[] Bubbly(int seed)
@@ -65,7 +69,7 @@ public static class SquishSounds
             Dsp.AddWrapped(loop, Bubble(rng.Range(350f, 1300f), rng.Range(0.02f, 0.05f), rng.Range(2f, 5f)), rng.Range(0, n), rng.Range(0.35f, 1f));
         for (int k = 0; k < 5; k++)
             Dsp.AddWrapped(loop, Squelch(ref rng, 0.15f, 300f, 800f, 4f), rng.Range(0, n), 0.4f);
-        return Dsp.Normalize(loop, 0.8f);
+        return Dsp.Level(loop, Loudness);
     }
 
     public static float[] Clicky(int seed)
@@ -82,7 +86,7 @@ public static class SquishSounds
         }
         for (int k = 0; k < 6; k++)
             Dsp.AddWrapped(loop, Squelch(ref rng, 0.14f, 300f, 700f, 3f), rng.Range(0, n), 0.35f);
-        return Dsp.Normalize(loop, 0.8f);
+        return Dsp.Level(loop, Loudness);
     }
 
     public static float[] Sticky(int seed)
@@ -106,7 +110,7 @@ public static class SquishSounds
             Dsp.AddWrapped(loop, Thump(rng.Range(90f, 150f), 0.09f), rng.Range(0, n), rng.Range(0.5f, 0.9f));
             Dsp.AddWrapped(loop, Squelch(ref rng, 0.3f, 600f, 250f, 5f, attack: 0.03f), rng.Range(0, n), 0.5f);
         }
-        return Dsp.Normalize(loop, 0.8f);
+        return Dsp.Level(loop, Loudness);
     }
 
     /// <summary>Filtered noise that loops: rendered a little longer, then its tail cross-faded into its head.</summary>

@@ -49,15 +49,21 @@ public sealed class SquishVoice
     /// <summary>Glides the volume and pitch toward what this speed asks for and applies them to the loop.</summary>
     public void Follow(AudioSource? loop, float speed, float dt)
     {
-        float level = Math.Clamp((speed - _feel.StillSpeed) / (_feel.FullSpeed - _feel.StillSpeed), 0f, 1f);
-        // Loudness is heard roughly as the square root of the level: small movements are still audible.
-        float targetVolume = MathF.Sqrt(level);
+        float level = Level(speed);
+        float targetVolume = MathF.Pow(level, _feel.VolumeCurve);
         float targetPitch = _feel.SlowPitch + (_feel.FastPitch - _feel.SlowPitch) * level;
         _volume = Glide(_volume, targetVolume, dt);
         _pitch = Glide(_pitch, targetPitch, dt);
         if (loop == null) return;
         loop.Volume = _volume;
         loop.Pitch = _pitch;
+    }
+
+    /// <summary>0 at the still speed and below, 1 at the full speed and above, by the logarithm of the speed between.</summary>
+    public float Level(float speed)
+    {
+        if (!(speed > _feel.StillSpeed)) return 0f;
+        return Math.Clamp(MathF.Log(speed / _feel.StillSpeed) / MathF.Log(_feel.FullSpeed / _feel.StillSpeed), 0f, 1f);
     }
 
     /// <summary>Starts a touch from silence, so the first sound comes with the first movement.</summary>
