@@ -55,11 +55,13 @@ public sealed class VideoOfferTextTests : IDisposable
         return game.secondChanceWindow!.GameObject;
     }
 
-    static GameObject OpenSlimeRoadOffer()
+    /// <summary>A loss past the middle: the offer comes once the player has seen the ball's splash.</summary>
+    GameObject OpenSlimeRoadOffer()
     {
         var game = SlimeRoad_Controller.Instance!;
         game.currentScore = game.scoreToEndLevel / 2 + 1;
         game.GameOver(false);
+        _h.Step((int)MathF.Ceiling(SlimeRoad_Controller.LossBeatSeconds * 60f) + 10);
         Assert.True(game.secondChanceWindow!.ActiveSelf);
         return game.secondChanceWindow;
     }

@@ -152,7 +152,7 @@ public class PlayRuleTests
         w.Controller.currentScore = 99;
         Assert.Equal(5, w.Controller.currentScore);
         Assert.Equal(0.95f, w.Controller.progressBarValue, 5);
-        w.Controller.GameOver(false);
+        w.Lose();
         Assert.Equal("95% Completed", w.Controller.percentLabel!.Text);
         Assert.Equal("95% Completed", SlimeRoad_Controller.LosePercentText(0.95f, null));
         Assert.Equal("40% пройдено", SlimeRoad_Controller.LosePercentText(0.4f, "пройдено"));
@@ -163,16 +163,16 @@ public class PlayRuleTests
     {
         var w = new SlimeRoadWorld(10);
         w.Controller.currentScore = 3;
-        w.Controller.GameOver(false);
+        w.Lose();
         Assert.False(w.Controller.secondChanceWindow!.ActiveSelf, "30 % of the bar is not enough");
 
         w.Controller.ResetGame();
         w.Controller.currentScore = 5;
-        w.Controller.GameOver(false);
+        w.Lose();
         Assert.True(w.Controller.secondChanceWindow.ActiveSelf);
         Assert.True(w.Controller.tweenFill!.IsPlaying);
         w.Controller.SecondChanceDeclined();
-        w.Controller.GameOver(false);
+        w.Lose();
         Assert.False(w.Controller.secondChanceWindow.ActiveSelf, "the offer comes once per attempt");
     }
 

@@ -37,8 +37,13 @@ public class RingRuleTests
         part.StartPart();
         Assert.Equal(SlimeRoad_Controller_State.S6_End, w.Controller.state);
         Assert.Equal(0, w.Controller.currentStreak);
-        Assert.True(w.Controller.gameOverWindowLose!.ActiveSelf);
         Assert.False(part.ring!.isTaken);
+        Assert.True(part.ring.isBroken, "the struck ring bursts");
+        // A beat to see the hit before the lose window covers it.
+        w.Run.StepSeconds(SlimeRoad_Controller.LossBeatSeconds * 0.8f);
+        Assert.False(w.Controller.gameOverWindowLose!.ActiveSelf);
+        w.Run.StepSeconds(SlimeRoad_Controller.LossBeatSeconds * 0.4f);
+        Assert.True(w.Controller.gameOverWindowLose.ActiveSelf);
     }
 
     [Fact]

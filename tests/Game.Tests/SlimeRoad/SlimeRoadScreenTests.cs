@@ -86,7 +86,7 @@ public class SlimeRoadScreenTests
         var w = new SlimeRoadWorld(2);
         w.TapOn("Catcher");
         w.Controller.GameOver(false);
-        w.Run.Step();
+        w.Run.StepSeconds(SlimeRoad_Controller.LossBeatSeconds + 0.1f);
         Assert.True(w.Controller.gameOverWindowLose!.ActiveSelf);
         w.TapOn("Retry");
         Assert.False(w.Controller.gameOverWindowLose.ActiveSelf);

@@ -18,6 +18,13 @@ public sealed class SlimeRoadWorld
     }
 
     public SlimeRoad_Controller Controller => SlimeRoad_Controller.Instance!;
+
+    /// <summary>Ends the attempt as lost and waits out the beat before the lose window and its offer come up.</summary>
+    public void Lose()
+    {
+        Controller.GameOver(false);
+        Run.StepSeconds(SlimeRoad_Controller.LossBeatSeconds + 0.05f);
+    }
     public SlimeRoad_RoadGenerator Generator => SlimeRoad_RoadGenerator.Instance!;
     public SlimeRoad_Ball Ball => SlimeRoad_Ball.Instance!;
     public SlimeRoad_ColorSettings Colors => SlimeRoad_ColorSettings.Instance!;

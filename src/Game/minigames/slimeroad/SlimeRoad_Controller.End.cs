@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
@@ -35,13 +36,13 @@ public sealed partial class SlimeRoad_Controller
         winCrystals?.Show(levelCrystals);
     }
 
+    /// <summary>The ball's splash is seen for this long before the lose window covers the road.</summary>
+    public const float LossBeatSeconds = 0.6f;
+    int _losses;
+
     void Lose()
     {
-        gameOverWindowLose?.SetActive(true);
-        if (percentLabel != null) percentLabel.Text = LosePercentText(progressBarValue, LanguageTexts.Instance != null ? Text("SlimeRoad_Completed", "Completed") : null);
-        if (IsNeedShowSecondChanceWindow()) OpenSecondChanceWindow();
-        var scheme = colorSettings?.currentColorSettings;
-        var colours = scheme?.takeRing ?? Array.Empty<Color>();
+        var colours = colorSettings?.currentColorSettings?.takeRing ?? Array.Empty<Color>();
         if (loseParticlePrefab != null && ball != null)
         {
             var camera = ball.ballCamera;
@@ -51,6 +52,17 @@ public sealed partial class SlimeRoad_Controller
             effect.GetComponent<SlimeRoad_ParticleRingTake>()?.SetColor(colours);
             Destroy(effect, 5f);
         }
+        StartCoroutine(ShowLoss(++_losses, colours));
+    }
+
+    /// <summary>The lose window, after the beat in which the player sees what the ball hit; not if play went on meanwhile.</summary>
+    IEnumerator ShowLoss(int loss, Color[] colours)
+    {
+        yield return new WaitForSecondsRealtime(LossBeatSeconds);
+        if (loss != _losses || state != SlimeRoad_Controller_State.S6_End) yield break;
+        gameOverWindowLose?.SetActive(true);
+        if (percentLabel != null) percentLabel.Text = LosePercentText(progressBarValue, LanguageTexts.Instance != null ? Text("SlimeRoad_Completed", "Completed") : null);
+        if (IsNeedShowSecondChanceWindow()) OpenSecondChanceWindow();
         foreach (var splash in loseSpr)
         {
             if (splash == null) continue;

@@ -71,7 +71,12 @@ public sealed class SlimeRoad_Part : Component, IUpdate
         {
             if (controller != null) controller.currentStreak = 0;
             CheckIsFly();
-            if (controller != null && controller.state == SlimeRoad_Controller_State.S1_Jumping) controller.GameOver(false);
+            if (controller != null && controller.state == SlimeRoad_Controller_State.S1_Jumping)
+            {
+                // The ring the ball struck bursts red, so the loss shows what ended it.
+                BreakRing(1f);
+                controller.GameOver(false);
+            }
         }
         else
         {
