@@ -73,17 +73,17 @@ public class AddInTests : IDisposable
     }
 
     [Fact]
-    public void An_ordinary_flat_picture_is_drawn_at_seven_with_a_random_see_through_white()
+    public void An_ordinary_flat_picture_is_drawn_large_and_nearly_opaque()
     {
         AddInNumber.Apply(_w.AddIns, 3, 20, 40);
         _w.Step();
-        var copies = _w.AddIns.parent2dItems!.Children.Select(t => t.GameObject.GetComponent<SpriteRenderer>()!).ToArray();
+        var copies = _w.AddIns.parent2dItems!.Children.Select(t => t.GameObject.GetComponentInChildren<SpriteRenderer>()!).ToArray();
         Assert.Equal(20, copies.Length);
         Assert.All(copies, r =>
         {
-            Assert.Equal(new Vector2(7, 7), r.Size);
+            Assert.Equal(new Vector2(AddInTable.FlatPictureSize, AddInTable.FlatPictureSize), r.Size);
             Assert.Equal((1f, 1f, 1f), (r.Color.R, r.Color.G, r.Color.B));
-            Assert.InRange(r.Color.A, 0.5f, 1f);
+            Assert.InRange(r.Color.A, AddInTable.FlatPictureMinAlpha, 1f);
         });
     }
 

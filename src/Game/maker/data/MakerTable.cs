@@ -12,8 +12,8 @@ public static class MakerTable
 {
     /// <summary>The most own slimes kept at once; selling one frees a place.</summary>
     public const int MaxUserSlimes = 12;
-    /// <summary>Copies of an ordinary flat add-in; mini items always come in 300.</summary>
-    public const int CountSpawnItems2d = 150;
+    /// <summary>Copies of an ordinary flat add-in, each a picture a tenth of the body across; mini items always come in 300.</summary>
+    public const int CountSpawnItems2d = 40;
     public const int CountSpawnItems3d = 40;
     /// <summary>The slime starts this stiff and softens to its preset's feel while the first bar fills.</summary>
     public const float StartSpringForce = 50f;

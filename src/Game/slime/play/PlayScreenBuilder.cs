@@ -106,7 +106,11 @@ public static class PlayScreenBuilder
     {
         var t = GameObject.CreateTemplate("Item 2D");
         t.Transform.LocalScale = new Vector3(AddInTable.FlatCopyScale);
-        t.AddComponent<SpriteRenderer>().Size = new Vector2(7f, 7f);
+        // The picture stands a little out of the surface towards the viewer, so the dome's curve does not bury half of it.
+        var picture = new GameObject("Picture");
+        picture.Transform.SetParent(t.Transform, false);
+        picture.Transform.LocalPosition = new Vector3(0f, 0f, AddInTable.FlatLift);
+        picture.AddComponent<SpriteRenderer>().Size = new Vector2(7f, 7f);
         t.AddComponent<SwimmingObject>().Configure(SwimRotationTable.Flat);
         return t;
     }

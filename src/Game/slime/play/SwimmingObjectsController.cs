@@ -15,7 +15,6 @@ public sealed partial class SwimmingObjectsController : Singleton<SwimmingObject
     public const int CoinEndMargin = 400;
     /// <summary>Gives up placing a coin after this many border hits rather than spinning on a body that is all border.</summary>
     const int MaxCoinTries = 1000;
-    const float DefaultFlatSize = 7f;
     const float MiniItemSize = 4f;
 
 
@@ -138,11 +137,12 @@ public sealed partial class SwimmingObjectsController : Singleton<SwimmingObject
         int a = RandomCopyVertex(deformer);
         if (a >= deformer.VertexCount) return;
         var copy = Instantiate(items2dPrefab, deformer.displacedVertices[a], Mathf.Euler(-90f, 180f, 0f), parent2dItems);
-        var drawer = copy.GetComponent<SpriteRenderer>();
+        var drawer = copy.GetComponentInChildren<SpriteRenderer>();
         if (drawer != null)
         {
             drawer.Sprite = selectedSprite;
-            drawer.Color = new Color(1f, 1f, 1f, Random.Range(0.5f, 1f));
+            // Nearly opaque, so a picture keeps its colour against a slime of the same hue.
+            drawer.Color = new Color(1f, 1f, 1f, Random.Range(AddInTable.FlatPictureMinAlpha, 1f));
             if (selectedSprite != null && int.TryParse(selectedSprite.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
             {
                 tempInt = n;
@@ -151,7 +151,7 @@ public sealed partial class SwimmingObjectsController : Singleton<SwimmingObject
                     if (randomColors.Length > 0) drawer.Color = randomColors[Random.Range(0, randomColors.Length)];
                     drawer.Size = new Vector2(MiniItemSize, MiniItemSize);
                 }
-                else drawer.Size = new Vector2(DefaultFlatSize, DefaultFlatSize);
+                else drawer.Size = new Vector2(AddInTable.FlatPictureSize, AddInTable.FlatPictureSize);
             }
         }
         Pin(copy, a);

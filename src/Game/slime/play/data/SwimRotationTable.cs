@@ -7,7 +7,8 @@ public static class SwimRotationTable
     static SwimRotation Tumble(float speed, float every) => new(true, Vector3.Zero, speed, every, false);
     static SwimRotation Spin(float degreesPerSecond) => new(true, new Vector3(0f, degreesPerSecond, 0f), 0f, 1f, true);
 
-    public static readonly SwimRotation Flat = Tumble(0.35f, 2.5f);
+    /// <summary>A picture add-in keeps facing the viewer, as it was laid in: a tumbling picture soon shows edge-on, a sliver.</summary>
+    public static readonly SwimRotation Flat = Tumble(0f, 2.5f);
     public static readonly SwimRotation Coin = Spin(140f);
     public static readonly SwimRotation Crystal = Spin(90f);
 
