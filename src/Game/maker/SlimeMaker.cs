@@ -47,6 +47,8 @@ public sealed partial class SlimeMaker : Singleton<SlimeMaker>, IUpdate, ICatalo
     static readonly string[] StageHints = { "", "Maker_HintTexture", "Maker_HintColour", "Maker_HintItems", "Maker_HintDone" };
 
     float _progress;
+    DyeSwirl? _dye;
+    Texture? _undyed;
 
     /// <summary>The kneading bar, 0 … 1; setting it clamps and shows the fill.</summary>
     public float progress
@@ -156,6 +158,7 @@ public sealed partial class SlimeMaker : Singleton<SlimeMaker>, IUpdate, ICatalo
         if (num >= 0 && num < S2_colors.Length)
         {
             grad = ColourRamp.ToColour(S2_colors[num]);
+            BeginDye(S2_colors[num]);
             return;
         }
         grad = ColourRamp.FadeIn;
@@ -180,6 +183,30 @@ public sealed partial class SlimeMaker : Singleton<SlimeMaker>, IUpdate, ICatalo
         currentItems = is2d ? num : num + AddInNumber.FirstObject3D;
         SwimmingObjectsController.Instance?.SetItem(num, is2d);
         AchieveManager.Instance?.AddLevel(AchieveManager.TypeAchive.Make_AddItems, 1);
+    }
+
+    /// <summary>The slime wears a dyed copy of its texture's picture while the colour is kneaded in.</summary>
+    void BeginDye(Color colour)
+    {
+        var worn = Worn;
+        if (worn == null) return;
+        _dye ??= new DyeSwirl(MakerTable.DyeSeed);
+        _undyed = worn.MainTexture;
+        _dye.Begin(_undyed, colour);
+        worn.MainTexture = _dye.Texture;
+        worn.Color = Color.White;
+    }
+
+    /// <summary>The dye has spread all through: the slime wears its own picture again under the flat colour.</summary>
+    void EndDye()
+    {
+        var worn = Worn;
+        if (worn != null && worn.MainTexture == _dye?.Texture)
+        {
+            worn.MainTexture = _undyed;
+            worn.Color = grad.Evaluate(1f);
+        }
+        _undyed = null;
     }
 
     public void StartProgress()
@@ -221,7 +248,9 @@ public sealed partial class SlimeMaker : Singleton<SlimeMaker>, IUpdate, ICatalo
                 break;
             case StageMaking.S2_ChangeColor:
                 var worn = Worn;
-                if (worn != null) worn.Color = grad.Evaluate(progress);
+                if (worn == null) break;
+                if (_dye != null && worn.MainTexture == _dye.Texture) _dye.Paint(progress);
+                else worn.Color = grad.Evaluate(progress);
                 break;
             case StageMaking.S3_AddObjects:
                 if (currentItems != AddInNumber.None) SpawnItemsForProgress();
@@ -262,6 +291,7 @@ public sealed partial class SlimeMaker : Singleton<SlimeMaker>, IUpdate, ICatalo
                 ChangeTab_Colors(0);
                 break;
             case StageMaking.S2_ChangeColor:
+                EndDye();
                 stage = StageMaking.S3_AddObjects;
                 ChangeTab_Items(0);
                 S3_container?.SetActive(true);

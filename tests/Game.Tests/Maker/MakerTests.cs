@@ -70,6 +70,32 @@ public sealed class MakerTests : IDisposable
     }
 
     [Fact]
+    public void A_flat_colour_swirls_in_as_streaks_that_spread_with_the_bar_and_leaves_the_texture_wearing_it()
+    {
+        _w.OpenMaker();
+        _w.Tap(_w.Choice(Maker.tabs_textures, 0, 0));
+        _w.KneadThrough();
+        var worn = MakerWorld.Select.slimeRenderer!.SharedMaterial!;
+        var own = worn.MainTexture;
+        _w.Tap(_w.Choice(Maker.tabs_colors, 0, 4));
+        var dye = (Color32)Maker.S2_colors[4];
+        bool Dyed(Color32 p) => Math.Abs(p.R - dye.R) + Math.Abs(p.G - dye.G) + Math.Abs(p.B - dye.B) < 60;
+        float DyedShare() => ((Texture2D)worn.MainTexture!).Pixels.Count(Dyed) / (float)(DyeSwirl.Size * DyeSwirl.Size);
+
+        Assert.NotSame(own, worn.MainTexture);
+        _w.Knead(30);
+        float early = DyedShare();
+        _w.Knead(25);
+        float later = DyedShare();
+        Assert.InRange(early, 0.02f, 0.6f);
+        Assert.True(later > early + 0.1f, $"the dye spreads as the slime is kneaded: {early:0.00} then {later:0.00}");
+
+        _w.KneadThrough();
+        Assert.Same(own, worn.MainTexture);
+        Assert.Equal(Maker.S2_colors[4], worn.Color);
+    }
+
+    [Fact]
     public void Each_page_of_a_first_visit_opens_with_its_first_tab_highlighted_and_only_that_one()
     {
         ReachTheAddIns(colourTab: 0);

@@ -15,6 +15,8 @@ public static class MakerTable
     /// <summary>Copies of an ordinary flat add-in, each a picture a tenth of the body across; mini items always come in 300.</summary>
     public const int CountSpawnItems2d = 40;
     public const int CountSpawnItems3d = 40;
+    /// <summary>The seed of the dye's streaks in the colour step: every slime's dye folds in the same way.</summary>
+    public const int DyeSeed = 4242;
     /// <summary>The slime starts this stiff and softens to its preset's feel while the first bar fills.</summary>
     public const float StartSpringForce = 50f;
     public const float SpeedProgressFillBase = 0.05f;
