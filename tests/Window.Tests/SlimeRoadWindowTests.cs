@@ -57,12 +57,12 @@ public class SlimeRoadWindowTests
             Assert.True(done(), $"the steered ball never got where it was led, by frame {Run.Frame}");
         }
 
-        /// <summary>Steers until the level ends, lifts the finger and waits out the beat before a lose window comes up.</summary>
+        /// <summary>Steers until the level ends, lifts the finger and waits out the beat before the result window comes up.</summary>
         public void PlayToTheEnd(Func<SlimeRoad_Controller, float> aim)
         {
             Steer(() => Game.state == SlimeRoad_Controller_State.S6_End, aim, 4000);
             Lift();
-            Run.Wait((int)MathF.Ceiling(SlimeRoad_Controller.LossBeatSeconds / PlannedRun.FrameTime) + 2);
+            Run.Wait((int)MathF.Ceiling(MathF.Max(SlimeRoad_Controller.WinBeatSeconds, SlimeRoad_Controller.LossBeatSeconds) / PlannedRun.FrameTime) + 2);
         }
 
         public void Lift()

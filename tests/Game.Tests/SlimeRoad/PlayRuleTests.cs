@@ -53,6 +53,7 @@ public class PlayRuleTests
                 w.Controller.currentRotationValue = Math.Clamp(w.Ball.curPart.Transform.InverseTransformPoint(ring.ringCenter.Position).X / w.Ball.maxMoveX, -1f, 1f);
             w.Run.Step();
         }
+        w.Run.StepSeconds(SlimeRoad_Controller.WinBeatSeconds + 0.05f);
         Assert.Contains(SlimeRoad_Controller_State.S3_Fly, seen);
         Assert.Contains(SlimeRoad_Controller_State.S5_JumpInTarget, seen);
         Assert.True(w.Controller.gameOverWindowWin!.ActiveSelf);

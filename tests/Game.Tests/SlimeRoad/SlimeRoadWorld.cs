@@ -38,14 +38,18 @@ public sealed class SlimeRoadWorld
 
     /// <summary>
     /// Plays like a careful player: before each ring the steering is set to pass through its middle; no other input.
-    /// Steps until the level ends or the frame limit is reached.
+    /// Steps until the level ends, and its result window has come up, or the frame limit is reached.
     /// </summary>
     public bool PlayWithAutopilot(int maxFrames = 6000, Action? eachFrame = null)
     {
         Controller.GameTap();
         for (int f = 0; f < maxFrames; f++)
         {
-            if (Controller.state == SlimeRoad_Controller_State.S6_End) return true;
+            if (Controller.state == SlimeRoad_Controller_State.S6_End)
+            {
+                Run.StepSeconds(MathF.Max(SlimeRoad_Controller.WinBeatSeconds, SlimeRoad_Controller.LossBeatSeconds) + 0.05f);
+                return true;
+            }
             var ring = NextRing();
             if (ring?.ringCenter != null)
             {

@@ -15,30 +15,41 @@ public sealed partial class SlimeRoad_Controller
         else Lose();
     }
 
+    /// <summary>The splat in the target and what it paid are seen for this long before the win window comes up.</summary>
+    public const float WinBeatSeconds = 0.9f;
+
     void Win()
     {
         ShowFireworks();
-        gameOverWindowWin?.SetActive(true);
-        if (winLabel != null)
-            winLabel.Text = LanguageTexts.Instance != null
-                ? Text("SlimeRoad_LevelPassed_01", "") + "  " + currentLevel + "  " + Text("SlimeRoad_LevelPassed_02", "")
-                : "Level   " + currentLevel + "   Completed";
-        winTweenPos?.ResetToBeginning();
-        winTweenPos?.PlayForward();
-        winTweenAlpha?.ResetToBeginning();
-        winTweenAlpha?.PlayForward();
-        SetProgressBarValue(1f);
         soundWin?.Play();
         LevelUp();
         Pet.CustomCurrencyData.Instance?.AddCustomCurrency(1);
         levelCrystals += 1;
+        SetProgressBarValue(1f);
+        StartCoroutine(ShowWin(++_ends));
+    }
+
+    IEnumerator ShowWin(int end)
+    {
+        yield return new WaitForSecondsRealtime(WinBeatSeconds);
+        if (end != _ends || state != SlimeRoad_Controller_State.S6_End) yield break;
+        gameOverWindowWin?.SetActive(true);
+        if (winLabel != null)
+            winLabel.Text = LanguageTexts.Instance != null
+                ? Text("SlimeRoad_LevelPassed_01", "") + "  " + (currentLevel - 1) + "  " + Text("SlimeRoad_LevelPassed_02", "")
+                : "Level   " + (currentLevel - 1) + "   Completed";
+        winTweenPos?.ResetToBeginning();
+        winTweenPos?.PlayForward();
+        winTweenAlpha?.ResetToBeginning();
+        winTweenAlpha?.PlayForward();
         winCoins?.Show(levelCoins);
         winCrystals?.Show(levelCrystals);
     }
 
     /// <summary>The ball's splash is seen for this long before the lose window covers the road.</summary>
     public const float LossBeatSeconds = 0.6f;
-    int _losses;
+    /// <summary>Ends of attempts so far: a result window waiting out its beat shows only if no other end came since.</summary>
+    int _ends;
 
     void Lose()
     {
@@ -52,14 +63,14 @@ public sealed partial class SlimeRoad_Controller
             effect.GetComponent<SlimeRoad_ParticleRingTake>()?.SetColor(colours);
             Destroy(effect, 5f);
         }
-        StartCoroutine(ShowLoss(++_losses, colours));
+        StartCoroutine(ShowLoss(++_ends, colours));
     }
 
     /// <summary>The lose window, after the beat in which the player sees what the ball hit; not if play went on meanwhile.</summary>
     IEnumerator ShowLoss(int loss, Color[] colours)
     {
         yield return new WaitForSecondsRealtime(LossBeatSeconds);
-        if (loss != _losses || state != SlimeRoad_Controller_State.S6_End) yield break;
+        if (loss != _ends || state != SlimeRoad_Controller_State.S6_End) yield break;
         gameOverWindowLose?.SetActive(true);
         if (percentLabel != null) percentLabel.Text = LosePercentText(progressBarValue, LanguageTexts.Instance != null ? Text("SlimeRoad_Completed", "Completed") : null);
         if (IsNeedShowSecondChanceWindow()) OpenSecondChanceWindow();
