@@ -47,22 +47,6 @@ public static partial class UiKit
         return icon;
     }
 
-    /// <summary>A button with a caption and, when given, an icon left of it.</summary>
-    public static UIButton Button(Transform parent, string name, Vector2 position, Vector2 size, string caption, ButtonStyle style,
-        Action onClick, Sprite? icon = null, float fontSize = 34f)
-    {
-        var face = Face(Node(parent, name, position), size, style.Face);
-        var button = ButtonOn(face.GameObject, onClick);
-        if (icon != null)
-        {
-            float iconSize = size.Y * 0.6f;
-            Icon(face.Transform, "Icon", new Vector2(-size.X * 0.5f + size.Y * 0.55f, 0f), icon, iconSize);
-        }
-        var (textX, textWidth) = icon != null ? CaptionSpan(size.X, size.Y, true) : (0f, size.X - 30f);
-        Label(face.Transform, "Caption", new Vector2(textX, 0f), caption, fontSize, style.Caption, width: textWidth);
-        return button;
-    }
-
     /// <summary>
     /// A card dialog, hidden: a dimmed screen, a panel with a title, and a round close button at its corner.
     /// <paramref name="onClose"/> runs for the close button, Esc and a tap beside the panel.

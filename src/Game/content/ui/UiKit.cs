@@ -6,7 +6,9 @@ using SlimeEngine.UI;
 /// The game's one UI kit: every screen builds its nodes, panels, labels, buttons, bars, sliders, check boxes,
 /// fields and dialogs here, always parent first, then name, then position. Looks come from the style objects of
 /// <see cref="UiStyles"/> and colours from <see cref="UiPalette"/>; the candy widgets below wear the glossy look,
-/// the card widgets (UiKit.Cards.cs) take a style. Positions and sizes are virtual units of the UI root (1280 tall), relative to the parent.
+/// the card widgets (UiKit.Cards.cs) take a style. Every button is made by <see cref="Button"/> (a candy, round or
+/// card style says how it looks), or, when a screen draws a face of its own, by <see cref="ButtonOn"/>. Positions
+/// and sizes are virtual units of the UI root (1280 tall), relative to the parent.
 /// </summary>
 public static partial class UiKit
 {
@@ -104,16 +106,31 @@ public static partial class UiKit
         return button;
     }
 
-    /// <summary>A candy button with a caption and, optionally, an icon before it. Colours: pink, blue, green, yellow, purple, orange, grey.</summary>
-    public static UIButton Button(Transform parent, string name, string text, string color, float x, float y, float w, float h, string? icon = null) =>
-        Button(parent, name, text, UiStyles.CandyButton(color), x, y, w, h, icon);
-
-    /// <summary>A button in the glossy layout (the caption sits a little high on the face's lip), in any button style.</summary>
-    public static UIButton Button(Transform parent, string name, string text, ButtonStyle style, float x, float y, float w, float h, string? icon = null)
+    /// <summary>
+    /// The kit's one button: a face of the style at <paramref name="position"/>, with a caption and, when given, an
+    /// icon, laid out as the style's <see cref="ButtonStyle.Layout"/> says; <paramref name="fontSize"/> sizes a card
+    /// caption (candy captions follow the height). A click runs <paramref name="onClick"/> when given.
+    /// </summary>
+    public static UIButton Button(Transform parent, string name, Vector2 position, Vector2 size, string caption, ButtonStyle style,
+        Action? onClick = null, Sprite? icon = null, float fontSize = 34f)
     {
-        var face = Face(Node(parent, name, x, y), new Vector2(w, h), style.Face);
-        face.BorderScale = MathF.Min(1f, h / 110f);
-        var button = ButtonOn(face.GameObject);
+        var face = Face(Node(parent, name, position), size, style.Face);
+        if (style.Layout == ButtonLayout.Candy) face.BorderScale = MathF.Min(1f, size.Y / 110f);
+        var button = ButtonOn(face.GameObject, onClick);
+        switch (style.Layout)
+        {
+            case ButtonLayout.Candy: CandyFace(face, button, size, caption, style, icon); break;
+            case ButtonLayout.Round:
+                if (icon != null) Icon(face.Transform, "Icon", new Vector2(0f, size.Y * 0.04f), icon, size.Y * 0.58f);
+                break;
+            default: CardFace(face, size, caption, style, icon, fontSize); break;
+        }
+        return button;
+    }
+
+    static void CandyFace(UISprite face, UIButton button, Vector2 size, string caption, ButtonStyle style, Sprite? icon)
+    {
+        float w = size.X, h = size.Y;
         // A greyed candy colour looks muddy; a disabled candy button wears the grey face instead.
         if (style.Disabled is { } disabled)
         {
@@ -123,19 +140,30 @@ public static partial class UiKit
         float lift = h * 0.05f;
         if (icon != null)
         {
-            float iconSize = h * 0.62f;
-            float ix = text.Length > 0 ? -w * 0.5f + h * 0.55f : 0f;
-            Image(face.Transform, "Icon", icon, ix, lift, iconSize, iconSize);
+            float ix = caption.Length > 0 ? -w * 0.5f + h * 0.55f : 0f;
+            Icon(face.Transform, "Icon", new Vector2(ix, lift), icon, h * 0.62f);
         }
-        if (text.Length > 0)
-        {
-            var (textX, textWidth) = CaptionSpan(w, h, icon != null);
-            var label = Styled(Label(face.Transform, "Label", text, textX, lift, h * 0.4f, Color.White), style.Caption);
-            label.Overflow = TextOverflow.Shrink;
-            label.Size = new Vector2(textWidth, h * 0.6f);
-        }
-        return button;
+        if (caption.Length == 0) return;
+        var (textX, textWidth) = CaptionSpan(w, h, icon != null);
+        var label = Styled(Label(face.Transform, "Label", caption, textX, lift, h * 0.4f, Color.White), style.Caption);
+        label.Overflow = TextOverflow.Shrink;
+        label.Size = new Vector2(textWidth, h * 0.6f);
     }
+
+    static void CardFace(UISprite face, Vector2 size, string caption, ButtonStyle style, Sprite? icon, float fontSize)
+    {
+        if (icon != null) Icon(face.Transform, "Icon", new Vector2(-size.X * 0.5f + size.Y * 0.55f, 0f), icon, size.Y * 0.6f);
+        var (textX, textWidth) = icon != null ? CaptionSpan(size.X, size.Y, true) : (0f, size.X - 30f);
+        Label(face.Transform, "Caption", new Vector2(textX, 0f), caption, fontSize, style.Caption, width: textWidth);
+    }
+
+    /// <summary>A candy button with a caption and, optionally, an icon before it. Colours: pink, blue, green, yellow, purple, orange, grey.</summary>
+    public static UIButton Button(Transform parent, string name, string text, string color, float x, float y, float w, float h, string? icon = null) =>
+        Button(parent, name, new Vector2(x, y), new Vector2(w, h), text, UiStyles.CandyButton(color), icon: icon == null ? null : Sprite(icon));
+
+    /// <summary>A round candy button holding an icon.</summary>
+    public static UIButton IconButton(Transform parent, string name, string icon, string color, float x, float y, float size) =>
+        Button(parent, name, new Vector2(x, y), new Vector2(size, size), "", UiStyles.RoundButton(color), icon: Sprite(icon));
 
     /// <summary>
     /// Where a button's caption may run, as its centre and width: beside an icon (whose picture ends 0.86 of the
@@ -146,15 +174,6 @@ public static partial class UiKit
         if (!hasIcon) return (0f, w - h * 0.4f);
         float left = -w * 0.5f + h * 0.98f, right = w * 0.5f - h * 0.25f;
         return ((left + right) * 0.5f, right - left);
-    }
-
-    /// <summary>A round candy button holding an icon.</summary>
-    public static UIButton IconButton(Transform parent, string name, string icon, string color, float x, float y, float size)
-    {
-        var face = Face(Node(parent, name, x, y), new Vector2(size, size), UiStyles.RoundButton(color).Face);
-        var button = ButtonOn(face.GameObject);
-        Image(face.Transform, "Icon", icon, 0, size * 0.04f, size * 0.58f, size * 0.58f);
-        return button;
     }
 
     /// <summary>How far in from a counter pill's left end its icon's centre sits.</summary>
@@ -244,7 +263,7 @@ public static partial class UiKit
         var panel = Panel(modalGo.Transform, "Panel", Vector2.Zero, new Vector2(w, h), UiStyles.CreamPanel);
         var ribbon = Face(Node(panel.Transform, "Title", 0, h * 0.5f - 10f), new Vector2(w * 0.78f, 96f), UiStyles.TitleRibbon);
         Caption(ribbon.Transform, "Label", title, 0, 6, 42);
-        var close = IconButton(panel.Transform, "Close", UiContent.IconFolder + "close", "orange", w * 0.5f - 24f, h * 0.5f - 24f, 84f);
+        var close = Button(panel.Transform, "Close", new Vector2(w * 0.5f - 24f, h * 0.5f - 24f), new Vector2(84f, 84f), "", UiStyles.RoundButton("orange"), icon: UiKit.Sprite(UiContent.IconFolder + "close"));
         close.OnClick += modal.Close;
         modalGo.SetActive(false);
         return modal;

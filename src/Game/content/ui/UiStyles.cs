@@ -34,8 +34,22 @@ public sealed record LabelStyle(Color Color, bool Bold = false, bool Shadow = fa
     }
 }
 
-/// <summary>The look of a button: its face, its caption, and the face it wears while disabled, if it has one of its own.</summary>
-public sealed record ButtonStyle(PanelStyle Face, LabelStyle Caption, PanelStyle? Disabled = null)
+/// <summary>How a button lays its icon and caption on its face.</summary>
+public enum ButtonLayout
+{
+    /// <summary>The flat card look: icon and caption centred on the face, the caption at the size asked for.</summary>
+    Card,
+    /// <summary>The glossy candy look: icon and caption sit a little high, on the face's lip, sized by its height.</summary>
+    Candy,
+    /// <summary>A round candy face holding only an icon.</summary>
+    Round,
+}
+
+/// <summary>
+/// The look of a button: its face, its caption, the face it wears while disabled, if it has one of its own, and how
+/// its icon and caption lie on the face.
+/// </summary>
+public sealed record ButtonStyle(PanelStyle Face, LabelStyle Caption, PanelStyle? Disabled = null, ButtonLayout Layout = ButtonLayout.Card)
 {
     public ButtonStyle Tinted(Color tint) => this with { Face = Face.Tinted(tint) };
 }
@@ -64,10 +78,10 @@ public static class UiStyles
 
     /// <summary>A glossy candy button of one of the colours in <see cref="UiPalette.ButtonColors"/>; disabled, it turns grey.</summary>
     public static ButtonStyle CandyButton(string colour) =>
-        new(Candy("button_" + colour, Color.White), Caption, Candy("button_grey", new Color(1f, 1f, 1f, 0.92f)));
+        new(Candy("button_" + colour, Color.White), Caption, Candy("button_grey", new Color(1f, 1f, 1f, 0.92f)), ButtonLayout.Candy);
 
     /// <summary>A round candy button of one of the colours in <see cref="UiPalette.ButtonColors"/>, for icons.</summary>
-    public static ButtonStyle RoundButton(string colour) => new(Candy("round_" + colour, Color.White) with { Sliced = false }, Caption);
+    public static ButtonStyle RoundButton(string colour) => new(Candy("round_" + colour, Color.White) with { Sliced = false }, Caption, Layout: ButtonLayout.Round);
 
     static PanelStyle Candy(string picture, Color tint) => new(() => UiKit.Sprite(UiContent.Folder + picture), tint);
 
