@@ -138,7 +138,7 @@ public static class MainSceneBonus
     public static UIButton CornerButton(Transform catalogue, OpenBonusPanel opener)
     {
         var corner = Anchored(catalogue, "BonusCorner", AnchorSide.Top, CornerOffset);
-        var button = IconButton(corner.Transform, "Bonus", UiContent.IconFolder + "wheel", "pink", 0f, 0f, CornerSize);
+        var button = Button(corner.Transform, "Bonus", new Vector2(0f, 0f), new Vector2(CornerSize, CornerSize), "", UiStyles.RoundButton("pink"), icon: UiKit.Sprite(UiContent.IconFolder + "wheel"));
         button.OnClick += opener.OnClick;
         return button;
     }

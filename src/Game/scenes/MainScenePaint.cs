@@ -64,7 +64,7 @@ public static class MainScenePaint
         var zoom = tools.AddComponent<PinchZoomCamera>();
         PaintTable.View.ApplyTo(zoom);
         var corner = UiKit.Anchored(tools.Transform, "Whole Slime", AnchorSide.TopLeft, new Vector2(64f, -390f));
-        UiKit.IconButton(corner.Transform, "Reset View", Icons + "zoom_out", "blue", 0, 0, 92).OnClick += zoom.ResetView;
+        UiKit.Button(corner.Transform, "Reset View", new Vector2(0, 0), new Vector2(92, 92), "", UiStyles.RoundButton("blue"), icon: UiKit.Sprite(Icons + "zoom_out")).OnClick += zoom.ResetView;
         corner.SetActive(false);
         zoom.resetButton = corner;
         return zoom;
@@ -81,7 +81,7 @@ public static class MainScenePaint
     static GameObject DrawButton(Transform screen, BroSelect select)
     {
         var corner = UiKit.Anchored(screen, "Draw Button", AnchorSide.TopRight, new Vector2(-64f, -270f));
-        var button = UiKit.IconButton(corner.Transform, "Draw", Icons + "brush", "pink", 0, 0, 92);
+        var button = UiKit.Button(corner.Transform, "Draw", new Vector2(0, 0), new Vector2(92, 92), "", UiStyles.RoundButton("pink"), icon: UiKit.Sprite(Icons + "brush"));
         var look = button.GameObject.AddComponent<Tab>();
         look.spriteOn = UiKit.Sprite(UiContent.Folder + "round_pink");
         look.spriteOff = UiKit.Sprite(UiContent.Folder + "round_grey");
@@ -126,14 +126,14 @@ public static class MainScenePaint
     static GameObject EditButtons(Transform tools, PainterGame game)
     {
         var column = UiKit.Anchored(tools, "Edit Buttons", AnchorSide.Left, new Vector2(64f, -30f));
-        UiKit.IconButton(column.Transform, "Undo", Icons + "undo", "blue", 0, 110, 92).OnClick += game.Undo;
-        var eraser = UiKit.IconButton(column.Transform, "Eraser", Icons + "eraser", "grey", 0, 0, 92);
+        UiKit.Button(column.Transform, "Undo", new Vector2(0, 110), new Vector2(92, 92), "", UiStyles.RoundButton("blue"), icon: UiKit.Sprite(Icons + "undo")).OnClick += game.Undo;
+        var eraser = UiKit.Button(column.Transform, "Eraser", new Vector2(0, 0), new Vector2(92, 92), "", UiStyles.RoundButton("grey"), icon: UiKit.Sprite(Icons + "eraser"));
         eraser.OnClick += game.ToggleEraser;
         var look = eraser.GameObject.AddComponent<Tab>();
         look.spriteOn = UiKit.Sprite(UiContent.Folder + "round_pink");
         look.spriteOff = UiKit.Sprite(UiContent.Folder + "round_grey");
         game.eraserLook = look;
-        UiKit.IconButton(column.Transform, "Clear", Icons + "clear", "orange", 0, -110, 92).OnClick += game.ClearDrawing;
+        UiKit.Button(column.Transform, "Clear", new Vector2(0, -110), new Vector2(92, 92), "", UiStyles.RoundButton("orange"), icon: UiKit.Sprite(Icons + "clear")).OnClick += game.ClearDrawing;
         return column;
     }
 
@@ -152,10 +152,10 @@ public static class MainScenePaint
     static GameObject SideButtons(Transform tools, PainterGame game)
     {
         var column = UiKit.Anchored(tools, "Brush Buttons", AnchorSide.Right, new Vector2(-64f, 60f));
-        UiKit.IconButton(column.Transform, "Colour Circle", Icons + "wheel", "yellow", 0, 165, 92).OnClick += game.ShowColorCircle;
-        UiKit.IconButton(column.Transform, "Width", Icons + "brush", "blue", 0, 55, 92).OnClick += game.ShowWidthSlider;
-        UiKit.IconButton(column.Transform, "Camera", Icons + "video", "purple", 0, -55, 92).OnClick += game.ToggleWebcam;
-        UiKit.IconButton(column.Transform, "Screenshot", Icons + "camera", "green", 0, -165, 92).OnClick += game.CapturePicture;
+        UiKit.Button(column.Transform, "Colour Circle", new Vector2(0, 165), new Vector2(92, 92), "", UiStyles.RoundButton("yellow"), icon: UiKit.Sprite(Icons + "wheel")).OnClick += game.ShowColorCircle;
+        UiKit.Button(column.Transform, "Width", new Vector2(0, 55), new Vector2(92, 92), "", UiStyles.RoundButton("blue"), icon: UiKit.Sprite(Icons + "brush")).OnClick += game.ShowWidthSlider;
+        UiKit.Button(column.Transform, "Camera", new Vector2(0, -55), new Vector2(92, 92), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(Icons + "video")).OnClick += game.ToggleWebcam;
+        UiKit.Button(column.Transform, "Screenshot", new Vector2(0, -165), new Vector2(92, 92), "", UiStyles.RoundButton("green"), icon: UiKit.Sprite(Icons + "camera")).OnClick += game.CapturePicture;
         return column;
     }
 
@@ -170,10 +170,10 @@ public static class MainScenePaint
         picture.Size = new Vector2(420f, 315f);
         picture.Depth = 11;
         view.AddComponent<WebCamHandler>();
-        var use = UiKit.Button(panel.Transform, "Use Picture", GameTexts.Get("Paint_PaintOnPicture"), "pink", -40, -190, 340, 90, Icons + "brush");
+        var use = UiKit.Button(panel.Transform, "Use Picture", new Vector2(-40, -190), new Vector2(340, 90), GameTexts.Get("Paint_PaintOnPicture"), UiStyles.CandyButton("pink"), icon: UiKit.Sprite(Icons + "brush"));
         use.GetComponent<UISprite>()!.Depth = 12;
         use.OnClick += game.UseCameraPicture;
-        var close = UiKit.IconButton(panel.Transform, "Close", Icons + "close", "orange", 180, -190, 72);
+        var close = UiKit.Button(panel.Transform, "Close", new Vector2(180, -190), new Vector2(72, 72), "", UiStyles.RoundButton("orange"), icon: UiKit.Sprite(Icons + "close"));
         close.GetComponent<UISprite>()!.Depth = 12;
         close.OnClick += game.ToggleWebcam;
         return panel;
@@ -194,7 +194,7 @@ public static class MainScenePaint
         circle.wheel = wheel;
         circle.swatch = UiKit.Image(panel.Transform, "Picked", UiContent.Folder + "circle", 175, 120, 64, 64, Color.Black);
         circle.swatch.Depth = 11;
-        var close = UiKit.IconButton(panel.Transform, "Close", Icons + "close", "orange", 190, -160, 72);
+        var close = UiKit.Button(panel.Transform, "Close", new Vector2(190, -160), new Vector2(72, 72), "", UiStyles.RoundButton("orange"), icon: UiKit.Sprite(Icons + "close"));
         close.GetComponent<UISprite>()!.Depth = 12;
         close.OnClick += game.CloseColorCircle;
         panel.SetActive(false);
@@ -212,7 +212,7 @@ public static class MainScenePaint
         foreach (var s in slider.GetComponentsInChildren<UISprite>(includeInactive: true)) s.Depth += 11;
         slider.OnChange += _ => game.SliderChange();
         game.brushWidth = slider;
-        var close = UiKit.IconButton(panel.Transform, "Close", Icons + "close", "orange", 240, 0, 72);
+        var close = UiKit.Button(panel.Transform, "Close", new Vector2(240, 0), new Vector2(72, 72), "", UiStyles.RoundButton("orange"), icon: UiKit.Sprite(Icons + "close"));
         close.GetComponent<UISprite>()!.Depth = 12;
         close.OnClick += game.CloseWidthSlider;
         panel.SetActive(false);
@@ -232,7 +232,7 @@ public static class MainScenePaint
             Palette(lower.Transform, "Lower", PaintTable.LowerColors, Mode3_SelectColor_Type.Down, GameTexts.Get("Paint_BottomColour")),
         };
         var start = UiKit.Anchored(panel.Transform, "Start", AnchorSide.Bottom, new Vector2(0f, 225f));
-        var button = UiKit.Button(start.Transform, "Start", GameTexts.Get("Paint_Start"), "green", 0, 0, 300, 96, Icons + "play");
+        var button = UiKit.Button(start.Transform, "Start", new Vector2(0, 0), new Vector2(300, 96), GameTexts.Get("Paint_Start"), UiStyles.CandyButton("green"), icon: UiKit.Sprite(Icons + "play"));
         button.GetComponent<UISprite>()!.Depth = 8;
         button.OnClick += game.BtnStart;
         panel.SetActive(false);
@@ -243,7 +243,7 @@ public static class MainScenePaint
     {
         var panel = UiKit.Anchored(screen, "Third Colour", AnchorSide.Bottom, new Vector2(0f, 240f));
         var loader = Palette(panel.Transform, "Third", PaintTable.ThirdColors, Mode3_SelectColor_Type.Additional, GameTexts.Get("Paint_ThirdColour"));
-        var close = UiKit.IconButton(panel.Transform, "Close", Icons + "close", "orange", PaintTable.ThirdColors.Length * SwatchStep * 0.5f + 40f, 0, 64);
+        var close = UiKit.Button(panel.Transform, "Close", new Vector2(PaintTable.ThirdColors.Length * SwatchStep * 0.5f + 40f, 0), new Vector2(64, 64), "", UiStyles.RoundButton("orange"), icon: UiKit.Sprite(Icons + "close"));
         close.GetComponent<UISprite>()!.Depth = 12;
         close.OnClick += game.CloseThirdColorSelect;
         panel.SetActive(false);
@@ -253,7 +253,7 @@ public static class MainScenePaint
     static GameObject ThirdColourButton(Transform tools, PainterGame game)
     {
         var corner = UiKit.Anchored(tools, "Third Colour Button", AnchorSide.Bottom, new Vector2(0f, 235f));
-        var button = UiKit.Button(corner.Transform, "Add", GameTexts.Get("Paint_AddColour"), "purple", 0, 0, 320, 90, Icons + "wheel");
+        var button = UiKit.Button(corner.Transform, "Add", new Vector2(0, 0), new Vector2(320, 90), GameTexts.Get("Paint_AddColour"), UiStyles.CandyButton("purple"), icon: UiKit.Sprite(Icons + "wheel"));
         button.GetComponent<UISprite>()!.Depth = 8;
         button.OnClick += game.OpenThirdColorSelect;
         corner.SetActive(false);

@@ -39,7 +39,7 @@ public static class MainScenePhoto
         var corner = shotCorner.AddComponent<UIAnchor>();
         corner.Side = AnchorSide.TopRight;
         corner.Offset = new Vector2(-64f, -270f);
-        UiKit.IconButton(shotCorner.Transform, "Screenshot", Icons + "camera", "green", 0, 0, 92).OnClick += photo.CaptureDonePicture;
+        UiKit.Button(shotCorner.Transform, "Screenshot", new Vector2(0, 0), new Vector2(92, 92), "", UiStyles.RoundButton("green"), icon: UiKit.Sprite(Icons + "camera")).OnClick += photo.CaptureDonePicture;
         shotCorner.SetActive(false);
         select.btnTakePhoto = shotCorner;
         select.windowChangeTextureInSettings = FinishWindow(play.Screen.Transform, select);
@@ -96,10 +96,10 @@ public static class MainScenePhoto
     {
         // Above the catalogue's bottom row, which covers the lowest 160 units.
         var bar = UiKit.Anchored(page, "Photo Buttons", AnchorSide.Bottom, new Vector2(0f, 240f));
-        UiKit.Button(bar.Transform, "Take Photo", GameTexts.Get("Paint_TakePhoto"), "pink", -40, 120, 420, 104, Icons + "camera").OnClick += photo.CapturePicture;
-        UiKit.IconButton(bar.Transform, "Keep Photo", Icons + "plus", "yellow", 240, 120, 96).OnClick += album.SaveNewPhotoByIndex;
-        UiKit.Button(bar.Transform, "From File", GameTexts.Get("Paint_FromFile"), "blue", -95, 0, 330, 90, Icons + "star").OnClick += gallery.BtnLoadImageFromGalery;
-        var switcher = UiKit.IconButton(bar.Transform, "Switch Camera", Icons + "camera", "purple", 150, 0, 90);
+        UiKit.Button(bar.Transform, "Take Photo", new Vector2(-40, 120), new Vector2(420, 104), GameTexts.Get("Paint_TakePhoto"), UiStyles.CandyButton("pink"), icon: UiKit.Sprite(Icons + "camera")).OnClick += photo.CapturePicture;
+        UiKit.Button(bar.Transform, "Keep Photo", new Vector2(240, 120), new Vector2(96, 96), "", UiStyles.RoundButton("yellow"), icon: UiKit.Sprite(Icons + "plus")).OnClick += album.SaveNewPhotoByIndex;
+        UiKit.Button(bar.Transform, "From File", new Vector2(-95, 0), new Vector2(330, 90), GameTexts.Get("Paint_FromFile"), UiStyles.CandyButton("blue"), icon: UiKit.Sprite(Icons + "star")).OnClick += gallery.BtnLoadImageFromGalery;
+        var switcher = UiKit.Button(bar.Transform, "Switch Camera", new Vector2(150, 0), new Vector2(90, 90), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(Icons + "camera"));
         switcher.OnClick += camera.SwitchModeCamera;
         camera.switchButton = switcher.GameObject;
         return bar;
@@ -116,9 +116,9 @@ public static class MainScenePhoto
         thumb.Depth = 1;
         album.currentPhoto = thumb;
         album.pageLabel = UiKit.Label(card.Transform, "Page", "", 0, -110, 26, UiPalette.Ink, UiKit.BoldFont);
-        UiKit.IconButton(card.Transform, "Previous Photo", Icons + "arrow_left", "purple", -78, -110, 56).OnClick += album.PreviousPhoto;
-        UiKit.IconButton(card.Transform, "Next Photo", Icons + "arrow_right", "purple", 78, -110, 56).OnClick += album.NextPhoto;
-        UiKit.Button(card.Transform, "Make Slime", GameTexts.Get("Paint_MakeSlime"), "pink", 0, -180, 210, 72).OnClick += album.BtnMakeSlime;
+        UiKit.Button(card.Transform, "Previous Photo", new Vector2(-78, -110), new Vector2(56, 56), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(Icons + "arrow_left")).OnClick += album.PreviousPhoto;
+        UiKit.Button(card.Transform, "Next Photo", new Vector2(78, -110), new Vector2(56, 56), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(Icons + "arrow_right")).OnClick += album.NextPhoto;
+        UiKit.Button(card.Transform, "Make Slime", new Vector2(0, -180), new Vector2(210, 72), GameTexts.Get("Paint_MakeSlime"), UiStyles.CandyButton("pink")).OnClick += album.BtnMakeSlime;
         album.album = card;
         card.SetActive(false);
     }
@@ -177,7 +177,7 @@ public static class MainScenePhoto
         {
             int row = i;
             // The caption is the file name, written when the list opens.
-            var button = UiKit.Button(panel, "Row " + i, GameTexts.Get("Paint_ChoosePicture"), "blue", 0, 250 - i * 96, 520, 84);
+            var button = UiKit.Button(panel, "Row " + i, new Vector2(0, 250 - i * 96), new Vector2(520, 84), GameTexts.Get("Paint_ChoosePicture"), UiStyles.CandyButton("blue"));
             button.OnClick += () => picker.Choose(row);
             rows[i] = button.GameObject;
             // The dialog is hidden while it is built: the caption is found among hidden objects.
@@ -189,8 +189,8 @@ public static class MainScenePhoto
         picker.emptyLabel.Overflow = TextOverflow.Wrap;
         picker.emptyLabel.Width = 500f;
         picker.pageLabel = UiKit.Label(panel, "Page", "", 0, -335, 28, UiPalette.Ink);
-        UiKit.IconButton(panel, "Previous", Icons + "arrow_left", "purple", -200, -335, 76).OnClick += picker.PreviousPage;
-        UiKit.IconButton(panel, "Next", Icons + "arrow_right", "purple", 200, -335, 76).OnClick += picker.NextPage;
+        UiKit.Button(panel, "Previous", new Vector2(-200, -335), new Vector2(76, 76), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(Icons + "arrow_left")).OnClick += picker.PreviousPage;
+        UiKit.Button(panel, "Next", new Vector2(200, -335), new Vector2(76, 76), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(Icons + "arrow_right")).OnClick += picker.NextPage;
         dialog.OnClosed += picker.Cancel;
         return picker;
     }

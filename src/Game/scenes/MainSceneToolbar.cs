@@ -57,6 +57,6 @@ public static class MainSceneToolbar
     static UIButton RoundButton(Transform row, string name, int slot, string icon, string colour)
     {
         var p = Slot(slot);
-        return IconButton(row, name, UiContent.IconFolder + icon, colour, p.X, p.Y, ButtonSize);
+        return Button(row, name, new Vector2(p.X, p.Y), new Vector2(ButtonSize, ButtonSize), "", UiStyles.RoundButton(colour), icon: UiKit.Sprite(UiContent.IconFolder + icon));
     }
 }

@@ -30,7 +30,7 @@ public sealed class ShellLabScene : ISceneBuilder
         var caption = ShellLabLayout.SoundCaption;
         UiKit.Label(root, "SoundCaption", texts.GetText("Sound"), caption.X, caption.Y, 44, UiPalette.Ink, UiKit.BoldFont);
         var at = ShellLabLayout.SoundButton;
-        var button = UiKit.IconButton(root, "SoundButton", UiContent.IconFolder + "sound_on", "blue", at.X, at.Y, ShellLabLayout.SoundButtonSize);
+        var button = UiKit.Button(root, "SoundButton", new Vector2(at.X, at.Y), new Vector2(ShellLabLayout.SoundButtonSize, ShellLabLayout.SoundButtonSize), "", UiStyles.RoundButton("blue"), icon: UiKit.Sprite(UiContent.IconFolder + "sound_on"));
         var icon = button.Transform.Find("Icon")!.GameObject.GetComponent<UISprite>()!;
         var template = GameObject.CreateTemplate("SoundSwitch");
         var sw = template.AddComponent<SoundVolumeController>();
@@ -49,7 +49,7 @@ public sealed class ShellLabScene : ISceneBuilder
         for (int i = 0; i < TabTexts.Length; i++)
         {
             var at = ShellLabLayout.FirstTab + new Vector2(i * ShellLabLayout.TabStep, 0f);
-            var button = UiKit.Button(root, "Tab_" + TabTexts[i], texts.GetText(TabTexts[i]), "grey", at.X, at.Y, ShellLabLayout.TabSize.X, ShellLabLayout.TabSize.Y);
+            var button = UiKit.Button(root, "Tab_" + TabTexts[i], new Vector2(at.X, at.Y), new Vector2(ShellLabLayout.TabSize.X, ShellLabLayout.TabSize.Y), texts.GetText(TabTexts[i]), UiStyles.CandyButton("grey"));
             var tab = button.GameObject.AddComponent<Tab>();
             tab.spriteOn = on;
             tab.spriteOff = off;

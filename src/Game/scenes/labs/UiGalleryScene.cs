@@ -44,12 +44,12 @@ public sealed class UiGalleryScene : ISceneBuilder
         anchor.Offset = new Vector2(0, UiGalleryLayout.TopBarOffsetY);
         UiKit.CounterPill(bar.Transform, "Coins", UiContent.IconFolder + "coin", UiGalleryLayout.CoinsX, 0, UiGalleryLayout.CoinsWidth, 12500);
         UiKit.CounterPill(bar.Transform, "Crystals", UiContent.IconFolder + "crystal", 30, 0, 190, 48);
-        var sound = UiKit.IconButton(bar.Transform, "Sound", UiContent.IconFolder + "sound_on", "blue", 200, 0, 92);
+        var sound = UiKit.Button(bar.Transform, "Sound", new Vector2(200, 0), new Vector2(92, 92), "", UiStyles.RoundButton("blue"), icon: UiKit.Sprite(UiContent.IconFolder + "sound_on"));
         var soundIcon = sound.Transform.Find("Icon")!.GameObject.GetComponent<UISprite>()!;
         var on = UiKit.Sprite(UiContent.IconFolder + "sound_on");
         var off = UiKit.Sprite(UiContent.IconFolder + "sound_off");
         sound.OnClick += () => soundIcon.Sprite = soundIcon.Sprite == on ? off : on;
-        UiKit.IconButton(bar.Transform, "Settings", UiContent.IconFolder + "settings", "purple", 300, 0, 92);
+        UiKit.Button(bar.Transform, "Settings", new Vector2(300, 0), new Vector2(92, 92), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(UiContent.IconFolder + "settings"));
     }
 
     static void Icons(Transform root)
@@ -85,10 +85,10 @@ public sealed class UiGalleryScene : ISceneBuilder
     static void Buttons(Transform root)
     {
         var play = UiGalleryLayout.PlayButton;
-        UiKit.Button(root, "Play", "Play", "pink", play.X, play.Y, UiGalleryLayout.PlayButtonSize.X, UiGalleryLayout.PlayButtonSize.Y, UiContent.IconFolder + "play");
-        UiKit.Button(root, "Shop", "Магазин", "blue", -15, 92, 220, 96);
-        UiKit.Button(root, "Gift", "", "green", 155, 92, 100, 96, UiContent.IconFolder + "gift");
-        var locked = UiKit.Button(root, "Locked", "Lock", "yellow", 275, 92, 130, 96);
+        UiKit.Button(root, "Play", new Vector2(play.X, play.Y), new Vector2(UiGalleryLayout.PlayButtonSize.X, UiGalleryLayout.PlayButtonSize.Y), "Play", UiStyles.CandyButton("pink"), icon: UiKit.Sprite(UiContent.IconFolder + "play"));
+        UiKit.Button(root, "Shop", new Vector2(-15, 92), new Vector2(220, 96), "Магазин", UiStyles.CandyButton("blue"));
+        UiKit.Button(root, "Gift", new Vector2(155, 92), new Vector2(100, 96), "", UiStyles.CandyButton("green"), icon: UiKit.Sprite(UiContent.IconFolder + "gift"));
+        var locked = UiKit.Button(root, "Locked", new Vector2(275, 92), new Vector2(130, 96), "Lock", UiStyles.CandyButton("yellow"));
         locked.IsEnabled = false;
     }
 
@@ -157,9 +157,9 @@ public sealed class UiGalleryScene : ISceneBuilder
         scroll.ResetPosition();
         scroll.CenterOn(content.Transform.GetChild(2), immediate: true);
 
-        UiKit.IconButton(root, "Left", UiContent.IconFolder + "arrow_left", "purple", -318, -295, 72)
+        UiKit.Button(root, "Left", new Vector2(-318, -295), new Vector2(72, 72), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(UiContent.IconFolder + "arrow_left"))
             .OnClick += () => Step(scroll, content.GetComponent<UICenterOnChild>()!, -1);
-        UiKit.IconButton(root, "Right", UiContent.IconFolder + "arrow_right", "purple", 318, -295, 72)
+        UiKit.Button(root, "Right", new Vector2(318, -295), new Vector2(72, 72), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(UiContent.IconFolder + "arrow_right"))
             .OnClick += () => Step(scroll, content.GetComponent<UICenterOnChild>()!, 1);
     }
 
@@ -179,9 +179,9 @@ public sealed class UiGalleryScene : ISceneBuilder
         UiKit.Image(panel, "Glow", UiContent.Folder + "glow", coin.X, coin.Y, 300, 300, UiPalette.Lemon);
         UiKit.Image(panel, "Coin", UiContent.IconFolder + "coin", coin.X, coin.Y, UiGalleryLayout.RewardCoinSize, UiGalleryLayout.RewardCoinSize);
         UiKit.Caption(panel, "Amount", "+500", 0, -70, 60);
-        var get = UiKit.Button(panel, "Get", "Get", "green", -110, -180, 200, 92, UiContent.IconFolder + "video");
+        var get = UiKit.Button(panel, "Get", new Vector2(-110, -180), new Vector2(200, 92), "Get", UiStyles.CandyButton("green"), icon: UiKit.Sprite(UiContent.IconFolder + "video"));
         get.OnClick += dialog.Close;
-        UiKit.Button(panel, "Free", "Free", "blue", 110, -180, 200, 92).OnClick += dialog.Close;
+        UiKit.Button(panel, "Free", new Vector2(110, -180), new Vector2(200, 92), "Free", UiStyles.CandyButton("blue")).OnClick += dialog.Close;
         return dialog;
     }
 
@@ -189,8 +189,7 @@ public sealed class UiGalleryScene : ISceneBuilder
     {
         UiKit.TextInput(root, "Promo", "Promo code", -150, -450, 330, 80, 12);
         var open = UiGalleryLayout.OpenDialogButton;
-        UiKit.Button(root, "Open Dialog", "Reward", "orange", open.X, open.Y, UiGalleryLayout.OpenDialogButtonSize.X, UiGalleryLayout.OpenDialogButtonSize.Y,
-            UiContent.IconFolder + "gift").OnClick += dialog.Show;
+        UiKit.Button(root, "Open Dialog", new Vector2(open.X, open.Y), new Vector2(UiGalleryLayout.OpenDialogButtonSize.X, UiGalleryLayout.OpenDialogButtonSize.Y), "Reward", UiStyles.CandyButton("orange"), icon: UiKit.Sprite(UiContent.IconFolder + "gift")).OnClick += dialog.Show;
     }
 
     /// <summary>A little landscape picture, standing in for a photo on the texture widget.</summary>
