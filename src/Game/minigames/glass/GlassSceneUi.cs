@@ -27,7 +27,7 @@ public static class GlassSceneUi
         var link = HG_CatalogueLink.Find();
         var hud = UiKit.Node(root.Transform, "HUD");
 
-        var back = UiKit.IconButton(hud.Transform, "Back", UiContent.IconFolder + "back", "orange", -290f, Top - 64f, 96f);
+        var back = UiKit.Button(hud.Transform, "Back", new Vector2(-290f, Top - 64f), new Vector2(96f, 96f), "", UiStyles.RoundButton("orange"), icon: UiKit.Sprite(UiContent.IconFolder + "back"));
         back.OnClick += () => link?.BtnBack();
         // The top row holds the balances between back and restart; the level sits between the shop and the hint.
         var level = UiKit.Caption(hud.Transform, "Level", "", 0f, Top - 176f, 44f);
@@ -38,14 +38,14 @@ public static class GlassSceneUi
         draw.distanceBar.FillMethod = FillMethod.Horizontal;
         draw.percentLabel = UiKit.Label(hud.Transform, "InkPercent", "100%", 178f, Top - 124f, 30f, Color.White, UiKit.BoldFont, TextAlignment.Left);
 
-        var restart = UiKit.IconButton(hud.Transform, "Restart", IconFolder + "restart", "blue", 290f, Top - 64f, 96f);
+        var restart = UiKit.Button(hud.Transform, "Restart", new Vector2(290f, Top - 64f), new Vector2(96f, 96f), "", UiStyles.RoundButton("blue"), icon: UiKit.Sprite(IconFolder + "restart"));
         restart.OnClick += game.BtnReset;
-        var hintButton = UiKit.IconButton(hud.Transform, "Hint", IconFolder + "bulb", "yellow", 290f, Top - 176f, 84f);
+        var hintButton = UiKit.Button(hud.Transform, "Hint", new Vector2(290f, Top - 176f), new Vector2(84f, 84f), "", UiStyles.RoundButton("yellow"), icon: UiKit.Sprite(IconFolder + "bulb"));
         hintButton.OnClick += game.BtnHint;
         var badge = UiKit.Image(hintButton.Transform, "Count", UiContent.Folder + "circle", 30f, -28f, 40f, 40f, UiPalette.Pink);
         game.countHintsUI = UiKit.Label(badge.Transform, "Value", "0", 0f, 1f, 24f, Color.White, UiKit.BoldFont);
         game.btnHint = hintButton.GameObject;
-        var shopButton = UiKit.IconButton(hud.Transform, "Shop", IconFolder + "palette", "purple", -290f, Top - 176f, 84f);
+        var shopButton = UiKit.Button(hud.Transform, "Shop", new Vector2(-290f, Top - 176f), new Vector2(84f, 84f), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(IconFolder + "palette"));
 
         var timer = UiKit.Node(root.Transform, "Countdown", 0f, 170f);
         game.timerUI = UiKit.Caption(timer.Transform, "Seconds", "3", 0f, 0f, 200f);
@@ -77,10 +77,10 @@ public static class GlassSceneUi
         game.rewardMoneyUI = UiKit.Label(panel.Transform, "Coins", "", -60f, 120f, 52f, UiPalette.Ink, UiKit.BoldFont, TextAlignment.Left);
         game.rewardCrystalIcon = UiKit.Image(panel.Transform, "Crystal", UiContent.IconFolder + "crystal", -120f, 20f, 80f, 80f).Transform;
         game.rewardCrytsalUI = UiKit.Label(panel.Transform, "Crystals", "", -60f, 20f, 52f, UiPalette.Ink, UiKit.BoldFont, TextAlignment.Left);
-        var triple = UiKit.Button(panel.Transform, "Triple", HG_Texts.Get("HG_Triple"), "green", 0f, -100f, 420f, 100f, UiContent.IconFolder + "video");
+        var triple = UiKit.Button(panel.Transform, "Triple", new Vector2(0f, -100f), new Vector2(420f, 100f), HG_Texts.Get("HG_Triple"), UiStyles.CandyButton("green"), icon: UiKit.Sprite(UiContent.IconFolder + "video"));
         triple.OnClick += game.BtnIncreaseReward;
         game.btnIncreaseReward = triple.GameObject;
-        var next = UiKit.Button(panel.Transform, "Next", HG_Texts.Get("HG_Next"), "pink", 0f, -214f, 420f, 100f, UiContent.IconFolder + "play");
+        var next = UiKit.Button(panel.Transform, "Next", new Vector2(0f, -214f), new Vector2(420f, 100f), HG_Texts.Get("HG_Next"), UiStyles.CandyButton("pink"), icon: UiKit.Sprite(UiContent.IconFolder + "play"));
         next.OnClick += game.BtnNextLevelAfterWin;
         game.btnNExtLevel = next;
         game.containerWin = panel.GameObject;

@@ -28,7 +28,7 @@ public static class GlassShopUi
         for (int t = 0; t < tabs.Length; t++)
         {
             var (name, title, type, make, count) = tabs[t];
-            var button = UiKit.Button(panel, "Tab_" + name, HG_Texts.Get(title), "grey", -196f + t * 196f, 190f, 184f, 84f);
+            var button = UiKit.Button(panel, "Tab_" + name, new Vector2(-196f + t * 196f, 190f), new Vector2(184f, 84f), HG_Texts.Get(title), UiStyles.CandyButton("grey"));
             var tab = button.GameObject.AddComponent<HG_Shop_Tab>();
             tab.shopIndex = t;
             tab.spriteOn = on;

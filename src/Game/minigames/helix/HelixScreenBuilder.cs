@@ -25,7 +25,7 @@ public static class HelixScreenBuilder
         var anchor = row.AddComponent<UIAnchor>();
         anchor.Side = AnchorSide.Top;
         anchor.Offset = new Vector2(0f, -RowFromTop);
-        var back = IconButton(row.Transform, "Back", UiContent.IconFolder + "back", "blue", -305f, 0f, 96f);
+        var back = Button(row.Transform, "Back", new Vector2(-305f, 0f), new Vector2(96f, 96f), "", UiStyles.RoundButton("blue"), icon: UiKit.Sprite(UiContent.IconFolder + "back"));
         game.progressBar = ProgressBar(row.Transform, "Progress", 0f, 0f, BarWidth, 34f, UiPalette.Pink, 0f);
         (game.spriteCurLevel, game.labelCurLevel) = Badge(row.Transform, "CurrentLevel", -BarWidth * 0.5f - 40f, "pink");
         (game.spriteNextLevel, game.labelNextLevel) = Badge(row.Transform, "NextLevel", BarWidth * 0.5f + 40f, "grey");
@@ -100,7 +100,7 @@ public static class HelixScreenBuilder
 
     static Tab MusicSwitch(Transform parent, HelixGame game)
     {
-        var button = IconButton(parent, "Music", UiContent.IconFolder + "music", "green", 305f, 0f, 96f);
+        var button = Button(parent, "Music", new Vector2(305f, 0f), new Vector2(96f, 96f), "", UiStyles.RoundButton("green"), icon: UiKit.Sprite(UiContent.IconFolder + "music"));
         var look = button.GameObject.AddComponent<Tab>();
         look.spriteOn = Sprite(UiContent.Folder + "round_green");
         look.spriteOff = Sprite(UiContent.Folder + "round_grey");
@@ -150,7 +150,7 @@ public static class HelixScreenBuilder
         text = Label(panel.Transform, "Text", "", 0f, 50f + room * 1.5f, 44f, UiPalette.Ink, BoldFont);
         text.Overflow = TextOverflow.Shrink;
         text.Size = new Vector2(500f, 70f);
-        var button = Button(panel.Transform, "Action", action, color, 0f, -100f - room, 380f, 110f, UiContent.IconFolder + "play");
+        var button = Button(panel.Transform, "Action", new Vector2(0f, -100f - room), new Vector2(380f, 110f), action, UiStyles.CandyButton(color), icon: UiKit.Sprite(UiContent.IconFolder + "play"));
         button.OnClick += onClick;
         window.SetActive(false);
         return window;
@@ -177,7 +177,7 @@ public static class HelixScreenBuilder
         countdown.Duration = HelixTable.SecondChanceSeconds;
         countdown.Enabled = false;
         countdown.OnFinished += game.SecondChanceDeclined;
-        var watch = Button(panel, "Watch", HelixTexts.Get("Helix_WatchVideo"), "pink", 0f, -150f, 340f, 100f, UiContent.IconFolder + "video");
+        var watch = Button(panel, "Watch", new Vector2(0f, -150f), new Vector2(340f, 100f), HelixTexts.Get("Helix_WatchVideo"), UiStyles.CandyButton("pink"), icon: UiKit.Sprite(UiContent.IconFolder + "video"));
         watch.OnClick += () =>
         {
             // The ring stops while the video decides; a skipped video leaves the offer up to try again.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
 
@@ -21,9 +22,9 @@ public static partial class SlimeHitSceneUi
         countdown.Duration = SlimeHitSceneTable.SecondChanceSeconds;
         countdown.Enabled = false;
         countdown.OnFinished += controller.EndSecondChanceTween;
-        var watch = UiKit.Button(panel, "Watch", GameTexts.Get("SlimeHit_SecondChanceWatch"), "green", 0, -90, 420, 110, UiContent.IconFolder + "video");
+        var watch = UiKit.Button(panel, "Watch", new Vector2(0, -90), new Vector2(420, 110), GameTexts.Get("SlimeHit_SecondChanceWatch"), UiStyles.CandyButton("green"), icon: UiKit.Sprite(UiContent.IconFolder + "video"));
         watch.OnClick += controller.BtnSecondChanceVideo;
-        var no = UiKit.Button(panel, "No", GameTexts.Get("SlimeHit_SecondChanceNo"), "grey", 0, -205, 300, 80);
+        var no = UiKit.Button(panel, "No", new Vector2(0, -205), new Vector2(300, 80), GameTexts.Get("SlimeHit_SecondChanceNo"), UiStyles.CandyButton("grey"));
         no.OnClick += dialog.Close;
         dialog.OnClosed += controller.SecondChanceDeclined;
         controller.secondChanceWindow = dialog;
@@ -33,7 +34,7 @@ public static partial class SlimeHitSceneUi
     /// <summary>Shown only with the debug flag: a button that erases every save and a slider that sets the slime's fill.</summary>
     static void BuildDebug(Transform r, SlimeHit_Controller controller, SlimeHit_ColorsController colors)
     {
-        var erase = UiKit.Button(r, "DebugErase", GameTexts.Get("SlimeHit_DebugErase"), "grey", 0, 0, 240, 64);
+        var erase = UiKit.Button(r, "DebugErase", new Vector2(0, 0), new Vector2(240, 64), GameTexts.Get("SlimeHit_DebugErase"), UiStyles.CandyButton("grey"));
         Anchor(erase.GameObject, AnchorSide.BottomRight, new System.Numerics.Vector2(-140f, 60f));
         erase.OnClick += controller.DebugDeleteAllPrefs;
         var fill = UiKit.Slider(r, "DebugFill", 0, 0, 220, UiPalette.Grape, colors.debugValue);

@@ -28,7 +28,7 @@ public static partial class SlimeHitSceneUi
         tapArea.Depth = -50;
         UIEventListener.Get(tapArea.GameObject).OnPress += _ => controller.BtnClick();
 
-        var back = UiKit.IconButton(r, "Back", UiContent.IconFolder + "back", "orange", 0, 0, 96);
+        var back = UiKit.Button(r, "Back", new Vector2(0, 0), new Vector2(96, 96), "", UiStyles.RoundButton("orange"), icon: UiKit.Sprite(UiContent.IconFolder + "back"));
         Anchor(back.GameObject, AnchorSide.TopLeft, new Vector2(74f, -180f));
         back.OnClick += controller.BtnBack;
 

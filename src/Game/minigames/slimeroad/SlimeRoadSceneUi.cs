@@ -55,7 +55,7 @@ public static class SlimeRoadSceneUi
         (c.spriteCurLevel, c.labelCurLevel) = Bubble(top.Transform, "CurrentLevel", -250f);
         (c.spriteNextLevel, c.labelNextLevel) = Bubble(top.Transform, "NextLevel", 250f);
 
-        var restart = UiKit.Button(top.Transform, "Restart", GameTexts.Get("SlimeRoad_Restart"), "purple", 250f, -95f, 170f, 64f);
+        var restart = UiKit.Button(top.Transform, "Restart", new Vector2(250f, -95f), new Vector2(170f, 64f), GameTexts.Get("SlimeRoad_Restart"), UiStyles.CandyButton("purple"));
         restart.OnClick += c.FastGameOver;
         c.playButtons = restart.GameObject;
     }
@@ -94,14 +94,14 @@ public static class SlimeRoadSceneUi
     static void StartButtons(Transform ui, SlimeRoad_Controller c, SlimeRoad_SceneLink link)
     {
         var container = Anchored(ui, "Buttons", AnchorSide.Bottom, 0f, 150f);
-        var back = UiKit.Button(container.Transform, "Back", GameTexts.Get("Back"), "orange", -230f, 0f, 220f, 96f, UiContent.IconFolder + "back");
+        var back = UiKit.Button(container.Transform, "Back", new Vector2(-230f, 0f), new Vector2(220f, 96f), GameTexts.Get("Back"), UiStyles.CandyButton("orange"), icon: UiKit.Sprite(UiContent.IconFolder + "back"));
         back.OnClick += link.BackToCatalogue;
-        var balls = UiKit.Button(container.Transform, "ShopBalls", GameTexts.Get("SlimeRoad_Balls"), "pink", 0f, 0f, 210f, 96f);
+        var balls = UiKit.Button(container.Transform, "ShopBalls", new Vector2(0f, 0f), new Vector2(210f, 96f), GameTexts.Get("SlimeRoad_Balls"), UiStyles.CandyButton("pink"));
         balls.OnClick += c.OpenShopBalls;
-        var roads = UiKit.Button(container.Transform, "ShopRoads", GameTexts.Get("SlimeRoad_Roads"), "blue", 230f, 0f, 210f, 96f);
+        var roads = UiKit.Button(container.Transform, "ShopRoads", new Vector2(230f, 0f), new Vector2(210f, 96f), GameTexts.Get("SlimeRoad_Roads"), UiStyles.CandyButton("blue"));
         roads.OnClick += c.OpenShopRoads;
         if (SlimeRoad_Controller.DebugToolsEnabled)
-            UiKit.Button(container.Transform, "EraseSaves", GameTexts.Get("SlimeRoad_EraseSaves"), "grey", 0f, 110f, 300f, 64f).OnClick += c.ClearAllPrefs;
+            UiKit.Button(container.Transform, "EraseSaves", new Vector2(0f, 110f), new Vector2(300f, 64f), GameTexts.Get("SlimeRoad_EraseSaves"), UiStyles.CandyButton("grey")).OnClick += c.ClearAllPrefs;
         c.buttonsContainer = container;
     }
 
@@ -123,7 +123,7 @@ public static class SlimeRoadSceneUi
         ribbon.Type = UISpriteType.Sliced;
         ribbon.BorderScale = 0.8f;
         UiKit.Caption(ribbon.Transform, "Label", GameTexts.Get("SlimeRoad_ShopTitle"), 0f, 6f, 44f);
-        var close = UiKit.IconButton(panel.Transform, "Close", UiContent.IconFolder + "close", "orange", 300f, 276f, 84f);
+        var close = UiKit.Button(panel.Transform, "Close", new Vector2(300f, 276f), new Vector2(84f, 84f), "", UiStyles.RoundButton("orange"), icon: UiKit.Sprite(UiContent.IconFolder + "close"));
         close.OnClick += c.CloseShops;
 
         c.selectBalls = ShopPage(panel.Transform, "Balls", SlimeRoadDesign.Balls, SlimeRoadShopIcons.Ball);
@@ -232,8 +232,8 @@ public static class SlimeRoadSceneUi
     /// <summary>A result window's way on (next level or retry) and its way back to the Games page.</summary>
     static void ResultButtons(Transform panel, SlimeRoad_Controller c, SlimeRoad_SceneLink link, string name, string captionKey, Action onward, float y = -70f)
     {
-        UiKit.Button(panel, name, GameTexts.Get(captionKey), "green", 0f, y, 360f, 104f, UiContent.IconFolder + "play").OnClick += onward;
-        var back = UiKit.Button(panel, "Back", GameTexts.Get("Back"), "orange", 0f, y - 98f, 260f, 76f, UiContent.IconFolder + "back");
+        UiKit.Button(panel, name, new Vector2(0f, y), new Vector2(360f, 104f), GameTexts.Get(captionKey), UiStyles.CandyButton("green"), icon: UiKit.Sprite(UiContent.IconFolder + "play")).OnClick += onward;
+        var back = UiKit.Button(panel, "Back", new Vector2(0f, y - 98f), new Vector2(260f, 76f), GameTexts.Get("Back"), UiStyles.CandyButton("orange"), icon: UiKit.Sprite(UiContent.IconFolder + "back"));
         // Leaving from a result is a natural break: a rate-limited ad may show.
         back.OnClick += c.ShowIntBanner;
         back.OnClick += link.BackToCatalogue;
@@ -280,10 +280,10 @@ public static class SlimeRoadSceneUi
         countdown.Enabled = false;
         countdown.OnFinished += c.SecondChanceDeclined;
         c.tweenFill = countdown;
-        var watch = UiKit.Button(panel.Transform, "Watch", GameTexts.Get("SlimeRoad_WatchVideo"), "green", 0f, -110f, 400f, 104f, UiContent.IconFolder + "video");
+        var watch = UiKit.Button(panel.Transform, "Watch", new Vector2(0f, -110f), new Vector2(400f, 104f), GameTexts.Get("SlimeRoad_WatchVideo"), UiStyles.CandyButton("green"), icon: UiKit.Sprite(UiContent.IconFolder + "video"));
         watch.OnClick += chance.OnClick;
         watch.OnClick += () => countdown.Enabled = false;
-        var no = UiKit.Button(panel.Transform, "NoThanks", GameTexts.Get("SlimeRoad_NoThanks"), "grey", 0f, -210f, 280f, 72f);
+        var no = UiKit.Button(panel.Transform, "NoThanks", new Vector2(0f, -210f), new Vector2(280f, 72f), GameTexts.Get("SlimeRoad_NoThanks"), UiStyles.CandyButton("grey"));
         no.OnClick += c.SecondChanceDeclined;
     }
 }
