@@ -27,7 +27,7 @@ public static class MakerScreen
     static void Top(SlimeMaker maker, Transform screen)
     {
         var corner = UiKit.Anchored(screen, "Back Corner", AnchorSide.TopLeft, new Vector2(64f, StepsY));
-        UiKit.IconButton(corner.Transform, "Back", Icons + "back", "purple", 0, 0, 92).OnClick += maker.BtnBack;
+        UiKit.Button(corner.Transform, "Back", new Vector2(0, 0), new Vector2(92, 92), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(Icons + "back")).OnClick += maker.BtnBack;
 
         var steps = UiKit.Anchored(screen, "Steps", AnchorSide.Top, new Vector2(StepsX, StepsY));
         string[] keys = { "Maker_StepTexture", "Maker_StepColour", "Maker_StepItems" };
@@ -75,7 +75,7 @@ public static class MakerScreen
         for (int i = 0; i < rows.Length; i++)
         {
             float x = (i - (rows.Length - 1) * 0.5f) * MakeTabSpacing;
-            var button = UiKit.Button(page.Transform, "Tab " + rows[i].TextKey, GameTexts.Get(rows[i].TextKey), "grey", x, PanelSize.Y * 0.5f - 6f, MakeTabSize.X, MakeTabSize.Y);
+            var button = UiKit.Button(page.Transform, "Tab " + rows[i].TextKey, new Vector2(x, PanelSize.Y * 0.5f - 6f), new Vector2(MakeTabSize.X, MakeTabSize.Y), GameTexts.Get(rows[i].TextKey), UiStyles.CandyButton("grey"));
             var tab = button.GameObject.AddComponent<MakeTab>();
             (tab.tabIndex, tab.type, tab.spriteOn, tab.spriteOff) = (i, type, on, off);
             tab.optim_Make = MakerCells.ChoiceList(page.Transform, name + " " + rows[i].TextKey, rows[i].Choices, cell);
@@ -108,7 +108,7 @@ public static class MakerScreen
     static void Finished(SlimeMaker maker, Transform screen)
     {
         var holder = UiKit.Anchored(screen, "Finished", AnchorSide.Bottom, new Vector2(0f, BarFromBottom));
-        UiKit.Button(holder.Transform, "Play", GameTexts.Get("Play"), "green", 0, 0, PlaySize.X, PlaySize.Y, Icons + "play").OnClick += maker.BtnPlay;
+        UiKit.Button(holder.Transform, "Play", new Vector2(0, 0), new Vector2(PlaySize.X, PlaySize.Y), GameTexts.Get("Play"), UiStyles.CandyButton("green"), icon: UiKit.Sprite(Icons + "play")).OnClick += maker.BtnPlay;
         maker.btnPlay = holder;
         holder.SetActive(false);
     }

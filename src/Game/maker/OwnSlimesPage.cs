@@ -38,7 +38,7 @@ public static class OwnSlimesPage
         pill.RaycastTarget = false;
         UiKit.Image(pill.Transform, "Icon", Icons + "star", -62f, 2f, 54f, 54f);
         maker.countLabelUI = UiKit.Label(pill.Transform, "Value", "", 22f, 2f, 32f, UiPalette.Ink, UiKit.BoldFont);
-        UiKit.Button(page, "AddByCode", GameTexts.Get("Maker_AddByCode"), "purple", 130f, OwnHeaderY, 380f, 76f, Icons + "paste").OnClick += maker.BtnOpenCodeWindow;
+        UiKit.Button(page, "AddByCode", new Vector2(130f, OwnHeaderY), new Vector2(380f, 76f), GameTexts.Get("Maker_AddByCode"), UiStyles.CandyButton("purple"), icon: UiKit.Sprite(Icons + "paste")).OnClick += maker.BtnOpenCodeWindow;
     }
 
     static void List(BroSelect select, SlimeMaker maker, Transform page)
@@ -150,7 +150,7 @@ public static class OwnSlimesPage
 
     static UIButton Corner(Transform cell, string name, string icon, string color, int side)
     {
-        var button = UiKit.IconButton(cell, name, Icons + icon, color, side * (OwnCellSize.X * 0.5f - 40f), OwnCellSize.Y * 0.5f - 40f, 74f);
+        var button = UiKit.Button(cell, name, new Vector2(side * (OwnCellSize.X * 0.5f - 40f), OwnCellSize.Y * 0.5f - 40f), new Vector2(74f, 74f), "", UiStyles.RoundButton(color), icon: UiKit.Sprite(Icons + icon));
         button.GetComponent<UISprite>()!.Depth = 6;
         return button;
     }
@@ -180,8 +180,8 @@ public static class OwnSlimesPage
         text.Size = new Vector2(500f, 90f);
         UiKit.Image(panel, "Coin", Icons + "coin", -60, 0, 84, 84);
         maker.sellCostLabelUI = UiKit.Label(panel, "Price", "", 10, 0, 56, UiPalette.GoldDark, UiKit.BoldFont, TextAlignment.Left);
-        UiKit.Button(panel, "Yes", GameTexts.Get("Maker_Sell"), "green", -130, -150, 230, 100, Icons + "coin").OnClick += maker.BtnSell_Yes;
-        UiKit.Button(panel, "No", GameTexts.Get("Maker_Keep"), "grey", 130, -150, 230, 100).OnClick += maker.BtnSell_No;
+        UiKit.Button(panel, "Yes", new Vector2(-130, -150), new Vector2(230, 100), GameTexts.Get("Maker_Sell"), UiStyles.CandyButton("green"), icon: UiKit.Sprite(Icons + "coin")).OnClick += maker.BtnSell_Yes;
+        UiKit.Button(panel, "No", new Vector2(130, -150), new Vector2(230, 100), GameTexts.Get("Maker_Keep"), UiStyles.CandyButton("grey")).OnClick += maker.BtnSell_No;
         dialog.CloseOnBackgroundTap = true;
         dialog.OnClosed += maker.BtnSell_No;
         maker.sellWindow = dialog.GameObject;
@@ -197,8 +197,8 @@ public static class OwnSlimesPage
         message.Overflow = TextOverflow.Shrink;
         message.Size = new Vector2(540f, 80f);
         maker.codeMessageUI = message;
-        UiKit.Button(panel, "Paste", GameTexts.Get("Maker_Paste"), "blue", -140, -170, 250, 100, Icons + "paste").OnClick += maker.BtnPasteCode;
-        UiKit.Button(panel, "Add", GameTexts.Get("Maker_AddSlime"), "green", 140, -170, 250, 100, Icons + "plus").OnClick += maker.BtnAddCode;
+        UiKit.Button(panel, "Paste", new Vector2(-140, -170), new Vector2(250, 100), GameTexts.Get("Maker_Paste"), UiStyles.CandyButton("blue"), icon: UiKit.Sprite(Icons + "paste")).OnClick += maker.BtnPasteCode;
+        UiKit.Button(panel, "Add", new Vector2(140, -170), new Vector2(250, 100), GameTexts.Get("Maker_AddSlime"), UiStyles.CandyButton("green"), icon: UiKit.Sprite(Icons + "plus")).OnClick += maker.BtnAddCode;
         maker.codeInput.OnSubmit += _ => maker.BtnAddCode();
         maker.codeWindow = dialog;
     }

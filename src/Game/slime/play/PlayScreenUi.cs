@@ -43,7 +43,7 @@ public static class PlayScreenUi
         var anchor = corner.AddComponent<UIAnchor>();
         anchor.Side = AnchorSide.TopLeft;
         anchor.Offset = new Vector2(64f, -160f);
-        return UiKit.IconButton(corner.Transform, "Back", Icons + "back", "purple", 0, 0, 92);
+        return UiKit.Button(corner.Transform, "Back", new Vector2(0, 0), new Vector2(92, 92), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(Icons + "back"));
     }
 
     /// <summary>
@@ -53,7 +53,7 @@ public static class PlayScreenUi
     static void AdButton(BroGame game, Transform screen)
     {
         var corner = UiKit.Anchored(screen, "Ad Corner", AnchorSide.TopLeft, PlayScreenLayout.AdButtonOffset);
-        var button = UiKit.IconButton(corner.Transform, "Ad", Icons + "video", "orange", 0, 0, PlayScreenLayout.AdButtonSize);
+        var button = UiKit.Button(corner.Transform, "Ad", new Vector2(0, 0), new Vector2(PlayScreenLayout.AdButtonSize, PlayScreenLayout.AdButtonSize), "", UiStyles.RoundButton("orange"), icon: UiKit.Sprite(Icons + "video"));
         button.OnClick += game.ShowIntBanner;
         var tag = UiKit.Panel(button.Transform, "Tag", PlayScreenLayout.AdTagAt, PlayScreenLayout.AdTagSize, UiStyles.Card.Tinted(UiPalette.Lemon));
         tag.Depth = 3;
@@ -106,14 +106,14 @@ public static class PlayScreenUi
         anchor.Offset = new Vector2(0f, PlayScreenLayout.BottomBarOffsetY);
         var x = PlayScreenLayout.BottomButtonXs;
         const float size = PlayScreenLayout.BottomButtonSize;
-        var colour = UiKit.IconButton(bar.Transform, "Colour", Icons + "brush", "pink", x[0], 0, size);
+        var colour = UiKit.Button(bar.Transform, "Colour", new Vector2(x[0], 0), new Vector2(size, size), "", UiStyles.RoundButton("pink"), icon: UiKit.Sprite(Icons + "brush"));
         colour.OnClick += game.OpenColorPanel;
         game.btnChangeColor = colour.GameObject;
-        var feel = UiKit.IconButton(bar.Transform, "Feel", Icons + "settings", "purple", x[1], 0, size);
+        var feel = UiKit.Button(bar.Transform, "Feel", new Vector2(x[1], 0), new Vector2(size, size), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(Icons + "settings"));
         feel.OnClick += game.OpenSettings;
         game.btnSettingsUI = feel.GameObject;
-        UiKit.IconButton(bar.Transform, "Sounds", Icons + "sound_on", "blue", x[2], 0, size).OnClick += game.OpenSounds;
-        var music = UiKit.IconButton(bar.Transform, "Music", Icons + "music", "green", x[3], 0, size);
+        UiKit.Button(bar.Transform, "Sounds", new Vector2(x[2], 0), new Vector2(size, size), "", UiStyles.RoundButton("blue"), icon: UiKit.Sprite(Icons + "sound_on")).OnClick += game.OpenSounds;
+        var music = UiKit.Button(bar.Transform, "Music", new Vector2(x[3], 0), new Vector2(size, size), "", UiStyles.RoundButton("green"), icon: UiKit.Sprite(Icons + "music"));
         music.OnClick += game.BtnMusic;
         var look = music.GameObject.AddComponent<Tab>();
         look.spriteOn = UiKit.Sprite(UiContent.Folder + "round_green");
@@ -166,7 +166,7 @@ public static class PlayScreenUi
         for (int i = 0; i < rows.Length; i++)
         {
             float x = i % 2 == 0 ? -141f : 141f, y = 105f - (i / 2) * 120f;
-            var button = UiKit.Button(panel, "Sound " + i, GameTexts.Get(rows[i].CaptionKey), rows[i].ButtonColor, x, y, 268, 96, Icons + "sound_on");
+            var button = UiKit.Button(panel, "Sound " + i, new Vector2(x, y), new Vector2(268, 96), GameTexts.Get(rows[i].CaptionKey), UiStyles.CandyButton(rows[i].ButtonColor), icon: UiKit.Sprite(Icons + "sound_on"));
             var tab = button.GameObject.AddComponent<Tab>();
             tab.spriteOn = UiKit.Sprite(UiContent.Folder + "button_" + rows[i].ButtonColor);
             tab.spriteOff = off;
