@@ -157,14 +157,6 @@ public static partial class UiKit
         Label(face.Transform, "Caption", new Vector2(textX, 0f), caption, fontSize, style.Caption, width: textWidth);
     }
 
-    /// <summary>A candy button with a caption and, optionally, an icon before it. Colours: pink, blue, green, yellow, purple, orange, grey.</summary>
-    public static UIButton Button(Transform parent, string name, string text, string color, float x, float y, float w, float h, string? icon = null) =>
-        Button(parent, name, new Vector2(x, y), new Vector2(w, h), text, UiStyles.CandyButton(color), icon: icon == null ? null : Sprite(icon));
-
-    /// <summary>A round candy button holding an icon.</summary>
-    public static UIButton IconButton(Transform parent, string name, string icon, string color, float x, float y, float size) =>
-        Button(parent, name, new Vector2(x, y), new Vector2(size, size), "", UiStyles.RoundButton(color), icon: Sprite(icon));
-
     /// <summary>
     /// Where a button's caption may run, as its centre and width: beside an icon (whose picture ends 0.86 of the
     /// height in from the left end) it starts a clear gap after it, so a long word shrinks rather than touch the icon.
