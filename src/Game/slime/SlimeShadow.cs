@@ -4,8 +4,8 @@ using SlimeEngine;
 /// <summary>
 /// A soft shadow on the floor under the slime, in the shape of its outline: it grounds the body on the white play
 /// backdrop and traces the lower edge of a clear slime that would otherwise fade into it. A fan of vertex colours
-/// in one unlit draw, no texture, rebuilt only when the slime is given another body; the pinned rim never moves, so
-/// the shadow needs no work while the slime is played.
+/// in one unlit draw, no texture, rebuilt only when the slime is given another body; the pinned rim never moves,
+/// so the shadow needs no work while the slime is played.
 /// </summary>
 public sealed class SlimeShadow : Component, ILateUpdate
 {
@@ -21,7 +21,6 @@ public sealed class SlimeShadow : Component, ILateUpdate
     public float spread = PlayLightTable.ShadowSpread;
 
     SkinnedMeshRenderer? _body;
-    MeshDeformer? _deformer;
     Mesh? _shapedFor;
     Mesh? _mesh;
     GameObject? _holder;
@@ -29,7 +28,6 @@ public sealed class SlimeShadow : Component, ILateUpdate
     protected override void Awake()
     {
         _body = GetComponent<SkinnedMeshRenderer>();
-        _deformer = GetComponent<MeshDeformer>();
         _holder = new GameObject("Shadow");
         _holder.Transform.SetParent(Transform, false);
         _holder.AddComponent<MeshFilter>();
@@ -49,23 +47,31 @@ public sealed class SlimeShadow : Component, ILateUpdate
         var source = _body?.SharedMesh;
         if (ReferenceEquals(source, _shapedFor) || source == null || _holder == null) return;
         _shapedFor = source;
-        var outline = Outline(source.Vertices, _deformer?.isVertexBorder);
+        var outline = Outline(source.Vertices, source.Triangles);
         _mesh = outline.Length < 3 ? null : Build(outline, offset, spread);
         _holder.GetComponent<MeshFilter>()!.SharedMesh = _mesh;
     }
 
-    /// <summary>The pinned rim's vertices in the body's plane, in order around their centre.</summary>
-    public static Vector2[] Outline(Vector3[] vertices, bool[]? border)
+    /// <summary>The outline of a body mesh (the vertices on edges that only one triangle uses), in order around its centre.</summary>
+    public static Vector2[] Outline(Vector3[] vertices, int[] triangles)
     {
-        if (border == null) return Array.Empty<Vector2>();
-        var rim = new List<Vector2>();
-        for (int i = 0; i < vertices.Length && i < border.Length; i++)
-            if (border[i]) rim.Add(new Vector2(vertices[i].X, vertices[i].Y));
-        if (rim.Count == 0) return Array.Empty<Vector2>();
+        var uses = new Dictionary<(int, int), int>();
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+            for (int k = 0; k < 3; k++)
+            {
+                int a = triangles[t + k], b = triangles[t + (k + 1) % 3];
+                var key = (Math.Min(a, b), Math.Max(a, b));
+                uses[key] = uses.GetValueOrDefault(key) + 1;
+            }
+        var rim = new HashSet<int>();
+        foreach (var (edge, count) in uses)
+            if (count == 1) { rim.Add(edge.Item1); rim.Add(edge.Item2); }
+        var points = rim.Where(i => i < vertices.Length).Select(i => new Vector2(vertices[i].X, vertices[i].Y)).ToList();
+        if (points.Count == 0) return Array.Empty<Vector2>();
         var centre = Vector2.Zero;
-        foreach (var p in rim) centre += p;
-        centre /= rim.Count;
-        return rim.OrderBy(p => MathF.Atan2(p.Y - centre.Y, p.X - centre.X)).ToArray();
+        foreach (var p in points) centre += p;
+        centre /= points.Count;
+        return points.OrderBy(p => MathF.Atan2(p.Y - centre.Y, p.X - centre.X)).ToArray();
     }
 
     /// <summary>

@@ -11,9 +11,9 @@ using System.Runtime.InteropServices;
 /// Only warmed places are rounded: a dent until it has sprung back, a bubble, a wriggling body. Warmth spreads a
 /// few rings out and cools over a fraction of a second once it is no longer renewed, and the rest of the body is
 /// drawn as the model holds it, at no cost.
-/// The last few rings inside the pinned rim are drawn with their offsets eased towards none: the wall there is
-/// steep and its rings close together, so an offset the model gives them freely (a bubble, a wave, a finger by the
-/// edge) would fold the wall over the rim and show its dark underside along the outline.
+/// The last few rings inside the pinned rim are drawn with their offsets eased towards none: the body is still steep
+/// there, so an offset the model gives them freely (a bubble, a wave, a finger by the edge) would fold the surface
+/// over the rim and show its dark underside along the outline.
 /// </summary>
 public sealed class SurfaceSmoother
 {
@@ -25,7 +25,7 @@ public sealed class SurfaceSmoother
     /// <summary>Most neighbours a vertex leans on: a grid body has eight at most, a busier vertex uses its first eight.</summary>
     const int MaxNeighbours = 8;
     /// <summary>Rings inside the pinned rim whose drawn offsets are eased; the next ring is drawn in full.</summary>
-    public const int RimRings = 6;
+    public const int RimRings = 4;
 
     public int Passes { get; set; }
     /// <summary>How far each pass moves a vertex's offset towards its neighbours' mean, 0 … 1.</summary>

@@ -39,7 +39,16 @@ public class SlimeBodyTests
             Assert.Equal(b.ClothMaxDistance[i] == 0f, b.IsBorder[i]);
         Assert.All(b.ClothMaxDistance, d => Assert.True(d >= 0f));
 
-        // Every rim vertex lies on the outline: an edge with only one triangle on it touches it.
+        // The pinned vertices are the outline and the wall rings just inside it, counted in edges from the outline.
+        var outline = Outline(b);
+        var ring = Rings(b, outline);
+        for (int i = 0; i < b.VertexCount; i++)
+            Assert.Equal(ring[i] < SlimeBodyBuilder.WallRings, b.IsBorder[i]);
+    }
+
+    /// <summary>Vertices on an edge that only one triangle uses.</summary>
+    static HashSet<int> Outline(SlimeBodyAsset b)
+    {
         var edgeUse = new Dictionary<(int, int), int>();
         var t = b.Mesh.Triangles;
         for (int k = 0; k < t.Length; k += 3)
@@ -48,9 +57,26 @@ public class SlimeBodyTests
                 var key = (Math.Min(p, q), Math.Max(p, q));
                 edgeUse[key] = edgeUse.GetValueOrDefault(key) + 1;
             }
-        var outline = edgeUse.Where(e => e.Value == 1).SelectMany(e => new[] { e.Key.Item1, e.Key.Item2 }).ToHashSet();
-        for (int i = 0; i < b.VertexCount; i++)
-            Assert.Equal(outline.Contains(i), b.IsBorder[i]);
+        return edgeUse.Where(e => e.Value == 1).SelectMany(e => new[] { e.Key.Item1, e.Key.Item2 }).ToHashSet();
+    }
+
+    /// <summary>Each vertex's distance in edges from the outline.</summary>
+    static int[] Rings(SlimeBodyAsset b, HashSet<int> outline)
+    {
+        var links = Enumerable.Range(0, b.VertexCount).Select(_ => new List<int>()).ToArray();
+        var t = b.Mesh.Triangles;
+        for (int k = 0; k < t.Length; k += 3)
+            for (int e = 0; e < 3; e++) { links[t[k + e]].Add(t[k + (e + 1) % 3]); links[t[k + (e + 1) % 3]].Add(t[k + e]); }
+        var ring = Enumerable.Repeat(int.MaxValue, b.VertexCount).ToArray();
+        var queue = new Queue<int>(outline);
+        foreach (int o in outline) ring[o] = 0;
+        while (queue.Count > 0)
+        {
+            int v = queue.Dequeue();
+            foreach (int w in links[v])
+                if (ring[w] > ring[v] + 1) { ring[w] = ring[v] + 1; queue.Enqueue(w); }
+        }
+        return ring;
     }
 
     static bool IsHighOnTheDome(SlimeBodyAsset b, int v) => b.Mesh.Vertices[v].Z < 0.9f * b.Mesh.Vertices.Min(u => u.Z);
@@ -91,9 +117,10 @@ public class SlimeBodyTests
     {
         var b = Body(name);
         var m = b.Mesh;
+        var outline = Outline(b);
         for (int i = 0; i < m.VertexCount; i++)
         {
-            if (b.IsBorder[i]) Assert.Equal(0f, m.Vertices[i].Z, 3);
+            if (outline.Contains(i)) Assert.Equal(0f, m.Vertices[i].Z, 3);
             else Assert.True(m.Vertices[i].Z < 0f, $"vertex {i} of {name} is not above the rim plane");
         }
         float facingUp = m.Normals.Count(n => n.Z < 0f) / (float)m.VertexCount;
@@ -118,15 +145,24 @@ public class SlimeBodyTests
         Assert.True(min.Z > top + 0.5f, "the touch box must sit well inside the dome so a press dents it");
     }
 
-    [Fact]
-    public void Pickups_have_interior_vertices_all_over_the_body()
+    [Theory, MemberData(nameof(ShapeNames))]
+    public void Pickups_come_up_inside_the_body_all_over_it(string name)
     {
-        // Coins use vertices 400 .. count - 400 that are not on the rim; they must not cluster in one band.
-        var b = Body("Round");
+        // Coins use vertices 400 .. count - 400 that are not pinned: all of them lie inside the outline by more than a
+        // pickup's own half width (about 0.4), on every body.
+        var b = Body(name);
+        var outline = Outline(b).Select(i => new Vector2(b.Mesh.Vertices[i].X, b.Mesh.Vertices[i].Y)).ToList();
         var usable = Enumerable.Range(400, b.VertexCount - 800).Where(i => !b.IsBorder[i]).Select(i => b.Mesh.Vertices[i]).ToList();
-        Assert.True(usable.Count > 1500);
+        Assert.True(usable.Count > 1000);
+        float reach = outline.Max(p => p.Length());
+        foreach (var v in usable)
+        {
+            var p = new Vector2(v.X, v.Y);
+            float gap = outline.Min(o => Vector2.Distance(o, p));
+            Assert.True(gap > 0.45f, $"{name}: a pickup vertex at {p} lies {gap:0.00} from the outline");
+        }
         foreach (var (sx, sy) in new[] { (1, 1), (-1, 1), (1, -1), (-1, -1) })
-            Assert.Contains(usable, v => v.X * sx > 2.5f && v.Y * sy > 2.5f);
+            Assert.Contains(usable, u => u.X * sx > 0.2f * reach && u.Y * sy > 0.2f * reach);
     }
 
     [Fact]

@@ -11,8 +11,14 @@ public static class SlimeBodyBuilder
     public const int GridSide = 51;
     public const int VertexCount = GridSide * GridSide;
 
-    /// <summary>Vertices at each end of the list that pickups never use; the outermost of the body go there.</summary>
+    /// <summary>Vertices at each end of the list that pickups never use; the outermost free ones of the body go there.</summary>
     const int OuterEnd = 400;
+    /// <summary>
+    /// Grid rings from the edge that are pinned: the outline and the steep wall just inside it. The wall's rings lie
+    /// close together and nearly upright, so anything that moved them would fold the wall over the rim; a body of jelly
+    /// resting on a table holds its foot still anyway.
+    /// </summary>
+    public const int WallRings = 3;
     /// <summary>Radii of a bubble's disc and of the ring around it, in body units, away from the rim.</summary>
     const float BubbleDisc = 0.7f, BubbleRing = 1.05f;
     /// <summary>Thickness of the box that touch rays hit; its top sits just inside the body so a press dents it deeply.</summary>
@@ -23,7 +29,7 @@ public static class SlimeBodyBuilder
     public static SlimeBodyAsset Build(SlimeBodyShape shape)
     {
         int n = GridSide;
-        var order = VertexOrder();
+        var order = VertexOrder(shape);
         var slot = new int[VertexCount];
         for (int k = 0; k < order.Length; k++) slot[order[k]] = k;
 
@@ -47,11 +53,11 @@ public static class SlimeBodyBuilder
             // Towards the steep rim a bubble shrinks, so it lifts the wall without folding it over.
             bubbleScale[k] = 1f - 0.75f * Mathf.SmoothStep(0f, 1f, (s - 0.7f) / 0.27f);
             uv[k] = new Vector2((float)i / (n - 1), (float)j / (n - 1));
-            bool rim = i == 0 || j == 0 || i == n - 1 || j == n - 1;
+            bool rim = IsWall(i, j);
             border[k] = rim;
             if (rim) continue;
             maxDistance[k] = shape.PianoKeys > 0
-                ? 1 + (i - 1) * shape.PianoKeys / (n - 2)
+                ? 1 + (i - WallRings) * shape.PianoKeys / (n - 2 * WallRings)
                 : 0.05f + 0.55f * Mathf.SmoothStep(0f, 1f, (1f - s) / 0.6f);
             sphereDistance[k] = 0.01f + 0.05f * (1f - s);
         }
@@ -144,26 +150,41 @@ public static class SlimeBodyBuilder
     }
 
     /// <summary>
-    /// Grid index of each vertex slot. The outermost vertices fill both ends of the list, half at each, and the rest
-    /// the middle, innermost in the centre: pickups take their vertex from the middle range, so they come up inside
-    /// the body rather than on its steep rim. The order is the same for every outline, so the bodies can be swapped.
+    /// Grid index of each vertex slot. The outermost free vertices fill both ends of the list, half at each; the middle
+    /// holds the pinned wall, which pickups pass over, and the inside of the body, innermost in the centre. Pickups take
+    /// their vertex from the middle range, so they come up inside the body rather than on its steep sides. The order is
+    /// the same for every outline, so the bodies can be swapped.
     /// </summary>
-    static int[] VertexOrder()
+    static int[] VertexOrder(SlimeBodyShape shape)
     {
         int n = GridSide;
-        var all = new List<(float s, float angle, int index)>(VertexCount);
+        var planar = new Vector2[VertexCount];
+        var outline = new List<Vector2>();
         for (int j = 0; j < n; j++)
         for (int i = 0; i < n; i++)
         {
-            float u = Densify(-1f + 2f * i / (n - 1)), v = Densify(-1f + 2f * j / (n - 1));
-            var d = new Vector2(u * MathF.Sqrt(1f - v * v * 0.5f), v * MathF.Sqrt(1f - u * u * 0.5f));
-            all.Add((MathF.Min(1f, d.Length()), MathF.Atan2(d.Y, d.X), j * n + i));
+            planar[j * n + i] = Place(shape, Densify(-1f + 2f * i / (n - 1)), Densify(-1f + 2f * j / (n - 1))).p;
+            if (i == 0 || j == 0 || i == n - 1 || j == n - 1) outline.Add(planar[j * n + i]);
         }
-        var byRim = all.OrderByDescending(e => e.s).ThenBy(e => e.index).ToList();
+        // Nearness to the outline itself, not a rim parameter, so narrow places (a heart's tip) count as outer too.
+        var free = new List<(float gap, float angle, int index)>(VertexCount);
+        var wall = new List<int>();
+        for (int j = 0; j < n; j++)
+        for (int i = 0; i < n; i++)
+        {
+            int g = j * n + i;
+            if (IsWall(i, j)) { wall.Add(g); continue; }
+            float gap = float.MaxValue;
+            foreach (var o in outline) gap = MathF.Min(gap, Vector2.DistanceSquared(o, planar[g]));
+            free.Add((gap, MathF.Atan2(planar[g].Y, planar[g].X), g));
+        }
+        var byRim = free.OrderBy(e => e.gap).ThenBy(e => e.index).ToList();
         var outer = byRim.Take(2 * OuterEnd).OrderBy(e => e.angle).ThenBy(e => e.index).Select(e => e.index).ToList();
         var inner = byRim.Skip(2 * OuterEnd).Select(e => e.index);
-        return outer.Take(OuterEnd).Concat(inner).Concat(outer.Skip(OuterEnd)).ToArray();
+        return outer.Take(OuterEnd).Concat(wall).Concat(inner).Concat(outer.Skip(OuterEnd)).ToArray();
     }
+
+    static bool IsWall(int i, int j) => Math.Min(Math.Min(i, j), Math.Min(GridSide - 1 - i, GridSide - 1 - j)) < WallRings;
 
     /// <summary>Two triangles per grid cell, diagonals alternating so the body bends alike in every direction.</summary>
     static int[] Triangles(int[] slot, Vector3[] vertices)
