@@ -18,7 +18,8 @@ public class HelixWindowTests
         plan.Play(maxFrames: 2400);
         Assert.True(!plan.Game.isStarted && plan.Game.loseBlock == null && plan.Game.currentLevel == 2,
             $"the headless round was not won: {plan.Game.blocksWasPassed} discs broken by frame {plan.Frame}");
-        int end = plan.Frame + 40;
+        // The win card comes after the beat in which the landing is seen, then slides in.
+        int end = plan.Frame + 40 + (int)MathF.Ceiling(HelixGame.ResultBeatSeconds / PlannedRun.FrameTime);
         var run = plan.Replay(end, (90, "tower.png"), (end - 2, "won.png"));
         Assert.True(run.ExitCode == 0, run.StdErr);
 
@@ -37,6 +38,7 @@ public class HelixWindowTests
         using var plan = new HelixAutopilot(level: 3);
         plan.Play(maxFrames: 3000, loseAfter: 10);
         Assert.True(!plan.Game.isStarted && plan.Game.loseBlock != null, $"the headless round was not lost on a death slice by frame {plan.Frame}");
+        plan.Wait((int)MathF.Ceiling(HelixGame.ResultBeatSeconds / PlannedRun.FrameTime) + 2);
         Assert.True(plan.Game.secondChanceWindow!.ActiveSelf, $"the headless round offers a second chance: level {plan.Game.currentLevel}, {plan.Game.blocksWasPassed} broken, item ready {plan.Game.helixSecondChanceTBI?.available}");
         int lost = plan.Frame;
         plan.Tap(plan.Game.secondChanceWindow.Transform.Find("Panel/Watch")!.GameObject, wait: 30);

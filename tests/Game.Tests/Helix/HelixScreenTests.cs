@@ -103,7 +103,7 @@ public sealed class HelixScreenTests : IDisposable
         Assert.NotEqual(Quaternion.Identity, Game.rotateObject!.LocalRotation);
         // The round ends under the dragging finger, which lifts only afterwards.
         Game.ball!.GameOver(false);
-        _h.Step(30);
+        _h.StepSeconds(HelixGame.ResultBeatSeconds + 0.3f);
 
         Tap(Game.gameOverWindowLose!.Transform.Find("Panel/Action")!.GameObject);
 
@@ -155,7 +155,8 @@ public sealed class HelixScreenTests : IDisposable
         foreach (var disc in Game.blocks.Take(3).ToArray()) disc.ThrowBlock(false);
         _h.Step(2);
         Game.ball!.GameOver(true);
-        _h.Step(2);
+        _h.StepSeconds(HelixGame.ResultBeatSeconds + 0.05f);
+        Assert.True(Game.gameOverWindowWin!.ActiveSelf);
         Assert.NotEqual("18", Game.winCoins!.label!.Text);
 
         _h.Step(90);

@@ -57,6 +57,7 @@ public sealed class RoundRulesTests : IDisposable
         Game.blocksWasPassed = 10;
         Game.loseBlock = disc;
         Game.ball!.GameOver(false);
+        _rig.Headless.StepSeconds(HelixGame.ResultBeatSeconds + 0.05f);
         return disc;
     }
 

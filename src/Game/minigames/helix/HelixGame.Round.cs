@@ -35,32 +35,47 @@ public sealed partial class HelixGame
         else if (combo >= 2) cheer?.Show(HelixTexts.Format("Helix_Combo", combo), Color.White);
     }
 
+    /// <summary>The landing that ended the round is seen for this long before its result window covers the tower.</summary>
+    public const float ResultBeatSeconds = 0.5f;
+
     /// <summary>Called by the ball: a landing on the last disc wins, a death slice loses.</summary>
     public void GameOver(bool isWin)
     {
         isStarted = false;
         if (isWin)
         {
-            gameOverWindowWin?.SetActive(true);
-            if (winLabel != null) winLabel.Text = HelixTexts.Format("Helix_LevelPassed", currentLevel);
-            Replay(winTweenPos);
-            Replay(winTweenAlpha);
             if (spriteNextLevel != null && spriteCurLevel != null) spriteNextLevel.Sprite = spriteCurLevel.Sprite;
             if (soundWin != null) soundWin.Play();
             LevelUp();
             if (Pet.CustomCurrencyData.Instance != null) Pet.CustomCurrencyData.Instance.AddCustomCurrency(1);
+        }
+        else HelixCamera.Instance?.Shake(HelixTable.LossShake.Strength, HelixTable.LossShake.Seconds);
+        ShowFireworks();
+        StartCoroutine(ShowResult(isWin));
+    }
+
+    /// <summary>The win card or the lose window with its offer, after the beat; not if the round went on meanwhile.</summary>
+    System.Collections.IEnumerator ShowResult(bool isWin)
+    {
+        yield return new WaitForSecondsRealtime(ResultBeatSeconds);
+        if (isStarted) yield break;
+        if (isWin)
+        {
+            gameOverWindowWin?.SetActive(true);
+            // The level was already moved on to the next one.
+            if (winLabel != null) winLabel.Text = HelixTexts.Format("Helix_LevelPassed", currentLevel - 1);
+            Replay(winTweenPos);
+            Replay(winTweenAlpha);
             winCoins?.Show((long)blocksWasPassed * rewardPerBlock);
             winCrystals?.Show(1);
         }
         else
         {
-            HelixCamera.Instance?.Shake(HelixTable.LossShake.Strength, HelixTable.LossShake.Seconds);
             gameOverWindowLose?.SetActive(true);
             int percent = (int)(ProgressOf(blocksWasPassed) * 100f);
             if (percentLabel != null) percentLabel.Text = HelixTexts.Format("Helix_Completed", percent);
             if (IsNeedShowSecondChanceWindow()) OpenSecondChanceWindow();
         }
-        ShowFireworks();
     }
 
     static void Replay(SlimeEngine.UI.Tweener? tween)
