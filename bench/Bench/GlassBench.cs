@@ -1,7 +1,7 @@
 using SlimeEngine;
 
 /// <summary>
-/// The glass game with a level's whole pour on the board: the two-glass level 16 (180 drops, two lines), drawn by its
+/// The glass game with a level's whole pour on the board: the two-glass level 32 (200 drops, two lines), drawn by its
 /// stored solution. Measures whole frames at 60 fps (about three and a third physics steps each) while it pours and
 /// while the water runs, and the 2D step at the game's 0.005 s. The first try grows the physics library's pools; the
 /// second try, after a restart, is the steady state a player sees.
@@ -9,7 +9,7 @@ using SlimeEngine;
 public sealed class GlassBench : IBenchmark
 {
     public string Name => "glass";
-    const int Level = 16;
+    const int Level = 32;
 
     public void Run(BenchReport report)
     {

@@ -6,20 +6,19 @@ using SlimeEngine;
 /// </summary>
 public class GlassWindowTests
 {
-    // The Games tab, then the green "Fill the glass" button, then level 1's solution from its upper peg to above the
-    // glass, and at last the win panel's Next button.
-    static readonly string Script = UiSpace.Tap(20, MainSceneWindowTests.Tab(5)) + UiSpace.Tap(45, MainSceneGames.ButtonAt(MainSceneGames.Glass)) + """
-        80 down 0 76 456
-        82 move 0 116 477
-        84 move 0 156 497
-        86 move 0 196 518
-        88 move 0 235 539
-        90 move 0 275 559
-        92 move 0 315 580
-        94 move 0 355 600
-        96 move 0 395 621
-        98 up 0
-        """ + "\n" + UiSpace.Tap(362, new System.Numerics.Vector2(0f, 30f - 214f));
+    // The Games tab, then the green "Fill the glass" button, then level 1's stored solution drawn in a few long moves,
+    // and at last the win panel's Next button.
+    static readonly string Script = UiSpace.Tap(20, MainSceneWindowTests.Tab(5)) + UiSpace.Tap(45, MainSceneGames.ButtonAt(MainSceneGames.Glass))
+        + LevelOneSolution() + UiSpace.Tap(362, new System.Numerics.Vector2(0f, 30f - 214f));
+
+    static string LevelOneSolution()
+    {
+        var script = new System.Text.StringBuilder();
+        var level = HG_LevelLibrary.Load(1)!;
+        HG_LevelReplay.AppendStroke(script, level.HintStrokes().First(), new System.Numerics.Vector2(UiSpace.WindowWidth, UiSpace.WindowHeight), level.levelSize, 80, step: 0.4f);
+        return script.ToString();
+    }
+
     /// <summary>The docked coin balance's digits: the balance bar at 0.7 of its size, 66 units below the top.</summary>
     static readonly PixelRect CoinDigits = UiSpace.Around(new System.Numerics.Vector2((-BalanceBar.PillOffset + 37f) * GlassSceneUi.BalanceScale, UiSpace.ManualHeight * 0.5f + GlassSceneUi.BalanceOffsetY), 100f, 40f);
     /// <summary>Between the win panel's coin and the coin balance, where the coins fly.</summary>

@@ -18,9 +18,13 @@ public sealed class LevelFlowTests
         GlassWorld.Draw.curDistance = GlassWorld.Draw.maxDistance * inkShare;
         GlassWorld.Draw.UpdateDistance();
         Game.glass!.isGlassFilled = true;
+        Game.glass2!.isGlassFilled = true;
         Game.GlassFilled();
         w.H.StepSeconds(HG_Controller.WinWait + 0.1f);
     }
+
+    /// <summary>The first designed level with two glasses.</summary>
+    static int TwoGlassLevel => Enumerable.Range(1, HG_LevelLibrary.DesignedCount).First(n => HG_LevelLibrary.Load(n)!.glass2 != null);
 
     [Fact]
     public void Level_1_shows_its_hint_at_once_without_spending_one()
@@ -148,7 +152,7 @@ public sealed class LevelFlowTests
     [Fact]
     public void A_two_glass_level_waits_for_both()
     {
-        using var w = new GlassWorld(16);
+        using var w = new GlassWorld(TwoGlassLevel);
         Assert.True(Game.glass2!.isGlassEnabled);
         Game.glass!.isGlassFilled = true;
         Game.GlassFilled();
@@ -215,5 +219,32 @@ public sealed class LevelFlowTests
         Assert.Equal(1, Game.currentLevel);
         Assert.False(HG_Controller.EraseSavesOnOpen);
         Assert.Contains("HG_Controller: every stored preference was erased", w.H.Log.Lines);
+    }
+
+    static int FirstLevel(Func<HG_LevelData, bool> wanted) => Enumerable.Range(1, HG_LevelLibrary.DesignedCount).First(n => wanted(HG_LevelLibrary.Load(n)!));
+
+    [Fact]
+    public void A_level_with_little_chalk_gives_only_that_much_and_the_next_level_the_usual_again()
+    {
+        int level = FirstLevel(d => d.ink > 0f);
+        using var w = new GlassWorld(level);
+        Assert.Equal(HG_LevelLibrary.Load(level)!.ink, GlassWorld.Draw.maxDistance);
+        Assert.Equal(GlassWorld.Draw.maxDistance, GlassWorld.Draw.curDistance);
+        Game.currentLevel = 1;
+        Game.Init();
+        Assert.Equal(GlassScene.InkPerLevel, GlassWorld.Draw.maxDistance);
+    }
+
+    [Fact]
+    public void A_turning_obstacle_turns_from_the_start_and_a_restart_puts_it_back()
+    {
+        using var w = new GlassWorld(FirstLevel(d => d.obstacles.Any(o => o.spin != 0f)));
+        var mover = SlimeEngine.GameObject.FindObjectsOfType<HG_Mover>().First(m => m.spin != 0f);
+        var start = mover.Transform.Rotation;
+        w.H.StepSeconds(1f);
+        float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(start, mover.Transform.Rotation)), 0f, 1f)) * 180f / MathF.PI;
+        Assert.InRange(turned, MathF.Abs(mover.spin) * 0.8f, MathF.Abs(mover.spin) * 1.2f);
+        Game.curLevel!.ResetLevel();
+        Assert.Equal(start, mover.Transform.Rotation);
     }
 }

@@ -22,6 +22,28 @@ public sealed class LevelToolsTests
     }
 
     [Fact]
+    public void There_are_forty_levels_and_none_is_a_copy_or_a_mirror_of_another()
+    {
+        // A level's layout: its spout, glasses and obstacles rounded to a tenth, seen as drawn or flipped left to right.
+        static string Layout(HG_LevelData d, float flip)
+        {
+            string P(float x, float y) => FormattableString.Invariant($"{MathF.Round(x * flip, 1)},{MathF.Round(y, 1)}");
+            var parts = d.obstacles.Select(o => HG_LevelBuilder.CanonicalKind(o.kind) + P(o.x, o.y) + FormattableString.Invariant($"/{o.w:0.0}x{o.h:0.0}")).OrderBy(p => p, StringComparer.Ordinal);
+            var glasses = new[] { d.glass, d.glass2 }.Where(g => g != null).Select(g => P(g!.x, g.y)).OrderBy(p => p, StringComparer.Ordinal);
+            return "S" + P(d.spout.x, d.spout.y) + " G" + string.Join(";", glasses) + " O" + string.Join(";", parts);
+        }
+        var levels = Enumerable.Range(1, HG_LevelLibrary.DesignedCount).Select(n => HG_LevelLibrary.Load(n)!).ToArray();
+        Assert.True(levels.Length >= 40, $"{levels.Length} levels");
+        var seen = new Dictionary<string, string>();
+        foreach (var level in levels)
+        {
+            foreach (var flip in new[] { 1f, -1f })
+                Assert.False(seen.TryGetValue(Layout(level, flip), out var twin), $"{level.name} repeats {twin}{(flip < 0 ? " mirrored" : "")}");
+            seen[Layout(level, 1f)] = level.name;
+        }
+    }
+
+    [Fact]
     public void Fixes_name_what_they_changed_and_a_level_without_a_hint_is_reported()
     {
         using var w = new GlassWorld(2);

@@ -67,11 +67,12 @@ public sealed class LineDrawingTests : IDisposable
     [Fact]
     public void A_segment_through_an_obstacle_is_refused_and_the_grey_guide_shows_it()
     {
-        // Level 2's peg stands at (1.8, 0.4): hold the finger on the far side of it.
+        // Press beside one of level 2's pegs and hold the finger on its far side.
+        var peg = HG_LevelLibrary.Load(2)!.obstacles.First(o => HG_LevelBuilder.CanonicalKind(o.kind) == "Circle");
         var script = new System.Text.StringBuilder();
         int f = _w.H.Host.Clock.FrameCount + 1;
-        var a = _w.Pixel(new Vector2(1.2f, 0.4f));
-        var b = _w.Pixel(new Vector2(2.4f, 0.4f));
+        var a = _w.Pixel(new Vector2(peg.x - 0.6f, peg.y));
+        var b = _w.Pixel(new Vector2(peg.x + 0.45f, peg.y));
         script.Append(FormattableString.Invariant($"{f} down 0 {a.X} {a.Y}\n{f + 1} move 0 {b.X} {b.Y}\n"));
         _w.RunAndStep(script.ToString(), 3);
 

@@ -49,7 +49,8 @@ public sealed class WaterTests
         var tops = Enumerable.Range(-12, 18).Select(c => drops.Where(p => MathF.Round(p.X / 0.2f) == c).Select(p => p.Y - floor).DefaultIfEmpty(0f).Max()).ToArray();
         string profile = string.Join(" ", tops.Select(t => t.ToString("0.00")));
         Assert.True(tops.All(t => t > 0.1f), $"the water did not spread over the floor: {profile}");
-        Assert.True(tops.Max() - tops.Min() < 0.4f, $"the water stands in a heap: {profile}");
+        // From the left wall to the glass is 3.4 units: the surface leans less than 10 degrees (marbles heap at 45).
+        Assert.True((tops.Max() - tops.Min()) / 3.4f < MathF.Tan(10f * MathF.PI / 180f), $"the water stands in a heap: {profile}");
     }
 
     [Fact]

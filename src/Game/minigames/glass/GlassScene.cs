@@ -14,6 +14,8 @@ public sealed class GlassScene : ISceneBuilder
     public const float DropRadius = 0.07f;
     public const float InkPerLevel = 10f;
     public const float SecondsPerLevel = 25f;
+    /// <summary>Seconds between two drops leaving the spout.</summary>
+    public const float PourSeconds = 0.08f;
 
     public string SceneName => Name;
 
@@ -39,6 +41,7 @@ public sealed class GlassScene : ISceneBuilder
         var game = controllerObject.AddComponent<HG_Controller>();
         game.maxLevel = Math.Max(2, HG_LevelLibrary.DesignedCount);
         game.timeGame = SecondsPerLevel;
+        game.usualInk = InkPerLevel;
         game.glass = glass;
         game.glass2 = glass2;
         game.tube = tube;
@@ -109,6 +112,7 @@ public sealed class GlassScene : ISceneBuilder
         water.dropsParent = pool.Transform;
         water.maxDrop = PoolSize;
         water.pourForce = 8f;
+        water.timePour = PourSeconds;
         water.checkFillSqrMagn = 0.03f;
         water.colorsPresets = HG_Palette.Water.Select(w => w.Colors).ToArray();
         water.curColors = water.colorsPresets[0].colors;
@@ -185,7 +189,8 @@ public sealed class GlassScene : ISceneBuilder
         glass.coll = coll;
         glass.skins = art.GlassSkins;
         glass.skinSprite = Picture(go.Transform, "Skin", art.GlassSkins[0], new Vector2(1.3f, 1.6f), 12, new Vector2(0f, 0.78f));
-        glass.checkPoints = new[] { new Vector2(-0.25f, 0.3f), new Vector2(0.25f, 0.3f), new Vector2(0f, 0.62f) }
+        // Water must stand across the bottom and up to half the glass's height before it counts as full.
+        glass.checkPoints = new[] { new Vector2(-0.25f, 0.3f), new Vector2(0.25f, 0.3f), new Vector2(0f, 0.8f) }
             .Select((p, i) => Point(go.Transform, "Check" + i, p)).ToArray();
         go.SetActive(true);
         return glass;

@@ -139,10 +139,14 @@ public sealed partial class HG_Controller : Singleton<HG_Controller>, IUpdate
         if (curLevel == null) Debug.LogError($"Level template {HG_LevelLibrary.Prefix}{number} not found");
     }
 
+    /// <summary>Chalk a level has when it does not say, in world units of line.</summary>
+    public float usualInk = 10f;
+
     public void ResetLevel(bool firstInitLevel)
     {
         isStart = true;
         HG_WaterController.Instance?.ResetWater();
+        if (HG_Draw.Instance is { } draw) draw.maxDistance = curLevel != null && curLevel.ink > 0f ? curLevel.ink : usualInk;
         HG_Draw.Instance?.ResetDraw();
         ResetTimer(false);
         if (curLevel != null)

@@ -30,6 +30,8 @@ public sealed class HG_Level : Component
     public GameObject? hintObject;
     public float levelSize = 5f;
     public int countDrops = 40;
+    /// <summary>The level's chalk in world units of line; 0 for the usual amount.</summary>
+    public float ink;
     public Sprite? shadow_Cube, shadow_Circle, shadow_Triangle;
     public Vector3 shadowVec = new(0.08f, -0.08f, 0.9f);
     public Color shadowColor = new(0f, 0f, 0f, 0.3f);
@@ -47,7 +49,8 @@ public sealed class HG_Level : Component
         SetEnablePhysics(false);
     }
 
-    public void FindAllRigidbody() => rigidbodyes = GetComponentsInChildren<Rigidbody2D>(includeInactive: true);
+    /// <summary>The loose bodies, which wait for the first line; obstacles that move on their own are not among them.</summary>
+    public void FindAllRigidbody() => rigidbodyes = GetComponentsInChildren<Rigidbody2D>(includeInactive: true).Where(rb => rb.GetComponent<HG_Mover>() == null).ToArray();
 
     public void Save() => rbItems = rigidbodyes
         .Select(rb => new RigidBodyItem { rb = rb, position = rb.Transform.Position, rotation = rb.Transform.Rotation })
@@ -68,6 +71,7 @@ public sealed class HG_Level : Component
             item.rb.AngularVelocity = 0f;
             item.rb.Transform.SetPositionAndRotation(item.position, item.rotation);
         }
+        foreach (var mover in GetComponentsInChildren<HG_Mover>()) mover.ResetMotion();
         SetEnablePhysics(false);
     }
 

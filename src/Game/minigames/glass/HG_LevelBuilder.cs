@@ -17,6 +17,7 @@ public static class HG_LevelBuilder
         var level = root.AddComponent<HG_Level>();
         level.levelSize = d.levelSize > 0.5f ? d.levelSize : 5f;
         level.countDrops = Math.Max(0, d.countDrops);
+        level.ink = d.ink > 0f && float.IsFinite(d.ink) ? d.ink : 0f;
         level.shadow_Cube = art.ShadowBox;
         level.shadow_Circle = art.ShadowCircle;
         level.shadow_Triangle = art.ShadowTriangle;
@@ -71,6 +72,17 @@ public static class HG_LevelBuilder
             _ => Set(go.AddComponent<BoxCollider2D>(), c => c.Size = new Vector2(w, h)),
         };
         collider.Friction = 0.8f;
+        if (o.Moves)
+        {
+            var body = go.AddComponent<Rigidbody2D>();
+            body.BodyType = RigidbodyType2D.Kinematic;
+            var mover = go.AddComponent<HG_Mover>();
+            mover.rb = body;
+            mover.spin = float.IsFinite(o.spin) ? o.spin : 0f;
+            mover.travel = new Vector2(o.travelX, o.travelY);
+            mover.period = o.period;
+            return;
+        }
         if (!o.dynamic) return;
         var rb = go.AddComponent<Rigidbody2D>();
         float area = kind == "Circle" ? MathF.PI * w * w * 0.25f : kind == "Triangle" ? w * h * 0.5f : w * h;

@@ -26,6 +26,14 @@ public sealed class HG_ObstacleData
     public float h { get; set; } = 0.25f;
     public float angle { get; set; }
     public bool dynamic { get; set; }
+    /// <summary>A fixed obstacle that turns on its own, degrees a second anticlockwise; 0 stands still.</summary>
+    public float spin { get; set; }
+    /// <summary>How far a fixed obstacle slides to either side of its place, and the seconds of one trip there and back.</summary>
+    public float travelX { get; set; }
+    public float travelY { get; set; }
+    public float period { get; set; } = 3f;
+
+    [JsonIgnore] public bool Moves => !dynamic && (spin != 0f || travelX != 0f || travelY != 0f);
 }
 
 /// <summary>
@@ -39,6 +47,8 @@ public sealed class HG_LevelData
     public float levelSize { get; set; } = 5f;
     /// <summary>Drops poured; 0 keeps the count of the level before.</summary>
     public int countDrops { get; set; } = 40;
+    /// <summary>Chalk the player has, in world units of line; 0 gives the usual amount.</summary>
+    public float ink { get; set; }
     public HG_Pose spout { get; set; } = new() { y = 3f, angle = 180f };
     public HG_Pose? glass { get; set; }
     public HG_Pose? glass2 { get; set; }

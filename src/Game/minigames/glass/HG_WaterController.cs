@@ -28,6 +28,8 @@ public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate,
     public HG_Colors[] colorsPresets = Array.Empty<HG_Colors>();
     public Color[] curColors = { Color.White };
     public AudioSource? soundWater;
+    /// <summary>Drops faster than this (units a second) are falling, not standing, and fill nothing.</summary>
+    public float settledSpeed = 0.8f;
     /// <summary>Pull between two touching drops, as an acceleration (units per second squared).</summary>
     public float cohesion = 4f;
 
@@ -186,6 +188,8 @@ public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate,
             for (int i = 0; i < drops.Length && !found; i++)
             {
                 if (missed != null && missed(i)) continue;
+                // Water standing in the glass, not a drop falling through the point on its way down.
+                if (_bodies.Length > i && _bodies[i].Velocity.LengthSquared() > settledSpeed * settledSpeed) continue;
                 var d = drops[i].Position - v;
                 found = d.X * d.X + d.Y * d.Y <= checkFillSqrMagn;
             }
