@@ -9,6 +9,10 @@ public static class MakerSetup
         var holder = new GameObject("SlimeMaker");
         holder.SetActive(false);
         var maker = holder.AddComponent<SlimeMaker>();
+        var finish = holder.AddComponent<FinishMoment>();
+        finish.sting = Resources.Load<AudioClip>(SoundContent.Folder + "maker_sting");
+        finish.bursts = FinishMoment.Confetti(holder.Transform);
+        maker.finishMoment = finish;
         maker.S2_colors = OwnSlimeColours.Colors();
         maker.resourceSpritesPath_S2_gradients = SpriteContent.GradientFolder;
         maker.resourceSpritesPath_S2_gradientIcons = OwnSlimeIcons.GradientIconFolder;

@@ -43,6 +43,8 @@ public sealed partial class SlimeMaker : Singleton<SlimeMaker>, IUpdate, ICatalo
     public const int StepToCome = 0, StepAtHand = 1, StepDone = 2;
     /// <summary>One line over the slime saying what to do now; optional.</summary>
     public UILabel? hintLabelUI;
+    /// <summary>The sting, confetti and spring of a finished slime; optional.</summary>
+    public FinishMoment? finishMoment;
 
     static readonly string[] StageHints = { "", "Maker_HintTexture", "Maker_HintColour", "Maker_HintItems", "Maker_HintDone" };
 
@@ -303,6 +305,7 @@ public sealed partial class SlimeMaker : Singleton<SlimeMaker>, IUpdate, ICatalo
                 stage = StageMaking.S4_Finished;
                 SaveNewSlime(currentTexture, currentColor, currentItems, currentSetting);
                 btnPlay?.SetActive(true);
+                finishMoment?.Play(Slime);
                 AchieveManager.Instance?.AddLevel(AchieveManager.TypeAchive.MakeSlime, 1);
                 break;
             default:

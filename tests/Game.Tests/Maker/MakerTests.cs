@@ -96,6 +96,24 @@ public sealed class MakerTests : IDisposable
     }
 
     [Fact]
+    public void A_finished_slime_gets_its_sting_and_confetti_and_springs_up_and_back_to_its_size()
+    {
+        ReachTheAddIns(colourTab: 0);
+        var slime = MakerWorld.Select.slimeObject!.Transform;
+        var rest = slime.LocalScale;
+        var finish = Maker.finishMoment!;
+        Assert.All(finish.bursts, b => Assert.False(b.IsAlive));
+        // The first add-in choice is none at all, which finishes the slime at once.
+        _w.Tap(_w.Choice(Maker.tabs_items, 0, 0));
+        Assert.Equal(StageMaking.S4_Finished, Maker.stage);
+        Assert.Contains(_w.H.Host.Audio.Voices, v => v.Clip?.Name == "maker_sting");
+        Assert.All(finish.bursts, b => Assert.True(b.IsAlive));
+        Assert.True(slime.LocalScale.X > rest.X, "the slime springs up as it is shown");
+        _w.H.StepSeconds(MakerLook.FinishPopSeconds + 0.2f);
+        Assert.Equal(rest, slime.LocalScale);
+    }
+
+    [Fact]
     public void Each_page_of_a_first_visit_opens_with_its_first_tab_highlighted_and_only_that_one()
     {
         ReachTheAddIns(colourTab: 0);

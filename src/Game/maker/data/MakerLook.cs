@@ -38,6 +38,11 @@ public static class MakerLook
     public static readonly Vector3 FingerFrom = new(40f, -40f, 0f), FingerTo = new(130f, -130f, 0f);
     public const float FingerSize = 150f;
 
+    /// <summary>The finished slime springs up by this share of its size and back, over this many seconds.</summary>
+    public const float FinishPopGrowth = 0.16f, FinishPopSeconds = 0.55f;
+    /// <summary>How far in front of the slime, towards the camera, the confetti bursts, in world units.</summary>
+    public const float ConfettiInFront = 6f;
+
     /// <summary>Own slimes: two to a shelf, each over its shadow.</summary>
     public static readonly Vector2 OwnCellSize = new(300f, 270f);
     public const float OwnPictureSize = 210f;
