@@ -3,13 +3,19 @@ using System.Runtime.CompilerServices;
 using SlimeEngine;
 
 /// <summary>
-/// The pictures of the card look, drawn by code once per game on <see cref="UiCanvas"/>: the rounded card face
-/// and disc of <see cref="UiStyles"/>, the currency icons and the goal icons of the achievements window.
+/// The pictures of the card look, drawn by code on <see cref="UiCanvas"/>: the rounded card face and disc of
+/// <see cref="UiStyles"/>, the lock, play and video marks and the goal icons of the achievements window. They are
+/// interface content (<see cref="Entries"/>, under "UI/Economy/"), made and cached with the rest of the look; the
+/// coin and crystal are the ones the player collects.
 /// </summary>
 public sealed class EconomySprites
 {
+    public const string Folder = "UI/Economy/";
     static readonly ConditionalWeakTable<GameHost, EconomySprites> PerHost = new();
+    /// <summary>The goal icons there are pictures for; any other name shows the star.</summary>
+    static readonly string[] IconNames = ["brush", "arrow-down", "gift", "settings", "wheel", "target", "helix", "road", "glass", "camera", "star"];
 
+    readonly ResourceRegistry _resources;
     readonly Dictionary<string, Sprite> _icons = new();
 
     public Sprite Panel { get; }
@@ -22,32 +28,21 @@ public sealed class EconomySprites
 
     public static EconomySprites For(GameHost host) => PerHost.GetValue(host, h => new EconomySprites(h.Resources));
 
-    EconomySprites(ResourceRegistry resources)
+    static string IconPath(string name) => Folder + "economy_icon_" + name;
+
+    /// <summary>Every card picture with the function that draws it, in a stable order.</summary>
+    public static IEnumerable<(string Path, Func<object> Make)> Entries()
     {
         var g = new PictureGrid(96);
+        var small = new PictureGrid(64);
         // The soft shadow is part of the picture, so a panel and its shadow show and hide as one.
-        Panel = Drawn("economy_panel", () => g.Paint(c =>
+        yield return (Folder + "economy_panel", () => g.Paint(c =>
         {
             c.Soft(g.Box(0f, -0.1f, 0.86f, 0.86f, 0.5f), UiPalette.CardShadow, 4f);
             c.Fill(g.Box(0f, 0.04f, 0.88f, 0.88f, 0.5f), Color.White);
         }, "economy_panel", 40f));
-        var small = new PictureGrid(64);
-        Circle = Drawn("economy_circle", () => small.Paint(c => c.Fill(small.Disc(0f, 0f, 0.96f), Color.White), "economy_circle"));
-        // The coin and crystal of the dialogs are the ones the player collects, when the game's pictures are loaded.
-        Coin = Registered(resources, SpriteContent.CoinPath) ?? Drawn("economy_coin", () => g.Paint(c =>
-        {
-            c.Fill(g.Disc(0f, -0.06f, 0.9f), UiPalette.IconGoldDark);
-            c.Fill(g.Disc(0f, 0.04f, 0.86f), UiPalette.IconGold);
-            c.Fill(g.Ring(0f, 0.04f, 0.6f, 0.06f), UiPalette.IconGoldDark);
-            c.Fill(g.Box(0f, 0.04f, 0.12f, 0.36f, 0.1f), UiPalette.IconGoldLight);
-        }, "economy_coin"));
-        Crystal = Registered(resources, SpriteContent.CrystalPath) ?? Drawn("economy_crystal", () => g.Paint(c =>
-        {
-            c.Fill(g.Polygon(0f, -0.95f, 0.85f, 0.25f, 0.5f, 0.75f, -0.5f, 0.75f, -0.85f, 0.25f), UiPalette.IconViolet);
-            c.Fill(g.Polygon(0f, -0.95f, 0.85f, 0.25f, 0.5f, 0.75f, 0f, 0.25f), UiPalette.IconCyan);
-            c.Fill(g.Polygon(-0.5f, 0.75f, -0.85f, 0.25f, -0.3f, 0.25f, -0.2f, 0.75f), UiPalette.IconIce);
-        }, "economy_crystal"));
-        Lock = Drawn("economy_lock", () => g.Paint(c =>
+        yield return (Folder + "economy_circle", () => small.Paint(c => c.Fill(small.Disc(0f, 0f, 0.96f), Color.White), "economy_circle"));
+        yield return (Folder + "economy_lock", () => g.Paint(c =>
         {
             // Only the shackle's upper arch shows; its lower half is hidden in the body.
             c.Fill(UiShapes.Intersect(g.Ring(0f, 0.2f, 0.42f, 0.11f), UiShapes.Above(g.Y(0.1f))), UiPalette.IconSteel);
@@ -55,12 +50,35 @@ public sealed class EconomySprites
             c.Fill(g.Disc(0f, -0.28f, 0.14f), UiPalette.IconGoldDark);
             c.Fill(g.Box(0f, -0.5f, 0.06f, 0.18f, 0.05f), UiPalette.IconGoldDark);
         }, "economy_lock"));
-        Play = Drawn("economy_play", () => small.Paint(c => c.Fill(small.Polygon(-0.55f, -0.7f, 0.75f, 0f, -0.55f, 0.7f), Color.White), "economy_play"));
-        Video = Drawn("economy_video", () => g.Paint(c =>
+        yield return (Folder + "economy_play", () => small.Paint(c => c.Fill(small.Polygon(-0.55f, -0.7f, 0.75f, 0f, -0.55f, 0.7f), Color.White), "economy_play"));
+        yield return (Folder + "economy_video", () => g.Paint(c =>
         {
             c.Fill(g.Box(0f, 0f, 0.9f, 0.68f, 0.25f), UiPalette.Sky);
             c.Fill(g.Polygon(-0.3f, -0.38f, 0.45f, 0f, -0.3f, 0.38f), Color.White);
         }, "economy_video"));
+        foreach (var name in IconNames)
+            yield return (IconPath(name), () => Named(DrawIcon(name), "economy_icon_" + name));
+    }
+
+    static Sprite Named(Sprite sprite, string name)
+    {
+        sprite.Name = name;
+        sprite.Texture.Name = name;
+        return sprite;
+    }
+
+    EconomySprites(ResourceRegistry resources)
+    {
+        // The card pictures are content like any other: a host that shows them registers the game's content first.
+        GameContent.EnsureRegistered(resources);
+        _resources = resources;
+        Panel = Load(Folder + "economy_panel");
+        Circle = Load(Folder + "economy_circle");
+        Coin = Load(SpriteContent.CoinPath);
+        Crystal = Load(SpriteContent.CrystalPath);
+        Lock = Load(Folder + "economy_lock");
+        Play = Load(Folder + "economy_play");
+        Video = Load(Folder + "economy_video");
         _icons["coin"] = Coin;
         _icons["crystal"] = Crystal;
         _icons["lock"] = Lock;
@@ -68,20 +86,17 @@ public sealed class EconomySprites
         _icons["video"] = Video;
     }
 
-    static Sprite? Registered(ResourceRegistry resources, string path) =>
-        resources.Contains(path) ? resources.Load<Sprite>(path) : null;
+    Sprite Load(string path) =>
+        _resources.Load<Sprite>(path) ?? throw new InvalidOperationException($"The card picture '{path}' is not registered");
 
     /// <summary>A goal icon by name; unknown names get a star.</summary>
     public Sprite Icon(string name)
     {
         if (_icons.TryGetValue(name, out var s)) return s;
-        s = Drawn("economy_icon_" + name, () => DrawIcon(name));
+        s = Load(IconPath(IconNames.Contains(name) ? name : "star"));
         _icons[name] = s;
         return s;
     }
-
-    /// <summary>The card pictures are drawn once per build and read back from the content cache after.</summary>
-    static Sprite Drawn(string name, Func<Sprite> draw) => GameContent.Picture("UI/Economy/" + name, draw);
 
     static Sprite DrawIcon(string name)
     {

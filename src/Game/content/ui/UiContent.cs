@@ -37,6 +37,7 @@ public static class UiContent
             list.Add((Folder + "round_" + name, () => UiSkin.RoundButton(name, color)));
         }
         foreach (var (name, make) in UiIcons.All) list.Add((IconFolder + name, make));
+        list.AddRange(EconomySprites.Entries());
         foreach (var (name, make) in PagePictures.All) list.Add((PagePictures.Folder + name, make));
         return list;
     }
