@@ -42,7 +42,7 @@ public static class MainScenePhoto
         UiKit.Button(shotCorner.Transform, "Screenshot", new Vector2(0, 0), new Vector2(92, 92), "", UiStyles.RoundButton("green"), icon: UiKit.Sprite(Icons + "camera")).OnClick += photo.CaptureDonePicture;
         shotCorner.SetActive(false);
         select.btnTakePhoto = shotCorner;
-        select.windowChangeTextureInSettings = FinishWindow(play.Screen.Transform, select);
+        select.windowChangeTextureInSettings = FinishWindow(play.Screen.Transform);
 
         // A capture shows the picture alone: the page's buttons and hint, the tab row, the music switch, the play screen's widgets and the balances go.
         photo.switchoffObjects = new GameObject?[] { buttons, hint, select.tabsParent, select.btnAmbientMusicUI, play.Screen, select.coinBalance };
@@ -127,7 +127,7 @@ public static class MainScenePhoto
     /// The photo slime's finishes, a card under the feel window's sliders inside the same dialog: a tap on it is a tap
     /// on the dialog, which stays open.
     /// </summary>
-    static GameObject? FinishWindow(Transform playScreen, BroSelect select)
+    static GameObject? FinishWindow(Transform playScreen)
     {
         var feel = playScreen.Find("Feel Panel");
         var sliders = feel?.Find("Panel")?.GameObject.GetComponent<UISprite>();
@@ -152,7 +152,7 @@ public static class MainScenePhoto
             var dome = UiKit.Image(card.Transform, "Finish " + i, UiContent.Folder + "circle", x, 12, 100, 100, Color.White);
             dome.Depth = 1;
             var icon = UiKit.Image(dome.Transform, "Dome", UiContent.Folder + "circle", 0, 0, 90, 90);
-            icon.Sprite = select.GetSpriteLizunWhiteMode4(finishes[i].Icon) ?? icon.Sprite;
+            icon.Sprite = UiKit.Sprite(OwnSlimeIcons.TexturePreviewFolder + SlimeLooks.Mode4.Looks[finishes[i].Icon].Name) ?? icon.Sprite;
             icon.Depth = 2;
             dome.RaycastTarget = true;
             UiKit.ButtonOn(dome.GameObject, () => window.Choose(index));

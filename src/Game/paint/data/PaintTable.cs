@@ -74,9 +74,9 @@ public static class PaintTable
     public static readonly PhotoFinish[] PhotoFinishes =
     [
         new("Photo_FinishGlossy", 0, Glossiness: 0.8f, RimPower: 3f, Icon: 0),
-        new("Photo_FinishJelly", 1, Glossiness: 0.97f, RimPower: 1.6f, Icon: 9),
-        new("Photo_FinishSoft", 3, Glossiness: 0.22f, RimPower: 6f, Icon: 3),
-        new("Photo_FinishBouncy", 4, Glossiness: 0.9f, RimPower: 2.5f, Icon: 5),
+        new("Photo_FinishJelly", 1, Glossiness: 0.97f, RimPower: 1.6f, Icon: 19),
+        new("Photo_FinishSoft", 3, Glossiness: 0.22f, RimPower: 6f, Icon: 6),
+        new("Photo_FinishBouncy", 4, Glossiness: 0.9f, RimPower: 2.5f, Icon: 16),
     ];
 
     /// <summary>The screenshot files' prefix.</summary>
@@ -110,5 +110,5 @@ public sealed record ViewZoomValues(float MinFov, float MaxFov, Vector2 PanLimit
     }
 }
 
-/// <summary>A photo slime's finish: its caption, feel preset, shine, and the own-slime texture whose dome pictures it.</summary>
+/// <summary>A photo slime's finish: its caption, feel preset, shine, and the own-slime texture whose coloured preview pictures it.</summary>
 public sealed record PhotoFinish(string TextKey, int Preset, float Glossiness, float RimPower, int Icon);
