@@ -29,13 +29,6 @@ public static class GameContent
     public static string CacheFolder => Path.Combine(AppPaths.CacheFolder(Application.GameFolderName), "content");
 
     /// <summary>
-    /// A picture the code alone draws (a card face, the prize wheel), read back from <see cref="CacheFolder"/> when this
-    /// build drew it before; <paramref name="key"/> names it there, and carries whatever data it was drawn from.
-    /// </summary>
-    public static Sprite Picture(string key, Func<Sprite> draw) =>
-        new ContentCache(CacheFolder, GameHost.HasCurrent ? GameHost.Current.Log : null).Sprite(key, draw);
-
-    /// <summary>
     /// Registers the game's content, the interface look included, with a registry, once: every scene calls this first,
     /// whether it opens on its own or after another. Pictures and sounds are kept in <see cref="CacheFolder"/>.
     /// </summary>
@@ -59,6 +52,7 @@ public static class GameContent
         SpriteContent.Add(list, seed, cache, slimePixels, prepareEarly ? FirstScreenLooks : null);
         ObjectContent.Add(list);
         BlotPictures.Add(list);
+        CVAC.CrossPromoPictures.Add(list, cache, prepareEarly);
         SoundContent.Add(list, seed, cache, prepareEarly);
         return list;
     }

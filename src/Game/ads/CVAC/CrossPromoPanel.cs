@@ -36,7 +36,6 @@ public static class CrossPromoPanel
         controller.bannerTexture = screen;
         controller.videoPlayer = player;
         controller.videoClip = new VideoFrameClip("Bubble pop", CrossPromoPictures.VideoFrames, settings.VideoFramesPerSecond);
-        CrossPromoPictures.PrepareVideo();
         controller.videoUrl = settings.VideoUrl;
         controller.bannerSprites = CrossPromoPictures.BannerFrames();
         controller.animationFPS = settings.AnimationFPS;

@@ -4,40 +4,49 @@ namespace CVAC;
 
 /// <summary>
 /// The promoted toy's pictures: a sheet of bubble wrap whose bubbles pop one after another. The banner frames are a
-/// few steps of it, the packaged video every step. Each step is painted once per build and read back from the
-/// content cache after, and only when something shows it.
+/// few steps of it, the packaged video every step. Each step is content of the game ("Ads/CrossPromo/frame_0" and
+/// on), painted once per build on a worker at start and read back from the content cache after.
 /// </summary>
 public static class CrossPromoPictures
 {
     public const int Width = 320, Height = 180, Columns = 6, Rows = 3;
+    public const string Folder = "Ads/CrossPromo/";
     const int Steps = Columns * Rows + 1;
 
-    static readonly Texture2D?[] _sheets = new Texture2D?[Steps];
-    static UiCanvas? _backdrop;
+    // Steps are painted side by side on workers; each starts from one copy of the backdrop.
+    static readonly Lazy<UiCanvas> Backdrop = new(() =>
+    {
+        var c = new UiCanvas(Width, Height);
+        c.FillVertical(UiShapes.RoundBox(0f, 0f, Width, Height, 18f), Color.Hex("#7FD6FF"), UiPalette.Grape, 0f, Height);
+        return c;
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    static string Path(int step) => Folder + "frame_" + step;
+
+    /// <summary>Adds every step to the game's content list.</summary>
+    /// <param name="prepareEarly">Paint (or read) them on workers now, so a first show finds them ready.</param>
+    public static void Add(List<ContentEntry> list, ContentCache cache, bool prepareEarly)
+    {
+        for (int i = 0; i < Steps; i++)
+        {
+            int step = i;
+            Func<Sprite> paint = () => Sprite.Create(Sheet(step));
+            Func<object> load = cache.Enabled ? () => cache.Sprite(Path(step), paint) : paint;
+            list.Add(new ContentEntry(Path(step), ContentKind.Sprite, prepareEarly ? EarlyWork.Prepared(load) : load));
+        }
+    }
 
     /// <summary>One frame per popped bubble, and the full sheet again at the end so the loop starts cleanly.</summary>
     public static Texture2D[] VideoFrames() => Enumerable.Range(0, Steps).Select(Step).ToArray();
 
-    /// <summary>Makes the video's frames on a worker, so a first show finds them ready instead of painting them then.</summary>
-    public static void PrepareVideo() => EarlyWork.Start(new Lazy<Texture2D[]>(VideoFrames));
-
     /// <summary>Every third step of the video: a short loop for the animated banner, whose first frame is the still one.</summary>
     public static Texture2D[] BannerFrames() => Enumerable.Range(0, Steps).Where(i => i % 3 == 0).Select(Step).ToArray();
 
-    static Texture2D Step(int i)
-    {
-        lock (_sheets)
-            return _sheets[i] ??= GameContent.Picture("Ads/CrossPromo/frame_" + i, () => Sprite.Create(Sheet(i % Steps))).Texture;
-    }
+    static Texture2D Step(int i) => (Resources.Load<Sprite>(Path(i)) ?? throw new InvalidOperationException($"'{Path(i)}' is not registered")).Texture;
 
     static Texture2D Sheet(int popped)
     {
-        if (_backdrop == null)
-        {
-            _backdrop = new UiCanvas(Width, Height);
-            _backdrop.FillVertical(UiShapes.RoundBox(0f, 0f, Width, Height, 18f), Color.Hex("#7FD6FF"), UiPalette.Grape, 0f, Height);
-        }
-        var c = _backdrop.Copy();
+        var c = Backdrop.Value.Copy();
         float cell = Height / (Rows + 0.6f);
         float x0 = (Width - (Columns - 1) * cell) * 0.5f, y0 = (Height - (Rows - 1) * cell) * 0.5f;
         for (int r = 0; r < Rows; r++)
@@ -58,6 +67,6 @@ public static class CrossPromoPictures
                     c.Fill(UiShapes.Circle(x - radius * 0.35f, y - radius * 0.35f, radius * 0.25f), Color.White);
                 });
             }
-        return c.ToTexture("Cross-promotion frame " + popped);
+        return c.ToTexture("frame_" + popped);
     }
 }
