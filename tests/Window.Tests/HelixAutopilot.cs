@@ -70,7 +70,7 @@ public sealed class HelixAutopilot : IDisposable
     void Add(string action) => _run.Input(action);
 
     /// <summary>Degrees the tower turns for one pixel of drag in one frame.</summary>
-    float DegreesPerPixel => Game.rotateSpeed * FrameTime / Screen.Width;
+    float DegreesPerPixel => Game.rotateSpeed / Screen.Width;
 
     HelixBlock? NextDisc()
     {

@@ -26,26 +26,6 @@ public static class DragSteering
         return count;
     }
 
-    /// <summary>The move × speed × frame time, clamped to ±max speed × frame time: a turn rate that a fast flick saturates.</summary>
-    /// <param name="pointerX">The pointer's x divided by the screen width.</param>
-    /// <param name="previousX">The last sample; 0 means none, and is what any touch count but one leaves.</param>
-    public static float Step(int touchCount, float pointerX, ref float previousX, float rotateSpeed, float maxRotateSpeed, float deltaTime)
-    {
-        if (touchCount != 1)
-        {
-            previousX = 0f;
-            return 0f;
-        }
-        float turn = 0f;
-        if (previousX != 0f)
-        {
-            float limit = maxRotateSpeed * deltaTime;
-            turn = Math.Clamp((pointerX - previousX) * rotateSpeed * deltaTime, -limit, limit);
-        }
-        previousX = pointerX;
-        return turn;
-    }
-
     /// <summary>
     /// The move × <paramref name="perScreenWidth"/>, whatever the frame time or the game's time scale: the steering
     /// lands where the finger is in the frame the finger gets there, however fast the flick or slow the game.

@@ -192,4 +192,16 @@ public sealed class HelixScreenTests : IDisposable
         Assert.False(cheer.GameObject.ActiveInHierarchy, "the cheer goes");
         Assert.True(Vector3.Distance(steady with { Y = camera.Position.Y }, camera.Position) < 1e-4f, "the shake settles back on the follow");
     }
+
+    [Fact]
+    public void A_fast_flick_turns_the_tower_its_whole_share_in_the_frame_it_happens()
+    {
+        OpenFromGamesPage();
+        int f = _h.Host.Clock.FrameCount;
+        _h.RunScript(FormattableString.Invariant($"{f + 1} down 0 270 700\n{f + 2} move 0 360 700\n"));
+        _h.Step(2);
+        float turned = Mathf.EulerAngles(Game.rotateObject!.LocalRotation).Y;
+        float expected = 90f / _h.Host.ScreenSize.X * HelixTable.RotateSpeed;
+        Assert.Equal(Mathf.Repeat(expected, 360f), turned, 1);
+    }
 }

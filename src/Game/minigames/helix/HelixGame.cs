@@ -26,7 +26,8 @@ public sealed partial class HelixGame : Singleton<HelixGame>, IUpdate
     public int howManyBlockWasCreated, maxBlockInTower;
     public Transform? rotateObject;
     public float oldPosX, mousePosX;
-    public float rotateSpeed, maxRotateSpeed;
+    /// <summary>Degrees of turn per screen width dragged.</summary>
+    public float rotateSpeed;
     public List<HelixBlock> blocks = new();
     public List<HelixBlock> delBlocks = new();
     public HelixBall? ball;
@@ -194,7 +195,7 @@ public sealed partial class HelixGame : Singleton<HelixGame>, IUpdate
     public void UpdateRotation()
     {
         int touches = DragSteering.Touches(ref mousePosX, Host.ScreenSize.X);
-        float turn = DragSteering.Step(touches, mousePosX, ref oldPosX, rotateSpeed, maxRotateSpeed, Time.DeltaTime);
+        float turn = DragSteering.Follow(touches, mousePosX, ref oldPosX, rotateSpeed);
         if (turn != 0f && rotateObject != null) rotateObject.Rotate(new Vector3(0f, turn, 0f));
     }
 

@@ -59,7 +59,6 @@ public static class HelixWorldBuilder
         game.distanceBetweenBlocks = DistanceBetweenBlocks;
         game.offsetCheckHeight = OffsetCheckHeight;
         game.rotateSpeed = RotateSpeed;
-        game.maxRotateSpeed = MaxRotateSpeed;
         game.basicCountBlocks = BasicCountBlocks;
         game.addingBlocksPerLevel = AddingBlocksPerLevel;
 

@@ -41,11 +41,10 @@ public static class HelixTable
     public const float AddingBlocksPerLevel = 0.5f;
 
     /// <summary>
-    /// Degrees of turn per screen width dragged, per second of frame. Negative, so the front of the tower moves
-    /// with the finger.
+    /// Degrees of turn per screen width dragged, in the frame the finger moves, however fast. Negative, so the front
+    /// of the tower moves with the finger.
     /// </summary>
-    public const float RotateSpeed = -26000f;
-    public const float MaxRotateSpeed = 1600f;
+    public const float RotateSpeed = -433f;
 
     public const float ColumnRadius = 0.3f;
     public const float BallRadius = 0.15f;

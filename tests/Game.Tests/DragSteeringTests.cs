@@ -1,4 +1,4 @@
-/// <summary>The road's steering: the finger's move since the last frame, scaled, with no cap and no clock in it.</summary>
+/// <summary>The one-finger steering of the road and the tower: the finger's move since the last frame, scaled, with no cap and no clock in it.</summary>
 public class DragSteeringTests
 {
     [Fact]
