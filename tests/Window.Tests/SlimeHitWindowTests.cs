@@ -8,7 +8,8 @@ using SlimeEngine;
 /// </summary>
 public class SlimeHitWindowTests
 {
-    // From launch: the Games tab, the slime-hit button, four shots and the back button.
+    // From launch: the Games tab, the slime-hit button, four shots, a tap for the next level once the win has been
+    // shown, and the back button.
     const string OpenWinAndBack = """
         20 tap 483 125
         45 tap 270 440
@@ -16,6 +17,7 @@ public class SlimeHitWindowTests
         160 tap 300 700
         220 tap 300 700
         280 tap 300 700
+        376 tap 300 700
         420 tap 55 135
         """;
 

@@ -177,6 +177,66 @@ public sealed class SlimeHitPlayTests
         Assert.False(bullet.IsShot);
         Assert.Equal(2, w.Game.curAttempt);
     }
+
+    [Fact]
+    public void A_bullet_that_counts_sticks_to_its_part_squashed_and_turns_with_the_ring()
+    {
+        using var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels((4, 0)));
+        var part = w.AimAt(5);
+        var bullet = w.Shoot();
+        Assert.False(bullet.IsDestroyed);
+        Assert.True(bullet.IsStuck);
+        Assert.Same(part.Transform, bullet.Transform.Parent);
+        Assert.True(bullet.Transform.LossyScale.Z < bullet.Transform.LossyScale.X * 0.6f, "the bullet keeps its round shape on the part");
+        var offset = bullet.Transform.Position - part.Transform.Position;
+        w.Rotation.ResetProgram();
+        w.Step(60);
+        Assert.False(bullet.IsDestroyed);
+        Assert.Equal(offset.Length(), (bullet.Transform.Position - part.Transform.Position).Length(), 3);
+        Assert.True(Vector3Distance(part.Transform.Position, bullet.Transform.Position) < 0.5f);
+    }
+
+    static float Vector3Distance(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => (a - b).Length();
+
+    [Fact]
+    public void A_bounce_off_a_coloured_part_jolts_the_view_and_it_settles_back()
+    {
+        using var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels((5, 2)));
+        w.SecondChance.available = false;
+        var shake = SlimeHit_CameraShake.Instance!;
+        var rest = shake.Transform.LocalPosition;
+        w.WaitUntilReady();
+        w.AimAt(w.Generator.parts.FindIndex(p => p.state == SlimeHit_Part_State.hited));
+        w.Shoot();
+        Assert.True(shake.IsShaking);
+        Assert.NotEqual(rest, shake.Transform.LocalPosition);
+        w.H.StepSeconds(SlimeHit_Controller.ReboundShakeSeconds + 0.1f);
+        Assert.Equal(rest, shake.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_won_level_waits_for_a_tap_before_the_next_and_comes_anyway_when_left_alone()
+    {
+        using var w = new SlimeHitWorld(levels: SlimeHitWorld.Levels((1, 0), (1, 0), (1, 0)));
+        w.ShootFresh(1);
+        Assert.True(w.H.StepUntil(() => w.Game.IsWinWaitingForTap, 300));
+        Assert.True(w.Game.nextHint!.ActiveSelf);
+        w.H.StepSeconds(2f);
+        Assert.False(w.Game.isStart);
+        Assert.True(w.Game.winLabel!.GameObject.ActiveInHierarchy, "the win banner left before the player tapped");
+        w.Tap();
+        w.Step(2);
+        Assert.False(w.Game.nextHint.ActiveSelf);
+        Assert.True(w.H.StepUntil(() => w.Game.isStart && w.Game.curBullet is { IsPlacing: false }, 120));
+        Assert.Equal("2", w.Game.currentLevelLabelUI!.Text);
+        Assert.Equal(0, w.Game.curAttempt);
+
+        w.ShootFresh(1);
+        Assert.True(w.H.StepUntil(() => w.Game.IsWinWaitingForTap, 300));
+        w.H.StepSeconds(SlimeHit_Controller.WinWaitsSeconds + 0.2f);
+        Assert.True(w.H.StepUntil(() => w.Game.isStart, 120));
+        Assert.Equal("3", w.Game.currentLevelLabelUI!.Text);
+    }
 }
 
 sealed class ColorNear : IEqualityComparer<Color>

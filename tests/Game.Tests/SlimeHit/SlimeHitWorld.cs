@@ -42,8 +42,16 @@ sealed class SlimeHitWorld : IDisposable
     public void Step(int frames = 1) => H.Step(frames);
 
     /// <summary>Steps until the ring has appeared and the next bullet is in place.</summary>
-    public void WaitUntilReady() =>
-        Assert.True(H.StepUntil(() => Game.isStart && Game.curBullet is { IsPlacing: false }, 600), "the game never got ready to shoot");
+    /// <remarks>A won level waiting for the player is tapped on, as a player does.</remarks>
+    public void WaitUntilReady()
+    {
+        bool Ready()
+        {
+            if (Game.IsWinWaitingForTap) Tap();
+            return Game.isStart && Game.curBullet is { IsPlacing: false };
+        }
+        Assert.True(H.StepUntil(Ready, 600), "the game never got ready to shoot");
+    }
 
     /// <summary>Stops the ring and turns it so that part <paramref name="index"/> sits right above the gun.</summary>
     public SlimeHit_Part AimAt(int index)

@@ -33,6 +33,7 @@ public sealed class SlimeHitScene : ISceneBuilder
         fit.designFov = CameraFov;
         fit.halfWidth = VisibleHalfWidth;
         fit.distance = -CameraPosition.Z;
+        camera.AddComponent<SlimeHit_CameraShake>();
         foreach (var (direction, color, intensity) in Lights)
         {
             var light = Child(world, "SlimeHit Light", Vector3.Zero);

@@ -55,6 +55,12 @@ public static partial class SlimeHitSceneUi
         hint.Size = new Vector2(520f, 60f);
         Anchor(hint.GameObject, AnchorSide.Bottom, new Vector2(0f, 150f));
         controller.shootHint = hint.GameObject;
+        var next = UiKit.Caption(r, "NextHint", GameTexts.Get("SlimeHit_TapNext"), 0, 0, 40);
+        next.Overflow = TextOverflow.Shrink;
+        next.Size = new Vector2(560f, 60f);
+        Anchor(next.GameObject, AnchorSide.Bottom, new Vector2(0f, 150f));
+        next.GameObject.SetActive(false);
+        controller.nextHint = next.GameObject;
         BuildWinBanner(r, controller);
         BuildSecondChance(r, controller);
         if (SlimeHit_Controller.DebugToolsEnabled) BuildDebug(r, controller, colors);

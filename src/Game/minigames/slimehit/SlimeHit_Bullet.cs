@@ -52,6 +52,33 @@ public sealed class SlimeHit_Bullet : Component, ICollisionHandler, IUpdate
         if (trail != null) trail.StartColor = c;
     }
 
+    /// <summary>How far a bullet that struck a plain part sinks into it, and how flat it spreads there.</summary>
+    public const float StickSink = 0.3f;
+    public static readonly Vector3 StuckScale = new(1.3f, 1.3f, 0.55f);
+
+    /// <summary>
+    /// A hit that counts: the ball stays on the part it struck, sunk a little into it and squashed flat against it, and
+    /// turns with the ring from then on; it goes when the part goes.
+    /// </summary>
+    public void StickTo(Transform part)
+    {
+        _flying = -1f;
+        if (coll != null) coll.Enabled = false;
+        if (rb != null)
+        {
+            rb.Velocity = Vector3.Zero;
+            rb.IsKinematic = true;
+        }
+        trail?.Stop();
+        Transform.SetParent(part, true);
+        Transform.LocalPosition *= 1f - StickSink;
+        // The part looks at the ring's centre, so its local z runs through the ring: the splat flattens along it.
+        Transform.LocalRotation = Quaternion.Identity;
+        Transform.LocalScale = StuckScale;
+    }
+
+    public bool IsStuck => Transform.Parent?.GameObject.GetComponent<SlimeHit_Part>() != null;
+
     public void Rebound(Vector3 position)
     {
         if (coll != null) coll.Enabled = false;

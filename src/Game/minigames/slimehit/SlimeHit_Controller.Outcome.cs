@@ -8,7 +8,11 @@ public sealed partial class SlimeHit_Controller
     /// <summary>Losses between two advertising checks, and the first level at which a loss can show one.</summary>
     public const int LosesPerInterstitial = 20, FirstLevelWithLossInterstitial = 15;
     /// <summary>Sparks let out at every hit.</summary>
-    public const int HitParticles = 5;
+    public const int HitParticles = 16;
+    /// <summary>How hard and how long the view jolts when a bullet bounces off a coloured part.</summary>
+    public const float ReboundShake = 0.18f, ReboundShakeSeconds = 0.35f;
+    /// <summary>Seconds a won level waits for a tap before the next one comes anyway.</summary>
+    public const float WinWaitsSeconds = 6f;
     /// <summary>Seconds between a miss and the second-chance offer, for the miss to be seen.</summary>
     public const float MissSeenSeconds = 0.9f;
     /// <summary>Seconds the win banner stays after its animation before the next level is built.</summary>
@@ -30,6 +34,7 @@ public sealed partial class SlimeHit_Controller
             if (target == null) Debug.LogError("SlimeHit_Controller has no rebound positions; the bullet drops where it is");
             bullet.Rebound(target?.Position ?? bullet.Transform.Position);
             Destroy(bullet.GameObject, SlimeHit_Bullet.ReboundLifetime);
+            SlimeHit_CameraShake.Instance?.Shake(ReboundShake, ReboundShakeSeconds);
             SoundPlayer.Instance?.PlaySound(SlimeHitSounds.Rebound);
             GameOver(false);
             return;
@@ -42,7 +47,7 @@ public sealed partial class SlimeHit_Controller
         }
         part.ChangeState(SlimeHit_Part_State.hited);
         part.ChangeColor(bullet.color);
-        Destroy(bullet.GameObject);
+        bullet.StickTo(part.Transform);
         RewardedVideoController.Instance?.AddCurrency(moneyPerHit, -1);
         SlimeHit_SlimeWobble.Instance?.Punch();
         if (curAttempt == -1) GameOver(true);
@@ -142,9 +147,29 @@ public sealed partial class SlimeHit_Controller
     /// <summary>The win banner's animation has ended: it stays a moment, then the next level comes.</summary>
     public void EndWinTween() => StartCoroutine(HoldWinBanner_Cor());
 
+    /// <summary>"Tap for the next level", shown while a won level waits.</summary>
+    public GameObject? nextHint;
+
+    /// <summary>True while a won level waits for the player's tap before the next one.</summary>
+    public bool IsWinWaitingForTap { get; private set; }
+
+    /// <summary>
+    /// The banner stays a moment, then the won ring and its fireworks wait for a tap (or, left alone, a few seconds)
+    /// so the win can be enjoyed; then the next level comes.
+    /// </summary>
     IEnumerator HoldWinBanner_Cor()
     {
         yield return new WaitForSeconds(winHoldSeconds);
+        IsWinWaitingForTap = true;
+        nextHint?.SetActive(true);
+        float waited = 0f;
+        while (IsWinWaitingForTap && waited < WinWaitsSeconds)
+        {
+            waited += Time.DeltaTime;
+            yield return null;
+        }
+        IsWinWaitingForTap = false;
+        nextHint?.SetActive(false);
         if (winLabel != null) WinBanner.SetActive(false);
         HideFireworks();
         ResetGameAfterWin();

@@ -116,6 +116,11 @@ public sealed partial class SlimeHit_Controller : Singleton<SlimeHit_Controller>
 
     public void BtnClick()
     {
+        if (IsWinWaitingForTap)
+        {
+            IsWinWaitingForTap = false;
+            return;
+        }
         if (!isStart || curAttempt < 0) return;
         if (curBullet != null && curBullet.IsPlacing) return;
         if (curBullet == null)
