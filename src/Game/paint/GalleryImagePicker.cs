@@ -42,7 +42,7 @@ public sealed class GalleryImagePicker : Component
     }
 
     /// <summary>The one place a picture file of the player's is read: its size checked, its pixels unpacked and shrunk to fit.</summary>
-    public static Texture2D? ReadPictureFile(string path, out ImageDecodeFailure problem)
+    public static Texture2D? ReadPictureFile(string path, out ImageDecodeFailure problem, int maxSide = MaxSide)
     {
         // A pipe or a link to a device among the pictures is refused unopened, and no read goes past the bound.
         var file = BoundedFile.Read(path, MaxFileBytes, out var failure);

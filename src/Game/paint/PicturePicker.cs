@@ -5,18 +5,23 @@ using SlimeEngine.UI;
 /// The in-game picture chooser: the picture files of the pictures folder and the home folder, newest first, a page
 /// of rows at a time. Choosing a row or cancelling closes it and answers once.
 /// </summary>
-public sealed class PicturePicker : Component
+public sealed class PicturePicker : Component, IUpdate
 {
     public static readonly string[] Extensions = [".png", ".jpg", ".jpeg", ".bmp"];
     /// <summary>More files than this in the folders are left out of the list.</summary>
     public const int MaxListed = 200;
 
     public UILabel?[] rowLabels = Array.Empty<UILabel?>();
+    /// <summary>Each row's picture: a placeholder until the file's thumbnail is read.</summary>
+    public UISprite?[] rowPictures = Array.Empty<UISprite?>();
+    public Sprite? placeholder;
     public GameObject?[] rows = Array.Empty<GameObject?>();
     public UILabel? pageLabel, emptyLabel;
     public string[] folders = Array.Empty<string>();
 
     IReadOnlyList<string> _files = Array.Empty<string>();
+    readonly PictureThumbnails _thumbnails = new();
+    int _waitingThumbnails;
     int _page;
     Action<string?>? _answer;
 
@@ -68,9 +73,32 @@ public sealed class PicturePicker : Component
             var label = i < rowLabels.Length ? rowLabels[i] : null;
             if (shown && label != null) label.Text = RowName(_files[index]);
         }
+        _waitingThumbnails = rows.Length;
+        ShowThumbnails();
         emptyLabel?.GameObject.SetActive(_files.Count == 0);
         int pages = Math.Max(1, (_files.Count + rows.Length - 1) / Math.Max(1, rows.Length));
         if (pageLabel != null) pageLabel.Text = $"{_page + 1} / {pages}";
+    }
+
+    /// <summary>Thumbnails arrive from a worker: a shown page takes them as they come, then rests.</summary>
+    public void Update()
+    {
+        if (_waitingThumbnails > 0) ShowThumbnails();
+    }
+
+    void ShowThumbnails()
+    {
+        int waiting = 0;
+        for (int i = 0; i < rowPictures.Length && i < rows.Length; i++)
+        {
+            int index = _page * rows.Length + i;
+            var picture = rowPictures[i];
+            if (picture == null || index >= _files.Count) continue;
+            if (!_thumbnails.TryGet(_files[index], out var thumb)) waiting++;
+            var shown = thumb ?? placeholder;
+            if (!ReferenceEquals(picture.Sprite, shown)) picture.Sprite = shown;
+        }
+        _waitingThumbnails = waiting;
     }
 
     /// <summary>The longest name a row shows whole; a longer one keeps its start and its end round an ellipsis.</summary>

@@ -173,18 +173,23 @@ public static class MainScenePhoto
         picker.folders = new[] { AppPaths.PicturesFolder(), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) };
         var rows = new GameObject?[PickerRows];
         var labels = new UILabel?[PickerRows];
+        var pictures = new UISprite?[PickerRows];
+        picker.placeholder = UiKit.Sprite(Icons + "camera");
         for (int i = 0; i < PickerRows; i++)
         {
             int row = i;
-            // The caption is the file name, written when the list opens.
-            var button = UiKit.Button(panel, "Row " + i, new Vector2(0, 250 - i * 96), new Vector2(520, 84), GameTexts.Get("Paint_ChoosePicture"), UiStyles.CandyButton("blue"));
+            // The caption is the file name and the icon its thumbnail, written when the list opens.
+            var button = UiKit.Button(panel, "Row " + i, new Vector2(0, 250 - i * 96), new Vector2(520, 84), GameTexts.Get("Paint_ChoosePicture"),
+                UiStyles.CandyButton("blue"), icon: picker.placeholder);
             button.OnClick += () => picker.Choose(row);
             rows[i] = button.GameObject;
-            // The dialog is hidden while it is built: the caption is found among hidden objects.
+            // The dialog is hidden while it is built: the caption and icon are found among hidden objects.
             labels[i] = button.GetComponentInChildren<UILabel>(includeInactive: true);
+            pictures[i] = button.Transform.Find("Icon")?.GameObject.GetComponent<UISprite>();
         }
         picker.rows = rows;
         picker.rowLabels = labels;
+        picker.rowPictures = pictures;
         picker.emptyLabel = UiKit.Label(panel, "Empty", GameTexts.Get("Paint_NoPictures"), 0, 120, 30, UiPalette.Ink);
         picker.emptyLabel.Overflow = TextOverflow.Wrap;
         picker.emptyLabel.Width = 500f;

@@ -296,13 +296,15 @@ public sealed class PhotoPageTests : IDisposable
     }
 
     [Fact]
-    public void The_picker_names_each_row_after_its_file_and_shortens_a_long_name_in_the_middle()
+    public void The_picker_names_each_row_after_its_file_shortens_a_long_name_in_the_middle_and_shows_its_thumbnail()
     {
         var names = new[] { "cat.png", "IMG_20270102_181500_portrait_mode_edited.jpg" };
         for (int i = 0; i < names.Length; i++)
         {
             var path = Path.Combine(_w.Pictures, names[i]);
-            File.WriteAllBytes(path, ImageCodec.EncodePng(new Texture2D(2, 2)));
+            var picture = new Texture2D(8, 4);
+            picture.Fill(i == 0 ? Color.Red : Color.Blue);
+            File.WriteAllBytes(path, ImageCodec.EncodePng(picture));
             File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddMinutes(10 - i));
         }
         OpenPhoto();
@@ -312,6 +314,16 @@ public sealed class PhotoPageTests : IDisposable
         Assert.Equal("cat.png", captions[0]);
         Assert.Equal("IMG_20270102_181500\u2026edited.jpg", captions[1]);
         Assert.True(captions[1].Length <= PicturePicker.RowNameLength);
+
+        // The thumbnails are read on a worker; the rows take them as they come.
+        Sprite? Thumb(int row) => picker.rowPictures[row]!.Sprite;
+        for (int i = 0; i < 300 && (Thumb(0) == picker.placeholder || Thumb(1) == picker.placeholder); i++)
+        {
+            Thread.Sleep(5);
+            _w.H.Step(1);
+        }
+        Assert.Equal((Color32)Color.Red, Thumb(0)!.Texture.Pixels[PictureThumbnails.Size * PictureThumbnails.Size / 2]);
+        Assert.Equal((Color32)Color.Blue, Thumb(1)!.Texture.Pixels[PictureThumbnails.Size * PictureThumbnails.Size / 2]);
     }
 
     /// <summary>Records, for each drawn frame, whether the watched objects were shown, and which frames were read back.</summary>
