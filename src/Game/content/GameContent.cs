@@ -52,6 +52,7 @@ public static class GameContent
         SpriteContent.Add(list, seed, cache, slimePixels, prepareEarly ? FirstScreenLooks : null);
         ObjectContent.Add(list);
         BlotPictures.Add(list);
+        HG_Art.Add(list);
         CVAC.CrossPromoPictures.Add(list, cache, prepareEarly);
         SoundContent.Add(list, seed, cache, prepareEarly);
         return list;

@@ -2,27 +2,61 @@ using System.Numerics;
 using SlimeEngine;
 
 /// <summary>
-/// The glass game's pictures, painted once per game: a chalkboard, chalk dabs, glossy drops, glass skins, blocks,
-/// the spout and the chalk stick. Blocks are painted at their own size so their rounded corners never stretch.
+/// The glass game's pictures: a chalkboard, chalk dabs, glossy drops, glass skins, the spout and the chalk stick are
+/// content of the game (<see cref="Add"/>, under "Glass/"), and blocks are painted at their own size as a level
+/// needs them, so their rounded corners never stretch.
 /// </summary>
 public sealed class HG_Art
 {
+    public const string Folder = "Glass/";
     const int PixelsPerUnit = 96;
     readonly Dictionary<(string, int, int), Sprite> _blocks = new();
 
-    public Sprite Board { get; } = Make("hg_board", 192, 192, BoardPixel);
-    public Sprite Chalk { get; } = Make("hg_chalk", 64, 16, ChalkPixel);
-    public Sprite ChalkCore { get; } = Make("hg_chalk_core", 64, 16, ChalkCorePixel);
-    public Sprite Blob { get; } = Make("hg_blob", 32, 32, (u, v) => Disc(u, v, 0.46f, 0.06f, 1f));
-    public Sprite Shine { get; } = Make("hg_shine", 16, 16, (u, v) => Disc(u, v, 0.45f, 0.35f, 0.95f));
-    public Sprite Plain { get; } = Make("hg_plain", 4, 4, (_, _) => Color.White);
-    public Sprite ShadowBox { get; } = Make("hg_shadow_box", 32, 32, (u, v) => Soft(UiShapes.RoundBox(-0.8f, -0.8f, 0.8f, 0.8f, 0.15f)(u * 2f - 1f, v * 2f - 1f), 0.2f));
-    public Sprite ShadowCircle { get; } = Make("hg_shadow_circle", 32, 32, (u, v) => Soft(new Vector2(u * 2f - 1f, v * 2f - 1f).Length() - 0.85f, 0.15f));
-    public Sprite ShadowTriangle { get; } = Make("hg_shadow_triangle", 32, 32, (u, v) => Soft(Wedge(u, v), 0.08f));
-    public Sprite Spout { get; } = Make("hg_spout", 64, 128, SpoutPixel, pivot: new Vector2(0.5f, 0.9f));
-    public Sprite Stream { get; } = Make("hg_stream", 16, 64, StreamPixel, pivot: new Vector2(0.5f, 0f));
-    public Sprite Pen { get; } = Make("hg_pen", 24, 96, PenPixel, pivot: new Vector2(0.5f, 0.03f));
-    public Sprite[] GlassSkins { get; } = HG_GlassSkins.All.Select((s, i) => Make("hg_glass_" + i, 96, 128, (u, v) => HG_GlassSkins.Pixel(s, u, v))).ToArray();
+    /// <summary>The fixed pictures: a name under <see cref="Folder"/> and how each is painted.</summary>
+    static IEnumerable<(string Name, Func<Sprite> Make)> Pictures()
+    {
+        yield return ("board", () => Make("board", 192, 192, BoardPixel));
+        yield return ("chalk", () => Make("chalk", 64, 16, ChalkPixel));
+        yield return ("chalk_core", () => Make("chalk_core", 64, 16, ChalkCorePixel));
+        yield return ("blob", () => Make("blob", 32, 32, (u, v) => Disc(u, v, 0.46f, 0.06f, 1f)));
+        yield return ("shine", () => Make("shine", 16, 16, (u, v) => Disc(u, v, 0.45f, 0.35f, 0.95f)));
+        yield return ("plain", () => Make("plain", 4, 4, (_, _) => Color.White));
+        yield return ("shadow_box", () => Make("shadow_box", 32, 32, (u, v) => Soft(UiShapes.RoundBox(-0.8f, -0.8f, 0.8f, 0.8f, 0.15f)(u * 2f - 1f, v * 2f - 1f), 0.2f)));
+        yield return ("shadow_circle", () => Make("shadow_circle", 32, 32, (u, v) => Soft(new Vector2(u * 2f - 1f, v * 2f - 1f).Length() - 0.85f, 0.15f)));
+        yield return ("shadow_triangle", () => Make("shadow_triangle", 32, 32, (u, v) => Soft(Wedge(u, v), 0.08f)));
+        yield return ("spout", () => Make("spout", 64, 128, SpoutPixel, pivot: new Vector2(0.5f, 0.9f)));
+        yield return ("stream", () => Make("stream", 16, 64, StreamPixel, pivot: new Vector2(0.5f, 0f)));
+        yield return ("pen", () => Make("pen", 24, 96, PenPixel, pivot: new Vector2(0.5f, 0.03f)));
+        for (int i = 0; i < HG_GlassSkins.All.Length; i++)
+        {
+            var skin = HG_GlassSkins.All[i];
+            string name = "glass_" + i;
+            yield return (name, () => Make(name, 96, 128, (u, v) => HG_GlassSkins.Pixel(skin, u, v)));
+        }
+    }
+
+    /// <summary>Adds the fixed pictures to the game's content list.</summary>
+    public static void Add(List<ContentEntry> list)
+    {
+        foreach (var (name, make) in Pictures()) list.Add(new ContentEntry(Folder + name, ContentKind.Sprite, make));
+    }
+
+    static Sprite Load(string name) =>
+        Resources.Load<Sprite>(Folder + name) ?? throw new InvalidOperationException($"The glass picture '{Folder + name}' is not registered");
+
+    public Sprite Board { get; } = Load("board");
+    public Sprite Chalk { get; } = Load("chalk");
+    public Sprite ChalkCore { get; } = Load("chalk_core");
+    public Sprite Blob { get; } = Load("blob");
+    public Sprite Shine { get; } = Load("shine");
+    public Sprite Plain { get; } = Load("plain");
+    public Sprite ShadowBox { get; } = Load("shadow_box");
+    public Sprite ShadowCircle { get; } = Load("shadow_circle");
+    public Sprite ShadowTriangle { get; } = Load("shadow_triangle");
+    public Sprite Spout { get; } = Load("spout");
+    public Sprite Stream { get; } = Load("stream");
+    public Sprite Pen { get; } = Load("pen");
+    public Sprite[] GlassSkins { get; } = Enumerable.Range(0, HG_GlassSkins.All.Length).Select(i => Load("glass_" + i)).ToArray();
 
     /// <summary>A block picture at its size in world units: stone for fixed ones, candy wood for loose ones.</summary>
     public Sprite Block(string kind, float w, float h, bool loose)
