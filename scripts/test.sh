@@ -38,7 +38,8 @@ export SLIME_PACKAGE_ARCHIVE
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
-# -noreset keeps the virtual display alive between the game windows the tests open one after another.
+# The test projects run side by side, and so do the window test classes, each game window on the one virtual display;
+# -noreset keeps that display alive between the windows.
 xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" \
     dotnet test SlimeToy.sln --no-build -nologo -v quiet "$@" 2>&1 | tee "$log" || status=$?
 

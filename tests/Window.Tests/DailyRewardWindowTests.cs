@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Tests.Bonus;
 using Pet;
 using SlimeEngine;
 

@@ -36,8 +36,11 @@ public static class GameApp
 {
     public const string DataHomeName = "data", CacheHomeName = "cache", PicturesName = "pictures", PreferencesName = "preferences.json";
 
-    /// <summary>The usual smoke-run flags: hidden window, fixed 60 Hz steps, a fixed seed.</summary>
-    public static readonly string[] Deterministic = ["--hidden", "--fixed-dt", "0.0166", "--seed", "1"];
+    /// <summary>
+    /// The usual smoke-run flags: hidden window, fixed 60 Hz steps, a fixed seed, and no pacing: with the step fixed,
+    /// a frame shows the same whether it waited for the display's sixtieth of a second or not.
+    /// </summary>
+    public static readonly string[] Deterministic = ["--hidden", "--uncapped", "--fixed-dt", "0.0166", "--seed", "1"];
 
     /// <summary>
     /// A cache holding every generated picture and sound, made once per test run in this process (the game makes the

@@ -33,7 +33,7 @@ public class GlassWindowTests
     [WindowFact]
     public void FromTheGamesPageADrawnLineLeadsTheWaterIntoTheGlassAndWinsLevelOne()
     {
-        var run = GameApp.Run(["--hidden", "--fixed-dt", "0.033", "--seed", "1", "--frames", "420",
+        var run = GameApp.Run(["--hidden", "--uncapped", "--fixed-dt", "0.033", "--seed", "1", "--frames", "420",
             .. GameApp.Screenshot(70, "start.png"), .. GameApp.Screenshot(170, "pour.png"), .. GameApp.Screenshot(348, "won.png"),
             .. GameApp.Screenshot(378, "flight.png"), .. GameApp.Screenshot(410, "landed.png")], script: Script);
         Assert.True(run.ExitCode == 0, run.StdErr);

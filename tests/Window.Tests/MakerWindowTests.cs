@@ -3,7 +3,7 @@ using SlimeEngine;
 /// <summary>The maker in the real window: from the Mine tab through the three kneaded steps to play, and a share code through the clipboard.</summary>
 public class MakerWindowTests
 {
-    static readonly string[] Quick = ["--hidden", "--fixed-dt", "0.05", "--seed", "1"];
+    static readonly string[] Quick = ["--hidden", "--uncapped", "--fixed-dt", "0.05", "--seed", "1"];
 
     // Window pixels of a 540 × 960 window.
     static readonly PixelRect SlimeMiddle = new(190, 420, 160, 110);

@@ -3,11 +3,9 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Game.Tests.Bonus;
-
 /// <summary>
-/// A web server on 127.0.0.1 standing in for the time server: it answers every request with the status and "date"
-/// header it is set to give (or none, or a garbled one), or never answers at all.
+/// A web server on 127.0.0.1 standing in for the time server of a game run in its own process: it answers every
+/// request with the status and "date" header it is set to give (or none, or a garbled one), or never answers at all.
 /// </summary>
 sealed class TimeServer : IDisposable
 {
