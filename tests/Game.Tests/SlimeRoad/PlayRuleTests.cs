@@ -104,7 +104,7 @@ public class PlayRuleTests
     }
 
     [Fact]
-    public void TheChaseCameraKeepsTheBallInViewUpToAFlightAndDownToTheNextRoadWithNoTrailOverTheDrop()
+    public void TheChaseCameraKeepsTheBallInViewUpToAFlightAndDownToTheNextRoadWithNoTrailOverTheClimbOrTheDrop()
     {
         var w = new SlimeRoadWorld(4);
         var camera = w.Ball.ballCamera!;
@@ -117,7 +117,11 @@ public class PlayRuleTests
             frames++;
             var v = camera.WorldToViewportPoint(w.Ball.Transform.Position + new Vector3(0f, SlimeRoadDesign.BallRadius, 0f));
             if (v.Z <= 0f || v.X < 0.05f || v.X > 0.95f || v.Y < 0.05f || v.Y > 0.9f) outOfView.Add($"{frames} {w.Controller.state} ({v.X:0.00}, {v.Y:0.00})");
-            if (w.Controller.state == SlimeRoad_Controller_State.S3_Fly) flying++;
+            if (w.Controller.state == SlimeRoad_Controller_State.S3_Fly && ++flying == 20)
+            {
+                int laid = trail.enabledObjs.Count(static on => on);
+                Assert.True(laid < 20, $"the climb to the flight laid {laid} trail blobs under the ball");
+            }
             if (w.Ball.curPart?.type == SlimeRoad_Part_Type.StartJump)
             {
                 dropping++;

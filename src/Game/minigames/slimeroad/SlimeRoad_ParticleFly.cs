@@ -8,8 +8,12 @@ using SlimeEngine;
 [ExecutionOrder(500)]
 public sealed class SlimeRoad_ParticleFly : Singleton<SlimeRoad_ParticleFly>, ILateUpdate
 {
+    /// <summary>
+    /// A path rising faster than this times its way along lays no trail: the climb to a flight rises about 1.8 times
+    /// faster than it flies on; the jump at the target rises at half its way along.
+    /// </summary>
+    const float SteepRise = 1.2f;
     const float HideScale = 0.02f;
-
 
     public GameObject? prefab;
     public int max = 500;
@@ -96,7 +100,14 @@ public sealed class SlimeRoad_ParticleFly : Singleton<SlimeRoad_ParticleFly>, IL
     void Lay()
     {
         curPos = ballTr!.Position;
-        float d = Vector3.Distance(oldPos, curPos);
+        var step = curPos - oldPos;
+        // Straight up to a flight the trail would stand as a column of blobs under the ball: it streams once it flies on.
+        if (MathF.Abs(step.Y) > SteepRise * MathF.Sqrt(step.X * step.X + step.Z * step.Z))
+        {
+            oldPos = curPos;
+            return;
+        }
+        float d = step.Length();
         tempInt = (int)(d * countPerDistane);
         tempVec = tempInt > 0 ? (curPos - oldPos) / tempInt : Vector3.Zero;
         for (int i = 0; i <= tempInt; i++)
