@@ -31,6 +31,8 @@ public sealed class AppOptions
     public string? WriteIconsFolder { get; set; }
     /// <summary>Print the frame-time split (logic, submit, present) at exit.</summary>
     public bool Stats { get; set; }
+    /// <summary>Frames the stats leave out at the start (loading, compiling, a screen settling).</summary>
+    public int StatsFrom { get; set; } = 10;
     /// <summary>Debug: the glass game erases every saved preference when it opens.</summary>
     public bool GlassEraseSaves { get; set; }
     /// <summary>"auto", "on" or "off" from --antialias.</summary>
@@ -57,7 +59,8 @@ public sealed class AppOptions
         ("--uncapped", "no 60 fps pacing"),
         ("--antialias auto|on|off", "smooth edges with 4x multisampling; auto leaves it off on a software rasteriser, where it halves the frame rate"),
         ("--glass-erase-saves", "debug: the glass game erases every saved preference when it opens"),
-        ("--stats", "print median and 95th-percentile frame times at exit, split into logic, submit and present"),
+        ("--stats", "print median, 95th-percentile and mean frame times at exit, split into logic, submit and present, and the CPU time a frame"),
+        ("--stats-from N", "leave the first N frames out of the stats (default 10)"),
         ("--audio-out PATH.wav", "write the run's whole sound mix to a 16-bit stereo WAV file (with or without a sound card)"),
         ("--slimehit-debug", "show a debug button in the slime-hit game that erases every save"),
         ("--erase-saves", "development: erase every saved preference (coins, slimes, progress) before the game starts"),
@@ -107,6 +110,7 @@ public sealed class AppOptions
                     case "--hidden": o.Hidden = true; break;
                     case "--uncapped": o.Uncapped = true; break;
                     case "--stats": o.Stats = true; break;
+                    case "--stats-from": o.StatsFrom = PositiveInt(flag, Value()); break;
                     case "--glass-erase-saves": o.GlassEraseSaves = true; break;
                     case "--antialias":
                         o.Antialias = Value().ToLowerInvariant();

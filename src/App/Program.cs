@@ -134,7 +134,7 @@ public static class Program
             host.Shutdown();
             window.Dispose();
         }
-        if (stats != null) Console.WriteLine(stats.Report());
+        if (stats != null) Console.WriteLine(stats.Report(options.StatsFrom));
         return 0;
     }
 

@@ -42,6 +42,8 @@ public sealed class GameHost
 
     public Logger Log { get; }
     public Clock Clock { get; } = new();
+    /// <summary>Lets a screen of idle decoration come to rest while the player does nothing.</summary>
+    public ScreenRest Rest { get; } = new();
     public Phases Phases { get; } = new();
     public RoutineRunner Routines { get; }
     public Destroyer Destroyer { get; }
@@ -153,6 +155,8 @@ public sealed class GameHost
     void AdvanceTime(float unscaled)
     {
         Begin(FrameStep.Time);
+        Rest.Advance(unscaled > 0f ? MathF.Min(unscaled, Clock.MaximumDeltaTime) : 0f, Input.Active);
+        Clock.RestScale = Rest.Scale;
         Clock.Advance(unscaled);
         Destroyer.PromoteDue();
     }

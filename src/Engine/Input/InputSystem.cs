@@ -98,7 +98,17 @@ public sealed class InputSystem
         for (int b = 0; b < _mouseNow.Length; b++) _mouseNow[b] = _buttons[b] || _buttonsDownThisFrame[b];
         _mouseNow[0] |= _fingers[0].Down;
         BuildTouches();
+        Active = _touchCount > 0 || _raw.Wheel != 0 || _typed.Count > 0 || _raw.MouseTopLeft != _mouseBefore
+            || Array.IndexOf(_keysNow, true) >= 0 || Array.IndexOf(_mouseNow, true) >= 0;
+        _mouseBefore = _raw.MouseTopLeft;
     }
+
+    /// <summary>
+    /// Whether the player did anything this frame: a finger or button down, a key held or typed, the wheel turned or
+    /// the mouse moved. A screen with nothing but idle motion rests once this has been false for a while.
+    /// </summary>
+    public bool Active { get; private set; }
+    Vector2 _mouseBefore;
 
     void ApplyMouse()
     {

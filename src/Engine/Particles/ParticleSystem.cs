@@ -54,6 +54,8 @@ public sealed class ParticleSystem : Component, ILateUpdate
     public bool IsEmitting => _emitting;
     public bool IsAlive => _emitting || _count > 0;
     public int ParticleCount => _count;
+    /// <summary>Bumped by every change to the particles (a step of time, a particle let out, a clear), so a paused or empty system is not redrawn.</summary>
+    public int Version { get; private set; }
     /// <summary>Seconds into the current cycle.</summary>
     public float Time => _time;
 
@@ -81,6 +83,7 @@ public sealed class ParticleSystem : Component, ILateUpdate
     void Restart()
     {
         _count = 0;
+        Version++;
         ResetCycle();
         _playing = _emitting = true;
     }
@@ -91,13 +94,13 @@ public sealed class ParticleSystem : Component, ILateUpdate
         foreach (var ps in Family(withChildren))
         {
             ps._emitting = false;
-            if (clear) { ps._count = 0; ps._playing = false; }
+            if (clear) { ps._count = 0; ps._playing = false; ps.Version++; }
         }
     }
 
     public void Clear(bool withChildren = true)
     {
-        foreach (var ps in Family(withChildren)) ps._count = 0;
+        foreach (var ps in Family(withChildren)) { ps._count = 0; ps.Version++; }
     }
 
     /// <summary>Advances by <paramref name="seconds"/> whatever the time scale; with <paramref name="restart"/> it first starts over empty.</summary>
@@ -144,6 +147,7 @@ public sealed class ParticleSystem : Component, ILateUpdate
     internal void Advance(float dt)
     {
         if (!(dt > 0f)) return;
+        Version++;
         dt = MathF.Min(dt, 1f);
         if (_emitting) EmitFor(dt);
         Integrate(dt);
@@ -201,6 +205,7 @@ public sealed class ParticleSystem : Component, ILateUpdate
     {
         int max = Math.Max(0, MaxParticles);
         if (_count >= max) return;
+        Version++;
         if (_position.Length < max) Grow(max);
         var (offset, dir) = SampleShape();
         if (SimulationSpace == ParticleSimulationSpace.World)

@@ -16,6 +16,8 @@ public sealed class ParticleSystemRenderer : Renderer, ILateUpdate
     Mesh _mesh = new("particles");
     ParticleSystem? _system;
     int _capacity, _drawn;
+    /// <summary>What the mesh was last written from; the same again (a paused or empty effect) leaves it as it is.</summary>
+    (int Version, Vector3 Right, Vector3 Up, Matrix4x4 ToLocal) _written = (-1, default, default, default);
 
     /// <summary>Quads in the mesh this frame.</summary>
     public int QuadCount => _drawn;
@@ -26,6 +28,7 @@ public sealed class ParticleSystemRenderer : Renderer, ILateUpdate
     {
         // A copy made from a template draws into a mesh of its own.
         _mesh = new Mesh("particles");
+        _written = (-1, default, default, default);
         _mesh.MarkDynamic();
         _capacity = _drawn = 0;
         SharedMaterial ??= new Material("Particles")
@@ -45,7 +48,10 @@ public sealed class ParticleSystemRenderer : Renderer, ILateUpdate
         var camera = MainCamera();
         var right = camera != null ? camera.Transform.Right : Vector3.UnitX;
         var up = camera != null ? camera.Transform.Up : Vector3.UnitY;
-        var writer = new QuadWriter(_mesh.Vertices, _mesh.Colors, Transform.WorldToLocalMatrix, right, up);
+        var written = (system?.Version ?? -2, right, up, Transform.WorldToLocalMatrix);
+        if (written == _written) return;
+        _written = written;
+        var writer = new QuadWriter(_mesh.Vertices, _mesh.Colors, written.Item4, right, up);
         if (system != null && count > 0) system.ForEachParticle(ref writer);
         for (int q = writer.Quads; q < _drawn; q++)
             for (int k = 0; k < 4; k++) _mesh.Vertices[q * 4 + k] = default;

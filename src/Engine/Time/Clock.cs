@@ -25,9 +25,13 @@ public sealed class Clock
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
     internal float FixedAccumulator;
+    /// <summary>The share of game time a resting screen lets pass (<see cref="ScreenRest"/>), on top of the time scale.</summary>
+    internal float RestScale = 1f;
 
     /// <summary>Frame time as game code sees it: the fixed step inside physics steps, else the scaled frame time.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : ScaledDeltaTime;
+    /// <summary>The frame's game time as the time scale alone makes it, still passing while a screen rests: for counting time spent in a game.</summary>
+    public float DeltaTimeWithoutRest => UnscaledDeltaTime * _timeScale;
 
     internal void Advance(float unscaled)
     {
@@ -35,7 +39,7 @@ public sealed class Clock
         unscaled = MathF.Min(unscaled, MaximumDeltaTime);
         FrameCount++;
         UnscaledDeltaTime = unscaled;
-        ScaledDeltaTime = unscaled * _timeScale;
+        ScaledDeltaTime = unscaled * _timeScale * RestScale;
         UnscaledTime += unscaled;
         Time += ScaledDeltaTime;
         FixedAccumulator += ScaledDeltaTime;
@@ -51,6 +55,7 @@ public static class Time
 
     public static float DeltaTime => C.DeltaTime;
     public static float UnscaledDeltaTime => C.UnscaledDeltaTime;
+    public static float DeltaTimeWithoutRest => C.DeltaTimeWithoutRest;
     public static float TimeScale { get => C.TimeScale; set => C.TimeScale = value; }
     public static float FixedDeltaTime { get => C.FixedDeltaTime; set => C.FixedDeltaTime = value > 0 ? value : C.FixedDeltaTime; }
     public static float TimeSinceStart => C.Time;

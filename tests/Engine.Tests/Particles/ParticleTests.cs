@@ -37,6 +37,27 @@ public class ParticleTests
     }
 
     [Fact]
+    public void A_paused_effect_leaves_its_mesh_alone_so_a_resting_screen_is_not_redrawn()
+    {
+        var ps = Effect();
+        ps.RateOverTime = 20f;
+        ps.Play();
+        _host.Step(10);
+        var mesh = ps.GetComponent<ParticleSystemRenderer>()!.Mesh;
+        Assert.True(ps.ParticleCount > 0);
+
+        Time.TimeScale = 0f;
+        _host.Step(1);
+        int vertices = mesh.VertexVersion, topology = mesh.TopologyVersion;
+        _host.Step(5);
+        Assert.Equal((vertices, topology), (mesh.VertexVersion, mesh.TopologyVersion));
+
+        Time.TimeScale = 1f;
+        _host.Step(1);
+        Assert.NotEqual(vertices, mesh.VertexVersion);
+    }
+
+    [Fact]
     public void BurstLivesItsLifetimeThenTheEffectEnds()
     {
         var ps = Effect();

@@ -17,6 +17,8 @@ public sealed class SpriteAnimation : Component, IUpdate
     public Texture2D[] framesTexture2D = Array.Empty<Texture2D>();
     public Sprite[] framesSprite = Array.Empty<Sprite>();
     public int currentFrame;
+    /// <summary>Holds its frame while the screen under it rests (a banner on a start screen nobody touches).</summary>
+    public bool holdsWhileScreenRests;
 
     public SpriteRenderer? spriteRenderer;
     public UITexture? widgetTexture;
@@ -53,7 +55,7 @@ public sealed class SpriteAnimation : Component, IUpdate
     public void UpdateAnimation()
     {
         float now = Time.UnscaledTime;
-        if (frameRate == 0 || now < mUpdate) return;
+        if (frameRate == 0 || now < mUpdate || (holdsWhileScreenRests && Host.Rest.Resting)) return;
         mUpdate = now;
         int next = currentFrame + (frameRate > 0 ? 1 : -1);
         int count = UsesTextures ? framesTexture2D.Length : framesSprite.Length;

@@ -27,6 +27,8 @@ public sealed class HouseAdFace
         _animation.rendererType = CVAC_RendererType.WidgetTexture;
         _animation.loop = true;
         _animation.frameRate = HouseAdTable.FramesPerSecond;
+        // A banner is part of the screen it sits on, so it holds still when that screen rests; a full-screen ad plays on.
+        _animation.holdsWhileScreenRests = layout == HouseAdFaceLayout.Banner;
         _animation.Init();
         _title = Label(_card.Transform, "Title", layout.Title, "", layout.TitleSize, UiStyles.OnColour, width: layout.TextWidth, alignment: layout.TextAlignment);
         _line = Label(_card.Transform, "Line", layout.Line, "", layout.LineSize, UiStyles.OnColour.Coloured(UiPalette.AdNote), width: layout.TextWidth,

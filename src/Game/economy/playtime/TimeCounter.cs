@@ -25,7 +25,8 @@ public sealed class TimeCounter : Singleton<TimeCounter>, IUpdate
     public void Update()
     {
         if (type == TimeCounterType.None) return;
-        curTimer += Time.DeltaTime;
+        // Time on a game's screen counts even while it rests untouched.
+        curTimer += Time.DeltaTimeWithoutRest;
         if (curTimer < saveTime) return;
         var achievements = AchieveManager.Instance;
         if (achievements == null || !achievements.isInit) return;

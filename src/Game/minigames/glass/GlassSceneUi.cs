@@ -104,6 +104,9 @@ public static class GlassSceneUi
         move.Duration = 1.6f;
         move.Style = TweenStyle.Loop;
         move.Ease = EaseType.SineInOut;
+        // The chalk hand draws in game time, so it holds still when the waiting screen rests.
+        move.IgnoreTimeScale = false;
+        overlay.AddComponent<RestsWhenIdle>();
         var text = UiKit.Caption(overlay.Transform, "Text", HG_Texts.Get("HG_Tutorial"), 0f, -585f, 30f);
         text.Overflow = TextOverflow.Shrink;
         text.Size = new Vector2(660f, 80f);

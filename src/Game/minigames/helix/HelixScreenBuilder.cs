@@ -62,6 +62,8 @@ public static class HelixScreenBuilder
         var hintText = Label(hint.Transform, "Text", T("Helix_Hint"), 0f, 2f, 32f, UiPalette.Ink, BoldFont);
         hintText.Overflow = TextOverflow.Shrink;
         hintText.Size = new Vector2(500f, 60f);
+        // While the hint waits for the first turn, the ball's hop is all that moves: the screen may rest.
+        hint.GameObject.AddComponent<RestsWhenIdle>();
         var hintRule = screen.AddComponent<HelixDragHint>();
         hintRule.game = game;
         hintRule.hint = hint;

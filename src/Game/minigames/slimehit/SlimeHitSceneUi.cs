@@ -55,6 +55,8 @@ public static partial class SlimeHitSceneUi
         hint.Size = new Vector2(520f, 60f);
         Anchor(hint.GameObject, AnchorSide.Bottom, new Vector2(0f, 150f));
         controller.shootHint = hint.GameObject;
+        // Until the first shot only the ring turns: the screen may rest.
+        hint.GameObject.AddComponent<RestsWhenIdle>();
         var next = UiKit.Caption(r, "NextHint", GameTexts.Get("SlimeHit_TapNext"), 0, 0, 40);
         next.Overflow = TextOverflow.Shrink;
         next.Size = new Vector2(560f, 60f);

@@ -85,6 +85,9 @@ public static class SlimeRoadSceneUi
         pulse.Duration = 0.7f;
         pulse.Ease = EaseType.SineInOut;
         pulse.Style = TweenStyle.PingPong;
+        // The invitation pulses in game time, so it holds still with the rest of the start screen when that rests.
+        pulse.IgnoreTimeScale = false;
+        overlay.AddComponent<RestsWhenIdle>();
         var hint = UiKit.Caption(overlay.Transform, "Hint", GameTexts.Get("SlimeRoad_SteerHint"), 0f, -355f, 32f);
         hint.Depth = 1;
         c.tapToGoWindow = overlay;
