@@ -16,6 +16,54 @@ public class SlimeLookWindowTests
 
     static int Luma(Color32 c) => (c.R * 299 + c.G * 587 + c.B * 114) / 1000;
 
+    /// <summary>A save that opens a preset, material and add-in in a mode without pickups, so two runs differ only by the add-ins.</summary>
+    static string QuietPrefs(int preset, string material, int addIn) => Prefs(preset, material, addIn)
+        .Replace("{\"PlayScene_Preset\"", "{\"mode\": {\"type\": \"int\", \"value\": 7}, \"PlayScene_Preset\"");
+
+    static Screenshot Shot(int addIn, string name)
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--scene", "play", "--frames", "64", .. GameApp.Screenshot(60, name)],
+            preferences: QuietPrefs(0, SlimeLooks.Basic.Path + "Basic_01", addIn));
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        return run.Shot(name);
+    }
+
+    [WindowFact]
+    public void Add_ins_are_drawn_inside_the_slimes_outline()
+    {
+        var bare = Shot(Array.IndexOf(PlayScenePicker.AddIns, -1), "bare.png");
+        // The blue body filled from its leftmost to its rightmost blue pixel on each row (its white gloss is not blue)
+        // and grown by a few pixels, so its anti-aliased edge counts as inside; between the stars and the picker.
+        var body = new PixelRect(0, 262, bare.Width, 470);
+        var inside = new bool[bare.Width, bare.Height];
+        for (int y = body.Y; y < body.Y + body.Height; y++)
+        {
+            int left = -1, right = -1;
+            for (int x = 0; x < bare.Width; x++)
+            {
+                var c = bare.At(x, y);
+                if (c.B - c.R <= 40) continue;
+                if (left < 0) left = x;
+                right = x;
+            }
+            for (int x = Math.Max(0, left - 3); left >= 0 && x <= Math.Min(bare.Width - 1, right + 3); x++)
+                for (int dy = -3; dy <= 3; dy++) inside[x, y + dy] = true;
+        }
+        foreach (int addIn in new[] { 100, 0 })
+        {
+            var shot = Shot(Array.IndexOf(PlayScenePicker.AddIns, addIn), $"addin{addIn}.png");
+            int outside = 0;
+            for (int y = body.Y; y < body.Y + body.Height; y++)
+                for (int x = 0; x < bare.Width; x++)
+                {
+                    if (inside[x, y]) continue;
+                    Color32 a = bare.At(x, y), b = shot.At(x, y);
+                    if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60) outside++;
+                }
+            shot.Expect($"pixels of add-in {addIn} outside the slime", outside, below: 20);
+        }
+    }
+
     [WindowFact]
     public void A_clear_white_slime_shows_its_top_edge_on_the_white_backdrop()
     {

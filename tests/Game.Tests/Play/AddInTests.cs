@@ -97,12 +97,16 @@ public class AddInTests : IDisposable
         Assert.All(copies, t => Assert.StartsWith("object5", t.Name));
         var cloth = _w.AddIns.clothVertices;
         Assert.Equal(PlayWorld.Columns * PlayWorld.Rows, cloth.Length);
-        Assert.All(copies, t =>
-        {
-            int v = t.GameObject.GetComponent<SwimmingObject>()!.numberOfVertex;
-            Assert.InRange(v, 0, cloth.Length - 1);
-            Assert.Equal(cloth[v], t.LocalPosition);
-        });
+        int VertexOf(Transform t) => t.GameObject.GetComponent<SwimmingObject>()!.numberOfVertex;
+        Assert.All(copies, t => Assert.InRange(VertexOf(t), 0, cloth.Length - 1));
+        // Each copy is drawn a fixed way off its vertex (held inside the outline) and follows it as the body moves.
+        var offsets = copies.Select(t => t.LocalPosition - cloth[VertexOf(t)]).ToArray();
+        Assert.All(offsets, o => Assert.True(o.Length() < 2f, $"a copy strays {o.Length():0.00} from its vertex"));
+        _w.Down();
+        _w.Step(10);
+        cloth = _w.AddIns.clothVertices;
+        for (int k = 0; k < copies.Length; k++)
+            Assert.True(System.Numerics.Vector3.Distance(offsets[k], copies[k].LocalPosition - cloth[VertexOf(copies[k])]) < 1e-4f);
     }
 
     [Fact]

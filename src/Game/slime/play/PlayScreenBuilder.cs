@@ -112,6 +112,7 @@ public static class PlayScreenBuilder
         picture.Transform.LocalPosition = new Vector3(0f, 0f, AddInTable.FlatLift);
         picture.AddComponent<SpriteRenderer>().Size = new Vector2(7f, 7f);
         t.AddComponent<SwimmingObject>().Configure(SwimRotationTable.Flat);
+        t.AddComponent<HeldInside>().sink = 0f;
         return t;
     }
 
@@ -133,6 +134,8 @@ public static class PlayScreenBuilder
         body.Transform.LocalRotation = Mathf.Euler(pose.Euler);
         body.Transform.LocalScale *= pose.Scale;
         SwimmingObjectsController.MakeSwimmer(t, rotation);
+        // Shown clear of the far outline; the finger still finds it, as it takes the vertex within its reach.
+        t.AddComponent<HeldInside>().sink = 0f;
         t.AddComponent<Coin>().isCrystal = crystal;
         return t;
     }

@@ -61,7 +61,11 @@ public sealed partial class SwimmingObjectsController : Singleton<SwimmingObject
         else
         {
             selectedbjectPrefab = Get3DPrefab(num);
-            if (selectedbjectPrefab != null) MakeSwimmer(selectedbjectPrefab, SwimRotationTable.ForObject(selectedbjectPrefab.Name));
+            if (selectedbjectPrefab != null)
+            {
+                MakeSwimmer(selectedbjectPrefab, SwimRotationTable.ForObject(selectedbjectPrefab.Name));
+                if (selectedbjectPrefab.GetComponent<HeldInside>() == null) selectedbjectPrefab.AddComponent<HeldInside>();
+            }
         }
     }
 
