@@ -171,7 +171,8 @@ public class SlimeHitWindowTests
             Gun = new Gunner(Run);
             Run.OpenFromGamesPage("Catalogue_GameSlimeHit");
             Gun.ShootAndTime();
-            BeforeLoss = Run.Frame + 10;
+            // Half a second on, the slime has stopped jiggling from the hit.
+            BeforeLoss = Run.Frame + 30;
             Gun.ShootWhenOver(p => p.state == SlimeHit_Part_State.hited);
             Run.WaitUntil(() => Game.IsSecondChanceOpen, 120, "the second-chance offer");
             Lost = Run.Frame;

@@ -237,6 +237,28 @@ public sealed class SlimeHitPlayTests
         Assert.True(w.H.StepUntil(() => w.Game.isStart, 120));
         Assert.Equal("3", w.Game.currentLevelLabelUI!.Text);
     }
+
+    [Fact]
+    public void Each_level_presses_its_own_normal_map_into_the_slime_and_the_same_level_the_same_one()
+    {
+        System.Numerics.Vector3[] NormalsOf(int level)
+        {
+            using var w = new SlimeHitWorld(level);
+            return w.Generator.slimeMeshFilter!.SharedMesh!.Normals.ToArray();
+        }
+        using (var w = new SlimeHitWorld(1))
+        {
+            var smooth = w.Generator.basicMesh!.Normals;
+            var one = w.Generator.slimeMeshFilter!.SharedMesh!.Normals;
+            Assert.True(w.Generator.normalMaps.Length > 1);
+            Assert.All(one, n => Assert.Equal(1f, n.Length(), 3));
+            float bent = smooth.Zip(one, (a, b) => 1f - System.Numerics.Vector3.Dot(a, b)).Average();
+            Assert.True(bent > 0.005f, $"the map hardly bends the slime's normals ({bent:0.0000})");
+        }
+        var first = NormalsOf(1);
+        Assert.Equal(first, NormalsOf(1));
+        Assert.NotEqual(first, NormalsOf(2));
+    }
 }
 
 sealed class ColorNear : IEqualityComparer<Color>

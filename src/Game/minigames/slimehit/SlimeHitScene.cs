@@ -124,7 +124,9 @@ public sealed class SlimeHitScene : ISceneBuilder
         var wobble = slime.GameObject.AddComponent<SlimeHit_SlimeWobble>();
         wobble.restScale = new Vector3(SlimeDiameter);
         slime.LocalScale = wobble.restScale;
-        generator.basicMesh = Ellipsoid("SlimeHit dome", new Vector3(1f, SlimeDome, 1f), rings: 18, segments: 40);
+        // Fine enough for a level's normal map to show in the slime's gloss.
+        generator.basicMesh = Ellipsoid("SlimeHit dome", new Vector3(1f, SlimeDome, 1f), rings: 32, segments: 64);
+        generator.normalMaps = SlimeHit_NormalMaps.Paint();
         generator.slimeMeshFilter = slime.GameObject.AddComponent<MeshFilter>();
         generator.GenerateMeshForSlime();
         var material = new Material("SlimeHit slime") { MainTexture = colors.gradTex };

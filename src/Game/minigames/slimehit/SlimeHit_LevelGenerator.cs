@@ -31,6 +31,10 @@ public sealed class SlimeHit_LevelGenerator : Singleton<SlimeHit_LevelGenerator>
     public TweenScale? startTweenScale;
     public TweenScale? loseTweenScale;
     public Quaternion[] localRotations = [];
+    /// <summary>The slime's surface textures, one per level in turn, pressed into its normals.</summary>
+    public Texture2D[] normalMaps = [];
+    /// <summary>How strongly a level's normal map bends the slime's light.</summary>
+    public float normalStrength = 0.25f;
     public bool recalculateRotations = true;
 
     System.Random _levelRandom = new(1);
@@ -66,6 +70,7 @@ public sealed class SlimeHit_LevelGenerator : Singleton<SlimeHit_LevelGenerator>
         else currentSettings = presets[SettingsIndex(num, presets.Length)];
         _levelRandom = new System.Random(num + 1);
         controller?.SetCountAttempts(currentSettings.countAttempts);
+        ApplyNormalMap(num);
         Generate();
         SetCountHittedParts(currentSettings.countHitted);
     }
@@ -188,5 +193,39 @@ public sealed class SlimeHit_LevelGenerator : Singleton<SlimeHit_LevelGenerator>
         };
         mesh.RecalculateBounds();
         slimeMeshFilter.SharedMesh = mesh;
+    }
+
+    /// <summary>
+    /// Presses level <paramref name="num"/>'s normal map into the slime: each vertex's smooth normal is bent by the
+    /// map at its place round the slime's upright axis (across) and from its top to its rim (down), so the gloss
+    /// breaks into that level's ripples, dimples or waves.
+    /// </summary>
+    public void ApplyNormalMap(int num)
+    {
+        if (normalMaps.Length == 0 || basicMesh == null || slimeMeshFilter?.SharedMesh is not { } mesh) return;
+        var map = normalMaps[num % normalMaps.Length];
+        var v = basicMesh.Vertices;
+        var smooth = basicMesh.Normals;
+        var normals = new Vector3[v.Length];
+        float top = 0f;
+        foreach (var p in v) top = MathF.Max(top, p.Y);
+        for (int i = 0; i < v.Length; i++)
+        {
+            var n = smooth[i];
+            float u = MathF.Atan2(v[i].Z, v[i].X) / MathF.Tau + 0.5f;
+            float down = top > 0f ? MathF.Acos(Math.Clamp(v[i].Y / top, -1f, 1f)) / MathF.PI : 0f;
+            var across = Vector3.Cross(Vector3.UnitY, n);
+            // At the very top the direction round the axis is undefined, and the top stays smooth.
+            if (across.LengthSquared() < 1e-6f)
+            {
+                normals[i] = n;
+                continue;
+            }
+            across = Vector3.Normalize(across);
+            var along = Vector3.Cross(n, across);
+            var t = SlimeHit_NormalMaps.Sample(map, u, down);
+            normals[i] = Vector3.Normalize(across * (t.X * normalStrength) + along * (t.Y * normalStrength) + n * t.Z);
+        }
+        mesh.Normals = normals;
     }
 }
