@@ -53,6 +53,7 @@ public static class GameContent
         ObjectContent.Add(list);
         BlotPictures.Add(list);
         HG_Art.Add(list);
+        HG_Icons.Add(list);
         CVAC.CrossPromoPictures.Add(list, cache, prepareEarly);
         SoundContent.Add(list, seed, cache, prepareEarly);
         return list;

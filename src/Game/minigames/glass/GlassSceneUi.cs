@@ -8,20 +8,13 @@ using SlimeEngine.UI;
 /// </summary>
 public static class GlassSceneUi
 {
-    public const string IconFolder = "HG/Icons/";
+    public const string IconFolder = HG_Icons.Folder;
     /// <summary>The catalogue's balances, docked in the top row between back and restart: below the top edge, and their size.</summary>
     public const float BalanceOffsetY = -66f, BalanceScale = 0.7f;
     const float Top = 640f;
 
     public static void Build(HG_Controller game, HG_Draw draw, HG_Art art, bool firstPlay)
     {
-        var resources = GameHost.Current.Resources;
-        if (!resources.Contains(IconFolder + "restart"))
-        {
-            resources.Register(IconFolder + "restart", HG_Icons.Restart);
-            resources.Register(IconFolder + "bulb", HG_Icons.Bulb);
-            resources.Register(IconFolder + "palette", HG_Icons.Palette);
-        }
         var root = UiKit.Root("HG_UI");
         root.Order = 10;
         var link = HG_CatalogueLink.Find();

@@ -1,8 +1,18 @@
 using SlimeEngine;
 
-/// <summary>The glass game's own button icons, in the interface's white-with-plum-outline style.</summary>
+/// <summary>The glass game's own button icons, in the interface's white-with-plum-outline style, content of the game under "HG/Icons/".</summary>
 public static class HG_Icons
 {
+    public const string Folder = "HG/Icons/";
+
+    /// <summary>Adds the icons to the game's content list.</summary>
+    public static void Add(List<ContentEntry> list)
+    {
+        list.Add(new ContentEntry(Folder + "restart", ContentKind.Sprite, Restart));
+        list.Add(new ContentEntry(Folder + "bulb", ContentKind.Sprite, Bulb));
+        list.Add(new ContentEntry(Folder + "palette", ContentKind.Sprite, Palette));
+    }
+
     const int Size = 128;
     const float Line = 7f;
     static readonly Color Ink = UiPalette.Ink;
@@ -39,8 +49,8 @@ public static class HG_Icons
 
     static Sprite Done(UiCanvas c, string name)
     {
-        var s = Sprite.Create(c.ToTexture("hg_icon_" + name));
-        s.Name = "hg_icon_" + name;
+        var s = Sprite.Create(c.ToTexture(name));
+        s.Name = name;
         return s;
     }
 }
