@@ -18,7 +18,9 @@ public static class ToastTemplate
         label.Overflow = TextOverflow.Wrap;
         label.Width = 620f;
         label.Depth = 61;
-        toast.AddComponent<Toast>().label = label;
+        var message = toast.AddComponent<Toast>();
+        message.label = label;
+        message.pill = pill;
         toast.SetActive(false);
         return toast;
     }

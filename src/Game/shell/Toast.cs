@@ -11,6 +11,10 @@ public sealed class Toast : Component, IUpdate
     public float fadeTime = 1f;
     public float startTime;
     public UILabel? label;
+    /// <summary>The pill behind the text, when there is one: it grows to hold a message of several lines.</summary>
+    public UISprite? pill;
+    /// <summary>The pill's height for one or two lines, and the room kept above and below the text.</summary>
+    public float pillMinHeight = 120f, pillPadding = 28f;
 
     Widget[] _faded = Array.Empty<Widget>();
     float[] _baseAlpha = Array.Empty<float>();
@@ -26,7 +30,9 @@ public sealed class Toast : Component, IUpdate
     public void SetText(string text)
     {
         label ??= GetComponent<UILabel>() ?? GetComponentInChildren<UILabel>();
-        if (label != null) label.Text = text;
+        if (label == null) return;
+        label.Text = text;
+        if (pill != null) pill.Size = new System.Numerics.Vector2(pill.Size.X, MathF.Max(pillMinHeight, label.Lines.Count * label.LineHeight + pillPadding));
     }
 
     public void Update()

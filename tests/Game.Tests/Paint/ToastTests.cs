@@ -28,4 +28,20 @@ public sealed class ToastTests : IDisposable
         _h.StepSeconds(0.55f);
         Assert.True(go.IsDestroyed);
     }
+
+    [Fact]
+    public void The_shared_toasts_pill_grows_to_hold_a_long_path_broken_after_its_slashes()
+    {
+        var root = UiKit.Root();
+        var template = ToastTemplate.Build(root.Transform);
+        var toast = PaintToasts.Show(template, root.Transform, "Capture image at /home/player/Pictures/a_rather_long_folder_name/and-another-level/SlimeToy_2027-01-02-190947.png")!;
+        var pill = toast.Transform.Find("Pill")!.GameObject.GetComponent<UISprite>()!;
+        var lines = toast.label!.Lines;
+        Assert.True(lines.Count >= 3, "a long path takes several lines");
+        Assert.All(lines.Take(lines.Count - 1), l => Assert.True(l.EndsWith('/') || l.EndsWith(' ') || !l.Contains('/'), $"the line \"{l}\" breaks inside a name"));
+        Assert.True(pill.Size.Y >= lines.Count * toast.label.LineHeight, "the pill holds every line");
+
+        var brief = PaintToasts.Show(template, root.Transform, "Saved")!;
+        Assert.Equal(brief.pillMinHeight, brief.pill!.Size.Y);
+    }
 }
