@@ -5,6 +5,10 @@ public class PaintWindowTests
 {
     // Window pixels of the catalogue's tabs and pages and of the painting tools, from their layouts.
     const string PaintTab = "227 127", PhotoTab = "398 127", JustDraw = "270 420", MixColours = "270 640";
+    // The undo button heads the column down the drawing screen's left edge.
+    const string Undo = "48 420";
+    // The plum ring of the mark in the middle of the blue swatch.
+    static readonly PixelRect BlueSwatchMark = new(293, 778, 18, 18);
     const string BlueColour = "302 787", TakePhoto = "240 690", FromFile = "199 780", Back = "48 118", MakeSlimeFromAlbum = "446 525", FirstPicture = "270 293";
     // Where the mixing game's upper and lower blobs lie on the slime.
     const int UpperBlobY = 374, LowerBlobY = 494, BlobX = 268;
@@ -52,6 +56,28 @@ public class PaintWindowTests
         var shot = run.Shot("stroke.png");
         shot.Expect("the blue stroke runs under the finger's path", shot.Fraction(AlongStroke, IsPaintBlue), above: 0.8);
         shot.Expect("and nowhere above it", shot.Fraction(AboveStroke, IsPaintBlue), below: 0.02);
+    }
+
+    [WindowFact]
+    public void UndoTakesTheStrokeBackAndTheChosenColourWearsItsMark()
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "100", .. GameApp.Screenshot(80, "stroke.png"), .. GameApp.Screenshot(98, "undone.png")], script: $"""
+            10 tap {PaintTab}
+            40 tap {JustDraw}
+            60 tap {BlueColour}
+            70 down 0 170 441
+            72 move 0 230 441
+            74 move 0 300 441
+            76 move 0 370 441
+            78 up 0
+            85 tap {Undo}
+            """);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var stroke = run.Shot("stroke.png");
+        stroke.Expect("the stroke is on the slime", stroke.Fraction(AlongStroke, IsPaintBlue), above: 0.8);
+        stroke.Expect("the blue swatch wears the mark", stroke.Fraction(BlueSwatchMark, c => c.R < 110 && c.G < 90), above: 0.2);
+        var undone = run.Shot("undone.png");
+        undone.Expect("undo takes it back", undone.Fraction(AlongStroke, IsPaintBlue), below: 0.02);
     }
 
     [WindowFact]
