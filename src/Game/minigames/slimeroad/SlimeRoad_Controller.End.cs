@@ -72,6 +72,10 @@ public sealed partial class SlimeRoad_Controller
         yield return new WaitForSecondsRealtime(LossBeatSeconds);
         if (loss != _ends || state != SlimeRoad_Controller_State.S6_End) yield break;
         gameOverWindowLose?.SetActive(true);
+        loseTweenScale?.ResetToBeginning();
+        loseTweenScale?.PlayForward();
+        loseTweenAlpha?.ResetToBeginning();
+        loseTweenAlpha?.PlayForward();
         if (percentLabel != null) percentLabel.Text = LosePercentText(progressBarValue, LanguageTexts.Instance != null ? Text("SlimeRoad_Completed", "Completed") : null);
         if (IsNeedShowSecondChanceWindow()) OpenSecondChanceWindow();
         foreach (var splash in loseSpr)
