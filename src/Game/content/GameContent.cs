@@ -54,6 +54,8 @@ public static class GameContent
         BlotPictures.Add(list);
         HG_Art.Add(list);
         HG_Icons.Add(list);
+        SlimeRoadLooks.Add(list);
+        HouseAdPictures.Add(list);
         CVAC.CrossPromoPictures.Add(list, cache, prepareEarly);
         SoundContent.Add(list, seed, cache, prepareEarly);
         return list;

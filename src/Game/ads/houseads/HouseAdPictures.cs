@@ -1,24 +1,34 @@
 using SlimeEngine;
 
 /// <summary>
-/// The looping pictures of the house ads, painted on the shape painter once per run: a slime ball shot into its
-/// ring, a ball hopping down a striped road, a ball dropping through a tower of discs, water filling a glass.
+/// The looping pictures of the house ads, painted on the shape painter: a slime ball shot into its ring, a ball
+/// hopping down a striped road, a ball dropping through a tower of discs, water filling a glass. Each frame is
+/// content of the game, under "Ads/House/" by the creative's motif, made when an ad first shows it.
 /// </summary>
 public static class HouseAdPictures
 {
-    static readonly Dictionary<HouseAdCreative, Texture2D[]> Painted = new();
+    public const string Folder = "Ads/House/";
+
+    static string Path(HouseAdCreative creative, int frame) => $"{Folder}{creative.Motif}_{frame}";
+
+    /// <summary>Adds every creative's frames to the game's content list.</summary>
+    public static void Add(List<ContentEntry> list)
+    {
+        var grid = new PictureGrid(HouseAdTable.PictureSize);
+        foreach (var creative in HouseAdTable.Creatives)
+            for (int i = 0; i < HouseAdTable.Frames; i++)
+            {
+                var (ad, frame) = (creative, i);
+                list.Add(new ContentEntry(Path(ad, frame), ContentKind.Texture,
+                    () => grid.Canvas(c => Paint(c, grid, ad, frame / (float)HouseAdTable.Frames)).ToTexture($"{ad.Motif}_{frame}")));
+            }
+    }
 
     public static Texture2D[] Frames(HouseAdCreative creative)
     {
-        if (Painted.TryGetValue(creative, out var frames)) return frames;
-        var grid = new PictureGrid(HouseAdTable.PictureSize);
-        frames = new Texture2D[HouseAdTable.Frames];
+        var frames = new Texture2D[HouseAdTable.Frames];
         for (int i = 0; i < frames.Length; i++)
-        {
-            float t = i / (float)frames.Length;
-            frames[i] = grid.Canvas(c => Paint(c, grid, creative, t)).ToTexture($"House ad {creative.Motif} {i}");
-        }
-        Painted[creative] = frames;
+            frames[i] = Resources.Load<Texture2D>(Path(creative, i)) ?? throw new InvalidOperationException($"'{Path(creative, i)}' is not registered");
         return frames;
     }
 

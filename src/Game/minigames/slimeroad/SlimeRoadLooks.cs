@@ -45,8 +45,14 @@ public static class SlimeRoadLooks
         return Pixels.Mix(Color.White, Color.Hex("#E4DAF0"), dot);
     });
 
+    /// <summary>The sky behind the road, content of the game.</summary>
+    public const string SkyPath = "SlimeRoad/sky";
+
+    /// <summary>Adds the road's pictures to the game's content list.</summary>
+    public static void Add(List<ContentEntry> list) => list.Add(new ContentEntry(SkyPath, ContentKind.Sprite, PaintSky));
+
     /// <summary>The sky behind the road: light at the top, deeper towards the horizon, with soft clouds; tinted by the scheme.</summary>
-    public static Sprite Sky()
+    static Sprite PaintSky()
     {
         const int w = 64, h = 128;
         var canvas = new UiCanvas(w, h);
@@ -58,7 +64,7 @@ public static class SlimeRoadLooks
             var puff = UiShapes.Union(UiShapes.Ellipse(x, y, r * 2.2f, r), UiShapes.Circle(x - r * 0.6f, y - r * 0.6f, r * 0.9f), UiShapes.Circle(x + r * 0.7f, y - r * 0.4f, r * 0.7f));
             canvas.Soft(puff, new Color(1f, 1f, 1f, 0.8f), 2.5f);
         }
-        return Sprite.Create(canvas.ToTexture("slimeroad_sky"), h);
+        return Sprite.Create(canvas.ToTexture("sky"), h);
     }
 
     /// <summary>The ball looks: a jelly ball, a gem, a bumpy ball, a soft cube, a star and a drop; each one unit across.</summary>

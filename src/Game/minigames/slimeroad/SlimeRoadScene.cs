@@ -109,7 +109,7 @@ public sealed class SlimeRoadScene : ISceneBuilder
         var sky = Child("Sky", camera);
         sky.Transform.LocalPosition = new Vector3(0f, 0f, 30f);
         var look = sky.AddComponent<SpriteRenderer>();
-        look.Sprite = SlimeRoadLooks.Sky();
+        look.Sprite = UiKit.Sprite(SlimeRoadLooks.SkyPath);
         // Wide enough for a landscape window too: the camera sees about 36 high and 64 wide at this distance.
         look.Size = new Vector2(72f, 42f);
         look.SortingOrder = -100;
