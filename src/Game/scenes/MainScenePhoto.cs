@@ -98,7 +98,7 @@ public static class MainScenePhoto
         var bar = UiKit.Anchored(page, "Photo Buttons", AnchorSide.Bottom, new Vector2(0f, 240f));
         UiKit.Button(bar.Transform, "Take Photo", new Vector2(-40, 120), new Vector2(420, 104), GameTexts.Get("Paint_TakePhoto"), UiStyles.CandyButton("pink"), icon: UiKit.Sprite(Icons + "camera")).OnClick += photo.CapturePicture;
         UiKit.Button(bar.Transform, "Keep Photo", new Vector2(240, 120), new Vector2(96, 96), "", UiStyles.RoundButton("yellow"), icon: UiKit.Sprite(Icons + "plus")).OnClick += album.SaveNewPhotoByIndex;
-        UiKit.Button(bar.Transform, "From File", new Vector2(-95, 0), new Vector2(330, 90), GameTexts.Get("Paint_FromFile"), UiStyles.CandyButton("blue"), icon: UiKit.Sprite(Icons + "star")).OnClick += gallery.BtnLoadImageFromGalery;
+        UiKit.Button(bar.Transform, "From File", new Vector2(-95, 0), new Vector2(330, 90), GameTexts.Get("Paint_FromFile"), UiStyles.CandyButton("blue"), icon: UiKit.Sprite(Icons + "picture")).OnClick += gallery.BtnLoadImageFromGalery;
         var switcher = UiKit.Button(bar.Transform, "Switch Camera", new Vector2(150, 0), new Vector2(90, 90), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(Icons + "camera"));
         switcher.OnClick += camera.SwitchModeCamera;
         camera.switchButton = switcher.GameObject;
@@ -174,7 +174,7 @@ public static class MainScenePhoto
         var rows = new GameObject?[PickerRows];
         var labels = new UILabel?[PickerRows];
         var pictures = new UISprite?[PickerRows];
-        picker.placeholder = UiKit.Sprite(Icons + "camera");
+        picker.placeholder = UiKit.Sprite(Icons + "picture");
         for (int i = 0; i < PickerRows; i++)
         {
             int row = i;

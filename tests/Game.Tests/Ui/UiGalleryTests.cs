@@ -38,7 +38,7 @@ public class UiGalleryTests
             Assert.Same(Resources.Load<Sprite>("UI/Icons/" + name), sprite.Sprite);
             Assert.True(_root.TryGetPlacement(sprite.GameObject, out _), name);
         }
-        Assert.Equal(29, UiIcons.All.Length);
+        Assert.Equal(30, UiIcons.All.Length);
         Assert.All(UiContent.Entries(), e => Assert.NotNull(Resources.Load<Sprite>(e.Path)));
     }
 

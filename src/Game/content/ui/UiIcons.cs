@@ -22,7 +22,7 @@ public static class UiIcons
         ("arrow_up", () => Arrow("arrow_up", 270)), ("arrow_down", () => Arrow("arrow_down", 90)),
         ("video", Video), ("gift", Gift), ("trophy", Trophy), ("wheel", Wheel), ("camera", Camera), ("brush", Brush),
         ("plus", Plus), ("copy", Copy), ("paste", Paste), ("finger", Finger), ("zoom_out", ZoomOut),
-        ("undo", Undo), ("eraser", Eraser), ("clear", Clear),
+        ("undo", Undo), ("eraser", Eraser), ("clear", Clear), ("picture", Picture),
     };
 
     static Sprite Done(UiCanvas c, string name) => Sprite.Create(c.ToTexture(name));
@@ -301,5 +301,18 @@ public static class UiIcons
         c.Outlined(UiShapes.Union(bin, lid), White, Ink, Line);
         foreach (float x in new[] { 50f, 64f, 78f }) c.Fill(UiShapes.Capsule(x, 58, x, 100, 6), Color.Hex("#C9C2D6"));
         return Done(c, "clear");
+    }
+
+    /// <summary>A framed picture of hills under a sun: a picture file.</summary>
+    static Sprite Picture()
+    {
+        var c = new UiCanvas(Size, Size);
+        var frame = UiShapes.RoundBox(12, 22, 116, 106, 12);
+        c.Outlined(frame, White, Ink, Line);
+        var inside = UiShapes.RoundBox(22, 32, 106, 96, 6);
+        c.Fill(inside, Color.Hex("#BFE6FF"));
+        c.Fill(UiShapes.Intersect(UiShapes.Circle(84, 50, 11), inside), UiPalette.Lemon);
+        c.Fill(UiShapes.Intersect(UiShapes.Union(UiShapes.Circle(46, 110, 40), UiShapes.Circle(92, 118, 34)), inside), Color.Hex("#7BE38A"));
+        return Done(c, "picture");
     }
 }
