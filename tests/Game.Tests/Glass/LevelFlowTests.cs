@@ -57,6 +57,7 @@ public sealed class LevelFlowTests
         Win(w, ink);
         Assert.True(Game.containerWin!.ActiveSelf);
         Assert.Equal((coins, crystals), (Game.curRewardMoney, Game.curRewardCrytsal));
+        w.H.StepSeconds(HG_Controller.RewardCountSeconds + 0.05f);
         Assert.Equal("+ " + coins, Game.rewardMoneyUI!.Text);
 
         Game.IncreaseReward_x3();
@@ -246,5 +247,38 @@ public sealed class LevelFlowTests
         Assert.InRange(turned, MathF.Abs(mover.spin) * 0.8f, MathF.Abs(mover.spin) * 1.2f);
         Game.curLevel!.ResetLevel();
         Assert.Equal(start, mover.Transform.Rotation);
+    }
+
+    static bool Playing(GlassWorld w, string clip) => w.H.Host.Audio.Voices.Any(v => v.Clip?.Name == clip && !v.Ended);
+
+    [Fact]
+    public void Running_out_of_time_says_so_with_a_sound_before_the_board_fades_and_starts_again()
+    {
+        using var w = new GlassWorld(2);
+        w.Stroke(new Vector2(-2.2f, 2.5f), new Vector2(-1.6f, 2.5f));
+        Assert.True(w.H.StepUntil(() => !Game.isStart, (int)(GlassScene.SecondsPerLevel * 60) + 30));
+        w.H.Step(1);
+        Assert.True(Game.lossNoteUI!.GameObject.ActiveSelf);
+        Assert.Equal("Time's up!", Game.lossNoteUI.Text);
+        Assert.True(Playing(w, HG_Sounds.Lost), "the loss made no sound");
+        Assert.Equal(0f, Game.bsValue);
+        Assert.True(w.H.StepUntil(() => Game.isStart && Game.bsValue <= 0f, 300));
+        Assert.False(Game.lossNoteUI.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_win_plays_its_sting_and_the_coins_count_up_to_the_reward()
+    {
+        using var w = new GlassWorld(2);
+        Game.glass!.isGlassFilled = true;
+        Game.GlassFilled();
+        w.H.Step(2);
+        Assert.True(Playing(w, HG_Sounds.Win), "no sting at the win");
+        Assert.True(w.H.StepUntil(() => Game.containerWin!.ActiveSelf, 200));
+        w.H.StepSeconds(HG_Controller.RewardCountSeconds / 2f);
+        int halfway = int.Parse(Game.rewardMoneyUI!.Text[2..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(halfway, 1, Game.curRewardMoney - 1);
+        w.H.StepSeconds(HG_Controller.RewardCountSeconds);
+        Assert.Equal("+ " + Game.curRewardMoney, Game.rewardMoneyUI.Text);
     }
 }

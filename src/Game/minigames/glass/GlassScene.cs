@@ -81,7 +81,8 @@ public sealed class GlassScene : ISceneBuilder
         var board = new GameObject("Board").AddComponent<SpriteRenderer>();
         board.Transform.Position = new Vector3(0f, 0f, 5f);
         board.Sprite = art.Board;
-        board.Size = new Vector2(16f, 16f);
+        // Wide enough for a landscape window too, so no strip of bare background shows at the sides.
+        board.Size = new Vector2(24f, 24f);
         board.SortingOrder = -100;
         return camera;
     }

@@ -44,6 +44,11 @@ public static class GlassSceneUi
         game.timerUI = UiKit.Caption(timer.Transform, "Seconds", "3", 0f, 0f, 200f);
         game.timer = timer;
         timer.SetActive(false);
+        var note = UiKit.Caption(root.Transform, "LossNote", "", 0f, 170f, 76f);
+        note.Overflow = TextOverflow.Shrink;
+        note.Size = new Vector2(660f, 110f);
+        note.GameObject.SetActive(false);
+        game.lossNoteUI = note;
 
         BuildWinPanel(game, root.Transform);
         if (firstPlay) BuildTutorial(root.Transform, art);

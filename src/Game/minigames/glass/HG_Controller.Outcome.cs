@@ -18,7 +18,14 @@ public sealed partial class HG_Controller
         if (glass2 == null || !glass2.isGlassEnabled || glass2.isGlassFilled) StartCoroutine(GameOver_Win_Cor());
     }
 
-    public void GameOver(bool isWin)
+    /// <summary>The note over the board when a level is lost, and the seconds it shows before the fade.</summary>
+    public UILabel? lossNoteUI;
+    public const float LossNoteSeconds = 1.1f;
+    /// <summary>Seconds the win panel's coins take to count up to the reward.</summary>
+    public const float RewardCountSeconds = 0.7f;
+
+    /// <param name="lossNote">Text key of the note a lost level shows (why it was lost); none for a restart.</param>
+    public void GameOver(bool isWin, string? lossNote = null)
     {
         if (!isWin && !isStart) return;
         isStart = false;
@@ -28,7 +35,7 @@ public sealed partial class HG_Controller
         if (glass2 != null) glass2.isCheck = false;
         if (!isWin)
         {
-            StartCoroutine(Reset_Cor(true));
+            StartCoroutine(Reset_Cor(true, lossNote));
             return;
         }
         ResetTimer(false);
@@ -42,8 +49,22 @@ public sealed partial class HG_Controller
         curRewardMoney = percent + BaseReward;
         curRewardCrytsal = percent >= RichInkPercent ? 2 : 1;
         UpdateContainerWin();
+        StartCoroutine(CountUpReward_Cor());
         Prefs.SetInt(RandomLevelKey, -1);
         if (btnNExtLevel != null) btnNExtLevel.IsEnabled = true;
+    }
+
+    /// <summary>The coins on the win panel count up from nothing to the reward.</summary>
+    IEnumerator CountUpReward_Cor()
+    {
+        if (rewardMoneyUI == null) yield break;
+        for (float t = 0f; t < RewardCountSeconds; t += Time.UnscaledDeltaTime)
+        {
+            int shown = (int)(curRewardMoney * (t / RewardCountSeconds));
+            rewardMoneyUI.Text = "+ " + shown.ToString(CultureInfo.InvariantCulture);
+            yield return null;
+        }
+        UpdateContainerWin();
     }
 
     public void UpdateContainerWin()
@@ -60,6 +81,7 @@ public sealed partial class HG_Controller
         if (!isStart) yield return null;
         isStart = false;
         ShowFireworks();
+        SoundPlayer.Instance?.PlaySound(HG_Sounds.Win);
         yield return new WaitForSecondsRealtime(WinWait);
         if (IsNeedShowIntBanner()) AdService.Instance?.ShowInterstitial();
         GameOver(true);
@@ -143,9 +165,17 @@ public sealed partial class HG_Controller
         yield return BlackScreen_Hide();
     }
 
-    IEnumerator Reset_Cor(bool isCheckLoseAds)
+    IEnumerator Reset_Cor(bool isCheckLoseAds, string? lossNote = null)
     {
         if (!isStart) yield return null;
+        if (lossNote != null && lossNoteUI != null)
+        {
+            // The player sees why the level was lost before the board fades out.
+            lossNoteUI.Text = HG_Texts.Get(lossNote);
+            lossNoteUI.GameObject.SetActive(true);
+            SoundPlayer.Instance?.PlaySound(HG_Sounds.Lost);
+            yield return new WaitForSeconds(LossNoteSeconds);
+        }
         yield return BlackScreen_Show();
         if (isCheckLoseAds)
         {
@@ -156,6 +186,7 @@ public sealed partial class HG_Controller
                 AdService.Instance?.ShowInterstitial();
             }
         }
+        lossNoteUI?.GameObject.SetActive(false);
         ResetLevel(false);
         yield return BlackScreen_Hide();
     }

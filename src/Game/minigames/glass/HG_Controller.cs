@@ -210,7 +210,7 @@ public sealed partial class HG_Controller : Singleton<HG_Controller>, IUpdate
         }
         if (timerGame <= 0f)
         {
-            GameOver(false);
+            GameOver(false, "HG_TimeUp");
             isTimer = false;
         }
     }

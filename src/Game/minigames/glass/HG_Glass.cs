@@ -55,7 +55,7 @@ public sealed class HG_Glass : Component, IUpdate
             }
         }
         var p = Transform.Position;
-        if (MathF.Abs(p.X) >= border.X || MathF.Abs(p.Y) >= border.Y) HG_Controller.Instance?.GameOver(false);
+        if (MathF.Abs(p.X) >= border.X || MathF.Abs(p.Y) >= border.Y) HG_Controller.Instance?.GameOver(false, "HG_GlassFell");
     }
 
     public void SetSkin(int _index)

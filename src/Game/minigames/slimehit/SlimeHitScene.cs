@@ -176,7 +176,8 @@ public sealed class SlimeHitScene : ISceneBuilder
         bullet.startForce = BulletStartForce;
         bullet.reboundForce = BulletReboundForce;
         var slide = template.AddComponent<TweenPosition>();
-        slide.From = new Vector3(0f, 0f, -BulletSlideFrom);
+        // In from the side, so the sliding ball never crosses the "Tap to shoot" line below the gun.
+        slide.From = new Vector3(-BulletSlideFrom, 0f, 0f);
         slide.To = Vector3.Zero;
         slide.Duration = BulletSlideSeconds;
         slide.Ease = EaseType.QuadOut;
