@@ -33,10 +33,10 @@ public static class PagePictures
     {
         var c = new UiCanvas(Size, Size);
         var body = Dome(c);
-        void Paint(UiShape stroke, string colour) => c.Fill(UiShapes.Intersect(stroke, body), Color.Hex(colour));
-        Paint(UiShapes.Union(UiShapes.Capsule(52, 150, 96, 128, 18), UiShapes.Capsule(96, 128, 140, 152, 18), UiShapes.Capsule(140, 152, 190, 124, 18)), "#46B5FF");
-        Paint(UiShapes.Capsule(70, 186, 176, 194, 14), "#FF4F8B");
-        foreach (var (x, y, colour) in new[] { (150f, 92f, "#FFD43B"), (184f, 100f, "#4FDDA0"), (120f, 84f, "#FF9A3C"), (200f, 150f, "#8C6BFF") })
+        void Paint(UiShape stroke, Color colour) => c.Fill(UiShapes.Intersect(stroke, body), colour);
+        Paint(UiShapes.Union(UiShapes.Capsule(52, 150, 96, 128, 18), UiShapes.Capsule(96, 128, 140, 152, 18), UiShapes.Capsule(140, 152, 190, 124, 18)), Color.Hex("#46B5FF"));
+        Paint(UiShapes.Capsule(70, 186, 176, 194, 14), Color.Hex("#FF4F8B"));
+        foreach (var (x, y, colour) in new[] { (150f, 92f, UiPalette.Lemon), (184f, 100f, UiPalette.Mint), (120f, 84f, UiPalette.Orange), (200f, 150f, Color.Hex("#8C6BFF")) })
             Paint(UiShapes.Circle(x, y, 11), colour);
         Gloss(c);
         return Sprite.Create(c.ToTexture("paint_draw"));

@@ -28,7 +28,7 @@ public static class UiContent
             (Folder + "field", UiSkin.Field),
             (Folder + "glow", UiSkin.Glow),
             (Folder + "background", UiSkin.Background),
-            (WheelPath, () => WheelPicture.Paint(BonusTable.Wheel.Select(r => Color.Hex(r.Colour)).ToArray())),
+            (WheelPath, () => WheelPicture.Paint(BonusTable.Wheel.Select(r => r.Colour).ToArray())),
             (WheelPointerPath, WheelPicture.Pointer),
         };
         foreach (var (name, color) in UiPalette.ButtonColors)

@@ -7,21 +7,21 @@ public static class SlimeRoadShopIcons
     const int Size = 96;
     const float C = Size / 2f;
 
-    static readonly (UiShape Shape, string Colour)[] BallShapes =
+    static readonly (UiShape Shape, Color Colour)[] BallShapes =
     {
-        (UiShapes.Circle(C, C, 37f), "#FF4FA3"),
-        (UiShapes.RegularPolygon(C, C, 6, 39f, 0.26f), "#46D9FF"),
-        (UiShapes.Flower(C, C, 9, 38f, 0.12f), "#8BE04A"),
-        (UiShapes.RoundBox(C - 31f, C - 31f, C + 31f, C + 31f, 11f), "#FFB020"),
-        (UiShapes.Star(C, C + 2f, 42f, 20f), "#FFD43B"),
-        (UiShapes.Drop(C, C, 40f), "#B46CFF"),
+        (UiShapes.Circle(C, C, 37f), Color.Hex("#FF4FA3")),
+        (UiShapes.RegularPolygon(C, C, 6, 39f, 0.26f), UiPalette.Cyan),
+        (UiShapes.Flower(C, C, 9, 38f, 0.12f), Color.Hex("#8BE04A")),
+        (UiShapes.RoundBox(C - 31f, C - 31f, C + 31f, C + 31f, 11f), Color.Hex("#FFB020")),
+        (UiShapes.Star(C, C + 2f, 42f, 20f), UiPalette.Lemon),
+        (UiShapes.Drop(C, C, 40f), Color.Hex("#B46CFF")),
     };
 
     public static Sprite Ball(int index)
     {
         var (shape, colour) = BallShapes[Math.Clamp(index, 0, BallShapes.Length - 1)];
         var canvas = new UiCanvas(Size, Size);
-        canvas.Shade(shape, Color.Hex(colour), SpriteFinish.Bead, index);
+        canvas.Shade(shape, colour, SpriteFinish.Bead, index);
         return canvas.ToSprite("slimeroad_ball_" + index);
     }
 

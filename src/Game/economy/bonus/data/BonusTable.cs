@@ -1,7 +1,8 @@
 using PromoCodes;
+using SlimeEngine;
 
 /// <summary>One prize of the wheel: what it pays, its icon under "Sprites/UI/", and the range its amount is drawn from.</summary>
-public sealed record WheelPrizeRow(RewardManager.RewardType Type, string Icon, string Colour, float From, float To, int Multiplier);
+public sealed record WheelPrizeRow(RewardManager.RewardType Type, string Icon, Color Colour, float From, float To, int Multiplier);
 
 /// <summary>A promo code: its word, the last day it is accepted (day, month, year; none for no end) and the coins it pays.</summary>
 public sealed record PromoCodeRow(string Word, (int Day, int Month, int Year)? LastDay, int Coins);
@@ -16,12 +17,12 @@ public static class BonusTable
     /// </summary>
     public static readonly WheelPrizeRow[] Wheel =
     {
-        new(RewardManager.RewardType.money, "coin", "#FFD43B", 10, 51, 10),
-        new(RewardManager.RewardType.crystals, "crystal", "#7B8CFF", 5, 21, 1),
-        new(RewardManager.RewardType.money, "coin", "#FF6FAE", 10, 31, 10),
-        new(RewardManager.RewardType.money, "coin", "#4FDDA0", 5, 21, 10),
-        new(RewardManager.RewardType.crystals, "crystal", "#4EB8FF", 2, 11, 1),
-        new(RewardManager.RewardType.money, "coin", "#FF9A3C", 5, 16, 10),
+        new(RewardManager.RewardType.money, "coin", UiPalette.Lemon, 10, 51, 10),
+        new(RewardManager.RewardType.crystals, "crystal", Color.Hex("#7B8CFF"), 5, 21, 1),
+        new(RewardManager.RewardType.money, "coin", UiPalette.Pink, 10, 31, 10),
+        new(RewardManager.RewardType.money, "coin", UiPalette.Mint, 5, 21, 10),
+        new(RewardManager.RewardType.crystals, "crystal", UiPalette.Blue, 2, 11, 1),
+        new(RewardManager.RewardType.money, "coin", UiPalette.Orange, 5, 16, 10),
     };
 
     /// <summary>
