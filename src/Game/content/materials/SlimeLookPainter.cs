@@ -5,7 +5,8 @@ public static class SlimeLookPainter
 {
     public const int TextureSize = 256;
 
-    static readonly string[] KeyColors = { "#FF8CB8", "#FFB38C", "#FFE38C", "#B8F28C", "#8CF2D8", "#8CC8FF", "#B89CFF", "#F29CFF" };
+    /// <summary>The piano keys' colours from the left, shared with what shows a struck key.</summary>
+    public static readonly string[] KeyColors = { "#FF8CB8", "#FFB38C", "#FFE38C", "#B8F28C", "#8CF2D8", "#8CC8FF", "#B89CFF", "#F29CFF" };
 
     public static Color32[] Paint(SlimeLook look, int seed, int size = TextureSize)
     {
@@ -42,14 +43,15 @@ public static class SlimeLookPainter
     }
 
     /// <summary>
-    /// Stripes that line up with the piano body's key regions: its grid column i (of 51, at u = i / 50) belongs to
-    /// key 1 + (i - 1) * 8 / 49. A thin white line runs halfway between the last column of a key and the first of the next.
+    /// Stripes that line up with the piano body's key regions: its free grid column i (of 51, at u = i / 50) belongs to
+    /// key 1 + (i - w) * 8 / (51 - 2w), w the pinned wall's rings. A thin white line runs halfway between the last column of
+    /// a key and the first of the next.
     /// </summary>
     static Color32[] PianoKeys(int size, int seed)
     {
         var colors = KeyColors.Select(Color.Hex).ToArray();
-        const int columns = SlimeBodyBuilder.GridSide - 1, keys = 8;
-        static int KeyOf(int column) => Math.Clamp((column - 1) * keys / (columns - 1), 0, keys - 1);
+        const int columns = SlimeBodyBuilder.GridSide - 1, keys = 8, wall = SlimeBodyBuilder.WallRings;
+        static int KeyOf(int column) => Math.Clamp((column - wall) * keys / (columns + 1 - 2 * wall), 0, keys - 1);
         return Pixels.Paint(size, size, (u, v) =>
         {
             float x = u * columns;

@@ -26,7 +26,7 @@ public static class PlayScreenUi
         return (screen, back);
     }
 
-    /// <summary>Collected pickups fly over everything else on the screen to their balances.</summary>
+    /// <summary>Collected pickups fly over everything else on the screen to their balances; struck piano keys send up notes.</summary>
     static void PickupLayer(Transform screen)
     {
         var layer = UiKit.Node(screen, "Pickup Flights");
@@ -35,6 +35,7 @@ public static class PlayScreenUi
         flight.coinSprite = sprites.Coin;
         flight.crystalSprite = sprites.Crystal;
         flight.sparkSprite = sprites.Circle;
+        layer.AddComponent<PianoKeyNotes>().noteSprite = UiKit.Sprite(Icons + "music");
     }
 
     static UIButton TopLeft(Transform screen)
