@@ -52,4 +52,31 @@ public sealed class SlimeHitMainSceneTests : IDisposable
         Assert.True(Select.gamesSelectContainer_9!.ActiveInHierarchy);
         Assert.False(AdService.Instance!.IsInterstitialShown, "leaving the game by Back brought up a full-screen ad");
     }
+
+    [Fact]
+    public void A_won_level_flies_its_crystal_into_the_balance_on_screen()
+    {
+        ScreenTaps.Tap(_h, Select.tabs[BroSelect.TabGames]!.GameObject);
+        ScreenTaps.Tap(_h, GameObject.Find("Game_Catalogue_GameSlimeHit")!);
+        Assert.True(_h.StepUntil(() => SlimeHit_Controller.Instance is { isStart: true }, 120));
+        var game = SlimeHit_Controller.Instance!;
+        var crystals = Pet.CustomCurrencyData.Instance!;
+        int before = crystals.currentValue;
+        var generator = SlimeHit_LevelGenerator.Instance!;
+        for (int shot = 0; shot < game.maxAttempts; shot++)
+        {
+            Assert.True(_h.StepUntil(() => game.isStart && game.curBullet is { IsPlacing: false }, 300));
+            SlimeHit_RotateController.Instance!.Pause();
+            int index = generator.parts.FindIndex(p => p.state == SlimeHit_Part_State.basic);
+            generator.center!.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, (270f - 360f / generator.countParts * index) * Mathf.Deg2Rad);
+            var bullet = game.curBullet!;
+            ScreenTaps.TapAt(_h, new System.Numerics.Vector2(300f, 700f));
+            Assert.True(_h.StepUntil(() => bullet.isWasHit, 200));
+        }
+        _h.Step(2);
+        Assert.Single(GameObject.FindObjectsOfType<RewardFlight>());
+        Assert.Equal(before, crystals.currentValue);
+        _h.StepSeconds(RewardFlight.Duration(1) + 0.1f);
+        Assert.Equal(before + 1, crystals.currentValue);
+    }
 }

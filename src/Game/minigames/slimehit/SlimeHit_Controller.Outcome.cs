@@ -70,7 +70,7 @@ public sealed partial class SlimeHit_Controller
         if (isWin)
         {
             ShowFireworks();
-            Pet.CustomCurrencyData.Instance?.AddCustomCurrency(1);
+            FlyWinCrystal();
             if (winLabel != null) winLabel.Text = WinText(currentLevel);
             SlimeHit_LevelGenerator.Instance?.DestroyAllParts(false);
             LevelUp();
@@ -99,6 +99,24 @@ public sealed partial class SlimeHit_Controller
     {
         yield return new WaitForSeconds(MissSeenSeconds);
         OpenSecondChanceWindow();
+    }
+
+    /// <summary>Crystals a won level pays.</summary>
+    public const int CrystalsPerWin = 1;
+
+    static void PayCrystals(int crystals) => Pet.CustomCurrencyData.Instance?.AddCustomCurrency(crystals);
+
+    /// <summary>The win's crystal flies from the banner into the crystal balance on screen and is paid as it lands.</summary>
+    void FlyWinCrystal()
+    {
+        var balance = BroSelect.Instance?.coinBalance?.Transform.Find("Crystals");
+        var root = winLabel?.GameObject.GetComponentInParent<SlimeEngine.UI.UIRoot>()?.Transform;
+        if (balance == null || root == null || winLabel == null)
+        {
+            PayCrystals(CrystalsPerWin);
+            return;
+        }
+        RewardFlight.Launch(root, UiContent.IconFolder + "crystal", winLabel.Transform, balance, CrystalsPerWin, PayCrystals);
     }
 
     /// <summary>The chime waits for the last hit's pop to fade, so the two neither blur nor clip together.</summary>
