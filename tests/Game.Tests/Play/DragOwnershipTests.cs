@@ -13,14 +13,20 @@ public sealed class DragOwnershipTests : IDisposable
     readonly PlayWorld _w = new();
     int _clicks;
 
-    // A button over the lower part of the slime, as the play screen's bottom buttons lie over its body.
-    readonly Vector2 _onButton, _onSlime;
+    // A button over the lower part of the slime, as the play screen's bottom buttons lie over its body, and a bonus
+    // star floating in front of its left side.
+    readonly Vector2 _onButton, _onSlime, _onStar;
 
     public DragOwnershipTests()
     {
         _w.Open();
         _onButton = _w.ScreenOf(0f, -1.2f);
         _onSlime = _w.ScreenOf(0f, 0.8f);
+        _onStar = _w.ScreenOf(-1.2f, 0.8f);
+        var ray = _w.Camera.ScreenPointToRay(new Vector2(_onStar.X, _w.Host.ScreenSize.Y - _onStar.Y));
+        var star = new GameObject("Star");
+        star.Transform.Position = ray.Origin + ray.Direction * 5f;
+        star.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 0.4f, 0.4f);
         var root = new GameObject("UI Root").AddComponent<UIRoot>();
         root.ManualHeight = 1280f;
         float scale = _w.Host.ScreenSize.Y / root.ManualHeight;
@@ -39,13 +45,15 @@ public sealed class DragOwnershipTests : IDisposable
         { "pressed on the slime and slid under the button", ["slime", "button"], true, 0 },
         { "pressed on the button and slid onto the slime", ["button", "slime"], false, 0 },
         { "pressed on the button, over the slime and back", ["button", "slime", "button"], false, 1 },
+        { "pressed on the slime and slid over a star in front of it", ["slime", "star", "slime"], true, 0 },
+        { "pressed on a star and slid onto the slime", ["star", "slime"], false, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Drags))]
     public void A_drag_belongs_to_what_it_pressed(string why, string[] path, bool kneads, int clicks)
     {
-        Vector2 At(string place) => place == "slime" ? _onSlime : _onButton;
+        Vector2 At(string place) => place switch { "slime" => _onSlime, "star" => _onStar, _ => _onButton };
         _w.Headless.Input.Inject(ScriptAction.Down, 0, At(path[0]));
         _w.Step();
         var touched = new List<bool> { _w.Deformer.MeshTouched() };
