@@ -8,9 +8,10 @@ public sealed class GlassWorld : IDisposable
 {
     public readonly HeadlessHost H;
 
-    public GlassWorld(int level = 1, Action<PreferenceStore>? prefs = null, bool withCatalogue = false)
+    public GlassWorld(int level = 1, Action<PreferenceStore>? prefs = null, bool withCatalogue = false, bool russian = false)
     {
         H = new HeadlessHost();
+        if (russian) H.Platform.SystemLanguage = GameLanguage.Russian;
         GameScenes.RegisterAll(H.Host.Scenes);
         H.Host.Prefs.SetInt(HG_Controller.CurrentLevelKey, level);
         prefs?.Invoke(H.Host.Prefs);

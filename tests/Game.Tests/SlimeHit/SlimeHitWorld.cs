@@ -16,8 +16,9 @@ sealed class SlimeHitWorld : IDisposable
     public readonly CustomCurrencyData Crystals;
 
     /// <param name="levels">A level table to play instead of the game's own.</param>
-    public SlimeHitWorld(int level = 1, SlimeHit_ColorsController_LevelGenerator[]? levels = null)
+    public SlimeHitWorld(int level = 1, SlimeHit_ColorsController_LevelGenerator[]? levels = null, bool russian = false)
     {
+        if (russian) H.Platform.SystemLanguage = GameLanguage.Russian;
         GameScenes.RegisterAll(H.Host.Scenes);
         if (level != 1) Prefs.SetInt(SlimeHit_Controller.CurrentLevelKey, level);
         // Opened on its own, the scene brings the services it reports to: ads, coins, crystals, texts.

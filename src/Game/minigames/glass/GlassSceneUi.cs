@@ -29,7 +29,10 @@ public static class GlassSceneUi
         draw.distanceBar = ink.Foreground;
         draw.distanceBar!.Type = UISpriteType.Filled;
         draw.distanceBar.FillMethod = FillMethod.Horizontal;
-        draw.percentLabel = UiKit.Label(hud.Transform, "InkPercent", "100%", 178f, Top - 124f, 30f, Color.White, UiKit.BoldFont, TextAlignment.Left);
+        draw.percentLabel = UiKit.Label(hud.Transform, "InkPercent", "100%", 162f, Top - 124f, 30f, Color.White, UiKit.BoldFont, TextAlignment.Left);
+        // A box of its own size keeps the percentage clear of the restart and hint buttons at its right.
+        draw.percentLabel.Size = new Vector2(72f, 34f);
+        draw.percentLabel.Overflow = TextOverflow.Shrink;
 
         var restart = UiKit.Button(hud.Transform, "Restart", new Vector2(290f, Top - 64f), new Vector2(96f, 96f), "", UiStyles.RoundButton("blue"), icon: UiKit.Sprite(IconFolder + "restart"));
         restart.OnClick += game.BtnReset;

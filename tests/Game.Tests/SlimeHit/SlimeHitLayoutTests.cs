@@ -1,0 +1,31 @@
+using System.Numerics;
+using SlimeEngine;
+
+namespace Game.Tests.SlimeHit;
+
+/// <summary>The slime-hit screen in both languages, in the portrait window and in a landscape one.</summary>
+public sealed class SlimeHitLayoutTests
+{
+    public static TheoryData<int, int, bool> Windows() => new() { { 540, 960, false }, { 540, 960, true }, { 1280, 720, false }, { 1280, 720, true } };
+
+    [Theory, MemberData(nameof(Windows))]
+    public void The_buttons_the_boss_badge_the_hints_and_the_offer_keep_clear_of_each_other(int width, int height, bool russian)
+    {
+        using var w = new SlimeHitWorld(15, russian: russian);
+        w.H.Host.ScreenSize = new Vector2(width, height);
+        w.Step(3);
+        var ui = GameObject.Find("SlimeHit UI")!;
+        GameObject Ui(string name) => ScreenTaps.Within(ui, name);
+        GameObject Bullet(int i) => Ui("Bullet" + i).Transform.Find("Ready")!.GameObject;
+        HudLayout.AssertClear(w.H, Ui("Back"), Ui("Level"), Bullet(0), Bullet(7), Ui("ShootHint"));
+        HudLayout.AssertClear(w.H, Ui("Boss"));
+
+        w.SecondChance.timeBetweenOperations = 0f;
+        w.ShootFresh(5);
+        w.ShootColoured();
+        Assert.True(w.Game.IsSecondChanceOpen);
+        w.Step(30);
+        var offer = w.Game.secondChanceWindow!.GameObject;
+        HudLayout.AssertClear(w.H, offer.Transform.Find("Panel/Watch")!.GameObject, offer.Transform.Find("Panel/No")!.GameObject);
+    }
+}
