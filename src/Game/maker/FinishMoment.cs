@@ -59,7 +59,7 @@ public sealed class FinishMoment : Component
     /// <summary>The confetti: little stars in the candy colours, flung out and falling.</summary>
     public static ParticleSystem[] Confetti(Transform parent)
     {
-        var colours = new[] { UiPalette.Pink, UiPalette.Lemon, UiPalette.Blue, Color.Hex("#7BE38A"), Color.White };
+        var colours = new[] { UiPalette.Pink, UiPalette.Lemon, UiPalette.Blue, UiPalette.Lime, Color.White };
         var systems = new ParticleSystem[colours.Length];
         // Crisp little stars, not soft dots: soft dots this size read as a blur in front of the slime.
         var star = new UiCanvas(32, 32);

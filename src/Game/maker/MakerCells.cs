@@ -6,16 +6,6 @@ using static MakerLook;
 /// <summary>The maker's choice cell template and the scrolling list of one tab, filled by its loader from the tab's choices.</summary>
 public static class MakerCells
 {
-    /// <summary>
-    /// A picture that draws nothing, for widgets that only hold a tap, a clip or an alpha: alpha multiplies down
-    /// the tree, so a clear colour would hide everything under the widget.
-    /// </summary>
-    public static Sprite Invisible()
-    {
-        var clear = new Color32[4];
-        return Sprite.Create(new Texture2D(2, 2, clear) { Name = "invisible" });
-    }
-
     /// <summary>A pale rounded cell with the choice's picture; kept aside inactive, so copies wake only when shown.</summary>
     public static GameObject ChoiceTemplate()
     {
@@ -41,7 +31,7 @@ public static class MakerCells
         var view = UiKit.Node(page, name, 0, ChoiceListY);
         // The list's own area catches drags and clips the cells; it is clear, the panel behind gives the colour.
         var area = view.AddComponent<UISprite>();
-        area.Sprite = Invisible();
+        area.Sprite = UiKit.Sprite(UiContent.InvisiblePath);
         area.Size = ChoiceListSize;
         area.RaycastTarget = true;
         var scroll = view.AddComponent<UIScrollView>();

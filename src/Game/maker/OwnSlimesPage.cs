@@ -132,7 +132,7 @@ public static class OwnSlimesPage
     {
         var cell = Template(name);
         var face = cell.AddComponent<UISprite>();
-        face.Sprite = MakerCells.Invisible();
+        face.Sprite = UiKit.Sprite(UiContent.InvisiblePath);
         face.Size = OwnCellSize;
         face.RaycastTarget = true;
         face.Depth = 2;

@@ -10,6 +10,8 @@ public static class UiContent
 {
     public const string Folder = "UI/";
     public const string IconFolder = "UI/Icons/";
+    /// <summary>A picture that draws nothing, for widgets that only hold a tap, a clip or an alpha.</summary>
+    public const string InvisiblePath = "UI/invisible";
     /// <summary>The bonus panel's prize wheel, its wedges in the colours of its prizes, and the pointer over it.</summary>
     public const string WheelPath = "UI/Bonus/wheel", WheelPointerPath = "UI/Bonus/wheel_pointer";
 
@@ -28,6 +30,7 @@ public static class UiContent
             (Folder + "field", UiSkin.Field),
             (Folder + "glow", UiSkin.Glow),
             (Folder + "background", UiSkin.Background),
+            (InvisiblePath, UiSkin.Invisible),
             (WheelPath, () => WheelPicture.Paint(BonusTable.Wheel.Select(r => r.Colour).ToArray())),
             (WheelPointerPath, WheelPicture.Pointer),
         };

@@ -312,7 +312,7 @@ public static class UiIcons
         var inside = UiShapes.RoundBox(22, 32, 106, 96, 6);
         c.Fill(inside, Color.Hex("#BFE6FF"));
         c.Fill(UiShapes.Intersect(UiShapes.Circle(84, 50, 11), inside), UiPalette.Lemon);
-        c.Fill(UiShapes.Intersect(UiShapes.Union(UiShapes.Circle(46, 110, 40), UiShapes.Circle(92, 118, 34)), inside), Color.Hex("#7BE38A"));
+        c.Fill(UiShapes.Intersect(UiShapes.Union(UiShapes.Circle(46, 110, 40), UiShapes.Circle(92, 118, 34)), inside), UiPalette.Lime);
         return Done(c, "picture");
     }
 }

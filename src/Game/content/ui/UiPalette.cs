@@ -15,6 +15,8 @@ public static class UiPalette
     public static readonly Color Grape = Color.Hex("#A77BFF");
     public static readonly Color Orange = Color.Hex("#FF9A3C");
     public static readonly Color Grey = Color.Hex("#B9B3C2");
+    /// <summary>A fresh light green beside the candy colours: swatches, add-ins, confetti and pictures' meadows.</summary>
+    public static readonly Color Lime = Color.Hex("#7BE38A");
 
     public static readonly Color Gold = Color.Hex("#FFC928");
     public static readonly Color GoldDark = Color.Hex("#E89A00");

@@ -16,6 +16,12 @@ public static class UiSkin
     static Sprite Sliced(UiCanvas canvas, string name, float left, float bottom, float right, float top) =>
         Sprite.Create(canvas.ToTexture(name), 100f, new Vector4(left, bottom, right, top));
 
+    /// <summary>
+    /// A picture that draws nothing, for widgets that only hold a tap, a clip or an alpha: alpha multiplies down the
+    /// tree, so a clear colour would hide everything under the widget.
+    /// </summary>
+    public static Sprite Invisible() => Sprite.Create(new Texture2D(2, 2, new Color32[4]) { Name = "invisible" });
+
     /// <summary>A white rounded panel with a soft shadow below it; tint it to colour it.</summary>
     public static Sprite Panel()
     {

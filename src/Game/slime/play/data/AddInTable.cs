@@ -14,7 +14,7 @@ public static class AddInTable
     public static readonly Color[] RandomColors =
     {
         UiPalette.Pink.WithAlpha(0.95f), UiPalette.Lemon.WithAlpha(0.95f), UiPalette.Blue.WithAlpha(0.95f),
-        Color.Hex("#7BE38A").WithAlpha(0.9f), UiPalette.Grape.WithAlpha(0.9f), UiPalette.Orange.WithAlpha(0.9f),
+        UiPalette.Lime.WithAlpha(0.9f), UiPalette.Grape.WithAlpha(0.9f), UiPalette.Orange.WithAlpha(0.9f),
         Color.Hex("#FFFFFF").WithAlpha(0.85f),
     };
 

@@ -46,7 +46,7 @@ public static class PlayScreenTable
     /// <summary>The colour panel's swatches, in the order they are laid out (four to a row).</summary>
     public static readonly Color[] ColourSwatches =
     {
-        UiPalette.Pink, UiPalette.Orange, UiPalette.Lemon, Color.Hex("#7BE38A"),
+        UiPalette.Pink, UiPalette.Orange, UiPalette.Lemon, UiPalette.Lime,
         Color.Hex("#4FDDC8"), UiPalette.Blue, Color.Hex("#7B8CFF"), UiPalette.Grape,
         Color.Hex("#E27BFF"), UiPalette.Red, Color.Hex("#F2F2F7"), Color.Hex("#5A4A6E"),
     };
