@@ -195,7 +195,7 @@ sealed class ClothSolver
         for (int k = 0; k < _live.Length; k++)
         {
             ref var l = ref Unsafe.Add(ref link, k);
-            l.Rest2 = Vector4.DistanceSquared(Unsafe.Add(ref skin, l.A), Unsafe.Add(ref skin, l.B));
+            l.Rest2 = SquaredLength(Unsafe.Add(ref skin, l.B) - Unsafe.Add(ref skin, l.A));
         }
     }
 
@@ -254,6 +254,7 @@ sealed class ClothSolver
         ref var w = ref MemoryMarshal.GetArrayDataReference(_inverseMass);
         var push = new Vector4(push3, 0f);
         var randomPush = new Vector4(randomPush3, 0f);
+        // Without random gusts (the usual case) the loop carries no test for them.
         bool random = randomPush3 != Vector3.Zero;
         for (int i = 0; i < n; i++)
         {
@@ -268,10 +269,12 @@ sealed class ClothSolver
             }
             var now = p;
             var next = now + (now - q) * velocityKeep + push;
-            if (random) next += randomPush * new Vector4(NextSigned(), NextSigned(), NextSigned(), 0f);
             q = now;
             p = next;
         }
+        if (!random) return;
+        for (int i = 0; i < n; i++)
+            if (Unsafe.Add(ref w, i) != 0f) Unsafe.Add(ref pos, i) += randomPush * new Vector4(NextSigned(), NextSigned(), NextSigned(), 0f);
     }
 
     /// <summary>
@@ -288,7 +291,7 @@ sealed class ClothSolver
             ref var pa = ref Unsafe.Add(ref pos, l.A);
             ref var pb = ref Unsafe.Add(ref pos, l.B);
             var d = pb - pa;
-            float d2 = Vector4.Dot(d, d);
+            float d2 = SquaredLength(d);
             var corr = d * ((d2 - l.Rest2) / ((d2 + l.Rest2 + 1e-12f) * (l.WA + l.WB + alpha)));
             pa += corr * l.WA;
             pb -= corr * l.WB;
@@ -312,16 +315,28 @@ sealed class ClothSolver
             var skin = Vector4.Lerp(Unsafe.Add(ref start, i), Unsafe.Add(ref end, i), t);
             var d = p - skin;
             float m = Unsafe.Add(ref maxD, i);
-            float d2 = Vector4.Dot(d, d);
+            float d2 = SquaredLength(d);
             if (d2 > m * m) { d *= m / MathF.Sqrt(d2); p = skin + d; }
             float b = Unsafe.Add(ref back, i);
             if (hasNormals && b < Unlimited)
             {
                 var normal = Unsafe.Add(ref nrm, i);
-                float depth = Vector4.Dot(d, normal);
+                var along = d * normal;
+                float depth = along.X + along.Y + along.Z;
                 if (depth < -b) p -= normal * (depth + b);
             }
         }
+    }
+
+    /// <summary>
+    /// The squared length of a particle vector (its fourth lane is zero) summed lane by lane: the same sum a dot
+    /// product gives, without the long latency of the processor's dot-product instruction in the solver's serial chain.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static float SquaredLength(Vector4 d)
+    {
+        var s = d * d;
+        return s.X + s.Y + s.Z;
     }
 
     void CopyWelded()
@@ -338,13 +353,17 @@ sealed class ClothSolver
     static void Widen(Vector3[] from, Vector4[] to)
     {
         int n = Math.Min(from.Length, to.Length);
-        for (int i = 0; i < n; i++) to[i] = new Vector4(from[i], 0f);
+        ref var src = ref MemoryMarshal.GetArrayDataReference(from);
+        ref var dst = ref MemoryMarshal.GetArrayDataReference(to);
+        for (int i = 0; i < n; i++) Unsafe.Add(ref dst, i) = new Vector4(Unsafe.Add(ref src, i), 0f);
     }
 
     static void Narrow(Vector4[] from, Vector3[] to)
     {
         int n = Math.Min(from.Length, to.Length);
-        for (int i = 0; i < n; i++) to[i] = new Vector3(from[i].X, from[i].Y, from[i].Z);
+        ref var src = ref MemoryMarshal.GetArrayDataReference(from);
+        ref var dst = ref MemoryMarshal.GetArrayDataReference(to);
+        for (int i = 0; i < n; i++) Unsafe.Add(ref dst, i) = Unsafe.As<Vector4, Vector3>(ref Unsafe.Add(ref src, i));
     }
 
     struct Link
