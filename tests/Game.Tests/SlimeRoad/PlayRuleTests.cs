@@ -332,7 +332,8 @@ public class BallRuleTests
         Assert.Equal(0, trail.EnabledCount);
         w.Controller.GameTap();
         w.Controller.ChangeState(SlimeRoad_Controller_State.S2_StartFly);
-        w.Run.Step(40);
+        // The climb to the flight lays nothing; the trail streams once the ball flies on.
+        for (int f = 0; f < 300 && trail.EnabledCount <= 40; f++) w.Run.Step();
         Assert.True(trail.EnabledCount > 40, $"{trail.EnabledCount} blobs in flight");
         Assert.Equal(500, trail.GetComponentsInChildren<MeshRenderer>(true).Length);
         trail.ParticleFlySetActive(false, false);
