@@ -45,7 +45,7 @@ public class BonusWindowTests
     {
         var env = new Dictionary<string, string?> { ["SLIME_TIME_SERVER"] = "http://127.0.0.1:9/" };
         var script = UiSpace.Tap(10, Corner) + UiSpace.Tap(70, OfflineOk) + UiSpace.Tap(90, Spin);
-        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "420",
+        var run = GameApp.Run([.. GameApp.Paced, "--frames", "420",
             .. GameApp.Screenshot(60, "offline.png"), .. GameApp.Screenshot(85, "panel.png"), .. GameApp.Screenshot(150, "turning.png"),
             .. GameApp.Screenshot(410, "stopped.png")], script, env);
         Assert.True(run.ExitCode == 0, run.StdErr);

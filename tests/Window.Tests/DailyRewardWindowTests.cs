@@ -49,7 +49,7 @@ public class DailyRewardWindowTests
     {
         var offline = new Dictionary<string, string?> { ["SLIME_TIME_SERVER"] = "http://127.0.0.1:9/" };
         var script = UiSpace.Tap(10, Corner) + UiSpace.Tap(90, PanelClose);
-        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "120",
+        var run = GameApp.Run([.. GameApp.Paced, "--frames", "120",
             .. GameApp.Screenshot(80, "behind.png"), .. GameApp.Screenshot(115, "note.png")], script, offline, preferences: FirstDayClaimed(DateTime.Today.AddDays(1)));
         Assert.True(run.ExitCode == 0, run.StdErr);
         Assert.Contains("Couldn't get the time", run.StdErr);
@@ -79,7 +79,7 @@ public class DailyRewardWindowTests
             + UiSpace.Tap(210, DailyClose) + UiSpace.Tap(230, DailyButton)
             + UiSpace.Tap(310, Claim)
             + UiSpace.Tap(390, DailyClose) + UiSpace.Tap(410, DailyButton);
-        var run = GameApp.Run([.. GameApp.Deterministic, "--lang", lang, "--frames", "490",
+        var run = GameApp.Run([.. GameApp.Paced, "--lang", lang, "--frames", "490",
             .. GameApp.Screenshot(100, "first.png"), .. GameApp.Screenshot(200, "second.png"), .. GameApp.Screenshot(300, "third.png"),
             .. GameApp.Screenshot(380, "claimed.png"), .. GameApp.Screenshot(480, "next-day.png")], script, Server(server));
         Assert.True(run.ExitCode == 0, run.StdErr);
@@ -112,7 +112,7 @@ public class DailyRewardWindowTests
         server.TellInTurn(midnight.AddSeconds(-3), midnight.AddSeconds(1), midnight.AddSeconds(20));
         string saves = FirstDayClaimed(midnight);
         var script = UiSpace.Tap(10, Corner) + UiSpace.Tap(100, PanelClose) + UiSpace.Tap(125, Claim) + UiSpace.Tap(330, Claim);
-        var run = GameApp.Run([.. GameApp.Deterministic, "--lang", lang, "--frames", "400",
+        var run = GameApp.Run([.. GameApp.Paced, "--lang", lang, "--frames", "400",
             .. GameApp.Screenshot(90, "behind.png"), .. GameApp.Screenshot(120, "claimed.png"), .. GameApp.Screenshot(320, "midnight.png")],
             script, Server(server), preferences: saves);
         Assert.True(run.ExitCode == 0, run.StdErr);

@@ -43,6 +43,12 @@ public static class GameApp
     public static readonly string[] Deterministic = ["--hidden", "--uncapped", "--fixed-dt", "0.0166", "--seed", "1"];
 
     /// <summary>
+    /// <see cref="Deterministic"/> at the display's pace, for runs that wait on something outside the game (a time
+    /// server's answer): its frames must pass at the speed its answers come.
+    /// </summary>
+    public static readonly string[] Paced = ["--hidden", "--fixed-dt", "0.0166", "--seed", "1"];
+
+    /// <summary>
     /// A cache holding every generated picture and sound, made once per test run in this process (the game makes the
     /// same content from the same seed), which each run gets a copy of: copies keep the runs from sharing state.
     /// </summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using SlimeEngine.UI;
 
@@ -24,9 +25,10 @@ public sealed class GameHost
     // own game side by side, on whatever threads their awaits resume on, each see their own host.
     static readonly AsyncLocal<GameHost?> _current = new();
     readonly Dictionary<Type, object> _sets = new();
-    readonly Dictionary<Type, Component> _singletons = new();
+    // Content made on workers may read these while the game thread writes them.
+    readonly ConcurrentDictionary<Type, Component> _singletons = new();
     /// <summary>The values of every <see cref="HostLocal{T}"/> in this host.</summary>
-    internal Dictionary<object, object?> Locals { get; } = new(ReferenceEqualityComparer.Instance);
+    internal ConcurrentDictionary<object, object?> Locals { get; } = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The host static calls go to: the one made (or made current) last in this flow of code.</summary>
     public static GameHost Current => _current.Value ?? throw new InvalidOperationException("no game host is running");
@@ -103,14 +105,15 @@ public sealed class GameHost
 
     internal void SetSingleton<T>(T? component) where T : Component
     {
-        if (component is null) _singletons.Remove(typeof(T));
+        if (component is null) _singletons.TryRemove(typeof(T), out _);
         else _singletons[typeof(T)] = component;
     }
 
     /// <summary>A destroyed component stops being its kind's one instance, whoever registered it.</summary>
     internal void ForgetSingleton(Component component)
     {
-        if (_singletons.TryGetValue(component.GetType(), out var c) && ReferenceEquals(c, component)) _singletons.Remove(component.GetType());
+        if (_singletons.TryGetValue(component.GetType(), out var c) && ReferenceEquals(c, component))
+            _singletons.TryRemove(new KeyValuePair<Type, Component>(component.GetType(), c));
     }
 
     public ActiveSet<T> Set<T>() where T : class
