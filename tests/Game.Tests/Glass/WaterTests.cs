@@ -82,5 +82,10 @@ public sealed class WaterTests
         Assert.NotEmpty(pairs);
         Assert.All(pairs, m => Assert.True(AlphaAt(m) > 200, $"a gap between touching drops at {m}"));
         Assert.Equal(0, AlphaAt(new Vector2(0f, 2.5f)));
+        // Only the tiles the water reaches are drawn: here the floor's row, not the empty board above.
+        var tiles = surface.picture.GetComponentsInChildren<SpriteRenderer>().Where(t => t != surface.picture).ToArray();
+        Assert.Equal(HG_WaterSurface.TilesAcross * HG_WaterSurface.TilesUp, tiles.Length);
+        Assert.Contains(tiles, t => t.Enabled && t.Transform.Position.Y < -3f);
+        Assert.DoesNotContain(tiles, t => t.Enabled && t.Transform.Position.Y > 1f);
     }
 }

@@ -5,8 +5,9 @@ using SlimeEngine;
 /// Draws the poured water as one liquid surface instead of separate balls: every drop spreads a soft bump into a
 /// coarse field over the view, and where the bumps together pass a threshold there is water, coloured by the drops
 /// nearby, darker along its edge and with a bright line where its surface faces up. The field is painted on the CPU
-/// into one texture drawn as one sprite, so the frame stays cheap on a software rasteriser; while the water lies
-/// still the picture is not painted again.
+/// into one texture, drawn in tiles of which only those the water reaches are shown (all of one texture, so they
+/// batch into one draw), so the rasteriser fills little more than the water itself; while the water lies still the
+/// picture is not painted again.
 /// </summary>
 public sealed class HG_WaterSurface : Component, ILateUpdate
 {
@@ -21,10 +22,16 @@ public sealed class HG_WaterSurface : Component, ILateUpdate
     /// <summary>A drop that moved less than this (world units) since the last painting leaves the picture as it is.</summary>
     const float StillMove = 0.002f;
 
+    /// <summary>Tiles across and up the view the picture is drawn in.</summary>
+    public const int TilesAcross = 4, TilesUp = 8;
+
     public HG_WaterController? water;
     public Camera? view;
+    /// <summary>The whole picture's place and size; it is drawn by the tiles under it.</summary>
     public SpriteRenderer? picture;
 
+    readonly SpriteRenderer[] _tiles = new SpriteRenderer[TilesAcross * TilesUp];
+    readonly bool[] _wet = new bool[TilesAcross * TilesUp];
     Texture2D? _texture;
     float[] _height = Array.Empty<float>();
     Vector3[] _colour = Array.Empty<Vector3>();
@@ -60,9 +67,34 @@ public sealed class HG_WaterSurface : Component, ILateUpdate
         _colour = new Vector3[width * rows];
         _texture = new Texture2D(width, rows) { Name = "HG water surface", WrapMode = WrapMode.Clamp, FilterMode = FilterMode.Bilinear };
         picture.Sprite = new Sprite(_texture, new Rect(0, 0, width, rows), new Vector2(0.5f, 0.5f), CellsPerUnit) { Name = "HG water surface" };
+        picture.Enabled = false;
+        MakeTiles();
         _paintedDrops = -1;
         _lastRows = (0, rows - 1);
         return true;
+    }
+
+    void MakeTiles()
+    {
+        for (int ty = 0; ty < TilesUp; ty++)
+            for (int tx = 0; tx < TilesAcross; tx++)
+            {
+                int k = ty * TilesAcross + tx;
+                int x0 = tx * _width / TilesAcross, x1 = (tx + 1) * _width / TilesAcross;
+                int y0 = ty * _rows / TilesUp, y1 = (ty + 1) * _rows / TilesUp;
+                if (_tiles[k] == null)
+                {
+                    var go = new GameObject("WaterTile");
+                    go.Transform.SetParent(picture!.Transform, false);
+                    _tiles[k] = go.AddComponent<SpriteRenderer>();
+                    _tiles[k].SortingOrder = picture.SortingOrder;
+                }
+                var tile = _tiles[k];
+                tile.Sprite = new Sprite(_texture!, new Rect(x0, y0, x1 - x0, y1 - y0), new Vector2(0.5f, 0.5f), CellsPerUnit) { Name = "HG water surface" };
+                tile.Size = new Vector2((x1 - x0) / CellsPerUnit, (y1 - y0) / CellsPerUnit);
+                tile.Transform.LocalPosition = new Vector3(((x0 + x1) / 2f - _width / 2f) / CellsPerUnit, ((y0 + y1) / 2f - _rows / 2f) / CellsPerUnit, 0f);
+                tile.Enabled = false;
+            }
     }
 
     bool AnyMoved(int poured)
@@ -80,6 +112,7 @@ public sealed class HG_WaterSurface : Component, ILateUpdate
         if (_painted.Length != water!.drops.Length) _painted = new Vector2[water.drops.Length];
         Array.Clear(_height);
         Array.Clear(_colour);
+        Array.Clear(_wet);
         int lo = _rows, hi = -1;
         for (int i = 0; i < poured; i++)
         {
@@ -96,6 +129,8 @@ public sealed class HG_WaterSurface : Component, ILateUpdate
             for (int x = 0; x < _width; x++) pixels[y * _width + x] = Shade(x, y);
         if (last >= first) _texture.ApplyRows(first, last - first + 1);
         _lastRows = (lo, hi);
+        for (int k = 0; k < _tiles.Length; k++)
+            if (_tiles[k] != null && _tiles[k].Enabled != _wet[k]) _tiles[k].Enabled = _wet[k];
     }
 
     void Splat(Vector2 at, float reach, Vector3 colour, ref int lo, ref int hi)
@@ -106,6 +141,9 @@ public sealed class HG_WaterSurface : Component, ILateUpdate
         if (x0 > x1 || y0 > y1) return;
         lo = Math.Min(lo, y0);
         hi = Math.Max(hi, y1);
+        for (int ty = y0 * TilesUp / _rows; ty <= y1 * TilesUp / _rows && ty < TilesUp; ty++)
+            for (int tx = x0 * TilesAcross / _width; tx <= x1 * TilesAcross / _width && tx < TilesAcross; tx++)
+                _wet[ty * TilesAcross + tx] = true;
         float inverse = 1f / (r * r);
         for (int y = y0; y <= y1; y++)
         {
