@@ -27,6 +27,8 @@ sealed class ShaderLibrary : IDisposable
     const int MaxLights = 3;
     readonly Dictionary<string, ShaderProgram> _byName = new(StringComparer.Ordinal);
     readonly List<Shader> _owned = new();
+    /// <summary>Names that share a fragment source share its compiled program: sprites and particles draw with the unlit one.</summary>
+    readonly Dictionary<string, Shader> _compiled = new(StringComparer.Ordinal);
     readonly List<ShaderProgram> _programs = new();
     readonly Logger _log;
     readonly ShaderProgram _lit;
@@ -52,14 +54,19 @@ sealed class ShaderLibrary : IDisposable
 
     ShaderProgram Build(string name, string fragment, bool lit, Raylib_cs.BlendMode? forced)
     {
-        var shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, fragment);
+        bool reused = _compiled.TryGetValue(fragment, out var shader);
+        if (!reused) shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, fragment);
         bool failed = !Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault();
         var material = Raylib.LoadMaterialDefault();
         if (failed)
             _log.Warning($"Shader '{name}' failed to compile; drawing with the default shader");
         else
         {
-            _owned.Add(shader);
+            if (!reused)
+            {
+                _owned.Add(shader);
+                _compiled[fragment] = shader;
+            }
             material.Shader = shader;
         }
         var p = new ShaderProgram { Name = name, Lit = lit && !failed, ForcedBlend = forced, Material = material };
@@ -141,6 +148,7 @@ sealed class ShaderLibrary : IDisposable
         foreach (var s in _owned) Raylib.UnloadShader(s);
         foreach (var p in _programs) Raylib.MemFree(p.Material.Maps);
         _owned.Clear();
+        _compiled.Clear();
         _programs.Clear();
     }
 }
