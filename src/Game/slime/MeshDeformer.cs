@@ -55,6 +55,8 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
     public int drawSmoothingPasses = 8;
     /// <summary>Share of its neighbours' mean offset a vertex takes on in each pass.</summary>
     public float drawSmoothingStrength = 0.75f;
+    /// <summary>How far the drawn surface swells up round a dent (see <see cref="SurfaceSmoother.Bulge"/>).</summary>
+    public float drawBulge;
     /// <summary>
     /// A menu's decorative slime answers only its own fingers: it never becomes the <see cref="Instance"/> that the
     /// play screen, the maker, the presets and the add-ins reach, nor switches the play slime's piano. Set it before
@@ -132,6 +134,9 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
         if (s.waterFactor2 != 0f) waterFactor2 = s.waterFactor2;
         is3d = s.is3d;
         adds = s.additionalSettings;
+        (drawSmoothingPasses, drawBulge) = PressLook.For(s.springForce, s.followFinger);
+        // A body its effects keep moving all over shows its own motion round a finger, not a swell.
+        if (adds is { isWave: true } or { isClickWave: true } or { isWorms: true } or { isBubbles: true }) drawBulge = 0f;
         // A wave no release starts runs for as long as its preset is on, once its rings are measured on this body.
         if (adds is { isWave: true, isClickWave: false } && adds.distanceToWavePoint.Length != VertexCount) CalculateDistanceForWave();
 
@@ -493,8 +498,9 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
         if (target.Length != displacedVertices.Length) target = deformingMesh.Vertices = new Vector3[displacedVertices.Length];
         _surface.Passes = drawSmoothingPasses;
         _surface.Strength = drawSmoothingStrength;
+        _surface.Bulge = drawBulge;
         _dent.Warm(_surface, originalVertices, displacedVertices, vertexVelocities, isVertexUnderFinger, Time.DeltaTime);
-        bool moving = _surface.Smooth(originalVertices, displacedVertices, target, Time.DeltaTime);
+        bool moving = _surface.Smooth(originalVertices, displacedVertices, target, Time.DeltaTime, isVertexUnderFinger);
         // A running cloth hands the renderer its own positions and the renderer lights those; without one
         // the mesh is drawn as it stands, so its normals must follow the dent (and settle back once at rest).
         bool clothDraws = _skinned != null && _skinned.DeformedVertices != null;

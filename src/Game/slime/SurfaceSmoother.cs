@@ -30,6 +30,19 @@ public sealed class SurfaceSmoother
     public int Passes { get; set; }
     /// <summary>How far each pass moves a vertex's offset towards its neighbours' mean, 0 … 1.</summary>
     public float Strength { get; set; }
+    /// <summary>
+    /// How far the drawn surface swells round a dent, 0 for none: the free vertices the rounding drew part way down the
+    /// dent's side rise instead, most where they were drawn halfway down, as a finger pressed into a soft body squeezes
+    /// the jelly up around it. It rises at most a little way, and settles over a moment after the finger lifts.
+    /// </summary>
+    public float Bulge { get; set; }
+    /// <summary>Seconds over which the swell settles once no vertex is held.</summary>
+    const float BulgeFade = 0.15f;
+    /// <summary>The highest the swell rises, as a share of the held depth.</summary>
+    const float MaxSwell = 0.12f;
+    /// <summary>A vertex the model holds less deep than this is one the finger did not reach.</summary>
+    const float UntouchedDepth = 0.02f;
+    float _heldDepth;
     /// <summary>Rings of neighbours a warmed vertex passes its warmth to, fading out over them.</summary>
     public int Reach { get; set; } = 7;
     /// <summary>Warmth lost per second: a mark that is not renewed fades over about 1 / this.</summary>
@@ -42,6 +55,7 @@ public sealed class SurfaceSmoother
     float[] _share = Array.Empty<float>();
     Vector4[] _offset = Array.Empty<Vector4>();
     Vector4[] _next = Array.Empty<Vector4>();
+
     // The warmed vertices: their warmth, the list of them, and whether each is on it.
     float[] _heat = Array.Empty<float>();
     int[] _warm = Array.Empty<int>();
@@ -197,7 +211,7 @@ public sealed class SurfaceSmoother
     /// Writes rest + blended offset of every warmed vertex into <paramref name="drawn"/>, and every other vertex as
     /// the model holds it; false when the body is at rest (or the arrays do not match the built mesh).
     /// </summary>
-    public bool Smooth(Vector3[] rest, Vector3[] displaced, Vector3[] drawn, float dt = 0f)
+    public bool Smooth(Vector3[] rest, Vector3[] displaced, Vector3[] drawn, float dt = 0f, bool[]? held = null)
     {
         int n = VertexCount;
         if (rest.Length != n || displaced.Length != n || drawn.Length != n)
@@ -229,10 +243,24 @@ public sealed class SurfaceSmoother
             Blend(offset, next);
             (offset, next) = (next, offset);
         }
+        float depth = 0f;
+        if (held != null)
+            for (int w = 0; w < _warmCount; w++)
+            {
+                int i = _warm[w];
+                if (i < held.Length && held[i]) depth = MathF.Max(depth, offset[i].Z);
+            }
+        _heldDepth = MathF.Max(depth, _heldDepth * MathF.Exp(-dt / BulgeFade));
+        float swell = Bulge > 0f && _heldDepth > 1e-4f ? Bulge / _heldDepth : 0f;
         for (int w = 0; w < _warmCount; w++)
         {
             int i = _warm[w];
-            drawn[i] = rest[i] + offset[i].AsVector3();
+            var o = offset[i].AsVector3();
+            // Only depth swells, so the body's outline and the copies riding it stay put.
+            // Only the surroundings the finger never reached swell, as a trail it left sinks back on its own.
+            if (swell > 0f && (held == null || i >= held.Length || !held[i]) && o.Z > 0f && displaced[i].Z - rest[i].Z < UntouchedDepth)
+                o.Z -= MathF.Min(MaxSwell * _heldDepth, swell * o.Z * MathF.Max(0f, _heldDepth - o.Z));
+            drawn[i] = rest[i] + o;
         }
         EaseRim(rest, drawn);
         return true;
