@@ -19,6 +19,9 @@ public sealed class SlimeHitLayoutTests
         GameObject Bullet(int i) => Ui("Bullet" + i).Transform.Find("Ready")!.GameObject;
         HudLayout.AssertClear(w.H, Ui("Back"), Ui("Level"), Bullet(0), Bullet(7), Ui("ShootHint"));
         HudLayout.AssertClear(w.H, Ui("Boss"));
+        Ui("MissNote").SetActive(true);
+        HudLayout.AssertClear(w.H, Ui("MissNote"), Ui("Level"));
+        Ui("MissNote").SetActive(false);
 
         w.SecondChance.timeBetweenOperations = 0f;
         w.ShootFresh(5);

@@ -90,7 +90,9 @@ public sealed class SlimeHitPlayTests
         Assert.False(rejected.coll!.Enabled);
         Assert.False(w.Game.isStart);
         Assert.Equal(1, Prefs.GetInt(SlimeHit_Controller.CurrentLevelKey, 1));
+        Assert.True(w.Game.missNote!.ActiveSelf, "the loss was not named");
         w.WaitUntilReady();
+        Assert.False(w.Game.missNote.ActiveSelf);
         Assert.All(ring, p => Assert.True(p.IsDestroyed));
         Assert.Equal(2, w.ColouredParts);
         Assert.Equal(4, w.Game.curAttempt);

@@ -63,6 +63,11 @@ public static partial class SlimeHitSceneUi
         Anchor(next.GameObject, AnchorSide.Bottom, new Vector2(0f, 150f));
         next.GameObject.SetActive(false);
         controller.nextHint = next.GameObject;
+        var miss = UiKit.Caption(r, "MissNote", GameTexts.Get("SlimeHit_Missed"), 0, 110, 64);
+        miss.Overflow = TextOverflow.Shrink;
+        miss.Size = new Vector2(560f, 90f);
+        miss.GameObject.SetActive(false);
+        controller.missNote = miss.GameObject;
         BuildWinBanner(r, controller);
         BuildSecondChance(r, controller);
         if (SlimeHit_Controller.DebugToolsEnabled) BuildDebug(r, controller, colors);

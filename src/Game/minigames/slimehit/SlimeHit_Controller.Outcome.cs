@@ -13,7 +13,7 @@ public sealed partial class SlimeHit_Controller
     public const float ReboundShake = 0.18f, ReboundShakeSeconds = 0.35f;
     /// <summary>Seconds a won level waits for a tap before the next one comes anyway.</summary>
     public const float WinWaitsSeconds = 6f;
-    /// <summary>Seconds between a miss and the second-chance offer, for the miss to be seen.</summary>
+    /// <summary>Seconds between a miss and the second-chance offer (or the ring folding away), for the miss to be seen.</summary>
     public const float MissSeenSeconds = 0.9f;
     /// <summary>Seconds the win banner stays after its animation before the next level is built.</summary>
     public float winHoldSeconds = 0.9f;
@@ -87,12 +87,19 @@ public sealed partial class SlimeHit_Controller
             StartCoroutine(OfferAfterMiss_Cor());
             return;
         }
+        SlimeHit_RotateController.Instance?.Pause();
+        StartCoroutine(LoseAfterMiss_Cor());
+    }
+
+    /// <summary>The miss is named and seen (the ring holds still, the bullet bounces off) before the ring folds away.</summary>
+    IEnumerator LoseAfterMiss_Cor()
+    {
+        missNote?.SetActive(true);
+        yield return new WaitForSeconds(MissSeenSeconds);
         SlimeHit_LevelGenerator.Instance?.Lose();
-        if (countLoses >= LosesPerInterstitial)
-        {
-            countLoses = 0;
-            if (currentLevel >= FirstLevelWithLossInterstitial) ShowIntBanner();
-        }
+        if (countLoses < LosesPerInterstitial) yield break;
+        countLoses = 0;
+        if (currentLevel >= FirstLevelWithLossInterstitial) ShowIntBanner();
     }
 
     IEnumerator OfferAfterMiss_Cor()
@@ -164,6 +171,9 @@ public sealed partial class SlimeHit_Controller
 
     /// <summary>The win banner's animation has ended: it stays a moment, then the next level comes.</summary>
     public void EndWinTween() => StartCoroutine(HoldWinBanner_Cor());
+
+    /// <summary>"Missed!", over the ring while a lost level folds away.</summary>
+    public GameObject? missNote;
 
     /// <summary>"Tap for the next level", shown while a won level waits.</summary>
     public GameObject? nextHint;
@@ -279,6 +289,7 @@ public sealed partial class SlimeHit_Controller
     {
         AdService.OnRewardedVideoNotShown -= ResumeSecondChanceCountdown;
         HideSecondChanceWindow();
+        missNote?.SetActive(true);
         SlimeHit_LevelGenerator.Instance?.Lose();
     }
 

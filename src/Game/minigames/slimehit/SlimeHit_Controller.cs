@@ -73,6 +73,7 @@ public sealed partial class SlimeHit_Controller : Singleton<SlimeHit_Controller>
     {
         isWasSecondChanceShowAtThisRound = false;
         HideSecondChanceWindow();
+        missNote?.SetActive(false);
         int num = Num;
         SlimeHit_RotateController.Instance?.Init(num);
         SlimeHit_ColorsController.Instance?.PreInit(num);
