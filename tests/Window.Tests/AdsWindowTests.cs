@@ -73,6 +73,13 @@ public class AdsWindowTests
         // The badge's top edge, clear of its text, which is longer in Russian.
         var badgeEdge = UiSpace.Around(HouseAdFaceLayout.FullScreen.Badge + new Vector2(0f, 17f), 90f, 6f);
         ad.Expect("a tap shows a house ad", ad.Fraction(badgeEdge, IsLemon), above: 0.7);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            // The pill is drawn a little inside its box, with round ends.
+            var end = HouseAdFaceLayout.FullScreen.Badge + new Vector2(side * (HouseAdFaceLayout.BadgeSize.X * 0.5f - HouseAdFaceLayout.BadgeEnd * 0.5f - 2f), 0f);
+            ad.Expect($"the badge's {(side < 0 ? "left" : "right")} end is bare pill, its text inside", ad.Fraction(UiSpace.Around(end, 6f, 14f), IsLemon),
+                above: 0.9);
+        }
         ad.Expect("with its large Close button", ad.Fraction(UiSpace.Around(InterstitialAd.ClosePosition, 300f, 50f), IsRose), above: 0.7);
         var closed = run.Shot("closed.png");
         closed.Expect("Close took it away", closed.Fraction(badgeEdge, IsLemon), below: 0.1);
@@ -114,7 +121,6 @@ public class AdsWindowTests
     {
         int row = SettingsRows.All.ToList().FindIndex(r => r is ButtonRow { CaptionKey: "Ads_PromoRow" });
         var show = SettingsPanel.ControlCentre(row, SettingsRows.All.Count);
-        var screen = new Vector2(0f, 110f);
         string script = UiSpace.Tap(10, MainSceneToolbar.Slot(MainSceneToolbar.SettingsSlot)) + UiSpace.Tap(40, show) +
                         UiSpace.Tap(120, CVAC.CrossPromoPanel.ClosePosition);
         var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "140",
@@ -123,7 +129,7 @@ public class AdsWindowTests
 
         var promo = run.Shot("promo.png");
         promo.Expect("the panel shows its green link button", promo.Fraction(UiSpace.Around(CVAC.CrossPromoPanel.LinkPosition + new Vector2(-170f, 0f), 30f, 40f), IsGreen), above: 0.7);
-        promo.Expect("bubbles pop in its video while it is open", promo.MeanDifference(run.Shot("promo-later.png"), UiSpace.Around(screen, 540f, 300f)), above: 2);
+        promo.Expect("bubbles pop in its video while it is open", promo.MeanDifference(run.Shot("promo-later.png"), UiSpace.Around(CVAC.CrossPromoPanel.ScreenPosition, CVAC.CrossPromoPanel.ScreenSize)), above: 2);
         var closed = run.Shot("closed.png");
         closed.Expect("Close took the panel away", closed.Fraction(UiSpace.Around(CVAC.CrossPromoPanel.LinkPosition + new Vector2(-170f, 0f), 30f, 40f), IsGreen), below: 0.1);
     }

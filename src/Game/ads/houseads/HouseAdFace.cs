@@ -33,8 +33,9 @@ public sealed class HouseAdFace
         _title = Label(_card.Transform, "Title", layout.Title, "", layout.TitleSize, UiStyles.OnColour, width: layout.TextWidth, alignment: layout.TextAlignment);
         _line = Label(_card.Transform, "Line", layout.Line, "", layout.LineSize, UiStyles.OnColour.Coloured(UiPalette.AdNote), width: layout.TextWidth,
             alignment: layout.TextAlignment);
-        var pill = Panel(_card.Transform, "Badge", layout.Badge, new Vector2(120f, 44f) * layout.BadgeScale, UiStyles.Card.Tinted(UiPalette.Lemon));
-        _badge = Label(pill.Transform, "Text", Vector2.Zero, "", 26f * layout.BadgeScale, UiStyles.CardText, width: 110f * layout.BadgeScale);
+        var pill = Panel(_card.Transform, "Badge", layout.Badge, HouseAdFaceLayout.BadgeSize * layout.BadgeScale, UiStyles.Card.Tinted(UiPalette.Lemon));
+        _badge = Label(pill.Transform, "Text", Vector2.Zero, "", 26f * layout.BadgeScale, UiStyles.CardText,
+            width: (HouseAdFaceLayout.BadgeSize.X - 2f * HouseAdFaceLayout.BadgeEnd) * layout.BadgeScale);
     }
 
     /// <summary>Puts an ad on the face; a test ad wears the test badge.</summary>
@@ -54,6 +55,10 @@ public sealed class HouseAdFace
 public sealed record HouseAdFaceLayout(Vector2 Size, Vector2 Picture, float PictureSize, Vector2 Title, float TitleSize, Vector2 Line, float LineSize,
     float TextWidth, Vector2 Badge, float BadgeScale = 1f, TextAlignment TextAlignment = TextAlignment.Center)
 {
+    /// <summary>The ad badge's pill at scale 1; its text keeps clear of the rounded ends, which are this wide.</summary>
+    public static readonly Vector2 BadgeSize = new(150f, 44f);
+    public const float BadgeEnd = 17f;
+
     /// <summary>A full-screen ad's card: the picture large in the upper half, the texts under it, room for buttons below.</summary>
     public static readonly HouseAdFaceLayout FullScreen = new(new Vector2(620f, 860f), new Vector2(0f, 170f), 340f, new Vector2(0f, -50f), 56f,
         new Vector2(0f, -115f), 30f, 560f, new Vector2(-220f, 385f));
