@@ -69,7 +69,7 @@ public sealed class MainSceneTabs
         var button = UiKit.ButtonOn(face.GameObject);
         var opener = face.GameObject.AddComponent<BtnInnerTab>();
         (opener.mode, opener.tabIndex) = (group, index);
-        Label(face.Transform, "Caption", Vector2.Zero, caption, 24f, UiStyles.CardTitle, width: InnerTabSize.X - 10f);
+        Label(face.Transform, "Caption", Vector2.Zero, caption, 22f, UiStyles.CardTitle, width: InnerTabSize.X - 10f);
         (tab.ui2dSpriteTab, tab.tabButton, tab.spriteOn, tab.spriteOff) = (face, button, InnerOn, InnerOff);
     }
 }

@@ -16,6 +16,12 @@ public static class MainSceneToolbar
     public const float Spacing = 118f;
     public static readonly Vector2 BandSize = new(708f, 150f);
 
+    /// <summary>
+    /// The gifts' ready texts and countdowns sit side by side under their buttons: a size at which every one of them
+    /// fits without shrinking, so the three read alike, in boxes that leave a gap between neighbours.
+    /// </summary>
+    public const float GiftTextSize = 19f, GiftTextWidth = Spacing - 14f;
+
     /// <summary>Slots from left to right.</summary>
     public const int SettingsSlot = 0, AchievementsSlot = 1, FreeGiftSlot = 2, VideoGiftSlot = 3, CrystalGiftSlot = 4, MusicSlot = 5;
 
@@ -36,10 +42,12 @@ public static class MainSceneToolbar
         var trophy = RoundButton(row.Transform, "Achievements", AchievementsSlot, "trophy", "orange");
         trophy.OnClick += achievements.OpenAchievementsWindow;
 
-        var free = GiftButton.Build<TimeBasedItem>(row.Transform, "FreeGift", Slot(FreeGiftSlot), ButtonSize, GiftTable.FreeCoins, s.Coin, s, 22f);
-        var video = GiftButton.Build<TimeBasedItem>(row.Transform, "VideoGift", Slot(VideoGiftSlot), ButtonSize, GiftTable.VideoCoins, s.Video, s, 22f);
+        var free = GiftButton.Build<TimeBasedItem>(row.Transform, "FreeGift", Slot(FreeGiftSlot), ButtonSize, GiftTable.FreeCoins, s.Coin, s,
+            GiftTextSize, GiftTextWidth);
+        var video = GiftButton.Build<TimeBasedItem>(row.Transform, "VideoGift", Slot(VideoGiftSlot), ButtonSize, GiftTable.VideoCoins, s.Video, s,
+            GiftTextSize, GiftTextWidth);
         var crystal = GiftButton.Build<CustomCurrencyTBI>(row.Transform, "CrystalGift", Slot(CrystalGiftSlot), ButtonSize, GiftTable.VideoCrystals,
-            s.Crystal, s, 22f);
+            s.Crystal, s, GiftTextSize, GiftTextWidth);
 
         var music = RoundButton(row.Transform, "Music", MusicSlot, "music", "grey");
         var look = music.GameObject.AddComponent<Tab>();

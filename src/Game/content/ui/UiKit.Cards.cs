@@ -60,10 +60,23 @@ public static partial class UiKit
         modal.OnClosed += onClose;
         var panel = Panel(go.Transform, "Panel", Vector2.Zero, size, UiStyles.DialogCard);
         body = panel.Transform;
-        Label(body, "Title", new Vector2(0f, size.Y * 0.5f - 70f), title, 44f, UiStyles.CardTitle, width: size.X - 120f);
-        Button(body, "Close", new Vector2(size.X * 0.5f - 20f, size.Y * 0.5f - 20f), new Vector2(76f, 76f), "\u00D7", UiStyles.RoundClose, onClose, fontSize: 36f);
+        Label(body, "Title", TitleAt(size), title, 44f, UiStyles.CardTitle, width: TitleWidth(size));
+        Button(body, "Close", CloseAt(size), new Vector2(CloseSize, CloseSize), "\u00D7", UiStyles.RoundClose, onClose, fontSize: 36f);
         return modal;
     }
+
+    /// <summary>The round close button's diameter; it sits over a dialog's top right corner.</summary>
+    public const float CloseSize = 76f;
+
+    public static Vector2 CloseAt(Vector2 dialogSize) => new(dialogSize.X * 0.5f - 20f, dialogSize.Y * 0.5f - 20f);
+
+    public static Vector2 TitleAt(Vector2 dialogSize) => new(0f, dialogSize.Y * 0.5f - 70f);
+
+    /// <summary>
+    /// A long title shrinks within this width, which stops well short of the close button on both sides, so the title
+    /// stays centred and never runs into the button.
+    /// </summary>
+    public static float TitleWidth(Vector2 dialogSize) => 2f * (CloseAt(dialogSize).X - CloseSize * 0.5f - 22f);
 
     public static readonly Vector2 SmallDialogSize = new(600f, 520f);
 

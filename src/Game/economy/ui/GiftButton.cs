@@ -11,7 +11,7 @@ using static UiKit;
 public static class GiftButton
 {
     public static T Build<T>(Transform parent, string name, Vector2 position, float size, GiftRow row, Sprite icon, EconomySprites s,
-        float fontSize = 28f) where T : TimeBasedItem, new()
+        float fontSize = 28f, float? labelWidth = null) where T : TimeBasedItem, new()
     {
         var node = Node(parent, name, position);
         node.SetActive(false);
@@ -28,7 +28,7 @@ public static class GiftButton
         Icon(face.Transform, "Picture", new Vector2(0f, size * 0.05f), icon, size * 0.47f);
         var button = UiKit.ButtonOn(face.GameObject);
         var timer = Label(node.Transform, "TimerText", new Vector2(0f, -size * 0.5f - fontSize * 0.8f), "", fontSize, UiStyles.CardText,
-            width: size * 1.2f);
+            width: labelWidth ?? size * 1.2f);
 
         var item = node.AddComponent<T>();
         item.itemIndex = row.Index;
