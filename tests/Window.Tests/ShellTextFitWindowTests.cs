@@ -23,7 +23,19 @@ public class ShellTextFitWindowTests
 
     static double Ink(Screenshot shot, PixelRect r) => shot.Fraction(r, IsInk);
 
-    static Vector2 InnerTab(int index) => new((index - 2.5f) * MainSceneLook.InnerTabSpacing, MainSceneLook.InnerTabRowY);
+    static Vector2 InnerTab(int index, int count) => new((index - (count - 1) * 0.5f) * MainSceneLook.InnerTabSpacing, MainSceneLook.InnerTabRowY);
+
+    /// <summary>Fails unless the caption of every inner tab of the open page keeps off its face's edges.</summary>
+    static void ExpectInnerCaptionsFit(Screenshot shot, string page, int count)
+    {
+        for (int i = 0; i < count; i++)
+            foreach (float side in new[] { -1f, 1f })
+            {
+                var edge = InnerTab(i, count) + new Vector2(side * (MainSceneLook.InnerTabSize.X * 0.5f - 7f), 0f);
+                shot.Expect($"{page}'s inner tab {i}'s caption keeps off its face's {(side < 0 ? "left" : "right")} edge",
+                    Ink(shot, UiSpace.Around(edge, 10f, 28f)), below: 0.01);
+            }
+    }
 
     /// <summary>Where the gifts' texts sit under their buttons.</summary>
     static Vector2 GiftText(int slot) =>
@@ -37,9 +49,11 @@ public class ShellTextFitWindowTests
         int settingsRow = SettingsRows.All.ToList().FindIndex(r => r is ButtonRow { CaptionKey: "Ads_PromoRow" });
         string script = UiSpace.Tap(20, MainSceneWindowTests.Cell(1, 1)) + UiSpace.Tap(55, UiKit.CloseAt(UiKit.SmallDialogSize)) +
                         UiSpace.Tap(80, MainSceneToolbar.Slot(MainSceneToolbar.SettingsSlot)) +
-                        UiSpace.Tap(110, SettingsPanel.ControlCentre(settingsRow, SettingsRows.All.Count));
-        var run = GameApp.Run([.. GameApp.Deterministic, "--lang", lang, "--frames", "152",
-            .. GameApp.Screenshot(18, "catalogue.png"), .. GameApp.Screenshot(50, "dialog.png"), .. GameApp.Screenshot(150, "promo.png")], script);
+                        UiSpace.Tap(110, SettingsPanel.ControlCentre(settingsRow, SettingsRows.All.Count)) +
+                        UiSpace.Tap(155, CVAC.CrossPromoPanel.ClosePosition) + UiSpace.Tap(165, MainSceneWindowTests.Tab(1));
+        var run = GameApp.Run([.. GameApp.Deterministic, "--lang", lang, "--frames", "182",
+            .. GameApp.Screenshot(18, "catalogue.png"), .. GameApp.Screenshot(50, "dialog.png"), .. GameApp.Screenshot(150, "promo.png"),
+            .. GameApp.Screenshot(180, "special.png")], script);
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var catalogue = run.Shot("catalogue.png");
@@ -50,10 +64,9 @@ public class ShellTextFitWindowTests
                 var modeEdge = MainSceneWindowTests.Tab(slot) + new Vector2(side * (MainSceneLook.TabSize.X * 0.5f - 7f), -34f);
                 catalogue.Expect($"mode tab {slot}'s caption keeps off its face's {(side < 0 ? "left" : "right")} edge",
                     Ink(catalogue, UiSpace.Around(modeEdge, 10f, 24f)), below: 0.01);
-                var innerEdge = InnerTab(slot) + new Vector2(side * (MainSceneLook.InnerTabSize.X * 0.5f - 7f), 0f);
-                catalogue.Expect($"inner tab {slot}'s caption keeps off its face's {(side < 0 ? "left" : "right")} edge",
-                    Ink(catalogue, UiSpace.Around(innerEdge, 10f, 28f)), below: 0.01);
             }
+        ExpectInnerCaptionsFit(catalogue, "Slimes", CatalogueTable.ReadyTabs.Length);
+        ExpectInnerCaptionsFit(run.Shot("special.png"), "Special", CatalogueTable.SpecialTabs.Length + 1);
         for (int slot = MainSceneToolbar.FreeGiftSlot; slot < MainSceneToolbar.CrystalGiftSlot; slot++)
         {
             var between = (GiftText(slot) + GiftText(slot + 1)) * 0.5f;
