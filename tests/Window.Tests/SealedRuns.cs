@@ -51,15 +51,31 @@ public sealed class SealedRunTestCase : XunitTestCase
     }
 }
 
+/// <summary>
+/// Puts each sealed test case in a collection of its own, so the runs of one class go side by side as the classes do:
+/// every game run is its own process in its own folder. A class that names its collection keeps it.
+/// </summary>
+static class OwnCollection
+{
+    public static ITestMethod For(ITestMethod method, object[]? row = null)
+    {
+        var testClass = method.TestClass;
+        if (testClass.Class.GetCustomAttributes(typeof(CollectionAttribute)).Any()) return method;
+        var name = $"{testClass.Class.Name}.{method.Method.Name}" + (row == null ? "" : $"({string.Join(", ", row)})");
+        var collection = new TestCollection(testClass.TestCollection.TestAssembly, null, name);
+        return new TestMethod(new TestClass(collection, testClass.Class), method.Method);
+    }
+}
+
 public sealed class SealedRunFactDiscoverer(IMessageSink sink) : FactDiscoverer(sink)
 {
     protected override IXunitTestCase CreateTestCase(ITestFrameworkDiscoveryOptions options, ITestMethod method, IAttributeInfo fact) =>
-        new SealedRunTestCase(DiagnosticMessageSink, options.MethodDisplayOrDefault(), options.MethodDisplayOptionsOrDefault(), method);
+        new SealedRunTestCase(DiagnosticMessageSink, options.MethodDisplayOrDefault(), options.MethodDisplayOptionsOrDefault(), OwnCollection.For(method));
 }
 
 public sealed class SealedRunTheoryDiscoverer(IMessageSink sink) : TheoryDiscoverer(sink)
 {
     protected override IEnumerable<IXunitTestCase> CreateTestCasesForDataRow(ITestFrameworkDiscoveryOptions options, ITestMethod method,
         IAttributeInfo theory, object[] row) =>
-        [new SealedRunTestCase(DiagnosticMessageSink, options.MethodDisplayOrDefault(), options.MethodDisplayOptionsOrDefault(), method, row)];
+        [new SealedRunTestCase(DiagnosticMessageSink, options.MethodDisplayOrDefault(), options.MethodDisplayOptionsOrDefault(), OwnCollection.For(method, row), row)];
 }
