@@ -31,12 +31,15 @@ public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate,
     /// <summary>Drops faster than this (units a second) are falling, not standing, and fill nothing.</summary>
     public float settledSpeed = 0.8f;
     /// <summary>Pull between two touching drops, as an acceleration (units per second squared).</summary>
-    public float cohesion = 4f;
+    public float cohesion = 2.5f;
 
     Rigidbody2D[] _bodies = Array.Empty<Rigidbody2D>();
     HG_Drop?[] _looks = Array.Empty<HG_Drop?>();
     float[] _radii = Array.Empty<float>();
     Vector2[] _at = Array.Empty<Vector2>();
+    int[] _order = Array.Empty<int>();
+    int _sorted;
+    float _largestRadius;
 
     protected override void Awake()
     {
@@ -57,6 +60,7 @@ public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate,
         _looks = new HG_Drop?[maxDrop];
         _radii = new float[maxDrop];
         _at = new Vector2[maxDrop];
+        _order = new int[maxDrop];
         for (int i = 0; i < maxDrop; i++)
         {
             var drop = Instantiate(dropPrefrab, dropsParent);
@@ -73,6 +77,7 @@ public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate,
             float mass = _bodies[i].Mass;
             circle.Radius *= size;
             _radii[i] = circle.Radius;
+            _largestRadius = MathF.Max(_largestRadius, circle.Radius);
             _bodies[i].Mass = mass * size * size;
         }
     }
@@ -90,20 +95,21 @@ public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate,
     {
         int poured = Math.Min(indexDrop, drops.Length);
         if (poured < 2 || cohesion <= 0f) return;
-        for (int i = 0; i < poured; i++)
+        SortByX(poured);
+        float farthest = 2f * _largestRadius * CohesionReach;
+        // A sweep along x: each drop meets only the drops that follow it closer than the farthest reach.
+        for (int a = 0; a < poured; a++)
         {
-            var p = drops[i].Position;
-            _at[i] = new Vector2(p.X, p.Y);
-        }
-        for (int i = 0; i < poured; i++)
-        {
+            int i = _order[a];
             if (!_bodies[i].Simulated) continue;
-            for (int j = i + 1; j < poured; j++)
+            for (int b = a + 1; b < poured; b++)
             {
+                int j = _order[b];
                 var d = _at[j] - _at[i];
+                if (d.X >= farthest) break;
                 float reach = (_radii[i] + _radii[j]) * CohesionReach;
                 float squared = d.LengthSquared();
-                if (squared >= reach * reach || squared < 1e-8f) continue;
+                if (squared >= reach * reach || squared < 1e-8f || !_bodies[j].Simulated) continue;
                 // Strongest just past touching, nothing at the edge of the reach: the water holds together but does not clump.
                 float distance = MathF.Sqrt(squared);
                 float pull = cohesion * (1f - distance / reach);
@@ -111,6 +117,33 @@ public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate,
                 _bodies[i].AddForce(along * _bodies[i].Mass);
                 _bodies[j].AddForce(-along * _bodies[j].Mass);
             }
+        }
+    }
+
+    /// <summary>
+    /// The poured drops' places, and their order from left to right. The order is kept from the step before and
+    /// mended by insertion, which is quick as drops move little in a step; newly poured drops join at the end.
+    /// </summary>
+    void SortByX(int poured)
+    {
+        for (int i = 0; i < poured; i++)
+        {
+            var p = drops[i].Position;
+            _at[i] = new Vector2(p.X, p.Y);
+        }
+        for (int i = _sorted; i < poured; i++) _order[i] = i;
+        _sorted = poured;
+        for (int a = 1; a < poured; a++)
+        {
+            int k = _order[a];
+            float x = _at[k].X;
+            int b = a - 1;
+            while (b >= 0 && _at[_order[b]].X > x)
+            {
+                _order[b + 1] = _order[b];
+                b--;
+            }
+            _order[b + 1] = k;
         }
     }
 
@@ -128,6 +161,7 @@ public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate,
         if (isPour) return;
         isPour = true;
         indexDrop = 0;
+        _sorted = 0;
         if (soundWater != null) soundWater.Play();
     }
 
