@@ -8,9 +8,9 @@ using SlimeEngine;
 public static class PressLook
 {
     /// <summary>Rounding passes for the stiffest and the softest presets: more passes spread the dent wider.</summary>
-    const int StiffPasses = 5, SoftPasses = 12;
+    const int StiffPasses = 6, SoftPasses = 10;
     /// <summary>Swell round the dent for the stiffest and the softest presets.</summary>
-    const float StiffBulge = 0f, SoftBulge = 1.5f, StretchBulge = 0.3f;
+    const float StiffBulge = 0f, SoftBulge = 4f, StretchBulge = 0.5f;
     /// <summary>Springs at or below Soft count as fully soft, at or above Stiff as fully stiff.</summary>
     const float Soft = 6f, Stiff = 60f;
     /// <summary>Follow lengths (squared) from the tightest to the longest stretch.</summary>

@@ -39,7 +39,7 @@ public sealed class SurfaceSmoother
     /// <summary>Seconds over which the swell settles once no vertex is held.</summary>
     const float BulgeFade = 0.15f;
     /// <summary>The highest the swell rises, as a share of the held depth.</summary>
-    const float MaxSwell = 0.12f;
+    const float MaxSwell = 0.2f;
     /// <summary>A vertex the model holds less deep than this is one the finger did not reach.</summary>
     const float UntouchedDepth = 0.02f;
     float _heldDepth;
@@ -240,9 +240,23 @@ public sealed class SurfaceSmoother
         for (int i = 0; i < n; i++) offset[i] = next[i] = new Vector4(displaced[i] - rest[i], 0f);
         for (int pass = 0; pass < Passes; pass++)
         {
+            // Swelling halfway lets the passes after it round the swell off as they round the dent.
+            if (pass == Passes / 2) Swell(offset, rest, displaced, held, dt);
             Blend(offset, next);
             (offset, next) = (next, offset);
         }
+        for (int w = 0; w < _warmCount; w++)
+        {
+            int i = _warm[w];
+            drawn[i] = rest[i] + offset[i].AsVector3();
+        }
+        EaseRim(rest, drawn);
+        return true;
+    }
+
+    /// <summary>Lifts the free surroundings of a held dent by the share of its depth the rounding drew them down.</summary>
+    void Swell(Vector4[] offset, Vector3[] rest, Vector3[] displaced, bool[]? held, float dt)
+    {
         float depth = 0f;
         if (held != null)
             for (int w = 0; w < _warmCount; w++)
@@ -251,19 +265,16 @@ public sealed class SurfaceSmoother
                 if (i < held.Length && held[i]) depth = MathF.Max(depth, offset[i].Z);
             }
         _heldDepth = MathF.Max(depth, _heldDepth * MathF.Exp(-dt / BulgeFade));
-        float swell = Bulge > 0f && _heldDepth > 1e-4f ? Bulge / _heldDepth : 0f;
+        if (Bulge <= 0f || _heldDepth <= 1e-4f) return;
+        float swell = Bulge / _heldDepth;
         for (int w = 0; w < _warmCount; w++)
         {
             int i = _warm[w];
-            var o = offset[i].AsVector3();
-            // Only depth swells, so the body's outline and the copies riding it stay put.
+            float z = offset[i].Z;
             // Only the surroundings the finger never reached swell, as a trail it left sinks back on its own.
-            if (swell > 0f && (held == null || i >= held.Length || !held[i]) && o.Z > 0f && displaced[i].Z - rest[i].Z < UntouchedDepth)
-                o.Z -= MathF.Min(MaxSwell * _heldDepth, swell * o.Z * MathF.Max(0f, _heldDepth - o.Z));
-            drawn[i] = rest[i] + o;
+            if (z <= 0f || (held != null && i < held.Length && held[i]) || displaced[i].Z - rest[i].Z >= UntouchedDepth) continue;
+            offset[i].Z = z - MathF.Min(MaxSwell * _heldDepth, swell * z * MathF.Max(0f, _heldDepth - z));
         }
-        EaseRim(rest, drawn);
-        return true;
     }
 
     void ClearWarmth()
