@@ -59,6 +59,15 @@ public class BonusWindowTests
         var panel = run.Shot("panel.png");
         var wheel = UiSpace.Around(WheelCentre, MainSceneBonus.WheelSize * 0.7f, MainSceneBonus.WheelSize * 0.7f);
         panel.Expect("the wheel's coloured wedges fill its disc", panel.Fraction(wheel, c => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 60), above: 0.6);
+        for (int i = 0; i < BonusTable.Wheel.Length; i++)
+        {
+            // Slots sit half a slot past the pointer, clockwise.
+            float angle = (i + 0.5f) / BonusTable.Wheel.Length * MathF.Tau;
+            var amount = WheelCentre + MainSceneBonus.AmountRadius * new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+            foreach (float side in new[] { -1f, 1f })
+                panel.Expect($"slot {i}'s amount is drawn across its place on the wheel ({(side < 0 ? "left" : "right")} half)",
+                    panel.Fraction(UiSpace.Around(amount + new Vector2(side * 16f, 0f), 32f, 30f), c => c.R < 150 && c.G < 110 && c.B < 170), above: 0.04);
+        }
         var turning = run.Shot("turning.png");
         turning.Expect("the wheel turns after the spin button is pressed", turning.MeanDifference(panel, wheel), above: 10);
         var stopped = run.Shot("stopped.png");

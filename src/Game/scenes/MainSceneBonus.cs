@@ -13,6 +13,8 @@ public static class MainSceneBonus
 {
     public static readonly Vector2 PanelSize = new(680f, 1040f);
     public const float WheelY = 85f, WheelSize = 540f;
+    /// <summary>How far from the wheel's middle a slot's amount and its picture sit.</summary>
+    public const float AmountRadius = WheelSize * 0.2f, PictureRadius = WheelSize * 0.355f;
     public const float SpinY = -255f, TimerY = -330f, LinksY = -425f;
     public static readonly Vector2 DailySize = new(660f, 760f);
     public static readonly Vector2 DayCell = new(138f, 178f);
@@ -160,8 +162,9 @@ public static class MainSceneBonus
         var slot = GameObject.CreateTemplate("Prize");
         var prize = slot.AddComponent<RoulettePrize>();
         // The amount stays upright while the wheel turns, so it sits well inside the picture, clear of it at any angle.
-        prize.portrait = Icon(slot.Transform, "Picture", new Vector2(0f, WheelSize * 0.355f), s.Coin, 62f);
-        prize.text = Label(slot.Transform, "Amount", new Vector2(0f, WheelSize * 0.2f), "", 30f, UiStyles.Ink, width: 110f);
+        prize.portrait = Icon(slot.Transform, "Picture", new Vector2(0f, PictureRadius), s.Coin, 62f);
+        prize.text = Label(slot.Transform, "Amount", new Vector2(0f, AmountRadius), "", 30f, UiStyles.Ink, width: 110f);
+        prize.text.GameObject.AddComponent<UprightAmount>();
         return slot;
     }
 
