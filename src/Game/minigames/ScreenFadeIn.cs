@@ -33,6 +33,6 @@ public sealed class ScreenFadeIn : Component, IUpdate
         _age += Time.UnscaledDeltaTime;
         float t = Math.Clamp(_age / Seconds, 0f, 1f);
         _veil.Alpha = 1f - t * t * (3f - 2f * t);
-        if (t >= 1f) GameObject.SetActive(false);
+        if (t >= 1f) Destroy(GameObject);
     }
 }

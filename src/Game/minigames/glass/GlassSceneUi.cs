@@ -64,6 +64,7 @@ public static class GlassSceneUi
         black.GameObject.AddComponent<UIAnchor>().Stretch = true;
         black.GameObject.SetActive(false);
         game.blackScreen = black;
+        ScreenFadeIn.Add(root.Transform);
     }
 
     static void BuildWinPanel(HG_Controller game, Transform root)

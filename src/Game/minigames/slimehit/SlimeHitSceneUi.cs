@@ -71,6 +71,7 @@ public static partial class SlimeHitSceneUi
         BuildWinBanner(r, controller);
         BuildSecondChance(r, controller);
         if (SlimeHit_Controller.DebugToolsEnabled) BuildDebug(r, controller, colors);
+        ScreenFadeIn.Add(r);
     }
 
     static SlimeHit_AttemptUI?[] Attempts(Transform r)
