@@ -2,10 +2,11 @@ using System.Numerics;
 using SlimeEngine;
 
 /// <summary>
-/// A soft shadow on the floor under the slime, in the shape of its outline: it grounds the body on the white play
-/// backdrop and traces the lower edge of a clear slime that would otherwise fade into it. A fan of vertex colours
-/// in one unlit draw, no texture, rebuilt only when the slime is given another body; the pinned rim never moves,
-/// so the shadow needs no work while the slime is played.
+/// A soft shadow on the floor round a clear slime, in the shape of its outline: it traces the lower edge of a body
+/// that would otherwise fade into the white play backdrop. A band of vertex colours round the outline in one unlit
+/// draw, no texture, rebuilt only when the slime is given another body; the pinned rim never moves, so the shadow
+/// needs no work while the slime is played. Slimes that are not clear stand out on white by themselves, and their
+/// frame does without the extra draw.
 /// </summary>
 public sealed class SlimeShadow : Component, ILateUpdate
 {
@@ -21,6 +22,7 @@ public sealed class SlimeShadow : Component, ILateUpdate
     public float spread = PlayLightTable.ShadowSpread;
 
     SkinnedMeshRenderer? _body;
+    Material? _lookedAt;
     Mesh? _shapedFor;
     Mesh? _mesh;
     GameObject? _holder;
@@ -44,6 +46,12 @@ public sealed class SlimeShadow : Component, ILateUpdate
 
     public void LateUpdate()
     {
+        var material = _body?.SharedMaterial;
+        if (!ReferenceEquals(material, _lookedAt) && _holder != null)
+        {
+            _lookedAt = material;
+            _holder.SetActive(material != null && material.GetFloat("_Refraction") > 0f);
+        }
         var source = _body?.SharedMesh;
         if (ReferenceEquals(source, _shapedFor) || source == null || _holder == null) return;
         _shapedFor = source;
@@ -75,8 +83,9 @@ public sealed class SlimeShadow : Component, ILateUpdate
     }
 
     /// <summary>
-    /// A centre, the outline at full darkness, a ring half the spread out at a third and the spread's edge at none,
-    /// so the shadow fades out smoothly. It lies on the rim's plane, a hair below it.
+    /// The outline at full darkness, a ring half the spread out at a third and the spread's edge at none, so the
+    /// shadow fades out smoothly. It lies on the rim's plane, a hair below it; the first vertex, the centre, anchors
+    /// the ring's directions only.
     /// </summary>
     public static Mesh Build(Vector2[] outline, Vector2 offset, float spread)
     {
@@ -102,11 +111,12 @@ public sealed class SlimeShadow : Component, ILateUpdate
             colors[1 + n + k] = new Color(1f, 1f, 1f, MidFade);
             colors[1 + 2 * n + k] = new Color(1f, 1f, 1f, 0f);
         }
-        var triangles = new List<int>(n * 15);
+        // No fan under the body itself: an opaque slime hides it, and a frame's pixels are what the software
+        // rasteriser pays for. The soft edge round the outline is the shadow a player sees.
+        var triangles = new List<int>(n * 12);
         for (int k = 0; k < n; k++)
         {
             int next = (k + 1) % n;
-            triangles.AddRange(new[] { 0, 1 + k, 1 + next });
             for (int ring = 0; ring < 2; ring++)
             {
                 int a = 1 + ring * n + k, b = 1 + ring * n + next, c = a + n, d = b + n;

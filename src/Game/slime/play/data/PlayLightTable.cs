@@ -25,7 +25,7 @@ public static class PlayLightTable
     /// shifted in the body's plane away from the key light, and how far its soft edge reaches past the outline.</summary>
     public static readonly Color ShadowColor = new(0.32f, 0.22f, 0.42f, 0.28f);
     public static readonly Vector2 ShadowOffset = new(0.25f, -0.35f);
-    public const float ShadowSpread = 1.1f;
+    public const float ShadowSpread = 0.9f;
 
     /// <summary>Camera looking down on the slime, as the slime's body expects.</summary>
     public static readonly Vector3 CameraPosition = new(0f, 16.5f, -9.5f);
