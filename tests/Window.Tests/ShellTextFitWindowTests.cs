@@ -66,6 +66,8 @@ public class ShellTextFitWindowTests
                     Ink(catalogue, UiSpace.Around(modeEdge, 10f, 24f)), below: 0.01);
             }
         ExpectInnerCaptionsFit(catalogue, "Slimes", CatalogueTable.ReadyTabs.Length);
+        var open = UiSpace.Around(InnerTab(0, CatalogueTable.ReadyTabs.Length), MainSceneLook.InnerTabSize.X * 0.6f, 20f);
+        catalogue.Expect("the open inner tab's caption is white on its violet face", catalogue.Fraction(open, c => c.R > 235 && c.G > 235 && c.B > 235), above: 0.05);
         ExpectInnerCaptionsFit(run.Shot("special.png"), "Special", CatalogueTable.SpecialTabs.Length + 1);
         for (int slot = MainSceneToolbar.FreeGiftSlot; slot < MainSceneToolbar.CrystalGiftSlot; slot++)
         {

@@ -69,7 +69,9 @@ public sealed class MainSceneTabs
         var button = UiKit.ButtonOn(face.GameObject);
         var opener = face.GameObject.AddComponent<BtnInnerTab>();
         (opener.mode, opener.tabIndex) = (group, index);
-        Label(face.Transform, "Caption", Vector2.Zero, caption, 22f, UiStyles.CardTitle, width: InnerTabSize.X - 10f);
+        var label = Label(face.Transform, "Caption", Vector2.Zero, caption, 22f, UiStyles.CardTitle, width: InnerTabSize.X - 10f);
         (tab.ui2dSpriteTab, tab.tabButton, tab.spriteOn, tab.spriteOff) = (face, button, InnerOn, InnerOff);
+        // The plum of the white faces all but vanishes on the open tab's violet.
+        (tab.caption, tab.captionOn, tab.captionOff) = (label, Color.White, UiStyles.CardTitle.Color);
     }
 }

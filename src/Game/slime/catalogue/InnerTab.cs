@@ -19,6 +19,9 @@ public sealed class InnerTab
     public UISprite? ui2dSpriteTab;
     public UIButton? tabButton;
     public Sprite? spriteOn, spriteOff;
+    /// <summary>The caption, which changes colour with the face so it reads on both.</summary>
+    public UILabel? caption;
+    public Color captionOn = Color.White, captionOff = Color.White;
 
     public void TabSetActive(bool isActive)
     {
@@ -32,6 +35,7 @@ public sealed class InnerTab
             else if (wasActive) optimSelectInfo.ReleasePictures();
         }
         var picture = isActive ? spriteOn : spriteOff;
+        if (caption != null) caption.Color = isActive ? captionOn : captionOff;
         if (ui2dSpriteTab == null) return;
         ui2dSpriteTab.Sprite = picture;
         if (tabButton != null) tabButton.NormalSprite = picture;
