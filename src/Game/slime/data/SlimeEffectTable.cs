@@ -41,7 +41,7 @@ public static class SlimeEffectTable
         ["magma"] = new() { BubblesForce = -0.9f, BubblesTime = 0.35f, WormsForce = 0.4f, WormsTime = 0.6f },
         ["storm"] = new() { PermanentWave = true, WaveTime = 2f, WaveDistance = 1f, WaveAmplitude = 0.005f, WormsForce = 0.5f, WormsTime = 0.3f },
         ["soda"] = new() { FingerUpForce = 5f, BubblesForce = -0.45f, BubblesTime = 0.1f },
-        ["swamp"] = new() { WormsForce = 0.45f, WormsTime = 0.5f, BubblesForce = -0.55f, BubblesTime = 0.4f },
+        ["swamp"] = new() { WormsForce = 0.6f, WormsTime = 0.4f, BubblesForce = -0.7f, BubblesTime = 0.3f },
         ["piano"] = new() { Piano = true },
     };
 }
