@@ -10,19 +10,22 @@ public class AchievementsWindowTests
     static readonly Vector2 Currency = new(198f, 36f), Amount = new(240f, 36f);
 
     static bool IsGold(Color32 c) => c.R > 200 && c.G > 140 && c.B < 110;
+    static bool IsGreen(Color32 c) => c.G > 170 && c.G > c.R + 60 && c.G > c.B + 40;
 
     [WindowTheory]
     [InlineData("en")]
     [InlineData("ru")]
     public void A_finished_goal_shows_no_currency_and_a_crystal_reward_is_written_in_crystal_colour(string lang)
     {
-        const int finished = 0, crystals = 2;
+        const int finished = 0, crystals = 2, claimable = 3;
         Assert.Equal(AchieveManager.TypeRewardAchieve.Cristal, AchievementGoals.All[crystals].Reward);
         var goal = AchievementGoals.All[finished].Type;
         string saves = $$$"""
             {"version": 1, "values": {
               "{{{Achieve.LevelKey(goal)}}}": {"type": "float", "value": 1000},
-              "{{{Achieve.RewardKey(goal)}}}": {"type": "int", "value": {{{Achieve.Steps}}}}
+              "{{{Achieve.RewardKey(goal)}}}": {"type": "int", "value": {{{Achieve.Steps}}}},
+              "{{{Achieve.LevelKey(AchievementGoals.All[claimable].Type)}}}": {"type": "float", "value": {{{AchievementGoals.All[claimable].Levels[^1]}}}},
+              "{{{Achieve.RewardKey(AchievementGoals.All[claimable].Type)}}}": {"type": "int", "value": {{{Achieve.Steps - 1}}}}
             }}
             """;
         var run = GameApp.Run([.. GameApp.Deterministic, "--lang", lang, "--frames", "50", .. GameApp.Screenshot(45, "achievements.png")],
@@ -33,5 +36,15 @@ public class AchievementsWindowTests
         var amount = UiSpace.Around(Row(crystals) + Amount, 40f, 30f);
         shot.Expect("the crystal reward's digits are violet", shot.FractionNear(amount, UiPalette.Violet, 40), above: 0.02);
         shot.Expect("and not the coins' orange", shot.FractionNear(amount, UiPalette.Tangerine, 40), below: 0.01);
+
+        // A reached goal: its bar is full and green, and its claim button stands apart from the bar and the card's edge.
+        var row = Row(claimable);
+        var claim = row + AchievementsWindow.ClaimAt;
+        shot.Expect("a reached goal shows its green claim button", shot.Fraction(UiSpace.Around(claim, 60f, 20f), IsGreen), above: 0.5);
+        float barEnd = AchievementsWindow.BarAt.X + AchievementsWindow.BarSize.X * 0.5f, claimStart = claim.X - AchievementsWindow.ClaimSize.X * 0.5f;
+        var gap = new Vector2((barEnd + claimStart) * 0.5f, row.Y + AchievementsWindow.BarAt.Y);
+        shot.Expect("the full bar ends before the claim button starts", shot.Fraction(UiSpace.Around(gap, 6f, 14f), IsGreen), below: 0.05);
+        var edge = new Vector2(AchievementsWindow.CardWidth * 0.5f - 14f, claim.Y);
+        shot.Expect("the claim button keeps off the card's right edge", shot.Fraction(UiSpace.Around(edge, 6f, 20f), IsGreen), below: 0.05);
     }
 }

@@ -10,6 +10,12 @@ using static UiKit;
 public static class AchievementsWindow
 {
     public const float RowHeight = 160f;
+    /// <summary>
+    /// A row's progress bar and claim button, from the row's middle: the button keeps clear of the bar's end and of the
+    /// row card's right edge.
+    /// </summary>
+    public static readonly Vector2 BarAt = new(-24f, -4f), BarSize = new(316f, 26f), ClaimAt = new(222f, -28f), ClaimSize = new(150f, 64f);
+    public const float CardWidth = 630f;
     /// <summary>A row's card, a little shorter than its row so the cards stand apart.</summary>
     public const float CardHeight = RowHeight - 14f;
     public static readonly Vector2 WindowSize = new(680f, 1140f);
@@ -52,7 +58,7 @@ public static class AchievementsWindow
     static GameObject RowTemplate(EconomySprites s)
     {
         var row = GameObject.CreateTemplate("AchieveRow");
-        Face(row, new Vector2(630f, CardHeight), UiStyles.Card);
+        Face(row, new Vector2(CardWidth, CardHeight), UiStyles.Card);
         var a = row.AddComponent<Achieve>();
         var t = row.Transform;
 
@@ -64,10 +70,10 @@ public static class AchievementsWindow
         a.label.Alignment = TextAlignment.Left;
         a.label.Pivot = new Vector2(0f, 0.5f);
 
-        var bar = Icon(t, "Bar", new Vector2(-17f, -4f), s.Panel, 0f);
+        var bar = Icon(t, "Bar", BarAt, s.Panel, 0f);
         bar.Type = UISpriteType.Sliced;
         bar.BorderScale = 0.3f;
-        bar.Size = new Vector2(330f, 26f);
+        bar.Size = BarSize;
         bar.Color = UiPalette.TrackLilac;
         var fill = Icon(bar.Transform, "Fill", Vector2.Zero, s.Panel, 0f);
         fill.Sprite = null;
@@ -86,13 +92,13 @@ public static class AchievementsWindow
         }
 
         a.currencyIcon = Icon(t, "Currency", new Vector2(198f, 36f), s.Coin, 44f);
-        a.rewardAmount = Label(t, "Reward", new Vector2(226f, 36f), "", 30f, UiStyles.CoinAmount, width: 100f);
+        a.rewardAmount = Label(t, "Reward", new Vector2(226f, 36f), "", 30f, UiStyles.CoinAmount, width: 80f);
         a.rewardAmount.Alignment = TextAlignment.Left;
         a.rewardAmount.Pivot = new Vector2(0f, 0.5f);
 
-        var claimFrame = Node(t, "ClaimFrame", new Vector2(232f, -28f));
+        var claimFrame = Node(t, "ClaimFrame", ClaimAt);
         a.btnGetParent = claimFrame;
-        var claim = Button(claimFrame.Transform, "Claim", Vector2.Zero, new Vector2(150f, 64f), GameTexts.Get("Claim"), UiStyles.GreenButton, static () => { }, fontSize: 28f);
+        var claim = Button(claimFrame.Transform, "Claim", Vector2.Zero, ClaimSize, GameTexts.Get("Claim"), UiStyles.GreenButton, static () => { }, fontSize: 28f);
         claim.ClearClickHandlers();
         claim.GameObject.AddComponent<AchieveClaimButton>().row = a;
         a.btnGet = claim.GameObject;
