@@ -64,6 +64,11 @@ public sealed class SurfaceSmoother
     // The rings by the rim and the share of its offset each of their vertices is drawn with.
     int[] _rimVertices = Array.Empty<int>();
     float[] _rimShare = Array.Empty<float>();
+    // The outline's distance from its middle by angle, for the body at rest these were measured on.
+    const int OutlineBins = 1024;
+    readonly float[] _outline = new float[OutlineBins];
+    Vector2 _middle;
+    Vector3[]? _outlineOf;
 
     /// <summary>How many vertices are being rounded now.</summary>
     public int WarmCount => _warmCount;
@@ -134,6 +139,54 @@ public sealed class SurfaceSmoother
         }
         _rimVertices = vertices.ToArray();
         _rimShare = shares.ToArray();
+    }
+
+    /// <summary>
+    /// Keeps every drawn vertex within the outline seen from above: a finger may drag the surface towards the edge
+    /// of the touch box, past the rim of a narrow place (a heart's tip), where it would hang over the outline as a flap.
+    /// </summary>
+    void KeepInsideOutline(Vector3[] rest, Vector3[] drawn)
+    {
+        if (!ReferenceEquals(_outlineOf, rest)) MeasureOutline(rest);
+        for (int i = 0; i < drawn.Length; i++)
+        {
+            var d = new Vector2(drawn[i].X - _middle.X, drawn[i].Y - _middle.Y);
+            float r2 = d.LengthSquared();
+            if (r2 < 1e-8f) continue;
+            int bin = (int)((MathF.Atan2(d.Y, d.X) / MathF.Tau + 1f) * OutlineBins) % OutlineBins;
+            float limit = _outline[bin];
+            if (r2 <= limit * limit) continue;
+            var inside = d * (limit / MathF.Sqrt(r2));
+            drawn[i].X = _middle.X + inside.X;
+            drawn[i].Y = _middle.Y + inside.Y;
+        }
+    }
+
+    void MeasureOutline(Vector3[] rest)
+    {
+        _outlineOf = rest;
+        Array.Clear(_outline);
+        var rim = new List<Vector2>();
+        foreach (var v in rest) if (MathF.Abs(v.Z) < 1e-4f) rim.Add(new Vector2(v.X, v.Y));
+        _middle = Vector2.Zero;
+        foreach (var p in rim) _middle += p;
+        if (rim.Count > 0) _middle /= rim.Count;
+        // The outline's reach between two neighbouring rim vertices runs straight from one's to the other's.
+        var around = rim.Select(p => (Angle: (MathF.Atan2(p.Y - _middle.Y, p.X - _middle.X) / MathF.Tau + 1f) % 1f, Reach: (p - _middle).Length()))
+            .OrderBy(e => e.Angle).ToArray();
+        for (int k = 0; k < around.Length; k++)
+        {
+            var (a0, r0) = around[k];
+            var (a1, r1) = around[(k + 1) % around.Length];
+            if (a1 <= a0) a1 += 1f;
+            int from = (int)MathF.Ceiling(a0 * OutlineBins), to = (int)MathF.Floor(a1 * OutlineBins);
+            for (int b = from; b <= to; b++)
+            {
+                float t = a1 - a0 < 1e-6f ? 0f : (b / (float)OutlineBins - a0) / (a1 - a0);
+                _outline[b % OutlineBins] = r0 + (r1 - r0) * t;
+            }
+        }
+        if (rim.Count == 0) Array.Fill(_outline, float.MaxValue);
     }
 
     void EaseRim(Vector3[] rest, Vector3[] drawn)
@@ -230,6 +283,7 @@ public sealed class SurfaceSmoother
         if (Passes <= 0 || Strength <= 0f || _stride == 0 || _warmCount == 0)
         {
             EaseRim(rest, drawn);
+            KeepInsideOutline(rest, drawn);
             return true;
         }
 
@@ -251,6 +305,7 @@ public sealed class SurfaceSmoother
             drawn[i] = rest[i] + offset[i].AsVector3();
         }
         EaseRim(rest, drawn);
+        KeepInsideOutline(rest, drawn);
         return true;
     }
 
