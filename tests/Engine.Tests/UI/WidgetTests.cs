@@ -219,22 +219,35 @@ public class WidgetTests
         Assert.False(input.IsFocused);
     }
 
-    [Fact]
-    public void Ctrl_v_pastes_the_first_line_of_the_clipboard_at_the_caret_up_to_the_limit()
+    /// <summary>A code field with the keyboard, the clipboard holding <paramref name="clipboard"/>.</summary>
+    UITextInput FocusedField(int maxLength, string clipboard, Func<string, string>? filter = null)
     {
         var label = _ui.Child("code").AddComponent<UILabel>();
         label.Size = new Vector2(300, 60);
         label.Overflow = TextOverflow.Shrink;
         var input = label.GameObject.AddComponent<UITextInput>();
-        input.MaxLength = 8;
+        input.MaxLength = maxLength;
+        input.PasteFilter = filter;
         _ui.H.Step();
         _ui.Tap(0, 0);
         Assert.True(input.IsFocused);
-        _ui.H.Host.Platform.Clipboard.SetText("  SQUISHY-CODE\nsecond line");
+        _ui.H.Host.Platform.Clipboard.SetText(clipboard);
+        return input;
+    }
+
+    void PressCtrlV()
+    {
         _ui.Device.Held.Add(Key.LeftControl);
         _ui.Device.Held.Add(Key.V);
         _ui.H.Step();
         _ui.Device.Held.Clear();
+    }
+
+    [Fact]
+    public void Ctrl_v_pastes_the_first_line_of_the_clipboard_at_the_caret_up_to_the_limit()
+    {
+        var input = FocusedField(8, "  SQUISHY-CODE\nsecond line");
+        PressCtrlV();
         Assert.Equal("SQUISHY-", input.Value);
         _ui.H.Step();
         Assert.Equal("SQUISHY-", input.Value);
@@ -243,22 +256,11 @@ public class WidgetTests
     [Fact]
     public void Ctrl_v_and_a_paste_button_take_the_same_path_through_the_fields_filter()
     {
-        var label = _ui.Child("code").AddComponent<UILabel>();
-        label.Size = new Vector2(300, 60);
-        label.Overflow = TextOverflow.Shrink;
-        var input = label.GameObject.AddComponent<UITextInput>();
-        input.MaxLength = 15;
         // A field for codes picks the code out of the words around it, whichever line it is on.
-        input.PasteFilter = text => text[text.IndexOf("SLIME-", StringComparison.Ordinal)..].Split(' ')[0];
-        _ui.H.Step();
-        _ui.Tap(0, 0);
-        Assert.True(input.IsFocused);
-        _ui.H.Host.Platform.Clipboard.SetText("Look at my slime!\nIt is SLIME-ABCD-EFGH :)");
+        var input = FocusedField(15, "Look at my slime!\nIt is SLIME-ABCD-EFGH :)",
+            text => text[text.IndexOf("SLIME-", StringComparison.Ordinal)..].Split(' ')[0]);
 
-        _ui.Device.Held.Add(Key.LeftControl);
-        _ui.Device.Held.Add(Key.V);
-        _ui.H.Step();
-        _ui.Device.Held.Clear();
+        PressCtrlV();
         Assert.Equal("SLIME-ABCD-EFGH", input.Value);
 
         input.Value = "";
