@@ -28,6 +28,25 @@ public class MainSceneDialogWindowTests
         yield return ["crystal gift", MainSceneToolbar.Slot(MainSceneToolbar.CrystalGiftSlot), smallTitle, besideSmall];
     }
 
+    /// <summary>A one-digit crystal price sits centred with its icon, as a longer coin price does.</summary>
+    [WindowFact]
+    public void A_short_price_sits_centred_with_its_icon()
+    {
+        var special = MainSceneWindowTests.Tab(1);
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "72", .. GameApp.Screenshot(70, "price.png")],
+            script: UiSpace.Tap(15, special) + UiSpace.Tap(40, MainSceneWindowTests.Cell(0, 2)),
+            preferences: """{"version": 1, "values": {"CustomCurrencyValue": {"type": "int", "value": 50}}}""");
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var shot = run.Shot("price.png");
+        var band = UiSpace.Around(CrystalDialogs.AmountAt, UiKit.SmallDialogSize.X - 40f, 70f);
+        int left = int.MaxValue, right = int.MinValue;
+        for (int x = band.X; x < band.X + band.Width; x++)
+            if (shot.Fraction(new PixelRect(x, band.Y, 1, band.Height), c => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 80) > 0.1)
+                (left, right) = (Math.Min(left, x), Math.Max(right, x));
+        shot.Expect("the price and its crystal show", right - left, above: 40);
+        shot.Expect("they are centred on the dialog", Math.Abs((left + right) * 0.5 - UiSpace.WindowWidth / 2.0), below: 8);
+    }
+
     [WindowTheory]
     [MemberData(nameof(Dialogs))]
     public void A_tap_on_the_panel_keeps_the_dialog_and_a_tap_beside_it_closes_it(string dialog, Vector2 open, Vector2 inside, Vector2 outside)

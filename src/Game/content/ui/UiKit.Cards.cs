@@ -93,13 +93,22 @@ public static partial class UiKit
         Button(body, captionKey, AnswerAt, new Vector2(width, AnswerHeight), GameTexts.Get(captionKey), style, onClick, icon);
 
     /// <summary>
-    /// An amount with its currency icon, centred on the position; returns the label that carries the number, which
-    /// shrinks to stay within <paramref name="width"/> (five text sizes unless given).
+    /// An amount with its currency icon at the position; returns the label that carries the number, which shrinks to
+    /// stay within <paramref name="width"/> (five text sizes unless given). A <paramref name="centred"/> amount moves so
+    /// icon and number stay centred together on the position whatever the number; otherwise the icon stays put, as a
+    /// balance's does while it counts.
     /// </summary>
-    public static UILabel Amount(Transform parent, string name, Vector2 position, Sprite currency, float size, LabelStyle style, float? width = null)
+    public static UILabel Amount(Transform parent, string name, Vector2 position, Sprite currency, float size, LabelStyle style, float? width = null,
+        bool centred = false)
     {
         var row = Node(parent, name, position);
         Icon(row.Transform, "Icon", new Vector2(-size * 1.2f, 0f), currency, size * 1.4f);
-        return Label(row.Transform, "Value", new Vector2(-size * 0.3f, 0f), "", size, style, width: width ?? size * 5f, alignment: TextAlignment.Left);
+        var value = Label(row.Transform, "Value", new Vector2(-size * 0.3f, 0f), "", size, style, width: width ?? size * 5f, alignment: TextAlignment.Left);
+        if (centred)
+        {
+            var centre = row.AddComponent<CentredAmount>();
+            (centre.value, centre.place, centre.iconLeft, centre.valueLeft) = (value, position, -size * 1.9f, -size * 0.3f);
+        }
+        return value;
     }
 }

@@ -18,12 +18,12 @@ public static class CoinDialogs
         Transform body;
 
         dialog = SmallDialog(root, "RewardDialog", "RewardVideoTitle", c.CloseRewardDialog, out body);
-        c.rewardAmountLabel = Amount(body, "Amount", RewardAmountAt, s.Coin, 64f, UiStyles.CoinAmount);
+        c.rewardAmountLabel = Amount(body, "Amount", RewardAmountAt, s.Coin, 64f, UiStyles.CoinAmount, centred: true);
         Answer(body, "Watch", UiStyles.GreenButton, c.RewardDialogYesInspector, s.Play);
         c.rewardDialogUI = dialog.GameObject;
 
         dialog = SmallDialog(root, "RewardDialogFree", "RewardFreeTitle", c.CloseRewardDialog, out body);
-        c.rewardAmountLabelFree = Amount(body, "Amount", RewardAmountAt, s.Coin, 64f, UiStyles.CoinAmount);
+        c.rewardAmountLabelFree = Amount(body, "Amount", RewardAmountAt, s.Coin, 64f, UiStyles.CoinAmount, centred: true);
         Answer(body, "Get", UiStyles.GreenButton, c.RewardDialogYesInspector);
         c.rewardDialogUIFree = dialog.GameObject;
 
@@ -37,7 +37,7 @@ public static class CoinDialogs
         c.simpleLockDialogUI = dialog.GameObject;
 
         dialog = SmallDialog(root, "ShopLockDialog", "ShopLockTitle", c.CloseShopLockDialog, out body);
-        c.currentLockItemPriceLabel = Amount(body, "Price", PriceAt, s.Coin, 64f, UiStyles.CoinAmount);
+        c.currentLockItemPriceLabel = Amount(body, "Price", PriceAt, s.Coin, 64f, UiStyles.CoinAmount, centred: true);
         c.buyPriceLabel = Label(body, "Spend", SpendAt, "", 32f, UiStyles.Warning);
         Answer(body, "Buy", UiStyles.GreenButton, c.ShopLockDialogYes, s.Coin);
         c.shopLockDialogUI = dialog.GameObject;

@@ -7,18 +7,21 @@ using static UiKit;
 /// <summary>Builds the crystal dialogs under a UI root and hands them to the crystal controller.</summary>
 public static class CrystalDialogs
 {
+    /// <summary>Where a crystal dialog's amount centres, from the dialog's middle.</summary>
+    public static readonly Vector2 AmountAt = new(0f, 20f);
+
     public static void Build(CustomCurrencyController c, Transform root, EconomySprites s)
     {
         c.defaultCurrencyIconSprite = s.Coin;
         c.customCurrencyIconSprite = s.Crystal;
 
         var dialog = SmallDialog(root, "CrystalGiftDialog", "CrystalGiftTitle", c.CloseRewardDialog, out var body);
-        c.rewardRewardLabel = Amount(body, "Amount", new Vector2(0f, 20f), s.Crystal, 64f, UiStyles.CrystalAmount);
+        c.rewardRewardLabel = Amount(body, "Amount", AmountAt, s.Crystal, 64f, UiStyles.CrystalAmount, centred: true);
         Answer(body, "Watch", UiStyles.GreenButton, c.RewardDialogYes, s.Play);
         c.rewardDialogUI = dialog.GameObject;
 
         dialog = SmallDialog(root, "CrystalBuyDialog", "CrystalBuyTitle", c.CloseBuyDialog, out body);
-        c.buyPriceLabel = Amount(body, "Price", new Vector2(0f, 20f), s.Crystal, 64f, UiStyles.CrystalAmount);
+        c.buyPriceLabel = Amount(body, "Price", AmountAt, s.Crystal, 64f, UiStyles.CrystalAmount, centred: true);
         Answer(body, "Buy", UiStyles.GreenButton, c.BuyDialogYes, s.Crystal);
         c.buyDialogUI = dialog.GameObject;
 
