@@ -64,6 +64,7 @@ public sealed class SurfaceSmoother
     // The rings by the rim and the share of its offset each of their vertices is drawn with.
     int[] _rimVertices = Array.Empty<int>();
     float[] _rimShare = Array.Empty<float>();
+    bool[]? _pinned;
     // The outline's distance from its middle by angle, for the body at rest these were measured on.
     const int OutlineBins = 1024;
     readonly float[] _outline = new float[OutlineBins];
@@ -81,6 +82,7 @@ public sealed class SurfaceSmoother
     /// </summary>
     public void Build(int vertexCount, int[] triangles, bool[]? pinned)
     {
+        _pinned = pinned;
         var lists = new List<int>?[vertexCount];
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
@@ -150,6 +152,8 @@ public sealed class SurfaceSmoother
         if (!ReferenceEquals(_outlineOf, rest)) MeasureOutline(rest);
         for (int i = 0; i < drawn.Length; i++)
         {
+            // Pinned vertices are the outline: they are drawn where they rest, whatever the measure of the rim says.
+            if (_pinned != null && i < _pinned.Length && _pinned[i]) continue;
             var d = new Vector2(drawn[i].X - _middle.X, drawn[i].Y - _middle.Y);
             float r2 = d.LengthSquared();
             if (r2 < 1e-8f) continue;
