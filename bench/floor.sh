@@ -12,14 +12,11 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-5}
 frames=${2:-600}
-if [ -z "${DISPLAY:-}" ] && [ -z "${FLOOR_UNDER_XVFB:-}" ]; then
-    FLOOR_UNDER_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" "$0" "$@"
-fi
-dotnet build src/App -nologo -v quiet >/dev/null
+source bench/common.sh
+rerun_under_xvfb FLOOR_UNDER_XVFB "$@"
+build_optimised_game
 dotnet build -c Release bench/Bench -nologo -v quiet >/dev/null
 dotnet build -c Release bench/Floor -nologo -v quiet >/dev/null
-game=$(ls -t src/App/bin/Release/net10.0/*/SlimeToy src/App/bin/Release/net10.0/SlimeToy 2>/dev/null | head -1 || true)
-[ -n "$game" ] || { echo "no optimised build of the game found under src/App/bin/Release" >&2; exit 1; }
 floor=bench/Floor/bin/Release/net10.0/Floor
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT

@@ -10,15 +10,10 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-3}
 frames=${2:-600}
-if [ -z "${DISPLAY:-}" ] && [ -z "${GAMES_UNDER_XVFB:-}" ]; then
-    GAMES_UNDER_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" "$0" "$@"
-fi
-dotnet build src/App -nologo -v quiet >/dev/null
-game=$(ls -t src/App/bin/Release/net10.0/*/SlimeToy src/App/bin/Release/net10.0/SlimeToy 2>/dev/null | head -1 || true)
-[ -n "$game" ] || { echo "no optimised build of the game found under src/App/bin/Release" >&2; exit 1; }
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-export XDG_CACHE_HOME="$work/cache" XDG_PICTURES_DIR="$work/pictures" LP_NUM_THREADS=4
+source bench/common.sh
+rerun_under_xvfb GAMES_UNDER_XVFB "$@"
+build_optimised_game
+bench_scratch
 sweep() { # a finger pressed at frame $1 at height $2, swept left and right every frame to the end
     echo "$1 down 0 270 $2"
     for ((f = $1 + 1; f <= frames; f++)); do echo "$f move 0 $((270 + 120 * (f % 80 < 40 ? f % 40 : 40 - f % 40) / 40 - 60)) $2"; done

@@ -10,15 +10,10 @@ cd "$(dirname "$0")/.."
 rounds=${1:-3}
 frames=${2:-720}
 settle=${3:-360}
-if [ -z "${DISPLAY:-}" ] && [ -z "${REST_UNDER_XVFB:-}" ]; then
-    REST_UNDER_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" "$0" "$@"
-fi
-dotnet build src/App -nologo -v quiet >/dev/null
-game=$(ls -t src/App/bin/Release/net10.0/*/SlimeToy src/App/bin/Release/net10.0/SlimeToy 2>/dev/null | head -1 || true)
-[ -n "$game" ] || { echo "no optimised build of the game found under src/App/bin/Release" >&2; exit 1; }
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-export XDG_CACHE_HOME="$work/cache" XDG_PICTURES_DIR="$work/pictures" LP_NUM_THREADS=4
+source bench/common.sh
+rerun_under_xvfb REST_UNDER_XVFB "$@"
+build_optimised_game
+bench_scratch
 screens=(main helix slimehit slime-road glass)
 
 # Prints "mean-cpu-ms drawn-frames" for a screen left alone.
