@@ -209,7 +209,16 @@ public sealed class SceneDirector
         if (ActiveScene == scene) ActiveScene = _loaded.Count > 0 ? _loaded[0] : NewEmptyActive();
         Uncover(scene);
         SceneUnloaded?.Invoke(scene);
+        CollectWhatTheSceneLeft();
     }
+
+    /// <summary>
+    /// A closed screen leaves its pictures, meshes and sounds to the collector, and with them the copies the window
+    /// keeps of them on the graphics side. The managed heap stays small, so the collector would otherwise see no
+    /// reason for a full collection for a long time while those copies pile up outside it: one starts in the
+    /// background as the screen goes, without holding up the frame.
+    /// </summary>
+    static void CollectWhatTheSceneLeft() => GC.Collect(2, GCCollectionMode.Forced, blocking: false);
 
     /// <summary>What an overlay set aside: the environment below it and the cameras and lights it switched off.</summary>
     sealed record Cover(Scene Overlay, SceneEnvironment Below, List<Component> SwitchedOff);
