@@ -24,3 +24,6 @@ bench_scratch() {
     trap 'rm -rf "$work"' EXIT
     export XDG_CACHE_HOME="$work/cache" XDG_PICTURES_DIR="$work/pictures" LP_NUM_THREADS=4
 }
+
+# The median of the numbers on standard input, one a line.
+median() { sort -g | awk '{ a[NR] = $1 } END { print NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }

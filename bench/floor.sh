@@ -41,7 +41,6 @@ play() { measure env LP_NUM_THREADS="$1" "$game" --scene play --hidden --uncappe
 plain() { measure env LP_NUM_THREADS="$1" "$floor" "$work/slime.floor" --hidden --frames "$frames"; }
 second_frame() { "$@" 2>&1 | sed -n 's/^Start-up (ms since process start): .*second frame \([0-9]*\).*/\1/p'; }
 
-median() { sort -g | awk '{ a[NR] = $1 } END { print NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
 
 echo "load before: $(uptime)"
 # One unmeasured launch of each fills the content cache and the file system's caches.

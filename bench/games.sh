@@ -37,7 +37,6 @@ run() { # prints "wall-median cpu-median"
     echo "$out" | awk '$1 == "total" { w = $3 } $1 == "cpu" { c = $3 } END { if (w == "" || c == "") exit 1; print w, c }' ||
         { echo "$1 printed no figures:" >&2; echo "$out" | tail -20 >&2; exit 1; }
 }
-median() { sort -g | awk '{ a[NR] = $1 } END { print NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
 
 echo "load before: $(uptime)"
 "$game" --hidden --frames 3 >/dev/null 2>&1   # fills the content cache

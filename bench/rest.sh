@@ -23,7 +23,6 @@ at_rest() {
     echo "$out" | awk '$1 == "cpu" { c = $9 } /drawn in all/ { for (i = 1; i <= NF; i++) if ($i == "drawn") d = $(i - 1) }
         END { if (c == "") exit 1; print c, d }' || { echo "$1 printed no figures:" >&2; echo "$out" | tail -20 >&2; exit 1; }
 }
-median() { sort -g | awk '{ a[NR] = $1 } END { print NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
 
 echo "load before: $(uptime)"
 "$game" --hidden --frames 3 >/dev/null 2>&1   # fills the content cache

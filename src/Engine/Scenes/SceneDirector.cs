@@ -138,7 +138,8 @@ public sealed class SceneDirector
             SceneFailed?.Invoke(failed.Name);
         }
         _failedSetups.Clear();
-        foreach (var (scene, until) in _settingUp.ToArray())
+        // Removing while walking is allowed for a dictionary and spares this every-frame step a copy.
+        foreach (var (scene, until) in _settingUp)
             if (!scene.IsLoaded || _host.Clock.FrameCount > until) _settingUp.Remove(scene);
         foreach (var s in _unloadQueue) Unload(s);
         _unloadQueue.Clear();
