@@ -149,6 +149,34 @@ public sealed class HelixScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_long_combo_shows_one_readable_coin_note_that_sums_its_discs()
+    {
+        OpenFromGamesPage();
+        const int Discs = 12, FramesPerDisc = 8;
+        for (int disc = 0; disc < Discs; disc++)
+        {
+            Game.BlockWasThrow(false);
+            for (int frame = 0; frame < FramesPerDisc; frame++)
+            {
+                _h.Step();
+                var shown = Game.rewardsParent!.Children.Select(n => n.GameObject.GetComponent<UILabel>())
+                    .Where(l => l != null && !l.IsDestroyed && l.GameObject.ActiveInHierarchy && l.Alpha > 0.15f).Select(l => NoteRect(l!)).ToArray();
+                for (int a = 0; a < shown.Length; a++)
+                    for (int b = a + 1; b < shown.Length; b++)
+                        Assert.False(shown[a].Overlaps(shown[b]), $"two coin notes overlap after disc {disc + 1}");
+            }
+        }
+        var last = Game.rewardsParent!.Children.Select(n => n.GameObject.GetComponent<UILabel>()!).Single(l => !l.IsDestroyed);
+        Assert.Equal("+ " + Discs * Game.rewardPerBlock, last.Text);
+    }
+
+    static Rect NoteRect(UILabel label)
+    {
+        float w = label.MeasureWidth(label.Text), h = label.FontSize;
+        return OnScreen(label.GameObject, new Rect(-w / 2f, -h / 2f, w, h));
+    }
+
+    [Fact]
     public void The_win_card_counts_up_the_coins_of_every_broken_disc_and_the_crystal()
     {
         OpenFromGamesPage();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using SlimeEngine;
 using Random = SlimeEngine.Random;
 
@@ -13,11 +12,9 @@ public sealed partial class HelixGame
     {
         blocksWasPassed += 1;
         if (RewardedVideoController.Instance != null) RewardedVideoController.Instance.AddCurrency(rewardPerBlock, -1);
-        if (rewardPrefab != null && rewardsParent != null)
-        {
-            var popup = Instantiate(rewardPrefab, rewardsParent).GetComponent<HelixReward>();
-            popup?.ChangeText("+ " + rewardPerBlock.ToString(CultureInfo.InvariantCulture));
-        }
+        if (coinNote == null || !coinNote.Open)
+            coinNote = rewardPrefab != null && rewardsParent != null ? Instantiate(rewardPrefab, rewardsParent).GetComponent<HelixReward>() : null;
+        coinNote?.Add(rewardPerBlock);
         if (howManyBlockWasCreated < maxBlockInTower) StartCoroutine(GenerateBlock_Cor());
         combo++;
         var sound = isImmortalDestroy ? soundImmortalBallDestroy : soundThrowBlock;
@@ -153,6 +150,7 @@ public sealed partial class HelixGame
                 if (thrown.isThrow) Remove(thrown.GameObject);
         if (rewardsParent != null)
             foreach (var note in rewardsParent.Children) Remove(note.GameObject);
+        coinNote = null;
     }
 
     /// <summary>Out of sight at once; removal itself waits for the end of the frame.</summary>

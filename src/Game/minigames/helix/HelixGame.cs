@@ -34,6 +34,8 @@ public sealed partial class HelixGame : Singleton<HelixGame>, IUpdate
     /// <summary>A disc counts as passed once the ball is lower than the disc's height plus this.</summary>
     public float offsetCheckHeight;
     public GameObject? rewardPrefab;
+    /// <summary>The coin note still up, which the next broken disc adds to.</summary>
+    HelixReward? coinNote;
     public Transform? rewardsParent;
     public int rewardPerBlock;
     /// <summary>Discs broken since the ball last landed: a fall through several in a row is a combo.</summary>

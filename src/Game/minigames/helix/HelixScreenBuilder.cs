@@ -110,7 +110,7 @@ public static class HelixScreenBuilder
         return look;
     }
 
-    /// <summary>The "+ coins" note: a gold caption with a coin that rises and fades.</summary>
+    /// <summary>The "+ coins" note: a gold caption that pops, sums a combo's coins, then drifts up and fades.</summary>
     static GameObject RewardNote()
     {
         var note = GameObject.CreateTemplate("RewardNote");
@@ -122,18 +122,8 @@ public static class HelixScreenBuilder
         label.Effect = TextEffect.Outline;
         label.EffectColor = UiPalette.Ink.WithAlpha(0.8f);
         label.EffectDistance = 2.5f;
-        var move = note.AddComponent<TweenPosition>();
-        move.Duration = 0.9f;
-        move.Ease = EaseType.QuadOut;
-        move.Enabled = false;
-        var fade = note.AddComponent<TweenAlpha>();
-        fade.From = 1f;
-        fade.To = 0f;
-        fade.Delay = 0.45f;
-        fade.Duration = 0.45f;
-        var reward = note.AddComponent<HelixReward>();
-        reward.rewardLabel = label;
-        reward.tweenPos = move;
+        label.RaycastTarget = false;
+        note.AddComponent<HelixReward>().rewardLabel = label;
         return note;
     }
 
