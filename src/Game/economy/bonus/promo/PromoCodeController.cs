@@ -26,7 +26,12 @@ public sealed class PromoCodeController : Component
         foreach (var code in promoCodes) code.used = LoadCodeUse(prefPrefix + code.promoWord);
     }
 
-    public void OpenPromoWindow() => promoWindow?.SetActive(true);
+    /// <summary>The window opens with the keyboard in its field, so a code can be typed or pasted straight away.</summary>
+    public void OpenPromoWindow()
+    {
+        promoWindow?.SetActive(true);
+        userInputScript?.Focus();
+    }
 
     public void ClosePromoWindow()
     {
@@ -40,8 +45,9 @@ public sealed class PromoCodeController : Component
 
     public void CheckPromoCodeInList()
     {
-        invalidCode?.SetActive(true);
-        string text = userInputScript?.Value ?? userInputLabel?.Text ?? "";
+        // A pasted code often brings a space or a line end with it; the player never meant those as part of it.
+        string text = (userInputScript?.Value ?? userInputLabel?.Text ?? "").Trim();
+        ShowNotice(text.Length == 0 ? "Bonus_PromoEmpty" : "Bonus_PromoInvalid");
         foreach (var code in promoCodes)
         {
             if (code.promoWord != text || code.used) continue;
@@ -66,6 +72,14 @@ public sealed class PromoCodeController : Component
             invalidCode?.SetActive(false);
             return;
         }
+    }
+
+    /// <summary>The line under the field: a refused code, or a reminder to type one when the field is empty.</summary>
+    void ShowNotice(string textKey)
+    {
+        if (invalidCode == null) return;
+        if (invalidCode.GetComponent<UILabel>() is UILabel label) label.Text = GameTexts.Get(textKey);
+        invalidCode.SetActive(true);
     }
 
     public bool LoadCodeUse(string prefKey) => Prefs.HasKey(prefKey);
