@@ -32,6 +32,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public RaylibAudio(Logger log)
     {
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
