@@ -75,6 +75,11 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
     int[] _freeMask = Array.Empty<int>();
     int[] _touched = Array.Empty<int>();
     int _touchedCount;
+    // The vertices each vertex shares a triangle edge with, packed: vertex i's run from _edgeStart[i] to
+    // _edgeStart[i + 1]. Velocity sharing and the neighbour pull were tuned on these; the neighbour lists of the body
+    // are wide discs sized for bubbles and would share a dozen times as strongly.
+    int[] _edgeStart = Array.Empty<int>();
+    int[] _edges = Array.Empty<int>();
     readonly int[] _currentFingers = new int[32];
     int _currentFingerCount;
 
@@ -119,6 +124,29 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
         }
         _surface.Build(n, deformingMesh.Triangles, isVertexBorder);
         _dent.Build(n);
+        BuildEdges(n, deformingMesh.Triangles);
+    }
+
+    void BuildEdges(int n, int[] triangles)
+    {
+        var lists = new HashSet<int>[n];
+        for (int i = 0; i < n; i++) lists[i] = new HashSet<int>();
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+            for (int k = 0; k < 3; k++)
+            {
+                int a = triangles[t + k], b = triangles[t + (k + 1) % 3];
+                if ((uint)a >= (uint)n || (uint)b >= (uint)n || a == b) continue;
+                lists[a].Add(b);
+                lists[b].Add(a);
+            }
+        _edgeStart = new int[n + 1];
+        for (int i = 0; i < n; i++) _edgeStart[i + 1] = _edgeStart[i] + lists[i].Count;
+        _edges = new int[_edgeStart[n]];
+        for (int i = 0; i < n; i++)
+        {
+            lists[i].CopyTo(_edges, _edgeStart[i]);
+            Array.Sort(_edges, _edgeStart[i], lists[i].Count);
+        }
     }
 
     /// <summary>Copies a feel preset into the model and switches the piano with it.</summary>
@@ -444,29 +472,26 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
 
     void NeighbourPull(float factor)
     {
-        int n = Math.Min(vertexNeighbors.Length, displacedVertices.Length);
+        int n = Math.Min(_edgeStart.Length - 1, displacedVertices.Length);
         for (int i = 0; i < n; i++)
         {
             if (isVertexUnderFinger[i] || IsBorder(i)) continue;
-            var list = vertexNeighbors[i]?.neighborsIndexes;
-            if (list == null) continue;
             var own = displacedVertices[i];
             var pull = Vector3.Zero;
-            foreach (int j in list) pull += displacedVertices[j] - own;
+            for (int e = _edgeStart[i]; e < _edgeStart[i + 1]; e++) pull += displacedVertices[_edges[e]] - own;
             vertexVelocities[i] += pull * factor;
         }
     }
 
     void ShareVelocities(float factor)
     {
-        int n = Math.Min(vertexNeighbors.Length, vertexVelocities.Length);
+        int n = Math.Min(_edgeStart.Length - 1, vertexVelocities.Length);
         for (int i = 0; i < n; i++)
         {
             if (isVertexUnderFinger[i] || IsBorder(i)) continue;
-            var list = vertexNeighbors[i]?.neighborsIndexes;
-            if (list == null) continue;
-            foreach (int j in list)
+            for (int e = _edgeStart[i]; e < _edgeStart[i + 1]; e++)
             {
+                int j = _edges[e];
                 if (isVertexUnderFinger[j] || IsBorder(j)) continue;
                 vertexVelocities[i] += vertexVelocities[j] * factor;
             }

@@ -30,6 +30,46 @@ public class MeshDeformerEffectTests
         Assert.Equal(-1, rig.Deformer.fingerId[corner]);
     }
 
+    /// <summary>Presses, drags and lets go of a rig whose "Share" is on, and returns where its vertices are after the release.</summary>
+    static Vector3[] ShareAfterRelease(float share, int bubbleListReach)
+    {
+        var rig = new SlimeRig();
+        if (bubbleListReach > 1)
+        {
+            // A body's first lists are discs as wide as a bubble; velocity sharing must not follow them.
+            var wide = new VertexNeighbors[rig.Deformer.VertexCount];
+            for (int i = 0; i < wide.Length; i++)
+            {
+                var list = new List<int>();
+                for (int j = 0; j < wide.Length; j++)
+                    if (j != i && Vector3.Distance(rig.Rest(i), rig.Rest(j)) <= bubbleListReach * rig.Spacing * 1.01f) list.Add(j);
+                wide[i] = new VertexNeighbors(list.ToArray());
+            }
+            rig.Deformer.vertexNeighbors = wide;
+        }
+        rig.Deformer.isWater2 = share > 0f;
+        rig.Deformer.waterFactor2 = share;
+        rig.Down(0, 0f, 0f);
+        rig.Step(5);
+        rig.Move(0, 0.5f, 0.3f);
+        rig.Step(5);
+        rig.Up(0);
+        rig.Step(20);
+        return (Vector3[])rig.Deformer.displacedVertices.Clone();
+    }
+
+    [Fact]
+    public void Velocity_sharing_reaches_the_edge_neighbours_however_wide_the_bubble_lists_are()
+    {
+        var narrow = ShareAfterRelease(0.05f, 1);
+        var wide = ShareAfterRelease(0.05f, 3);
+        var unshared = ShareAfterRelease(0f, 1);
+        float apart = narrow.Zip(wide, Vector3.Distance).Max();
+        float shared = narrow.Zip(unshared, Vector3.Distance).Max();
+        Assert.True(shared > 1e-3f, $"sharing moved the body by only {shared}");
+        Assert.True(apart < 1e-6f, $"wider bubble lists moved the shared body by {apart} (sharing itself moves it by {shared})");
+    }
+
     [Fact]
     public void Lifting_a_finger_pushes_the_vertices_it_held_once()
     {
