@@ -176,6 +176,23 @@ public sealed class HelixScreenTests : IDisposable
         return OnScreen(label.GameObject, new Rect(-w / 2f, -h / 2f, w, h));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_result_window_comes_up_clear_of_the_last_combo_cheer_and_coin_note(bool won)
+    {
+        OpenFromGamesPage();
+        Game.blocks[0].ThrowBlock(false);
+        Game.blocks[1].ThrowBlock(false);
+        _h.Step(2);
+        Game.ball!.GameOver(won);
+        _h.StepSeconds(HelixGame.ResultBeatSeconds + 0.05f);
+
+        Assert.True((won ? Game.gameOverWindowWin : Game.gameOverWindowLose)!.ActiveSelf);
+        Assert.False(Game.cheer!.label!.GameObject.ActiveInHierarchy, "the combo cheer is still over the window");
+        Assert.DoesNotContain(Game.rewardsParent!.Children, n => n.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_win_card_counts_up_the_coins_of_every_broken_disc_and_the_crystal()
     {

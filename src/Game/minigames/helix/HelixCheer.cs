@@ -20,6 +20,12 @@ public sealed class HelixCheer : Component, IUpdate
         Apply();
     }
 
+    public void Hide()
+    {
+        _age = -1f;
+        label?.GameObject.SetActive(false);
+    }
+
     public void Update()
     {
         if (_age < 0f || label == null) return;

@@ -56,6 +56,9 @@ public sealed partial class HelixGame
     {
         yield return new WaitForSecondsRealtime(ResultBeatSeconds);
         if (isStarted) yield break;
+        // The last disc's praise and coins are told again by the window, and would lie over it as it fades in.
+        cheer?.Hide();
+        ClearCoinNotes();
         if (isWin)
         {
             gameOverWindowWin?.SetActive(true);
@@ -148,6 +151,11 @@ public sealed partial class HelixGame
         if (rotateObject != null)
             foreach (var thrown in rotateObject.GameObject.GetComponentsInChildren<HelixBlock>(includeInactive: true))
                 if (thrown.isThrow) Remove(thrown.GameObject);
+        ClearCoinNotes();
+    }
+
+    void ClearCoinNotes()
+    {
         if (rewardsParent != null)
             foreach (var note in rewardsParent.Children) Remove(note.GameObject);
         coinNote = null;
