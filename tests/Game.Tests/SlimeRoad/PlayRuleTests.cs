@@ -40,6 +40,23 @@ public class PlayRuleTests
     }
 
     [Fact]
+    public void TheWinWindowComesUpClearOfTheTargetsScorePopupAndItsTrophy()
+    {
+        var w = new SlimeRoadWorld(1);
+        w.Controller.GameTap();
+        w.Run.Step(30);
+        w.Controller.GameOver_Target("Perfect!", 60, UiPalette.Gold);
+        w.Run.Step(1);
+        Assert.Contains(w.Controller.rewardsParent!.Children, p => p.GameObject.ActiveInHierarchy);
+
+        w.Run.StepSeconds(SlimeRoad_Controller.WinBeatSeconds + 0.05f);
+
+        Assert.True(w.Controller.gameOverWindowWin!.ActiveSelf);
+        // What the target paid is in the window's sum now; its popup would lie over the trophy.
+        Assert.DoesNotContain(w.Controller.rewardsParent.Children, p => p.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void LevelFourFliesThroughRingsLandsOnANewRoadAndEndsInTheTargetOnceEnoughRingsAreTaken()
     {
         var w = new SlimeRoadWorld(4);

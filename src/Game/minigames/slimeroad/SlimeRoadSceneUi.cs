@@ -25,7 +25,7 @@ public static class SlimeRoadSceneUi
         WinWindow(ui, c, link);
         LoseWindow(ui, c, link, templates);
         SecondChanceWindow(ui, c, chance);
-        // Last, so the coins the target pays float over the win window.
+        // Last, so the coins float over the level bar and every other widget of play.
         c.rewardsParent = UiKit.Node(ui, "Rewards", 0, 170).Transform;
         c.rewardPrefab = Popup("Reward", 44f, 30f);
         c.rewardAfterTargetPrefab = Popup("TargetReward", 64f, 46f);
