@@ -63,4 +63,24 @@ public class MainSceneDialogWindowTests
         var closed = run.Shot("outside.png");
         closed.Expect($"the {dialog} dialog closes after a tap beside it", closed.Fraction(TopStrip, IsDimmed), below: 0.1);
     }
+
+    static int Saturation(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B));
+
+    /// <summary>Turning the sound off greys the volume slider's violet fill.</summary>
+    [WindowFact]
+    public void The_volume_slider_goes_grey_while_sound_is_off()
+    {
+        int rows = SettingsRows.All.Count;
+        int sound = SettingsRows.All.ToList().FindIndex(r => r.CaptionKey == "Settings_Sound");
+        int volume = SettingsRows.All.ToList().FindIndex(r => r.CaptionKey == "Settings_Volume");
+        var track = SettingsPanel.ControlCentre(volume, rows);
+        var fill = UiSpace.Around(track - new Vector2(40f, 0f), 80f, 12f);
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "92", .. GameApp.Screenshot(40, "on.png"), .. GameApp.Screenshot(90, "off.png")],
+            script: UiSpace.Tap(10, MainSceneToolbar.Slot(MainSceneToolbar.SettingsSlot)) + UiSpace.Tap(45, SettingsPanel.ControlCentre(sound, rows)));
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var on = run.Shot("on.png");
+        on.Expect("the fill is violet while sound is on", on.Fraction(fill, c => Saturation(c) > 60), above: 0.8);
+        var off = run.Shot("off.png");
+        off.Expect("the fill is grey while sound is off", off.Fraction(fill, c => Saturation(c) < 40), above: 0.8);
+    }
 }

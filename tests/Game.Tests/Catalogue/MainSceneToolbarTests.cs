@@ -98,14 +98,14 @@ public sealed class MainSceneToolbarTests : IDisposable
         SettleDialog();
         var dialog = Find("SettingsDialog");
         Assert.True(dialog.GetComponent<UIModal>()!.IsShown);
-        Tap(_w.Headless, Find("Settings_Sound_Switch"));
-        Tap(_w.Headless, Find("Settings_Music_Switch"));
-        Tap(_w.Headless, Find("Settings_FullScreen_Switch"));
         var slider = Find("Settings_Volume_Slider").GetComponent<UISlider>()!;
         // A quarter of the way along the track.
         Tap(_w.Headless, slider.GameObject, new Vector2(-slider.GetComponent<UISprite>()!.Size.X * 0.25f, 0f));
         float volume = GameSettings.Instance!.Volume;
         Assert.InRange(volume, 0.15f, 0.35f);
+        Tap(_w.Headless, Find("Settings_Sound_Switch"));
+        Tap(_w.Headless, Find("Settings_Music_Switch"));
+        Tap(_w.Headless, Find("Settings_FullScreen_Switch"));
         Tap(_w.Headless, Find("Settings_Language_Russian"));
         _w.Step(3);
         Assert.True(GameLanguage.IsRussian, "the language changes at once");
@@ -121,5 +121,56 @@ public sealed class MainSceneToolbarTests : IDisposable
         Assert.True(Screen.FullScreen);
         Assert.True(GameLanguage.IsRussian);
         Assert.Equal("Настройки", LanguageTexts.Instance!.GetText("Settings"));
+    }
+
+    /// <summary>A press and a release in one frame at a point of the slider's track, a fraction of its width from its left end.</summary>
+    void QuickTapAlong(UISlider slider, float fraction)
+    {
+        float width = slider.GetComponent<UISprite>()!.Size.X;
+        var at = ScreenOf(slider.GameObject, new Vector2((fraction - 0.5f) * width, 0f));
+        int f = _w.Host.Clock.FrameCount;
+        _w.Headless.RunScript(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{f + 1} tap {at.X} {at.Y}\n"));
+        _w.Step(3);
+    }
+
+    [Fact]
+    public void While_sound_is_off_the_volume_slider_is_grey_and_neither_a_tap_nor_a_drag_moves_it()
+    {
+        Tap(_w.Headless, Find("Settings"));
+        SettleDialog();
+        var slider = Find("Settings_Volume_Slider").GetComponent<UISlider>()!;
+        var fill = slider.Foreground!;
+        var lit = fill.Color;
+        Tap(_w.Headless, Find("Settings_Sound_Switch"));
+        Assert.False(GameSettings.Instance!.SoundOn);
+        Assert.NotEqual(lit, fill.Color);
+
+        QuickTapAlong(slider, 0.2f);
+        // A drag from the track's left end out past the dialog's edge.
+        var from = ScreenOf(slider.GameObject, new Vector2(-slider.GetComponent<UISprite>()!.Size.X * 0.45f, 0f));
+        int f = _w.Host.Clock.FrameCount;
+        _w.Headless.RunScript(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{f + 1} down 0 {from.X} {from.Y}\n{f + 3} move 0 {from.X + 80} {from.Y}\n{f + 5} move 0 {from.X + 400} {from.Y + 200}\n{f + 7} up 0\n"));
+        _w.Step(9);
+        Assert.Equal(1f, GameSettings.Instance.Volume);
+
+        Tap(_w.Headless, Find("Settings_Sound_Switch"));
+        Assert.Equal(lit, fill.Color);
+        QuickTapAlong(slider, 0.2f);
+        Assert.InRange(GameSettings.Instance.Volume, 0.1f, 0.3f);
+    }
+
+    [Fact]
+    public void Opening_the_settings_with_sound_off_from_an_earlier_session_shows_the_slider_grey()
+    {
+        GameSettings.Instance!.SoundOn = false;
+        _w.Restart();
+        Open();
+        Tap(_w.Headless, Find("Settings"));
+        SettleDialog();
+        var slider = Find("Settings_Volume_Slider").GetComponent<UISlider>()!;
+        Assert.False(slider.IsEnabled);
+        QuickTapAlong(slider, 0.2f);
+        Assert.Equal(1f, GameSettings.Instance!.Volume);
     }
 }

@@ -202,6 +202,7 @@ public static partial class UiKit
         var slider = track.GameObject.AddComponent<UISlider>();
         slider.Foreground = fg;
         slider.Thumb = knob.Transform;
+        slider.DisabledFill = UiPalette.Grey;
         slider.SetValueWithoutNotify(value);
         return slider;
     }

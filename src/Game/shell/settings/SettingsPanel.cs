@@ -61,7 +61,12 @@ public sealed class SettingsPanel
     void AddSwitch(Transform body, Vector2 at, SwitchRow row)
     {
         var toggle = Toggle(body, row.CaptionKey + "_Switch", "", at.X, at.Y, row.Get(_settings));
-        toggle.OnChange += on => row.Set(_settings, on);
+        // A switch can decide whether another row does anything (sound off stills the volume), so every row looks again.
+        toggle.OnChange += on =>
+        {
+            row.Set(_settings, on);
+            Refresh();
+        };
         _refresh.Add(() => toggle.SetValueWithoutNotify(row.Get(_settings)));
     }
 
@@ -69,7 +74,13 @@ public sealed class SettingsPanel
     {
         var slider = Slider(body, row.CaptionKey + "_Slider", at.X, at.Y, 200f, UiPalette.Violet, row.Get(_settings));
         slider.OnChange += v => row.Set(_settings, v);
-        _refresh.Add(() => slider.SetValueWithoutNotify(row.Get(_settings)));
+        void Show()
+        {
+            slider.SetValueWithoutNotify(row.Get(_settings));
+            slider.IsEnabled = row.Enabled?.Invoke(_settings) ?? true;
+        }
+        _refresh.Add(Show);
+        Show();
     }
 
     void AddButton(Transform body, Vector2 at, ButtonRow row) =>
