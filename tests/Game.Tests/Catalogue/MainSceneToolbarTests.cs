@@ -173,4 +173,27 @@ public sealed class MainSceneToolbarTests : IDisposable
         QuickTapAlong(slider, 0.2f);
         Assert.Equal(1f, GameSettings.Instance!.Volume);
     }
+
+    /// <summary>What a gift's dialog says: its title and its amount.</summary>
+    static (string Title, string Amount) Offer(string dialog)
+    {
+        var window = Find(dialog);
+        return (Within(window, "Title").GetComponent<UILabel>()!.Text, Within(Within(window, "Amount"), "Value").GetComponent<UILabel>()!.Text);
+    }
+
+    [Fact]
+    public void The_coin_and_crystal_video_gifts_word_their_offer_alike()
+    {
+        Tap(_w.Headless, Find("VideoGift"));
+        SettleDialog();
+        var coins = Offer("RewardDialog");
+        Tap(_w.Headless, Within(Find("RewardDialog"), "Close"));
+        Tap(_w.Headless, Find("CrystalGift"));
+        SettleDialog();
+        var crystals = Offer("CrystalGiftDialog");
+
+        Assert.Equal(coins.Title, crystals.Title);
+        Assert.Matches(@"^\+\d+$", coins.Amount);
+        Assert.Matches(@"^\+\d+$", crystals.Amount);
+    }
 }

@@ -225,7 +225,7 @@ public class CrystalTests : IDisposable
 
         gift.ShowUserDialog();
         Assert.True(dialogs.rewardDialogUI!.ActiveSelf);
-        Assert.Equal("100", dialogs.rewardRewardLabel!.Text);
+        Assert.Equal("+100", dialogs.rewardRewardLabel!.Text);
         dialogs.RewardDialogYes();
         ads.SkipVideo();
         Assert.Equal(0, store.currentValue);

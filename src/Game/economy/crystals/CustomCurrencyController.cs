@@ -102,7 +102,7 @@ public sealed class CustomCurrencyController : Singleton<CustomCurrencyControlle
     {
         var store = Store;
         if (store != null && rewardRewardLabel != null)
-            rewardRewardLabel.Text = store.videoRewardAmount.ToString(CultureInfo.InvariantCulture);
+            rewardRewardLabel.Text = "+" + store.videoRewardAmount.ToString(CultureInfo.InvariantCulture);
         SetTimeBasedItem(customTBI);
         rewardDialogUI?.SetActive(true);
     }

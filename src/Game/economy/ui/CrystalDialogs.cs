@@ -15,7 +15,7 @@ public static class CrystalDialogs
         c.defaultCurrencyIconSprite = s.Coin;
         c.customCurrencyIconSprite = s.Crystal;
 
-        var dialog = SmallDialog(root, "CrystalGiftDialog", "CrystalGiftTitle", c.CloseRewardDialog, out var body);
+        var dialog = SmallDialog(root, "CrystalGiftDialog", "RewardVideoTitle", c.CloseRewardDialog, out var body);
         c.rewardRewardLabel = Amount(body, "Amount", AmountAt, s.Crystal, 64f, UiStyles.CrystalAmount, centred: true);
         Answer(body, "Watch", UiStyles.GreenButton, c.RewardDialogYes, s.Play);
         c.rewardDialogUI = dialog.GameObject;
