@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -7,7 +6,7 @@ namespace SlimeEngine.Platform;
 /// <summary>
 /// TrueType faces found through fontconfig, loaded once per pixel size with Latin and Cyrillic glyphs.
 /// The same glyph advances measure and draw, so laid-out text fits what appears on screen.
-/// Without a usable face, raylib's built-in font is used and that is logged once.
+/// Without a face that has Cyrillic letters, Russian is written in Latin look-alikes and that is logged once.
 /// </summary>
 sealed class FontLibrary : ITextMeasurer, IDisposable
 {
@@ -41,13 +40,44 @@ sealed class FontLibrary : ITextMeasurer, IDisposable
             FallbackAdvance = Advances.TryGetValue('?', out var q) ? q : Font.BaseSize * 0.5f;
             _fallbackGlyph = _glyphs.TryGetValue('?', out var fallback) ? fallback : 0;
         }
+
+        /// <summary>A face lacking a letter still lists it, with no pixels: such a face would leave Russian blank.</summary>
+        public bool HasCyrillic => HasLetter('Ж') && HasLetter('ж') && HasLetter('Я');
+
+        unsafe bool HasLetter(int codepoint) => _glyphs.TryGetValue(codepoint, out var i) && Font.Recs[i].Width > 0;
+
+        /// <summary>Cyrillic letters in order and the Latin letter each is drawn as when the face has none.</summary>
+        const string Cyrillic = "АБВГДЕЁЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯ", Latin = "ABVGDEEZZIJKLMNOPRSTUFHCCSS'Y'EUA";
+
+        /// <summary>
+        /// Draws each missing Cyrillic letter as its Latin look-alike ("Настройки" reads "Nastrojki"): one letter for
+        /// one, so measured and drawn text still agree and laid-out texts keep their length.
+        /// </summary>
+        public void UseLatinLookAlikes()
+        {
+            for (int i = 0; i < Cyrillic.Length; i++)
+            {
+                LookAlike(Cyrillic[i], Latin[i]);
+                LookAlike(char.ToLowerInvariant(Cyrillic[i]), char.ToLowerInvariant(Latin[i]));
+            }
+        }
+
+        void LookAlike(int cyrillic, int latin)
+        {
+            if (HasLetter(cyrillic) || !_glyphs.TryGetValue(latin, out var index)) return;
+            _glyphs[cyrillic] = index;
+            Advances[cyrillic] = Advances[latin];
+        }
     }
 
     readonly Logger _log;
     readonly Dictionary<(bool bold, int size), LoadedFont> _fonts = new();
     readonly int[] _codepoints = BuildCodepoints();
-    string? _regularPath, _boldPath;
-    bool _pathsResolved, _warned;
+    /// <summary>The face file each weight settled on (null: the built-in font), once its first size was loaded.</summary>
+    readonly Dictionary<bool, string?> _settled = new();
+    /// <summary>Whether Russian must be written in Latin look-alikes: no face with Cyrillic letters was found.</summary>
+    bool _lookAlikes;
+    bool _warned;
 
     public FontLibrary(Logger log) { _log = log; }
 
@@ -80,81 +110,67 @@ sealed class FontLibrary : ITextMeasurer, IDisposable
     LoadedFont Load(bool bold, int px)
     {
         if (_fonts.TryGetValue((bold, px), out var f)) return f;
-        ResolvePaths();
-        var path = bold ? _boldPath ?? _regularPath : _regularPath;
         f = new LoadedFont();
-        if (path != null)
+        if (_settled.TryGetValue(bold, out var path))
         {
-            f.Font = Raylib.LoadFontEx(path, px, _codepoints, _codepoints.Length);
-            f.Owned = Raylib.IsFontValid(f.Font);
+            if (path != null) f.Font = Raylib.LoadFontEx(path, px, _codepoints, _codepoints.Length);
+            f.Owned = path != null && Raylib.IsFontValid(f.Font);
         }
-        if (!f.Owned)
-        {
-            if (!_warned)
-            {
-                _warned = true;
-                _log.Warning("No TrueType font found (fc-match or the system's font folder); text uses the built-in font");
-            }
-            f.Font = Raylib.GetFontDefault();
-        }
+        else Settle(bold, px, f);
+        if (!f.Owned) f.Font = Raylib.GetFontDefault();
         else Raylib.SetTextureFilter(f.Font.Texture, TextureFilter.Bilinear);
         f.ReadGlyphs();
+        if (_lookAlikes) f.UseLatinLookAlikes();
         _fonts[(bold, px)] = f;
         return f;
     }
 
-    static Task<(string? Regular, string? Bold)>? _faces;
+    /// <summary>
+    /// Takes the first face that loads and holds Cyrillic letters; a face with Latin letters only is still better
+    /// than the built-in font, and either way Russian is then written in Latin look-alikes rather than as blanks.
+    /// </summary>
+    void Settle(bool bold, int px, LoadedFont into)
+    {
+        StartFindingFaces();
+        var (regular, boldFaces) = _faces!.Result;
+        string? latinOnly = null;
+        foreach (var path in bold ? boldFaces.Concat(regular) : regular)
+        {
+            var font = Raylib.LoadFontEx(path, px, _codepoints, _codepoints.Length);
+            if (!Raylib.IsFontValid(font)) continue;
+            var probe = new LoadedFont { Font = font, Owned = true };
+            probe.ReadGlyphs();
+            if (probe.HasCyrillic)
+            {
+                into.Font = font;
+                into.Owned = true;
+                _settled[bold] = path;
+                return;
+            }
+            Raylib.UnloadFont(font);
+            latinOnly ??= path;
+        }
+        _settled[bold] = latinOnly;
+        _lookAlikes = true;
+        if (latinOnly != null)
+        {
+            into.Font = Raylib.LoadFontEx(latinOnly, px, _codepoints, _codepoints.Length);
+            into.Owned = Raylib.IsFontValid(into.Font);
+        }
+        if (_warned) return;
+        _warned = true;
+        _log.Warning(latinOnly != null
+            ? $"No font with Cyrillic letters found (fc-match and the font folders offer only {Path.GetFileName(latinOnly)}): Russian texts are written in Latin look-alike letters"
+            : "No TrueType font found (fc-match, the font folders): text uses the built-in font, and Russian texts are written in Latin look-alike letters");
+    }
+
+    static Task<(List<string> Regular, List<string> Bold)>? _faces;
 
     /// <summary>
-    /// Asks fontconfig for the faces on a worker: it runs as four separate processes, so a start that begins the search
+    /// Looks for the faces on a worker: fontconfig runs as separate processes, so a start that begins the search
     /// before it opens the window no longer waits for it at the first text.
     /// </summary>
-    public static void StartFindingFaces() =>
-        _faces ??= Task.Run(() => (Match("DejaVu Sans") ?? Match("sans-serif") ?? KnownFace(bold: false),
-                                   Match("DejaVu Sans:bold") ?? Match("sans-serif:bold") ?? KnownFace(bold: true)));
-
-    /// <summary>
-    /// Windows and macOS have no fontconfig, but every installation carries faces with Latin and Cyrillic letters in
-    /// fixed places; the first one present is taken.
-    /// </summary>
-    static string? KnownFace(bool bold)
-    {
-        var windowsFonts = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "Fonts");
-        string[] candidates = bold
-            ? [Path.Combine(windowsFonts, "segoeuib.ttf"), Path.Combine(windowsFonts, "arialbd.ttf"),
-               "/System/Library/Fonts/Supplemental/Arial Bold.ttf", "/Library/Fonts/Arial Bold.ttf"]
-            : [Path.Combine(windowsFonts, "segoeui.ttf"), Path.Combine(windowsFonts, "arial.ttf"),
-               "/System/Library/Fonts/Supplemental/Arial.ttf", "/Library/Fonts/Arial.ttf"];
-        return candidates.FirstOrDefault(File.Exists);
-    }
-
-    void ResolvePaths()
-    {
-        if (_pathsResolved) return;
-        _pathsResolved = true;
-        StartFindingFaces();
-        (_regularPath, _boldPath) = _faces!.Result;
-    }
-
-    static string? Match(string pattern)
-    {
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            psi.ArgumentList.Add("-f");
-            psi.ArgumentList.Add("%{file}");
-            psi.ArgumentList.Add(pattern);
-            using var p = Process.Start(psi);
-            if (p == null) return null;
-            var file = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(5000);
-            return file.Length > 0 && File.Exists(file) && file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) ? file : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
+    public static void StartFindingFaces() => _faces ??= Task.Run(FontFaces.Find);
 
     public Vector2 Measure(ReadOnlySpan<char> text, string? font, float size)
     {

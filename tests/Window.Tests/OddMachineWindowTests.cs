@@ -1,6 +1,16 @@
+using System.Numerics;
+using SlimeEngine;
+
 /// <summary>The game on machines that lack what a desktop usually has: a sound card, fonts, a writable save folder.</summary>
 public class OddMachineWindowTests
 {
+    static string Folder(string prefix)
+    {
+        var folder = Directory.CreateTempSubdirectory(prefix).FullName;
+        RunFolders.Add(folder);
+        return folder;
+    }
+
     /// <summary>Sound configurations that give no device: a card that is not there, a damaged file, no file at all.</summary>
     public static TheoryData<string, string?> SoundWithoutADevice => new()
     {
@@ -13,8 +23,7 @@ public class OddMachineWindowTests
     [MemberData(nameof(SoundWithoutADevice))]
     public void Without_a_sound_device_the_game_says_so_once_and_still_records_its_mix(string machine, string? alsaConfiguration)
     {
-        var folder = Directory.CreateTempSubdirectory("slime-alsa-").FullName;
-        RunFolders.Add(folder);
+        var folder = Folder("slime-alsa-");
         var conf = Path.Combine(folder, "asound.conf");
         if (alsaConfiguration != null) File.WriteAllText(conf, alsaConfiguration);
         var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "60", "--audio-out", "mix.wav"], environment: new Dictionary<string, string?>
@@ -30,5 +39,68 @@ public class OddMachineWindowTests
         Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
         var mix = RecordedMix.Read(Path.Combine(run.Folder, "mix.wav"));
         Assert.True(mix.Rms(5, 55) > 0.01, $"{machine}: the recording should hold the music, RMS {mix.Describe(5, 55)}");
+    }
+
+    static readonly string[] RussianCatalogue = [.. GameApp.Deterministic, "--lang", "ru", "--frames", "30", .. GameApp.Screenshot(25, "catalogue.png")];
+
+    /// <summary>A face with Latin letters only, where the machine has one: fontconfig offers it for any request.</summary>
+    const string LatinOnlyFace = "/usr/share/fonts/truetype/dejavu/DejaVuMathTeXGyre.ttf";
+
+    static string FontconfigWith(string folder, string? face)
+    {
+        var fonts = Directory.CreateDirectory(Path.Combine(folder, "fonts")).FullName;
+        if (face != null) File.Copy(face, Path.Combine(fonts, Path.GetFileName(face)));
+        var conf = Path.Combine(folder, "fonts.conf");
+        File.WriteAllText(conf, $"<?xml version=\"1.0\"?>\n<fontconfig><dir>{fonts}</dir><cachedir>{Path.Combine(folder, "fc-cache")}</cachedir></fontconfig>\n");
+        return conf;
+    }
+
+    public static TheoryData<string> FontconfigFailures()
+    {
+        var rows = new TheoryData<string> { "no fc-match", "fontconfig knows no fonts" };
+        if (File.Exists(LatinOnlyFace)) rows.Add("fontconfig offers a face without Cyrillic");
+        return rows;
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(FontconfigFailures))]
+    public void Without_fontconfigs_help_Russian_is_drawn_in_a_face_from_the_font_folders(string machine)
+    {
+        var folder = Folder("slime-fonts-");
+        var environment = machine switch
+        {
+            "no fc-match" => new Dictionary<string, string?> { ["PATH"] = Directory.CreateDirectory(Path.Combine(folder, "bin")).FullName },
+            "fontconfig knows no fonts" => new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = FontconfigWith(folder, null) },
+            _ => new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = FontconfigWith(folder, LatinOnlyFace) },
+        };
+        var usual = GameApp.Run(RussianCatalogue).Shot("catalogue.png");
+        var run = GameApp.Run(RussianCatalogue, environment: environment);
+
+        Assert.True(run.ExitCode == 0, $"{machine}: exit {run.ExitCode}: {run.StdErr}");
+        Assert.DoesNotContain("font", run.StdErr, StringComparison.OrdinalIgnoreCase);
+        var shot = run.Shot("catalogue.png");
+        shot.Expect($"{machine}: the Russian catalogue should look as it does with fontconfig", shot.MeanDifference(usual, new PixelRect(0, 0, UiSpace.WindowWidth, UiSpace.WindowHeight)), below: 0.01);
+    }
+
+    /// <summary>The last inner tab, "Лава": it reads "Lava" in Latin letters too, as its English name does.</summary>
+    static readonly PixelRect LavaTab = UiSpace.Around(new Vector2(2.5f * MainSceneLook.InnerTabSpacing, MainSceneLook.InnerTabRowY), MainSceneLook.InnerTabSize);
+
+    [WindowFact]
+    public void Without_any_font_Russian_is_written_in_Latin_look_alikes_and_the_log_says_why()
+    {
+        var folder = Folder("slime-no-fonts-");
+        var nowhere = new Dictionary<string, string?>
+        {
+            ["PATH"] = Directory.CreateDirectory(Path.Combine(folder, "bin")).FullName,
+            ["XDG_DATA_DIRS"] = Directory.CreateDirectory(Path.Combine(folder, "share")).FullName,
+            ["HOME"] = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName,
+        };
+        var run = GameApp.Run(RussianCatalogue, environment: nowhere);
+        var english = GameApp.Run([.. GameApp.Deterministic, "--lang", "en", "--frames", "30", .. GameApp.Screenshot(25, "catalogue.png")], environment: nowhere);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        Assert.Single(run.StdErr.Split('\n'), l => l.Contains("No TrueType font found") && l.Contains("Latin look-alike"));
+        var shot = run.Shot("catalogue.png");
+        shot.Expect("\"Лава\" should read as the English \"Lava\"", shot.MeanDifference(english.Shot("catalogue.png"), LavaTab), below: 0.01);
     }
 }
