@@ -9,7 +9,8 @@ using SlimeEngine;
 public class AdsWindowTests
 {
     static readonly Vector2 BannerCentre = new(0f, -UiSpace.ManualHeight * 0.5f + BannerView.Height * 0.5f);
-    static readonly Vector2 BannerBadge = BannerCentre + HouseAdFaceLayout.Banner.Badge + new Vector2(-14f, 0f);
+    // The badge's bare left end, clear of the English text.
+    static readonly Vector2 BannerBadge = BannerCentre + HouseAdFaceLayout.Banner.Badge + new Vector2(-38f, 0f);
     static readonly Vector2 BannerAction = BannerCentre + new Vector2(135f, 0f);
     static readonly Vector2 BannerClose = BannerCentre + new Vector2(BannerView.Width * 0.5f - 48f, 0f);
     static readonly Vector2 CardBadge = HouseAdFaceLayout.FullScreen.Badge + new Vector2(-30f, 0f);
@@ -45,6 +46,24 @@ public class AdsWindowTests
         var road = run.Shot("road.png");
         road.Expect("the banner shows", road.Fraction(UiSpace.Around(BannerBadge, 20f, 14f), IsLemon), above: 0.7);
         road.Expect("its card is not slime road's own ad", road.FractionNear(BannerCard, CardOf(SlimeRoadScene.Name), 24), below: 0.2);
+    }
+
+    /// <summary>The banner's badge reads at a glance: its text stands as tall as the smallest text on the banner, in either language.</summary>
+    [WindowTheory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void The_banners_ad_badge_is_large_enough_to_read(string lang)
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--lang", lang, "--scene", SlimeHitScene.Name, "--frames", "120", .. GameApp.Screenshot(115, "banner.png")]);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var shot = run.Shot("banner.png");
+        var layout = HouseAdFaceLayout.Banner;
+        var pill = UiSpace.Around(BannerCentre + layout.Badge, HouseAdFaceLayout.BadgeSize * layout.BadgeScale, inset: 4f);
+        shot.Expect("the badge shows", shot.Fraction(pill, IsLemon), above: 0.4);
+        int rows = 0;
+        for (int y = pill.Y; y < pill.Y + pill.Height; y++)
+            if (shot.Fraction(new PixelRect(pill.X, y, pill.Width, 1), c => c.R < 140 && c.B < 160) > 0) rows++;
+        shot.Expect("the badge's text is tall enough to read (pixel rows)", rows, above: 9.5);
     }
 
     static readonly Vector2 PlayAdButton = new(-UiSpace.WindowWidth / UiSpace.Scale / 2f + PlayScreenLayout.AdButtonOffset.X,

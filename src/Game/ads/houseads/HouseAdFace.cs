@@ -64,6 +64,10 @@ public sealed record HouseAdFaceLayout(Vector2 Size, Vector2 Picture, float Pict
         new Vector2(0f, -115f), 30f, 560f, new Vector2(-220f, 385f));
 
     /// <summary>The bottom banner: the picture at its left end, the texts beside it, room for the buttons at its right end.</summary>
-    public static readonly HouseAdFaceLayout Banner = new(new Vector2(BannerView.Width, BannerView.Height), new Vector2(-262f, 0f), 88f,
-        new Vector2(-205f, 16f), 32f, new Vector2(-205f, -20f), 22f, 250f, new Vector2(-262f, 36f), 0.55f, TextAlignment.Left);
+    /// <remarks>
+    /// The badge sits in the card's top-left corner over the picture, as large as the line under the title so it
+    /// reads at a glance; the texts start clear of it, since the Russian badge runs past the picture.
+    /// </remarks>
+    public static readonly HouseAdFaceLayout Banner = new(new Vector2(BannerView.Width, BannerView.Height), new Vector2(-266f, 0f), 88f,
+        new Vector2(-182f, 16f), 32f, new Vector2(-182f, -20f), 22f, 232f, new Vector2(-250f, 26f), 0.82f, TextAlignment.Left);
 }

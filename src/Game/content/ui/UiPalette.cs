@@ -70,7 +70,7 @@ public static class UiPalette
     // The stand-in ads: deliberately darker than the game, so they never pass for its own screens.
     public static readonly Color AdNight = new(0.22f, 0.3f, 0.5f);
     public static readonly Color AdPlum = new(0.3f, 0.22f, 0.5f);
-    public static readonly Color AdNote = new(0.85f, 0.8f, 1f);
+    public static readonly Color AdNote = new(1f, 0.95f, 0.98f);
     public static readonly Color AdDim = new(0.08f, 0.05f, 0.15f, 0.92f);
 
     // The economy's pictures: coin, crystal, lock and goal icons.
