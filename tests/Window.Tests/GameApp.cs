@@ -94,8 +94,9 @@ public static class GameApp
     /// starts as a copy of <see cref="WarmCache"/>, so it need not make every picture and sound again.</param>
     /// <param name="preferences">The save file the run starts from, as its JSON text; none when null.</param>
     /// <param name="executable">A released game's executable to run instead of the built one.</param>
+    /// <param name="prefsFlag">Name the run's save file with --prefs; without it the game finds its save folder itself.</param>
     public static AppRun Run(IEnumerable<string> args, string? script = null, IDictionary<string, string?>? environment = null,
-        int timeoutSeconds = 120, bool coldCache = false, string? preferences = null, string? executable = null)
+        int timeoutSeconds = 120, bool coldCache = false, string? preferences = null, string? executable = null, bool prefsFlag = true)
     {
         executable ??= PackagedGame;
         var folder = Directory.CreateTempSubdirectory("slime-window-test-").FullName;
@@ -110,8 +111,11 @@ public static class GameApp
             UseShellExecute = false,
         };
         if (executable == null) psi.ArgumentList.Add(AppDll);
-        psi.ArgumentList.Add("--prefs");
-        psi.ArgumentList.Add(Path.Combine(folder, PreferencesName));
+        if (prefsFlag)
+        {
+            psi.ArgumentList.Add("--prefs");
+            psi.ArgumentList.Add(Path.Combine(folder, PreferencesName));
+        }
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (script != null)
         {

@@ -103,4 +103,35 @@ public class OddMachineWindowTests
         var shot = run.Shot("catalogue.png");
         shot.Expect("\"Лава\" should read as the English \"Lava\"", shot.MeanDifference(english.Shot("catalogue.png"), LavaTab), below: 0.01);
     }
+
+    static readonly string[] Catalogue = [.. GameApp.Deterministic, "--frames", "45", .. GameApp.Screenshot(40, "catalogue.png")];
+
+    /// <summary>The balances' row above the catalogue: dimmed under a dialog, bright without one.</summary>
+    static readonly PixelRect BalanceRow = new(0, 0, UiSpace.WindowWidth, 80);
+
+    [WindowFact]
+    public void A_save_folder_that_cannot_be_made_shows_the_notice_on_the_catalogue_and_the_game_plays_on()
+    {
+        var folder = Folder("slime-save-");
+        var blocker = Path.Combine(folder, "data");
+        File.WriteAllText(blocker, "a file where the save folder should be");
+        var usual = GameApp.Run(Catalogue, prefsFlag: false).Shot("catalogue.png");
+        var run = GameApp.Run(Catalogue, prefsFlag: false, environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = blocker });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        Assert.Single(run.StdErr.Split('\n'), l => l.StartsWith("Error: Preferences couldn't be saved", StringComparison.Ordinal));
+        var shot = run.Shot("catalogue.png");
+        shot.Expect("the notice should dim the catalogue behind it", usual.MeanDifference(shot, BalanceRow), above: 20);
+    }
+
+    [WindowFact]
+    public void A_relative_save_folder_is_not_taken_so_saves_do_not_depend_on_where_the_game_was_started()
+    {
+        var home = Folder("slime-home-");
+        var run = GameApp.Run(Catalogue, prefsFlag: false, environment: new Dictionary<string, string?> { ["XDG_DATA_HOME"] = "saves", ["HOME"] = home });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        Assert.False(Directory.Exists(Path.Combine(run.Folder, "saves")), "nothing should be saved under the folder the game started in");
+        Assert.True(File.Exists(Path.Combine(home, ".local", "share", Application.GameFolderName, "preferences.json")), run.StdErr);
+    }
 }

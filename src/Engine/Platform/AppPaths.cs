@@ -63,10 +63,14 @@ public sealed class AppPaths
         _ => Path.Combine(Home, "Pictures"),
     };
 
+    /// <summary>
+    /// A relative folder in one of these variables would move with the folder the game was started from (saves seem
+    /// lost the next time it starts elsewhere), so, as the freedesktop rules ask, it counts as not set.
+    /// </summary>
     string? Override(string variable)
     {
         var value = _environment(variable);
-        return string.IsNullOrEmpty(value) ? null : value;
+        return string.IsNullOrEmpty(value) || !Path.IsPathRooted(value) ? null : value;
     }
 
     string Home => _knownFolder(Environment.SpecialFolder.UserProfile);

@@ -44,10 +44,13 @@ public class AppPathsTests
             (rules.Data(Game), rules.Cache(Game), rules.Pictures()));
     }
 
-    [Fact]
-    public void AnEmptyVariableOrAnUnnamedWindowsFolderFallsBackToTheUsualPlaceUnderHome()
+    [Theory]
+    [InlineData("")]
+    [InlineData("relative/data")]
+    [InlineData(".")]
+    public void AnEmptyOrRelativeVariableOrAnUnnamedWindowsFolderFallsBackToTheUsualPlaceUnderHome(string value)
     {
-        var rules = Rules(DesktopFamily.Windows, "/users/p", new() { ["XDG_DATA_HOME"] = "" });
+        var rules = Rules(DesktopFamily.Windows, "/users/p", new() { ["XDG_DATA_HOME"] = value, ["XDG_CACHE_HOME"] = value, ["XDG_PICTURES_DIR"] = value });
 
         Assert.Equal((Path.Combine("/users/p", "AppData", "Roaming", Game), Path.Combine("/users/p", "AppData", "Local", Game), Path.Combine("/users/p", "Pictures")),
             (rules.Data(Game), rules.Cache(Game), rules.Pictures()));

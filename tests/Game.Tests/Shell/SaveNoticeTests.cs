@@ -28,4 +28,20 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.True(Directory.Exists(prefs));
         Assert.Single(h.Log.Entries, e => e.level == LogLevel.Error && e.text.Contains(prefs) && e.text.Contains("saved"));
     }
+
+    [Fact]
+    public void A_save_folder_that_cannot_be_made_shows_the_notice_although_saving_failed_before_the_catalogue_woke()
+    {
+        // A file where the save folder should be: no one can make the folder, and the first save comes at start.
+        var blocker = Path.Combine(_dir, "data");
+        File.WriteAllText(blocker, "not a folder");
+        var h = new HeadlessHost(prefsPath: Path.Combine(blocker, "slime-toy", "preferences.json"));
+        TestGames.OpenMainScene(h, 5);
+
+        Assert.NotNull(h.Host.Prefs.SaveProblem);
+        Assert.True(GameObject.FindObjectOfType<SaveNotice>()!.dialog!.IsShown);
+        RewardedVideoController.Instance!.AddCurrency(10, 1);
+        h.Step(90);
+        Assert.Single(h.Log.Entries, e => e.level == LogLevel.Error && e.text.Contains("couldn't be saved"));
+    }
 }

@@ -29,7 +29,8 @@ public sealed class SaveNotice : Component
     {
         _store = Host.Prefs;
         _store.SaveFailing += Show;
-        if (_store.IsReadOnly) Show(_store.SaveProblem ?? "");
+        // Saving may already have failed while the game started, before anyone listened.
+        if (_store.IsReadOnly || _store.SaveProblem != null) Show(_store.SaveProblem ?? "");
     }
 
     protected override void OnDisable()
