@@ -40,6 +40,22 @@ public class ContentCacheTests : IDisposable
         Assert.Empty(_log.Entries);
     }
 
+    [Fact]
+    public void A_cache_folder_that_cannot_be_made_still_gives_the_pictures_and_says_so_once()
+    {
+        var blocker = Path.Combine(_folder, "content");
+        File.WriteAllText(blocker, "a file where the cache folder should be");
+        var cache = new ContentCache(blocker, _log);
+
+        var first = cache.Sprite("UI/panel", UiSkin.Panel);
+        var second = cache.Sprite("UI/button", UiSkin.Panel);
+
+        Assert.Equal(UiSkin.Panel().Texture.Pixels, first.Texture.Pixels);
+        Assert.NotNull(second);
+        var line = Assert.Single(_log.Entries);
+        Assert.True(line.level == LogLevel.Warning && line.text.Contains(blocker), line.text);
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>> Damages() => new()
     {
         { "emptied", _ => [] },

@@ -34,6 +34,7 @@ public sealed class ContentCache
     readonly string? _folder;
     readonly Logger? _log;
     readonly uint _codeStamp;
+    int _writeFailed;
 
     /// <param name="log">Where a damaged cache file is reported; null reports nothing.</param>
     /// <param name="codeStamp">The code build the files must come from; tests pass another to stand for a changed painter.</param>
@@ -146,8 +147,10 @@ public sealed class ContentCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A cache that cannot be written only means the asset is made again next time.
+            // A cache that cannot be written only means the asset is made again next time; one line says why starts stay slow.
             try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            if (Interlocked.Exchange(ref _writeFailed, 1) == 0)
+                _log?.Warning($"Generated pictures and sounds can't be kept in {_folder} ({e.Message}); they are made again at every start");
         }
     }
 
