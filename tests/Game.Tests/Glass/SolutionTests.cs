@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Game.Tests.Glass;
 
 /// <summary>Every designed level is won by drawing its stored solution line.</summary>
@@ -22,6 +24,47 @@ public sealed class SolutionTests
         float spent = GlassWorld.Draw.maxDistance - GlassWorld.Draw.curDistance;
         Assert.True(spent > drawn - 0.2f, $"level {level}: only {spent:0.00} of the {drawn:0.00} units of its solution could be drawn");
         AssertNoDropPassedThrough(level);
+    }
+
+    /// <summary>
+    /// Lines a player draws near the solution, not on it: moved 0.15 units to a side, up or down, or tilted 5 degrees
+    /// about their middle. These levels are tuned to be won by all of them (level 40's chalk is short by design, so
+    /// one of its two ramps drawn off to the left may lose).
+    /// </summary>
+    public static TheoryData<int, string> NearMisses()
+    {
+        var data = new TheoryData<int, string>();
+        foreach (int level in new[] { 6, 24, 40 })
+            foreach (var miss in Misses.Keys)
+                if (!(level == 40 && miss == "left")) data.Add(level, miss);
+        return data;
+    }
+
+    static readonly Dictionary<string, Func<Vector2[], Vector2[]>> Misses = new()
+    {
+        ["left"] = s => Moved(s, new Vector2(-0.15f, 0f)),
+        ["right"] = s => Moved(s, new Vector2(0.15f, 0f)),
+        ["up"] = s => Moved(s, new Vector2(0f, 0.15f)),
+        ["down"] = s => Moved(s, new Vector2(0f, -0.15f)),
+        ["tilted left"] = s => Tilted(s, 5f),
+        ["tilted right"] = s => Tilted(s, -5f),
+    };
+
+    static Vector2[] Moved(Vector2[] stroke, Vector2 by) => stroke.Select(p => p + by).ToArray();
+
+    static Vector2[] Tilted(Vector2[] stroke, float degrees)
+    {
+        var middle = stroke.Aggregate(Vector2.Zero, (a, b) => a + b) / stroke.Length;
+        var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, middle);
+        return stroke.Select(p => Vector2.Transform(p, turn)).ToArray();
+    }
+
+    [Theory, MemberData(nameof(NearMisses))]
+    public void A_line_drawn_near_the_solution_still_fills_the_glass(int level, string miss)
+    {
+        using var w = new GlassWorld(level);
+        foreach (var stroke in HG_LevelLibrary.Load(level)!.HintStrokes()) w.Stroke(Misses[miss](stroke));
+        Assert.True(w.PlayOut(), $"level {level}, the solution drawn {miss}: {Report(w)}");
     }
 
     /// <summary>Every poured drop is above the floor, between the walls, and inside no line, glass wall or block.</summary>
