@@ -28,3 +28,14 @@ public sealed class XInputFactAttribute : FactAttribute
         else if (Xdotool.Problem is string problem) Skip = problem;
     }
 }
+
+/// <summary>The theory form of <see cref="XInputFactAttribute"/>.</summary>
+[Xunit.Sdk.XunitTestCaseDiscoverer("SealedRunTheoryDiscoverer", "Window.Tests")]
+public sealed class XInputTheoryAttribute : TheoryAttribute
+{
+    public XInputTheoryAttribute()
+    {
+        if (!SlimeEngine.Platform.DisplayCheck.HasDisplay) Skip = "No DISPLAY: window tests run under xvfb-run (scripts/test.sh sets it up)";
+        else if (Xdotool.Problem is string problem) Skip = problem;
+    }
+}
