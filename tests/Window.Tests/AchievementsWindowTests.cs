@@ -47,4 +47,38 @@ public class AchievementsWindowTests
         var edge = new Vector2(AchievementsWindow.CardWidth * 0.5f - 14f, claim.Y);
         shot.Expect("the claim button keeps off the card's right edge", shot.Fraction(UiSpace.Around(edge, 6f, 20f), IsGreen), below: 0.05);
     }
+
+    static bool IsInk(Color32 c) => c.R < 150 && c.G < 110 && c.B < 170;
+
+    /// <summary>
+    /// Every goal's name is drawn at its full size, in Russian too, where the long ones take a second line instead of
+    /// shrinking, and none runs into its bar.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Goal_names_keep_their_size_and_stay_above_their_bars(string lang)
+    {
+        var run = GameApp.Run([.. GameApp.Deterministic, "--lang", lang, "--frames", "50", .. GameApp.Screenshot(45, "achievements.png")],
+            UiSpace.Tap(10, MainSceneToolbar.Slot(MainSceneToolbar.AchievementsSlot)));
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var shot = run.Shot("achievements.png");
+        float barTop = AchievementsWindow.BarAt.Y + AchievementsWindow.BarSize.Y * 0.5f;
+        float cardTop = AchievementsWindow.CardHeight * 0.5f;
+        float nameLeft = -182f, nameWidth = AchievementsWindow.NameWidth;
+        var heights = new List<int>();
+        for (int i = 0; i < 6; i++)
+        {
+            var band = UiSpace.Around(Row(i) + new Vector2(nameLeft + nameWidth * 0.5f, (barTop + cardTop) * 0.5f + 2f), nameWidth, cardTop - barTop - 8f);
+            int rows = 0, first = -1;
+            for (int y = band.Y; y < band.Y + band.Height; y++)
+                if (shot.Fraction(new PixelRect(band.X, y, band.Width, 1), IsInk) > 0) { rows++; if (first < 0) first = y; }
+            heights.Add(rows);
+            // The strip just above the bar, left of the count written on it: ink here would be a name run into the bar.
+            var gap = UiSpace.Around(Row(i) + new Vector2(nameLeft + 40f, barTop + 2f), 70f, 3f);
+            shot.Expect($"row {i}'s name keeps off its bar", shot.Fraction(gap, IsInk), below: 0.01);
+        }
+        // A name shrunk to fit its line drew 14 rows or fewer; at full size the least tall (no ascender or descender) draws 15.
+        shot.Expect("the least tall name's ink height in pixels", heights.Min(), above: 14.5);
+    }
 }

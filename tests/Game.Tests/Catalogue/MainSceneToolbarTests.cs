@@ -196,4 +196,27 @@ public sealed class MainSceneToolbarTests : IDisposable
         Assert.Matches(@"^\+\d+$", coins.Amount);
         Assert.Matches(@"^\+\d+$", crystals.Amount);
     }
+
+    [Theory]
+    [InlineData(GameLanguage.English)]
+    [InlineData(GameLanguage.Russian)]
+    public void Every_goal_name_is_drawn_at_its_full_size_on_at_most_two_lines_above_its_bar(string language)
+    {
+        GameSettings.Instance!.ChooseLanguage(language);
+        _w.Step(3);
+        Tap(_w.Headless, Find("Achievements"));
+        SettleDialog();
+        var rows = AchieveManager.Instance!.achievesGrid!.GetComponentsInChildren<Achieve>();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var name = row.label!;
+            Assert.True(name.DrawnFontSize == name.FontSize, $"'{name.Text}' shrinks to {name.DrawnFontSize}");
+            Assert.InRange(name.Lines.Count, 1, 2);
+            float nameBottom = name.Transform.LocalPosition.Y - name.Height * 0.5f;
+            float barTop = AchievementsWindow.BarAt.Y + AchievementsWindow.BarSize.Y * 0.5f;
+            // A hair's gap reads as the name sitting on its bar; it needs a clear line of card between them.
+            Assert.True(nameBottom >= barTop + 6f, $"'{name.Text}' reaches down to {nameBottom}, against its bar at {barTop}");
+        }
+    }
 }

@@ -37,6 +37,7 @@ static class AchievementFixture
         a.rewardAmount = EconomyWorld.Label("Reward", row);
         var bar = Child("Bar", row);
         a.statusFill = Child("Fill", bar).AddComponent<UISprite>();
+        a.progress = EconomyWorld.Label("Progress", bar);
         a.btnGetParent = Child("ClaimFrame", row);
         a.btnGet = Child("Claim", a.btnGetParent);
         a.icon = Child("Icon", row).AddComponent<UISprite>();

@@ -22,11 +22,11 @@ public class AchievementTests : IDisposable
         var c = _w.AddController();
         var m = Started(AchievementFixture.Row(TypeAchive.CollectMoney, 500, 1000, 2000, 5000, 10000));
         var row = m.GetAchieveWithType(TypeAchive.CollectMoney)!;
-        Assert.Equal("Collect coins: 0/500", row.label!.Text);
+        Assert.Equal(("Collect coins", "0/500"), (row.label!.Text, row.progress!.Text));
         Assert.False(row.btnGet!.ActiveSelf);
 
         for (int i = 0; i < 3; i++) m.AddLevel(TypeAchive.CollectMoney, 250);
-        Assert.Equal("Collect coins: 750/500", row.label.Text);
+        Assert.Equal("750/500", row.progress.Text);
         Assert.True(row.btnGet.ActiveSelf);
         Assert.Equal("100", row.rewardAmount!.Text);
 
@@ -35,7 +35,7 @@ public class AchievementTests : IDisposable
         Assert.Equal(100, c.currency);
         Assert.Equal(1, row.rewardNum);
         Assert.Equal(1, AchievementFixture.DotsShown(row));
-        Assert.Equal("Collect coins: 850/1000", row.label.Text);
+        Assert.Equal("850/1000", row.progress.Text);
         Assert.False(row.btnGet.ActiveSelf);
         Assert.Equal(0.85f, row.statusFill!.FillAmount, 3);
         Assert.True(_w.Played(_w.AddReward));
@@ -52,7 +52,7 @@ public class AchievementTests : IDisposable
         row.GetReward();
 
         Assert.Equal(5, row.rewardNum);
-        Assert.Equal("Make slimes: 50/50", row.label!.Text);
+        Assert.Equal("Make slimes", row.label!.Text);
         Assert.Equal(5, AchievementFixture.DotsShown(row));
         Assert.False(row.btnGetParent!.ActiveSelf);
         Assert.False(row.statusFill!.Transform.Parent!.GameObject.ActiveSelf);
@@ -84,7 +84,7 @@ public class AchievementTests : IDisposable
         var row = Started(info).GetAchieveWithType(TypeAchive.OpenChest)!;
         Assert.Equal(3f, row.level);
         Assert.Equal(1, row.rewardNum);
-        Assert.Equal("Open gift chests: 3/2", row.label!.Text);
+        Assert.Equal(("Open gift chests", "3/2"), (row.label!.Text, row.progress!.Text));
     }
 
     [Fact]
@@ -142,13 +142,13 @@ public class AchievementTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3725f, 3600f, "Play time: 1:02:05/1:00:00")]
-    [InlineData(600f, 1800f, "Play time: 0:10:00/0:30:00")]
+    [InlineData(3725f, 3600f, "1:02:05/1:00:00")]
+    [InlineData(600f, 1800f, "0:10:00/0:30:00")]
     public void Play_time_reads_as_hours_minutes_and_seconds(float progress, float threshold, string text)
     {
         var m = Started(AchievementFixture.Row(TypeAchive.TimeInGame, threshold, 7200, 10800, 14400, 18000));
         m.AddLevel(TypeAchive.TimeInGame, progress);
-        Assert.Equal(text, m.GetAchieveWithType(TypeAchive.TimeInGame)!.label!.Text);
+        Assert.Equal(text, m.GetAchieveWithType(TypeAchive.TimeInGame)!.progress!.Text);
     }
 
     [Theory]
@@ -171,7 +171,7 @@ public class AchievementTests : IDisposable
     {
         _w.Headless.Platform.SystemLanguage = "Russian";
         var m = Started(AchievementFixture.Row(TypeAchive.CollectCrystal, 10));
-        Assert.Equal("Собери кристаллы: 0/10", m.GetAchieveWithType(TypeAchive.CollectCrystal)!.label!.Text);
+        Assert.Equal("Собери кристаллы", m.GetAchieveWithType(TypeAchive.CollectCrystal)!.label!.Text);
     }
 
     sealed class Counts(int total, int bought) : ILockableCatalogueCounts

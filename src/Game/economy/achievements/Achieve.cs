@@ -20,6 +20,8 @@ public sealed class Achieve : Component
     public int rewardNum;
     public UISprite? icon;
     public UILabel? label;
+    /// <summary>How far the goal has come ("3/5"), written on its bar so the name keeps the row's width for itself.</summary>
+    public UILabel? progress;
     public UILabel? rewardAmount;
     public UISprite? statusFill;
     public GameObject?[] dots = new GameObject?[Steps];
@@ -89,10 +91,11 @@ public sealed class Achieve : Component
             if (rewardAmount != null) rewardAmount.Text = rewards[rewardNum].ToString(CultureInfo.InvariantCulture);
             btnGet?.SetActive(level >= threshold);
             if (statusFill != null) statusFill.FillAmount = threshold > 0f ? level / threshold : 1f;
-            if (label != null)
-                label.Text = type == TypeAchive.TimeInGame
-                    ? achieveName + ": " + TimeParser(level) + "/" + TimeParser(threshold)
-                    : achieveName + ": " + Whole(level) + "/" + Whole(threshold);
+            if (label != null) label.Text = achieveName;
+            if (progress != null)
+                progress.Text = type == TypeAchive.TimeInGame
+                    ? TimeParser(level) + "/" + TimeParser(threshold)
+                    : Whole(level) + "/" + Whole(threshold);
         }
         else
         {
@@ -105,7 +108,8 @@ public sealed class Achieve : Component
                 statusFill.Transform.Parent?.GameObject.SetActive(false);
                 statusFill.FillAmount = 1f;
             }
-            if (label != null) label.Text = achieveName + ": " + Whole(levels[Steps - 1]) + "/" + Whole(levels[Steps - 1]);
+            // The bar, and the count on it, have gone: the five stars say it is done.
+            if (label != null) label.Text = achieveName;
         }
         for (int i = 0; i < dots.Length; i++) dots[i]?.SetActive(i < rewardNum);
     }

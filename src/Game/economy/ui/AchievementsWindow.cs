@@ -14,7 +14,9 @@ public static class AchievementsWindow
     /// A row's progress bar and claim button, from the row's middle: the button keeps clear of the bar's end and of the
     /// row card's right edge.
     /// </summary>
-    public static readonly Vector2 BarAt = new(-24f, -4f), BarSize = new(316f, 26f), ClaimAt = new(222f, -28f), ClaimSize = new(150f, 64f);
+    public static readonly Vector2 BarAt = new(-24f, -14f), BarSize = new(316f, 26f), ClaimAt = new(222f, -28f), ClaimSize = new(150f, 64f);
+    /// <summary>Where a row's name sits (its left end and middle) and how wide it may run before it wraps, short of the reward.</summary>
+    public const float NameY = 40f, NameWidth = 330f;
     public const float CardWidth = 630f;
     /// <summary>A row's card, a little shorter than its row so the cards stand apart.</summary>
     public const float CardHeight = RowHeight - 14f;
@@ -66,9 +68,12 @@ public static class AchievementsWindow
         iconBack.Color = UiPalette.IconBack;
         a.icon = Icon(t, "Icon", new Vector2(-250f, 0f), s.Circle, 84f);
 
-        a.label = Label(t, "Label", new Vector2(-182f, 36f), "", 28f, UiStyles.CardText, width: 330f);
+        // A long name (most are longer in Russian) takes a second line rather than shrinking; two lines still clear the bar.
+        a.label = Label(t, "Label", new Vector2(-182f, NameY), "", 28f, UiStyles.CardText, width: NameWidth);
         a.label.Alignment = TextAlignment.Left;
         a.label.Pivot = new Vector2(0f, 0.5f);
+        a.label.Overflow = TextOverflow.Wrap;
+        a.label.LineSpacing = 1f;
 
         var bar = Icon(t, "Bar", BarAt, s.Panel, 0f);
         bar.Type = UISpriteType.Sliced;
@@ -82,10 +87,11 @@ public static class AchievementsWindow
         fill.Size = bar.Size;
         fill.Color = UiPalette.Leaf;
         a.statusFill = fill;
+        a.progress = Label(bar.Transform, "Progress", Vector2.Zero, "", 21f, UiStyles.CardText, width: BarSize.X - 16f);
 
         for (int i = 0; i < Achieve.Steps; i++)
         {
-            var at = new Vector2(-168f + i * 34f, -44f);
+            var at = new Vector2(-168f + i * 34f, -50f);
             Icon(t, "DotBack" + i, at, s.Circle, 24f).Color = UiPalette.DotOff;
             var dot = Icon(t, "Dot" + i, at, s.Icon("star"), 30f);
             a.dots[i] = dot.GameObject;
