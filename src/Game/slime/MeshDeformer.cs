@@ -18,7 +18,9 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
     const float SqrReach3d = 4f;
     /// <summary>How strongly a wriggling body is rounded, against 1 for a held dent: enough to run the kicks together into ridges.</summary>
     const float WormsWarmth = 0.6f;
-    const float BubbleWarmth = 0.8f;
+    /// <summary>A bubble's dome is smooth already; rounded a little, it loses the grid's facets without sinking.</summary>
+    const float BubbleWarmth = 0.3f;
+    const int BubblePicks = 3;
     /// <summary>A running wave's rings are measured to a tenth of a unit, which would show as terraces; rounded, they read as ripples.</summary>
     const float WaveWarmth = 0.5f;
 
@@ -66,6 +68,7 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
 
     readonly SurfaceSmoother _surface = new();
     readonly ReleasedDent _dent = new();
+    readonly RisingBubbles _bubbles = new();
     SkinnedMeshRenderer? _skinned;
     bool _drewMoving;
 
@@ -77,7 +80,7 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
     int _touchedCount;
     // The vertices each vertex shares a triangle edge with, packed: vertex i's run from _edgeStart[i] to
     // _edgeStart[i + 1]. Velocity sharing and the neighbour pull were tuned on these; the neighbour lists of the body
-    // are wide discs sized for bubbles and would share a dozen times as strongly.
+    // are wide discs sized for bubbles and would share several times as strongly.
     int[] _edgeStart = Array.Empty<int>();
     int[] _edges = Array.Empty<int>();
     readonly int[] _currentFingers = new int[32];
@@ -422,29 +425,23 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
 
     void BubblesStep(float dt)
     {
+        _bubbles.Step(dt, originalVertices, displacedVertices, vertexVelocities, isVertexUnderFinger, isVertexBorder,
+            vertexNeighbors, vertexNeighbors_2, _surface, BubbleWarmth);
         bubbles_Timer -= dt;
         if (bubbles_Timer > 0f) return;
         bubbles_Timer = adds!.bubblesTime;
-        int n = vertexVelocities.Length;
-        int k = Random.Range(0, n);
-        var b = new Vector3(0f, 0f, adds.bubblesForce);
-        vertexVelocities[k] += 2f * b;
-        // The disc and its ring push in steps where they end; drawn rounded over all of it, the bubble swells and
-        // sinks back as one smooth dome instead of showing the grid's staircase around it.
-        _surface.Warm(k, BubbleWarmth);
-        if (k < vertexNeighbors.Length) PushNeighbours(vertexNeighbors[k], 2f * b);
-        if (k < vertexNeighbors_2.Length) PushNeighbours(vertexNeighbors_2[k], -b);
-    }
-
-    void PushNeighbours(VertexNeighbors? list, Vector3 push)
-    {
-        if (list?.neighborsIndexes == null) return;
-        foreach (int j in list.neighborsIndexes)
+        // Vertices crowd towards the rim, where bubbles must stay small; of a few picks the one with the widest
+        // neighbourhood comes up, so most bubbles rise over the open middle of the body.
+        int k = -1, widest = -1;
+        for (int pick = 0; pick < BubblePicks; pick++)
         {
-            if ((uint)j >= (uint)vertexVelocities.Length || isVertexUnderFinger[j] || IsBorder(j)) continue;
-            vertexVelocities[j] += push;
-            _surface.Warm(j, BubbleWarmth);
+            int c = Random.Range(0, vertexVelocities.Length);
+            int room = IsBorder(c) || c >= vertexNeighbors.Length ? -1 : vertexNeighbors[c]?.neighborsIndexes.Length ?? -1;
+            if (room > widest) (k, widest) = (c, room);
         }
+        if (k < 0) return;
+        _bubbles.Start(k, adds.bubblesForce, k < vertexNeighbors.Length ? vertexNeighbors[k] : null,
+            k < vertexNeighbors_2.Length ? vertexNeighbors_2[k] : null, originalVertices);
     }
 
     /// <summary>Springs, water modes and the mesh write-back, after every update of the frame.</summary>

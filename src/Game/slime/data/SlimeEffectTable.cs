@@ -35,7 +35,7 @@ public static class SlimeEffectTable
         ["worms"] = new() { WormsForce = 0.7f, WormsTime = 0.3f },
         ["wildWorms"] = new() { WormsForce = 1.2f, WormsTime = 0.2f },
         ["lazyWorms"] = new() { WormsForce = 0.5f, WormsTime = 0.6f },
-        ["fizz"] = new() { BubblesForce = -0.6f, BubblesTime = 0.12f },
+        ["fizz"] = new() { BubblesForce = -0.6f, BubblesTime = 0.07f },
         ["boil"] = new() { BubblesForce = -0.8f, BubblesTime = 0.2f },
         ["lava"] = new() { BubblesForce = -0.6f, BubblesTime = 0.4f },
         ["magma"] = new() { BubblesForce = -0.9f, BubblesTime = 0.35f, WormsForce = 0.4f, WormsTime = 0.6f },
