@@ -20,8 +20,9 @@ public sealed class PlayScene : ISceneBuilder
         var camera = PlayLights.BuildCamera(UiPalette.PlayBackdrop);
         PlayLights.Build();
 
-        // The play screen on its own has no catalogue, so no lock items are expected.
-        var game = GameServices.Build(new GameServiceOptions { NoLockItems = true });
+        // The play screen on its own has no catalogue, so no lock items are expected. Its crystal store starts as the
+        // game's does: a store that never had its start grant keeps every change silent, so the balance would not move.
+        var game = GameServices.Build(new GameServiceOptions { NoLockItems = true, StartCrystals = MainScene.StartCrystals });
         var rvc = game.Coins;
 
         var ui = new GameObject("UI");

@@ -56,6 +56,10 @@ public sealed class PlayScenePicker : Component
         return label;
     }
 
+    /// <summary>"Feel 3/60": the choice's place, counted from one, among them all.</summary>
+    static string Counted(string textKey, int index, int count) =>
+        string.Format(CultureInfo.InvariantCulture, GameTexts.Get(textKey), index + 1, count);
+
     static void Next(string key, int current, int count)
     {
         Prefs.SetInt(key, (current + 1) % count);
@@ -67,9 +71,12 @@ public sealed class PlayScenePicker : Component
         if (parts == null) return;
         int preset = Preset, addIn = AddIns[AddIn];
         string material = Materials[Material];
-        if (presetLabel != null) presetLabel.Text = SlimePresetTable.Rows[preset].Name;
-        if (materialLabel != null) materialLabel.Text = material[(material.LastIndexOf('/') + 1)..];
-        if (addInLabel != null) addInLabel.Text = "Add-in " + addIn.ToString(CultureInfo.InvariantCulture);
+        // The pills count through the choices in the player's language; the tables' own names are for designers.
+        if (presetLabel != null) presetLabel.Text = Counted("Play_PickFeel", preset, SlimePresetTable.Rows.Length);
+        if (materialLabel != null) materialLabel.Text = Counted("Play_PickLook", Material, Materials.Length);
+        if (addInLabel != null)
+            // The list opens with "none", which is named rather than counted.
+            addInLabel.Text = addIn == AddInNumber.None ? GameTexts.Get("Play_PickNoAddIn") : Counted("Play_PickAddIn", AddIn - 1, AddIns.Length - 1);
 
         // What the catalogue does when a slime is picked: feel preset, material, add-ins, then the screen opens.
         parts.Presets.SetSettings(preset);

@@ -59,4 +59,30 @@ public sealed class PickupFlightTests : IDisposable
         Assert.Equal(Vector3.One, balance.LocalScale);
         Assert.False(icon.ActiveSelf, "a landed flight leaves nothing on screen");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_taken_pickup_raises_the_balance_it_lands_in(bool crystal)
+    {
+        var addIns = SwimmingObjectsController.Instance!;
+        var label = crystal
+            ? GameObject.FindObjectsOfType<Pet.CustomCurrencyLabelUpdater>().Single(u => u.GameObject.ActiveInHierarchy).currencyLabel!
+            : RewardedVideoController.Instance!.currencyLabel!;
+        string before = label.Text;
+        int stored = crystal ? Pet.CustomCurrencyData.Instance!.currentValue : RewardedVideoController.Instance!.currency;
+        if (crystal) addIns.GenerateCrystal(); else addIns.GenerateCoin();
+        _h.Step();
+        var pickup = (crystal ? addIns.crystalsParent! : addIns.coinsParent!).Children[^1];
+        var screen = Camera.Main!.WorldToScreenPoint(pickup.Position);
+        _h.Input.Inject(ScriptAction.Down, 0, new Vector2(screen.X, _h.Host.ScreenSize.Y - screen.Y));
+        _h.Step();
+        _h.Input.Inject(ScriptAction.Up, 0);
+        _h.StepSeconds(2f);
+
+        int now = crystal ? Pet.CustomCurrencyData.Instance!.currentValue : RewardedVideoController.Instance!.currency;
+        Assert.True(now > stored, $"the store holds {now}, was {stored}");
+        Assert.Equal(now.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
+        Assert.NotEqual(before, label.Text);
+    }
 }

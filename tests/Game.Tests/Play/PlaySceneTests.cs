@@ -84,4 +84,23 @@ public class PlaySceneTests
             }
         }
     }
+
+    static string PillText(string pill) => ScreenTaps.Within(GameObject.Find(pill)!, "Value").GetComponent<UILabel>()!.Text;
+
+    [Theory]
+    [InlineData(GameLanguage.English, "Feel 1/", "Look 2/", "No add-in")]
+    [InlineData(GameLanguage.Russian, "На ощупь 1/", "Вид 2/", "Без добавок")]
+    public void The_picker_names_its_choices_in_the_players_language_and_counts_them(string language, string feel, string look, string none)
+    {
+        _h.Platform.SystemLanguage = language;
+        _h.Host.Prefs.SetInt(PlayScenePicker.AddInKey, 0);
+        Open();
+        Assert.StartsWith(feel, PillText("Preset"));
+        Assert.StartsWith(look, PillText("Material"));
+        Assert.Equal(none, PillText("Add-in"));
+
+        ScreenTaps.Tap(_h, GameObject.Find("Add-in")!);
+        _h.Step(5);
+        Assert.EndsWith($" 1/{PlayScenePicker.AddIns.Length - 1}", PillText("Add-in"));
+    }
 }
