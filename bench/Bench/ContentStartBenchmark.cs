@@ -17,7 +17,7 @@ public sealed class ContentStartBenchmark : IBenchmark
         var cache = Path.Combine(Path.GetTempPath(), "slime-content-bench-" + Environment.ProcessId);
         try
         {
-            report.Measure("register every asset (nothing made)", () => GameContent.RegisterAll(new HeadlessHost().Host.Resources, prepareEarly: false), 20, 3);
+            report.Measure("register every asset (nothing made)", () => GameContent.RegisterAll(new HeadlessHost().Host.Resources, early: EarlyContent.None), 20, 3);
             report.Line($"{"first screen, no cache",-48} {FirstScreen(null),10:0.0} ms");
             report.Line($"{"first screen, cold cache folder",-48} {FirstScreen(cache),10:0.0} ms");
             for (int i = 0; i < 3; i++)

@@ -78,7 +78,7 @@ public static class Program
         HG_Controller.EraseSavesOnOpen = options.GlassEraseSaves;
         SlimeRoad_Controller.DebugToolsEnabled = options.SlimeRoadDebug;
         // Generated pictures and sounds are made on first use and kept in the user's cache folder.
-        GameContent.EnsureRegistered(host.Resources);
+        GameContent.EnsureRegistered(host.Resources, catalogueFirst: options.Scene == MainScene.Name);
         AdSettings.LoadEarly();
         timeline.Mark("content registered");
         if (!host.Scenes.HasScene(options.Scene))

@@ -61,7 +61,7 @@ public static class GameApp
         AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { Directory.Delete(cacheHome, true); } catch (IOException) { } };
         var host = new HeadlessHost();
         var contentFolder = Path.Combine(cacheHome, Application.GameFolderName, "content");
-        GameContent.RegisterAll(host.Host.Resources, GameContent.DefaultSeed, contentFolder, prepareEarly: false);
+        GameContent.RegisterAll(host.Host.Resources, GameContent.DefaultSeed, contentFolder, early: EarlyContent.None);
         foreach (var entry in GameContent.Entries(GameContent.DefaultSeed, ContentCache.None)) host.Host.Resources.Load<object>(entry.Path);
         return cacheHome;
     }

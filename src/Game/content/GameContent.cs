@@ -3,6 +3,19 @@ using SlimeEngine;
 /// <summary>What a resource path holds.</summary>
 public enum ContentKind { Material, Texture, Sprite, Template, Sound, SlimeBody }
 
+/// <summary>Which content starts being made on worker threads as soon as it is registered.</summary>
+[Flags]
+public enum EarlyContent
+{
+    None = 0,
+    /// <summary>Every sound: any screen may play one at its first touch, and a frame must not wait for it.</summary>
+    Sounds = 1,
+    /// <summary>The catalogue's look, slime bodies, slime icons and promotion pictures: only the catalogue wants
+    /// them all at once, and a start on another screen would hold them for nothing.</summary>
+    Catalogue = 2,
+    All = Sounds | Catalogue,
+}
+
 /// <summary>One generated asset: its resource path, its kind and how to make it.</summary>
 public sealed record ContentEntry(string Path, ContentKind Kind, Func<object> Make);
 
@@ -16,12 +29,12 @@ public static class GameContent
     public const int DefaultSeed = 20261223;
 
     /// <param name="cacheFolder">Where generated pictures and sounds are kept between runs; null keeps nothing.</param>
-    /// <param name="prepareEarly">Start making the sounds and the first screen's pictures on worker threads now, so the
-    /// first frame finds them made (or nearly) instead of making them one after another.</param>
+    /// <param name="early">What to start making on worker threads now, so the first frame finds it made (or nearly)
+    /// instead of making it one after another.</param>
     /// <param name="log">Where a damaged cache file is reported.</param>
-    public static void RegisterAll(ResourceRegistry registry, int seed = DefaultSeed, string? cacheFolder = null, bool prepareEarly = true, Logger? log = null)
+    public static void RegisterAll(ResourceRegistry registry, int seed = DefaultSeed, string? cacheFolder = null, EarlyContent early = EarlyContent.All, Logger? log = null)
     {
-        foreach (var e in Entries(seed, new ContentCache(cacheFolder, log), prepareEarly))
+        foreach (var e in Entries(seed, new ContentCache(cacheFolder, log), early))
             registry.Register(e.Path, e.Make);
     }
 
@@ -32,32 +45,35 @@ public static class GameContent
     /// Registers the game's content, the interface look included, with a registry, once: every scene calls this first,
     /// whether it opens on its own or after another. Pictures and sounds are kept in <see cref="CacheFolder"/>.
     /// </summary>
-    public static void EnsureRegistered(ResourceRegistry registry)
+    /// <param name="catalogueFirst">The catalogue is the first screen, so its pictures start on workers at once.</param>
+    public static void EnsureRegistered(ResourceRegistry registry, bool catalogueFirst = false)
     {
         if (registry.Contains(SpriteContent.CoinPath)) return;
-        RegisterAll(registry, DefaultSeed, CacheFolder, log: GameHost.HasCurrent ? GameHost.Current.Log : null);
+        RegisterAll(registry, DefaultSeed, CacheFolder, catalogueFirst ? EarlyContent.All : EarlyContent.Sounds,
+            GameHost.HasCurrent ? GameHost.Current.Log : null);
     }
 
     /// <summary>The slimes the catalogue shows on its first page and its tabs, whose pictures are made first.</summary>
     static readonly HashSet<SlimeLook> FirstScreenLooks = [.. SlimeLooks.Basic.Looks, .. SlimeLooks.Metallic.Looks.Take(6)];
 
     /// <summary>Every asset of the game, in a stable order.</summary>
-    public static IReadOnlyList<ContentEntry> Entries(int seed, ContentCache cache, bool prepareEarly = false)
+    public static IReadOnlyList<ContentEntry> Entries(int seed, ContentCache cache, EarlyContent early = EarlyContent.None)
     {
+        bool catalogue = early.HasFlag(EarlyContent.Catalogue);
         var list = new List<ContentEntry>();
         // The look first: the first screen needs nearly all of it at once, so its pictures start first.
-        UiContent.Add(list, cache, prepareEarly);
-        SlimeBodyContent.Add(list, prepareEarly);
+        UiContent.Add(list, cache, catalogue);
+        SlimeBodyContent.Add(list, catalogue);
         var slimePixels = SlimeMaterialContent.Add(list, seed, cache);
-        SpriteContent.Add(list, seed, cache, slimePixels, prepareEarly ? FirstScreenLooks : null);
+        SpriteContent.Add(list, seed, cache, slimePixels, catalogue ? FirstScreenLooks : null);
         ObjectContent.Add(list);
         BlotPictures.Add(list);
         HG_Art.Add(list);
         HG_Icons.Add(list);
         SlimeRoadLooks.Add(list);
         HouseAdPictures.Add(list);
-        CVAC.CrossPromoPictures.Add(list, cache, prepareEarly);
-        SoundContent.Add(list, seed, cache, prepareEarly);
+        CVAC.CrossPromoPictures.Add(list, cache, catalogue);
+        SoundContent.Add(list, seed, cache, early.HasFlag(EarlyContent.Sounds));
         return list;
     }
 }

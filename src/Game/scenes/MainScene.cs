@@ -20,7 +20,7 @@ public sealed class MainScene : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        GameContent.EnsureRegistered(GameHost.Current.Resources);
+        GameContent.EnsureRegistered(GameHost.Current.Resources, catalogueFirst: true);
 
         var camera = PlayLights.BuildCamera(UiPalette.Blush);
         PlayLights.Build();

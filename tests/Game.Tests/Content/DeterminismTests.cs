@@ -5,7 +5,7 @@ public class DeterminismTests
     static ResourceRegistry Fresh(int seed, string? cache = null)
     {
         var host = new HeadlessHost();
-        GameContent.RegisterAll(host.Host.Resources, seed, cache, prepareEarly: false);
+        GameContent.RegisterAll(host.Host.Resources, seed, cache, early: EarlyContent.None);
         return host.Host.Resources;
     }
 

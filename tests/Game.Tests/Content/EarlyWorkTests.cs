@@ -33,6 +33,27 @@ public class EarlyWorkTests
     }
 
     [Fact]
+    public void An_early_asset_a_screen_let_go_of_is_freed()
+    {
+        var registry = _h.Host.Resources;
+        registry.Register("Test/picture", EarlyWork.Prepared(() => new Texture2D(64, 64)));
+        RunWorker();
+        var taken = TakeAndUnload(registry);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(taken.TryGetTarget(out _));
+    }
+
+    // Out of line, so no local of the test method keeps the picture alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference<Texture2D> TakeAndUnload(ResourceRegistry registry)
+    {
+        var picture = registry.Load<Texture2D>("Test/picture")!;
+        registry.Unload("Test/picture");
+        return new WeakReference<Texture2D>(picture);
+    }
+
+    [Fact]
     public void A_failure_on_the_worker_is_logged_by_the_load_that_needs_the_asset()
     {
         _h.Host.Resources.Register("Test/broken", EarlyWork.Prepared<Texture2D>(() => throw new InvalidDataException("no pixels")));

@@ -26,13 +26,14 @@ public static class EarlyWork
 
     /// <summary>
     /// A resource factory whose asset is started on a worker now: the first load takes that one, and a load after the
-    /// registry forgot it (or a screen destroyed it) makes a new one, as a plain factory would.
+    /// registry forgot it (or a screen destroyed it) makes a new one, as a plain factory would. The factory lets go of
+    /// the early asset once it is taken, so a screen that releases it frees it.
     /// </summary>
     public static Func<object> Prepared<T>(Func<T> make) where T : class
     {
         var early = new Lazy<T>(make, LazyThreadSafetyMode.ExecutionAndPublication);
         Start(early);
-        int taken = 0;
-        return () => Interlocked.Exchange(ref taken, 1) == 0 ? early.Value : make();
+        Lazy<T>? waiting = early;
+        return () => Interlocked.Exchange(ref waiting, null) is { } first ? first.Value : make();
     }
 }
