@@ -41,15 +41,24 @@ sealed class GpuTexture(EngineTexture owner)
 sealed class GpuResources : IDisposable
 {
     const int MaxIndexedVertices = ushort.MaxValue;
+    /// <summary>
+    /// Under a software rasteriser a picture up to this size a side is sampled from its full size only: a slime's
+    /// 256-pixel look is stretched over a body wider than that, where a mipmap chain is never read, yet choosing
+    /// between its levels cost every pixel of the body about a tenth of its frame. Larger pictures (photos) are shrunk
+    /// on screen and keep their chain, so they do not shimmer.
+    /// </summary>
+    const int SoftwareMipmapsAbove = 256;
     readonly Logger _log;
+    readonly bool _software;
     readonly List<GpuMesh> _meshes = new();
     readonly List<GpuTexture> _textures = new();
     readonly HashSet<EngineMesh> _tooLarge = new();
     public RlTexture White { get; }
 
-    public GpuResources(Logger log)
+    public GpuResources(Logger log, bool softwareRasteriser)
     {
         _log = log;
+        _software = softwareRasteriser;
         var img = Raylib.GenImageColor(1, 1, new RlColor(255, 255, 255, 255));
         White = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
@@ -205,7 +214,7 @@ sealed class GpuResources : IDisposable
         else if (gpu.Version != tex.Version)
         {
             UploadChangedRows(gpu.Texture, tex);
-            if (tex.FilterMode == FilterMode.Trilinear) Raylib.GenTextureMipmaps(ref gpu.Texture);
+            if (WantsMipmaps(tex)) Raylib.GenTextureMipmaps(ref gpu.Texture);
             gpu.Version = tex.Version;
         }
         ApplySampling(gpu, tex, force: false);
@@ -225,13 +234,16 @@ sealed class GpuResources : IDisposable
             Raylib.UpdateTextureRec(target, new Rectangle(0, first, tex.Width, count), p + first * tex.Width);
     }
 
-    static unsafe RlTexture Create(SlimeEngine.Texture2D tex)
+    bool WantsMipmaps(SlimeEngine.Texture2D tex) =>
+        tex.FilterMode == FilterMode.Trilinear && (!_software || Math.Max(tex.Width, tex.Height) > SoftwareMipmapsAbove);
+
+    unsafe RlTexture Create(SlimeEngine.Texture2D tex)
     {
         fixed (Color32* p = tex.Pixels)
         {
             var image = new Image { Data = p, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var t = Raylib.LoadTextureFromImage(image);
-            if (tex.FilterMode == FilterMode.Trilinear) Raylib.GenTextureMipmaps(ref t);
+            if (WantsMipmaps(tex)) Raylib.GenTextureMipmaps(ref t);
             return t;
         }
     }

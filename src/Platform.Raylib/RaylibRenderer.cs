@@ -68,7 +68,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public RaylibRenderer(Logger log)
     {
         _log = log;
-        _gpu = new GpuResources(log);
+        _gpu = new GpuResources(log, GlInfo.IsSoftware(GlInfo.Renderer()));
         _shaders = new ShaderLibrary(log);
         _fonts = new FontLibrary(log);
         _batch = new VertexBatch(log);

@@ -55,7 +55,7 @@ sealed class ShaderLibrary : IDisposable
     ShaderProgram Build(string name, string fragment, bool lit, Raylib_cs.BlendMode? forced)
     {
         bool reused = _compiled.TryGetValue(fragment, out var shader);
-        if (!reused) shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, fragment);
+        if (!reused) shader = Raylib.LoadShaderFromMemory(lit ? ShaderSources.LitVertex : ShaderSources.Vertex, fragment);
         bool failed = !Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault();
         var material = Raylib.LoadMaterialDefault();
         if (failed)

@@ -31,25 +31,27 @@ static class ShaderSources
         """;
 
     /// <summary>
-    /// Wet, glossy surface: wrapped diffuse so the body never goes flat black, a broad sheen plus a tight
-    /// hot-spot for the wet look, a fresnel rim, a faint sky reflection and emission. Emission is tinted by
-    /// the surface colour, so a glow lights a body's own pattern rather than washing it towards white.
-    /// Highlights add opacity so a translucent slime still shows its shine. A see-through body (refraction above 0) is
-    /// looked through more of itself towards its outline, so there it turns deeper and cooler and more opaque: that
-    /// edge is what keeps a clear slime readable on a white backdrop. Two multiplies a pixel, no texture.
-    /// Written for a software rasteriser as much as for a GPU: the light loop has a fixed count so it unrolls
-    /// (unused lights are black), and both specular lobes use exp2(k·(n·h − 1)), which matches pow(n·h, power)
-    /// where a highlight is bright and needs one exp2 instead of a log2 and an exp2.
+    /// Wet, glossy surface, lit in two halves. What changes slowly over a body is worked out at its corners and
+    /// blended across each triangle: wrapped diffuse so the body never goes flat black, a fresnel rim, a faint sky
+    /// reflection, and for a see-through body (refraction above 0) the deepening towards its outline, where it is
+    /// looked through most of itself and turns deeper, cooler and more opaque (what keeps a clear slime readable on
+    /// white). The corners also hand over each light's half vector, already normalised: neighbouring corners' half
+    /// vectors differ by a fraction of a degree, so the blend between them stays unit length to far better than the
+    /// tightest highlight can show.
+    /// A software rasteriser pays for every instruction of the fragment shader on every pixel, and a slime fills a
+    /// third of the window; a mesh of 51 by 51 corners has one corner for every 70 pixels or so.
     /// </summary>
-    public const string LitFragment = """
+    public const string LitVertex = """
         #version 330
         #define LIGHTS 3
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
         uniform vec3 viewPos;
         uniform vec3 ambient;
         uniform vec3 lightDir[LIGHTS];
@@ -57,44 +59,88 @@ static class ShaderSources
         uniform float glossiness;
         uniform float rimPower;
         uniform float refraction;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec3 fragHalf[LIGHTS];
+        out vec4 fragBody;
+        out vec4 fragGlow;
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            // Simulated surfaces hand over summed, unnormalised normals; one that sums to nothing points up.
+            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            float length2 = dot(normal, normal);
+            vec3 n = length2 > 1e-20 ? normal * inversesqrt(length2) : vec3(0.0, 1.0, 0.0);
+            fragNormal = n;
+            vec3 v = normalize(viewPos - position);
+            vec3 diffuse = ambient;
+            for (int i = 0; i < LIGHTS; i++)
+            {
+                vec3 l = -lightDir[i];
+                diffuse += lightColor[i] * max((dot(n, l) + 0.2) * (1.0 / 1.2), 0.0);
+                fragHalf[i] = normalize(l + v);
+            }
+            float gloss = clamp(glossiness, 0.0, 1.0);
+            float ndv = max(dot(n, v), 0.0);
+            float rim = pow(1.0 - ndv, max(rimPower, 0.5)) * mix(0.12, 0.65, gloss);
+            float sky = clamp(reflect(-v, n).y * 0.5 + 0.5, 0.0, 1.0);
+            vec3 reflection = mix(vec3(0.25, 0.22, 0.3), vec3(1.0), sky) * gloss * 0.12 * (1.0 - ndv * 0.6);
+            float deep = (1.0 - ndv) * refraction;
+            fragBody = vec4(vertexColor.rgb * (1.0 - deep * vec3(0.7, 0.6, 0.45)) * diffuse, vertexColor.a);
+            fragGlow = vec4((ambient + vec3(0.4)) * rim * (1.0 - 0.5 * refraction) + reflection, deep * 0.5 + rim * 0.3);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The per-pixel half of the lit surface: the picture, and the highlights, which are too tight to blend
+    /// between corners: a broad sheen plus a tight hot-spot for the wet look, from every light. Highlights add
+    /// opacity so a translucent slime still shows its shine. Emission is tinted by the surface colour, so a glow
+    /// lights a body's own pattern rather than washing it towards white.
+    /// The light loop has a fixed count so it unrolls (unused lights are black), and both lobes use
+    /// exp2(k·(n·h − 1)), which matches pow(n·h, power) where a highlight is bright and needs one exp2 instead of a
+    /// log2 and an exp2.
+    /// </summary>
+    public const string LitFragment = """
+        #version 330
+        #define LIGHTS 3
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec3 fragHalf[LIGHTS];
+        in vec4 fragBody;
+        in vec4 fragGlow;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir[LIGHTS];
+        uniform vec3 lightColor[LIGHTS];
+        uniform float glossiness;
         uniform vec3 emission;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
             vec3 n = normalize(fragNormal);
-            // Engine triangles are clockwise from the front, which OpenGL calls back-facing.
+            // Engine triangles are clockwise from the front, which OpenGL calls back-facing; the corners lit the front.
             if (gl_FrontFacing) n = -n;
-            vec3 v = normalize(viewPos - fragPosition);
             float gloss = clamp(glossiness, 0.0, 1.0);
             // Powers times 1/ln 2, for exp2.
             float broadK = mix(6.0, 90.0, gloss) * 1.4427;
             float tightK = mix(40.0, 900.0, gloss) * 1.4427;
             float broadGain = mix(0.08, 0.55, gloss);
             float tightGain = mix(0.2, 1.6, gloss);
-            vec3 diffuse = ambient;
             vec3 specular = vec3(0.0);
             for (int i = 0; i < LIGHTS; i++)
             {
-                vec3 l = -lightDir[i];
-                float ndl = dot(n, l);
-                diffuse += lightColor[i] * max((ndl + 0.2) * (1.0 / 1.2), 0.0);
-                float e = max(dot(n, normalize(l + v)), 0.0) - 1.0;
+                float e = max(dot(n, fragHalf[i]), 0.0) - 1.0;
                 float lobes = exp2(broadK * e) * broadGain + exp2(tightK * e) * tightGain;
-                specular += lightColor[i] * (ndl >= 0.0 ? lobes : 0.0);
+                specular += lightColor[i] * (dot(n, lightDir[i]) <= 0.0 ? lobes : 0.0);
             }
-            float ndv = max(dot(n, v), 0.0);
-            float rim = pow(1.0 - ndv, max(rimPower, 0.5)) * mix(0.12, 0.65, gloss);
-            float sky = clamp(reflect(-v, n).y * 0.5 + 0.5, 0.0, 1.0);
-            vec3 reflection = mix(vec3(0.25, 0.22, 0.3), vec3(1.0), sky) * gloss * 0.12 * (1.0 - ndv * 0.6);
-            float edge = 1.0 - ndv;
-            float deep = edge * refraction;
-            vec3 body = base.rgb * (1.0 - deep * vec3(0.7, 0.6, 0.45));
-            vec3 lit = body * diffuse + specular + (ambient + vec3(0.4)) * rim * (1.0 - 0.5 * refraction) + reflection;
+            vec3 lit = base.rgb * fragBody.rgb + specular + fragGlow.rgb;
             // The glow fills only the headroom the lit colour leaves, so a light slime glows instead of burning to white.
             vec3 color = lit + (vec3(1.0) - clamp(lit, 0.0, 1.0)) * emission * base.rgb;
             float shine = max(max(specular.r, specular.g), specular.b);
-            finalColor = vec4(color, clamp(base.a + deep * 0.5 + shine * 0.6 + rim * 0.3, 0.0, 1.0));
+            finalColor = vec4(color, clamp(base.a * fragBody.a + fragGlow.a + shine * 0.6, 0.0, 1.0));
         }
         """;
 
