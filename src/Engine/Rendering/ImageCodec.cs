@@ -35,7 +35,7 @@ public static class ImageCodec
     public static Texture2D? Decode(byte[]? file, long maxPixels, out ImageDecodeFailure failure)
     {
         failure = ImageDecodeFailure.Unreadable;
-        if (file == null || file.Length == 0) return null;
+        if (file == null || file.Length == 0 || !HeaderComplete(file)) return null;
         try
         {
             using (var probe = new MemoryStream(file, writable: false))
@@ -55,7 +55,7 @@ public static class ImageCodec
             failure = ImageDecodeFailure.None;
             return new Texture2D(image.Width, image.Height, pixels);
         }
-        catch (Exception e) when (e is InvalidOperationException or IndexOutOfRangeException or ArgumentException or OverflowException or NullReferenceException or InvalidDataException)
+        catch (Exception e) when (e is InvalidOperationException or IndexOutOfRangeException or ArgumentException or OverflowException or NullReferenceException or InvalidDataException or IOException)
         {
             return null;
         }
@@ -70,7 +70,7 @@ public static class ImageCodec
     public static Texture2D? DecodeFitting(byte[]? file, int maxSide, long maxPixels, out ImageDecodeFailure failure)
     {
         failure = ImageDecodeFailure.Unreadable;
-        if (file == null || file.Length == 0 || maxSide < 1) return null;
+        if (file == null || file.Length == 0 || maxSide < 1 || !HeaderComplete(file)) return null;
         try
         {
             ImageInfo? info;
@@ -92,9 +92,37 @@ public static class ImageCodec
             failure = ImageDecodeFailure.None;
             return new Texture2D(w, h, pixels);
         }
-        catch (Exception e) when (e is InvalidOperationException or IndexOutOfRangeException or ArgumentException or OverflowException or NullReferenceException or InvalidDataException or OutOfMemoryException)
+        catch (Exception e) when (e is InvalidOperationException or IndexOutOfRangeException or ArgumentException or OverflowException or NullReferenceException or InvalidDataException or IOException or OutOfMemoryException)
         {
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Whether a JPEG's header reaches its first scan within the file (any other kind of picture passes). The decoder
+    /// reads zeros past the end of a file, and in a JPEG cut short inside its header it then waits for the next
+    /// marker for ever: a photo copied half way would hang whoever opened it.
+    /// </summary>
+    static bool HeaderComplete(ReadOnlySpan<byte> file)
+    {
+        if (file.Length < 2 || file[0] != 0xFF || file[1] != 0xD8) return true;
+        bool frame = false;
+        int at = 2;
+        while (true)
+        {
+            if (at >= file.Length || file[at] != 0xFF) return false;
+            while (at < file.Length && file[at] == 0xFF) at++;
+            if (at >= file.Length) return false;
+            byte marker = file[at++];
+            // Markers without a length: start of image, restarts and the temporary one.
+            if (marker is 0xD8 or 0x01 or (>= 0xD0 and <= 0xD7)) continue;
+            if (marker == 0xD9 || at + 2 > file.Length) return false;
+            int length = (file[at] << 8) | file[at + 1];
+            if (length < 2 || at + length > file.Length) return false;
+            // Start-of-frame markers; C4, C8 and CC are tables and a reserved one.
+            if (marker is >= 0xC0 and <= 0xCF and not 0xC4 and not 0xC8 and not 0xCC) frame = true;
+            if (marker == 0xDA) return frame && at + length < file.Length;
+            at += length;
         }
     }
 

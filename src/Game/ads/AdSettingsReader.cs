@@ -14,23 +14,23 @@ static class AdSettingsReader
 
     public static AdSettings? Read(string json)
     {
-        JsonObject? root;
         try
         {
-            root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
+            if (JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) is not JsonObject root)
+            {
+                Debug.LogError("AdService: the ad settings are not an object of settings; ads keep their defaults");
+                return null;
+            }
+            DropUnreadable(root, root, "");
+            return Bounded(JsonSerializer.Deserialize(root, AdSettingsJson.Default.AdSettings) ?? new AdSettings());
         }
-        catch (JsonException e)
+        // A name written twice, or one that is not whole text (half a surrogate pair), shows only once the entries are
+        // walked: the file as a whole is beyond reading then.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             Debug.LogError("AdService: the ad settings cannot be read (" + e.Message + "); ads keep their defaults");
             return null;
         }
-        if (root == null)
-        {
-            Debug.LogError("AdService: the ad settings are not an object of settings; ads keep their defaults");
-            return null;
-        }
-        DropUnreadable(root, root, "");
-        return Bounded(JsonSerializer.Deserialize(root, AdSettingsJson.Default.AdSettings) ?? new AdSettings());
     }
 
     /// <summary>

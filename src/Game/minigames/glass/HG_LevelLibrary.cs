@@ -31,10 +31,16 @@ public static class HG_LevelLibrary
         var name = Prefix + number;
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourcePrefix + name + ".json");
         if (stream == null) return null;
+        using var reader = new StreamReader(stream);
+        return FromText(reader.ReadToEnd(), name);
+    }
+
+    /// <summary>A level file's text as a playable level, or null with one log line naming the file and why.</summary>
+    internal static HG_LevelData? FromText(string json, string name)
+    {
         try
         {
-            using var reader = new StreamReader(stream);
-            var level = HG_LevelData.Parse(reader.ReadToEnd());
+            var level = HG_LevelData.Parse(json);
             if (string.IsNullOrEmpty(level.name)) level.name = name;
             if (level.Problem() is string problem)
             {
