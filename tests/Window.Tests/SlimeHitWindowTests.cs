@@ -51,6 +51,25 @@ public class SlimeHitWindowTests
     static bool IsVivid(Color32 c) => Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) > 90;
 
     [WindowFact]
+    public void In_a_landscape_window_the_back_button_and_the_bullets_stand_by_the_ring()
+    {
+        using var run = new PlannedRun(size: new Vector2(1280, 720));
+        run.OpenFromGamesPage("Catalogue_GameSlimeHit");
+        run.Wait(40);
+        int at = run.Frame;
+        var app = run.Replay(at + 2, (at, "wide.png"));
+        Assert.True(app.ExitCode == 0, app.StdErr);
+
+        var shot = app.Shot("wide.png");
+        static bool IsOrange(Color32 c) => c.R > 230 && c.G is > 120 and < 200 && c.B < 120;
+        // The ring is in the middle, in a column as wide as the portrait window (405 pixels here, from x 437).
+        shot.Expect("no back button at the window's far left", shot.Fraction(new PixelRect(0, 40, 400, 140), IsOrange), below: 0.001);
+        shot.Expect("the back button at the column's top left", shot.Fraction(new PixelRect(445, 80, 50, 40), IsOrange), above: 0.3);
+        shot.Expect("no bullets at the window's far left", shot.Fraction(new PixelRect(0, 250, 400, 300), IsPink), below: 0.001);
+        shot.Expect("the bullets beside the ring", shot.Fraction(new PixelRect(445, 250, 40, 300), IsPink), above: 0.03);
+    }
+
+    [WindowFact]
     public void TheGamesPageOpensTheGameLevelOneIsWonAndBackReturnsToTheCatalogue()
     {
         var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "460",

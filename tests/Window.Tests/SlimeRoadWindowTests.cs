@@ -78,6 +78,28 @@ public class SlimeRoadWindowTests
     static bool IsBallPink(Color32 c) => c.R > 200 && c.G < 110 && c.B > 100;
     static bool IsCream(Color32 c) => c.R > 240 && c.G > 230 && c.B > 215;
 
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_start_buttons_stand_clear_above_the_banner(int width, int height)
+    {
+        using var run = new PlannedRun(size: new Vector2(width, height), language: "ru");
+        run.OpenFromGamesPage("Catalogue_GameSlimeRoad");
+        run.Wait(40);
+        int at = run.Frame;
+        var app = run.Replay(at + 2, (at, "start.png"));
+        Assert.True(app.ExitCode == 0, app.StdErr);
+
+        var shot = app.Shot("start.png");
+        static bool IsStrip(Color32 c) => c.R < 80 && c.G < 100 && c.B is > 100 and < 160;
+        static bool IsOrange(Color32 c) => c.R > 230 && c.G is > 120 and < 200 && c.B < 120;
+        // The banner's strip runs across the whole window; the orange face of the Back button is the row's left end, and
+        // its shadow and a finger's gap lie below it.
+        int strip = Enumerable.Range(height / 2, height / 2).First(y => shot.Fraction(new PixelRect(15, y, 20, 1), IsStrip) > 0.9);
+        int lowestOrange = Enumerable.Range(height / 2, strip - height / 2).Last(y => shot.Fraction(new PixelRect(width / 2 - 200, y, 120, 1), IsOrange) > 0.05);
+        shot.Expect("pixels between the Back button and the banner's strip", strip - lowestOrange, above: 24);
+    }
+
     [WindowFact]
     public void FromTheGamesPageTheRoadIsPlayedToTheTargetAndTheWinIsStored()
     {

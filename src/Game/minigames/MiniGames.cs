@@ -21,6 +21,15 @@ public static class MiniGames
         new(GlassScene.Name, BalanceOffsetY: GlassSceneUi.BalanceOffsetY, BalanceScale: GlassSceneUi.BalanceScale),
     };
 
+    /// <summary>
+    /// The width in interface units of the portrait window the games are laid out for (540 by 960 pixels): in a wider
+    /// window a game's corner widgets keep to a centred column this wide, beside its play field.
+    /// </summary>
+    public const float PortraitWidth = 1280f * 540f / 960f;
+
+    /// <summary>How far above the bottom edge a screen with a banner keeps its widgets: the banner's strip and a gap.</summary>
+    public const float BannerRoom = BannerView.Height + 35f;
+
     public static Game? Find(string scene) => Array.Find(All, g => g.Scene == scene);
 
     /// <summary>Opens a game over the running scene; a second tap before it has opened adds nothing.</summary>

@@ -31,4 +31,32 @@ public sealed class SlimeHitLayoutTests
         var offer = w.Game.secondChanceWindow!.GameObject;
         HudLayout.AssertClear(w.H, offer.Transform.Find("Panel/Watch")!.GameObject, offer.Transform.Find("Panel/No")!.GameObject);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_back_button_and_the_bullets_keep_by_the_ring_and_clear_of_the_banner(int width, int height)
+    {
+        using var w = new SlimeHitWorld(15);
+        w.H.Host.ScreenSize = new Vector2(width, height);
+        w.Step(3);
+        var ui = GameObject.Find("SlimeHit UI")!;
+        float scale = height / 1280f, half = 360f * scale;
+        float columnLeft = width * 0.5f - half, columnRight = width * 0.5f + half, bannerTop = height - BannerView.Height * scale - 5f;
+        foreach (var name in new[] { "Back", "Bullet0", "Bullet9" })
+        {
+            var widget = ScreenTaps.Within(ui, name);
+            if (name != "Back")
+            {
+                // A full column of ten, whatever this level gives.
+                widget.SetActive(true);
+                widget = widget.Transform.Find("Ready")!.GameObject;
+                widget.SetActive(true);
+            }
+            var r = HudLayout.Of(widget);
+            Assert.True(r.XMin >= columnLeft - 0.5f && r.XMax <= columnRight + 0.5f, $"{name} spans x {r.XMin:0}..{r.XMax:0}, away from the play column {columnLeft:0}..{columnRight:0}");
+            Assert.True(r.XMin < width * 0.5f - half * 0.6f, $"{name} at x {r.XMin:0} has left the column's left edge");
+            Assert.True(r.YMax <= bannerTop, $"{name} reaches y {r.YMax:0}, into the banner from {bannerTop:0}");
+        }
+    }
 }

@@ -115,4 +115,24 @@ public class SlimeRoadScreenTests
         w.Run.RunScript($"{w.Run.Host.Clock.FrameCount + 1} key Escape\n");
         w.Run.Step(2);
     }
+
+    [Theory]
+    [InlineData(540, 960, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1280, 720, true)]
+    public void TheStartButtonsStandClearAboveTheBannerAndBelowTheSteeringHint(int width, int height, bool russian)
+    {
+        var w = new SlimeRoadWorld(1, russian: russian);
+        w.Run.Host.ScreenSize = new Vector2(width, height);
+        w.Run.Step(3);
+        var buttons = new[] { "Back", "ShopBalls", "ShopRoads" }.Select(SlimeRoadWorld.Named).ToArray();
+        HudLayout.AssertClear(w.Run, [.. buttons, SlimeRoadWorld.Named("Hint")]);
+        float scale = height / 1280f, bannerTop = height - BannerView.Height * scale - 5f;
+        foreach (var button in buttons)
+        {
+            float gap = bannerTop - HudLayout.Of(button).YMax;
+            Assert.True(gap >= 16f * scale, $"{button.Name} ends {gap:0.0} px above the banner's strip in the {width}x{height} window");
+        }
+    }
 }

@@ -7,9 +7,10 @@ public sealed class SlimeRoadWorld
 {
     public readonly HeadlessHost Run;
 
-    public SlimeRoadWorld(int level = 1, Action? beforeLoad = null, int seed = 12345)
+    public SlimeRoadWorld(int level = 1, Action? beforeLoad = null, int seed = 12345, bool russian = false)
     {
         Run = new HeadlessHost(seed: seed);
+        if (russian) Run.Platform.SystemLanguage = GameLanguage.Russian;
         GameScenes.RegisterAll(Run.Host.Scenes);
         Prefs.SetInt(SlimeRoad_Controller.CurrentLevelKey, level);
         beforeLoad?.Invoke();

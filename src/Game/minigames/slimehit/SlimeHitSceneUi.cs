@@ -29,7 +29,7 @@ public static partial class SlimeHitSceneUi
         UIEventListener.Get(tapArea.GameObject).OnPress += _ => controller.BtnClick();
 
         var back = UiKit.Button(r, "Back", new Vector2(0, 0), new Vector2(96, 96), "", UiStyles.RoundButton("orange"), icon: UiKit.Sprite(UiContent.IconFolder + "back"));
-        Anchor(back.GameObject, AnchorSide.TopLeft, new Vector2(74f, -180f));
+        Anchor(back.GameObject, AnchorSide.TopLeft, new Vector2(74f, -180f), MiniGames.PortraitWidth);
         back.OnClick += controller.BtnBack;
 
         var level = UiKit.Panel(r, "Level", 0, 0, 200, 112);
@@ -77,7 +77,8 @@ public static partial class SlimeHitSceneUi
     static SlimeHit_AttemptUI?[] Attempts(Transform r)
     {
         var column = UiKit.Node(r, "Bullets");
-        Anchor(column, AnchorSide.BottomLeft, new Vector2(60f, 90f));
+        // The waiting bullet, lowest, stays clear of the banner.
+        Anchor(column, AnchorSide.BottomLeft, new Vector2(60f, MiniGames.BannerRoom + AttemptSize * 0.5f), MiniGames.PortraitWidth);
         var list = new SlimeHit_AttemptUI?[MaxAttempts];
         for (int i = 0; i < MaxAttempts; i++)
         {
@@ -120,10 +121,11 @@ public static partial class SlimeHitSceneUi
         banner.SetActive(false);
     }
 
-    static void Anchor(GameObject go, AnchorSide side, Vector2 offset)
+    static void Anchor(GameObject go, AnchorSide side, Vector2 offset, float columnWidth = 0f)
     {
         var anchor = go.AddComponent<UIAnchor>();
         anchor.Side = side;
         anchor.Offset = offset;
+        anchor.ColumnWidth = columnWidth;
     }
 }

@@ -9,7 +9,7 @@ using SlimeEngine.UI;
 /// </summary>
 public static class SlimeRoadSceneUi
 {
-    const float ShopCell = 190f;
+    const float ShopCell = 190f, StartButtonHeight = 96f;
 
     public static void Build(SlimeRoad_Controller c, SlimeRoad_SceneLink link, SlimeRoadSecondChanceTBI chance, SlimeRoadTemplates templates)
     {
@@ -96,12 +96,12 @@ public static class SlimeRoadSceneUi
     /// <summary>The buttons of the start screen: back to the games, and the two shops.</summary>
     static void StartButtons(Transform ui, SlimeRoad_Controller c, SlimeRoad_SceneLink link)
     {
-        var container = Anchored(ui, "Buttons", AnchorSide.Bottom, 0f, 150f);
-        var back = UiKit.Button(container.Transform, "Back", new Vector2(-230f, 0f), new Vector2(220f, 96f), GameTexts.Get("Back"), UiStyles.CandyButton("orange"), icon: UiKit.Sprite(UiContent.IconFolder + "back"));
+        var container = Anchored(ui, "Buttons", AnchorSide.Bottom, 0f, MiniGames.BannerRoom + StartButtonHeight * 0.5f);
+        var back = UiKit.Button(container.Transform, "Back", new Vector2(-230f, 0f), new Vector2(220f, StartButtonHeight), GameTexts.Get("Back"), UiStyles.CandyButton("orange"), icon: UiKit.Sprite(UiContent.IconFolder + "back"));
         back.OnClick += link.BackToCatalogue;
-        var balls = UiKit.Button(container.Transform, "ShopBalls", new Vector2(0f, 0f), new Vector2(210f, 96f), GameTexts.Get("SlimeRoad_Balls"), UiStyles.CandyButton("pink"));
+        var balls = UiKit.Button(container.Transform, "ShopBalls", new Vector2(0f, 0f), new Vector2(210f, StartButtonHeight), GameTexts.Get("SlimeRoad_Balls"), UiStyles.CandyButton("pink"));
         balls.OnClick += c.OpenShopBalls;
-        var roads = UiKit.Button(container.Transform, "ShopRoads", new Vector2(230f, 0f), new Vector2(210f, 96f), GameTexts.Get("SlimeRoad_Roads"), UiStyles.CandyButton("blue"));
+        var roads = UiKit.Button(container.Transform, "ShopRoads", new Vector2(230f, 0f), new Vector2(210f, StartButtonHeight), GameTexts.Get("SlimeRoad_Roads"), UiStyles.CandyButton("blue"));
         roads.OnClick += c.OpenShopRoads;
         if (SlimeRoad_Controller.DebugToolsEnabled)
             UiKit.Button(container.Transform, "EraseSaves", new Vector2(0f, 110f), new Vector2(300f, 64f), GameTexts.Get("SlimeRoad_EraseSaves"), UiStyles.CandyButton("grey")).OnClick += c.ClearAllPrefs;
