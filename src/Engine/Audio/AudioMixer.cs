@@ -127,7 +127,7 @@ public sealed class AudioMixer
     {
         var v = t.Voice;
         var clip = v.Clip;
-        var samples = clip.Samples;
+        var samples = clip.Pcm;
         int channels = clip.Channels;
         int length = clip.SampleFrames;
         if (length == 0) return true;
@@ -147,8 +147,8 @@ public sealed class AudioMixer
             float frac = (float)(cursor - i0);
             int i1 = i0 + 1;
             if (i1 >= length) i1 = loop ? 0 : i0;
-            float left = Lerp(samples[i0 * channels], samples[i1 * channels], frac);
-            float right = channels > 1 ? Lerp(samples[i0 * channels + 1], samples[i1 * channels + 1], frac) : left;
+            float left = Lerp(samples[i0 * channels], samples[i1 * channels], frac) * ToFloat;
+            float right = channels > 1 ? Lerp(samples[i0 * channels + 1], samples[i1 * channels + 1], frac) * ToFloat : left;
             output[f * Channels] += left * gain;
             output[f * Channels + 1] += right * gain;
             if (f < rampFrames) gain += gainStep;
@@ -158,6 +158,8 @@ public sealed class AudioMixer
         t.Cursor = cursor;
         return false;
     }
+
+    const float ToFloat = 1f / AudioClip.FullScale;
 
     static float Lerp(float a, float b, float t) => a + (b - a) * t;
 

@@ -155,7 +155,13 @@ public class AudioMixerTests
     {
         var l = new Listening();
         l.H.Step(10);
-        if (what == "a loud sine") l.Source(Listening.Sine(441f, 10, amplitude: 1.6f), loop: true).Play();
+        if (what == "a loud sine")
+        {
+            // A clip holds at most full scale; a voice turned up past it makes the sine too loud for the mix.
+            var sine = l.Source(Listening.Sine(441f, 10, amplitude: 0.8f), loop: true);
+            sine.Volume = 2f;
+            sine.Play();
+        }
         else for (int i = 0; i < 3; i++) l.Source(Listening.Constant(0.6f, 1f)).Play();
         l.H.Step(40);
 
@@ -186,14 +192,10 @@ public class AudioMixerTests
 public class AudioClipSampleTests
 {
     [Fact]
-    public void SamplesThatAreNoSoundBecomeSilenceWhetherGivenOrMadeLater()
+    public void SamplesThatAreNoSoundBecomeSilenceAndSamplesPastFullScaleAreHeldThere()
     {
-        float[] Bad() => [0.5f, float.NaN, float.PositiveInfinity, -0.25f, float.NegativeInfinity];
+        var clip = new AudioClip("given", [0.5f, float.NaN, float.PositiveInfinity, -0.25f, float.NegativeInfinity, 1.5f, -2f, 1f]);
 
-        var given = new AudioClip("given", Bad());
-        var made = new AudioClip("made", Bad);
-
-        Assert.Equal([0.5f, 0f, 0f, -0.25f, 0f], given.Samples);
-        Assert.Equal([0.5f, 0f, 0f, -0.25f, 0f], made.Samples);
+        Assert.Equal([16384, 0, 0, -8192, 0, 32767, -32767, 32767], clip.Pcm.Select(s => (int)s));
     }
 }

@@ -77,7 +77,7 @@ public class ContentCacheTests : IDisposable
     {
         var cache = new ContentCache(_folder, _log);
         int makes = 0;
-        float[] Make() { makes++; return Enumerable.Range(0, 4096).Select(i => MathF.Sin(i * 0.05f) * 0.5f).ToArray(); }
+        short[] Make() { makes++; return AudioClip.ToPcm(Enumerable.Range(0, 4096).Select(i => MathF.Sin(i * 0.05f) * 0.5f).ToArray()); }
         var made = cache.Samples("Sounds/squish", 1, Make);
         var file = Directory.GetFiles(_folder).Single();
         File.WriteAllBytes(file, FlippedInTheMiddle(File.ReadAllBytes(file)));

@@ -30,7 +30,7 @@ public class DeterminismTests
         b.Load<Material>("Materials/Lava/Lava_03");
         b.Load<Sprite>("Sprites/Items2d/21");
         foreach (var path in Samples.Reverse()) Assert.Equal(PixelsOf(a, path), PixelsOf(b, path));
-        Assert.Equal(a.Load<AudioClip>("Sounds/squish_wet")!.Samples, b.Load<AudioClip>("Sounds/squish_wet")!.Samples);
+        Assert.Equal(a.Load<AudioClip>("Sounds/squish_wet")!.Pcm, b.Load<AudioClip>("Sounds/squish_wet")!.Pcm);
         Assert.Equal(a.Load<SlimeBodyAsset>("Slimes/Bodies/Heart")!.Mesh.Vertices, b.Load<SlimeBodyAsset>("Slimes/Bodies/Heart")!.Mesh.Vertices);
     }
 
@@ -40,7 +40,7 @@ public class DeterminismTests
         var a = Fresh(7);
         var b = Fresh(8);
         Assert.NotEqual(PixelsOf(a, "Textures/Slimes/Cosmic_00"), PixelsOf(b, "Textures/Slimes/Cosmic_00"));
-        Assert.NotEqual(a.Load<AudioClip>("Sounds/squish_crunchy")!.Samples, b.Load<AudioClip>("Sounds/squish_crunchy")!.Samples);
+        Assert.NotEqual(a.Load<AudioClip>("Sounds/squish_crunchy")!.Pcm, b.Load<AudioClip>("Sounds/squish_crunchy")!.Pcm);
     }
 
     [Fact]
@@ -67,9 +67,9 @@ public class DeterminismTests
             var remade = cache.Pixels("Textures/Slimes/Marble_01", 5, edited.ToString(), 65536, () => SlimeLookPainter.Paint(edited, 5));
             Assert.Equal(SlimeLookPainter.Paint(edited, 5), remade);
 
-            var clip = Fresh(5, folder).Load<AudioClip>("Sounds/pop")!.Samples;
-            Assert.Equal(Fresh(5).Load<AudioClip>("Sounds/pop")!.Samples, clip);
-            Assert.Equal(clip, Fresh(5, folder).Load<AudioClip>("Sounds/pop")!.Samples);
+            var clip = Fresh(5, folder).Load<AudioClip>("Sounds/pop")!.Pcm;
+            Assert.Equal(Fresh(5).Load<AudioClip>("Sounds/pop")!.Pcm, clip);
+            Assert.Equal(clip, Fresh(5, folder).Load<AudioClip>("Sounds/pop")!.Pcm);
         }
         finally
         {

@@ -45,7 +45,7 @@ public sealed class ReaderFuzzTests : IDisposable
             store.Save();
         }),
         "content cache picture" => CachedFile(c => new ContentCache(c, _h.Log).Sprite("UI/panel", UiSkin.Panel), s => s.Texture.Pixels.Length == UiSkin.Panel().Texture.Pixels.Length),
-        "content cache sound" => CachedFile(c => new ContentCache(c, _h.Log).Samples("Sounds/tone", 1, Tone), s => s.Length == Tone().Length && s.All(float.IsFinite)),
+        "content cache sound" => CachedFile(c => new ContentCache(c, _h.Log).Samples("Sounds/tone", 1, Tone), s => s.AsSpan().SequenceEqual(Tone())),
         "glass level" => new(Embedded("SlimeGame.minigames.glass.data.levels.HG_Level_25.json"), true, c =>
         {
             if (HG_LevelLibrary.FromText(c.Text, "fuzzed") is HG_LevelData level) Assert.Null(level.Problem());
@@ -128,7 +128,7 @@ public sealed class ReaderFuzzTests : IDisposable
         });
     }
 
-    static float[] Tone() => Enumerable.Range(0, 2048).Select(i => MathF.Sin(i * 0.05f) * 0.5f).ToArray();
+    static short[] Tone() => AudioClip.ToPcm(Enumerable.Range(0, 2048).Select(i => MathF.Sin(i * 0.05f) * 0.5f).ToArray());
 
     static byte[] Embedded(string resource)
     {

@@ -17,7 +17,7 @@ public class SquishSoundTests : IDisposable
             // Loud noise as every squish, so what is heard is the loop's volume and nothing of the clip's own shape.
             var rng = new System.Random(7);
             foreach (var clip in w.Squishes)
-                for (int i = 0; i < clip.Samples.Length; i++) clip.Samples[i] = (float)(rng.NextDouble() * 2 - 1) * 0.5f;
+                for (int i = 0; i < clip.Pcm.Length; i++) clip.Pcm[i] = (short)((rng.NextDouble() * 2 - 1) * 0.5 * AudioClip.FullScale);
         });
         _w.Host.Audio.Mixer = _mixer;
         _mixer.BlockMixed += b =>
@@ -101,7 +101,7 @@ public class SquishSoundTests : IDisposable
     [Fact]
     public void A_coin_taken_sounds_in_the_frame_it_is_taken()
     {
-        foreach (var clip in _w.Squishes) Array.Clear(clip.Samples);
+        foreach (var clip in _w.Squishes) Array.Clear(clip.Pcm);
         _w.AddIns.coinSound!.Clip = new AudioClip("coin", Enumerable.Repeat(0.6f, 2000).ToArray());
         _w.AddIns.GenerateCoin();
         _w.Step(10);

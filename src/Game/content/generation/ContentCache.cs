@@ -52,8 +52,9 @@ public sealed class ContentCache
     public Color32[] Pixels(string key, int seed, string recipe, int count, Func<Color32[]> make) =>
         Get(key, seed, recipe, make, r => ReadArray<Color32>(r, count), (w, data) => WriteArray(w, data));
 
-    public float[] Samples(string key, int seed, Func<float[]> make) =>
-        Get(key, seed, "", make, r => ReadArray<float>(r, -1), (w, data) => WriteArray(w, data));
+    /// <summary>A sound's 16-bit samples.</summary>
+    public short[] Samples(string key, int seed, Func<short[]> make) =>
+        Get(key, seed, "pcm16", make, r => ReadArray<short>(r, -1), (w, data) => WriteArray(w, data));
 
     /// <summary>A picture the code alone makes (the interface look): its pixels with its size, slicing and name.</summary>
     public Sprite Sprite(string key, Func<Sprite> make) => Get(key, 0, "", make, ReadSprite, WriteSprite);

@@ -49,7 +49,7 @@ public static class SoundContent
         foreach (var (name, make) in All)
         {
             string path = Folder + name;
-            var samples = new Lazy<float[]>(() => cache.Samples(path, seed, () => make(seed)), LazyThreadSafetyMode.ExecutionAndPublication);
+            var samples = new Lazy<short[]>(() => cache.Samples(path, seed, () => AudioClip.ToPcm(make(seed))), LazyThreadSafetyMode.ExecutionAndPublication);
             if (startEarly) EarlyWork.Start(samples);
             // The clip exists at once; its samples are waited for only when it is first heard, so a start never
             // waits for the music.
