@@ -200,6 +200,7 @@ public static class OwnSlimesPage
         UiKit.Button(panel, "Paste", new Vector2(-140, -170), new Vector2(250, 100), GameTexts.Get("Maker_Paste"), UiStyles.CandyButton("blue"), icon: UiKit.Sprite(Icons + "paste")).OnClick += maker.BtnPasteCode;
         UiKit.Button(panel, "Add", new Vector2(140, -170), new Vector2(250, 100), GameTexts.Get("Maker_AddSlime"), UiStyles.CandyButton("green"), icon: UiKit.Sprite(Icons + "plus")).OnClick += maker.BtnAddCode;
         maker.codeInput.OnSubmit += _ => maker.BtnAddCode();
+        dialog.CloseOnBackgroundTap = true;
         maker.codeWindow = dialog;
     }
 

@@ -80,6 +80,8 @@ public sealed partial class SlimeMaker
         if (codeInput != null) codeInput.Value = "";
         ShowCodeMessage(GameTexts.Get("Maker_CodeHint"));
         codeWindow?.Show();
+        // The field has the keyboard at once, so a code can be pasted with Ctrl+V or typed straight away.
+        codeInput?.Focus();
     }
 
     /// <summary>Fills the field from the clipboard, where a code copied elsewhere waits.</summary>

@@ -94,11 +94,11 @@ public static class MainScenePhoto
 
     static GameObject Buttons(Transform page, GameScript_Photo photo, GalleryImagePicker gallery, WebCamHandler camera, UIScript album)
     {
-        // Above the catalogue's bottom row, which covers the lowest 160 units.
+        // Above the catalogue's bottom row, which covers the lowest 160 units. The two wide buttons line up on their left ends.
         var bar = UiKit.Anchored(page, "Photo Buttons", AnchorSide.Bottom, new Vector2(0f, 240f));
         UiKit.Button(bar.Transform, "Take Photo", new Vector2(-40, 120), new Vector2(420, 104), GameTexts.Get("Paint_TakePhoto"), UiStyles.CandyButton("pink"), icon: UiKit.Sprite(Icons + "camera")).OnClick += photo.CapturePicture;
         UiKit.Button(bar.Transform, "Keep Photo", new Vector2(240, 120), new Vector2(96, 96), "", UiStyles.RoundButton("yellow"), icon: UiKit.Sprite(Icons + "plus")).OnClick += album.SaveNewPhotoByIndex;
-        UiKit.Button(bar.Transform, "From File", new Vector2(-95, 0), new Vector2(330, 90), GameTexts.Get("Paint_FromFile"), UiStyles.CandyButton("blue"), icon: UiKit.Sprite(Icons + "picture")).OnClick += gallery.BtnLoadImageFromGalery;
+        UiKit.Button(bar.Transform, "From File", new Vector2(-85, 0), new Vector2(330, 90), GameTexts.Get("Paint_FromFile"), UiStyles.CandyButton("blue"), icon: UiKit.Sprite(Icons + "picture")).OnClick += gallery.BtnLoadImageFromGalery;
         var switcher = UiKit.Button(bar.Transform, "Switch Camera", new Vector2(150, 0), new Vector2(90, 90), "", UiStyles.RoundButton("purple"), icon: UiKit.Sprite(Icons + "camera"));
         switcher.OnClick += camera.SwitchModeCamera;
         camera.switchButton = switcher.GameObject;
@@ -168,6 +168,7 @@ public static class MainScenePhoto
     static PicturePicker Picker(Transform uiRoot)
     {
         var dialog = UiKit.Dialog(uiRoot, "Picture Picker", GameTexts.Get("Paint_ChoosePicture"), 620, 860);
+        dialog.CloseOnBackgroundTap = true;
         var panel = dialog.Transform.Find("Panel")!;
         var picker = dialog.GameObject.AddComponent<PicturePicker>();
         picker.folders = new[] { AppPaths.PicturesFolder(), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) };

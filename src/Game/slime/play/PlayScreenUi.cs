@@ -125,6 +125,8 @@ public static class PlayScreenUi
     static UIModal Panel(Transform screen, string name, string title, float h, Action close)
     {
         var dialog = UiKit.Dialog(screen, name, title, 600, h);
+        // A tap back on the slime around the panel means the player is done with it.
+        dialog.CloseOnBackgroundTap = true;
         dialog.OnClosed += close;
         return dialog;
     }
@@ -159,15 +161,16 @@ public static class PlayScreenUi
 
     static GameObject SoundPanel(BroGame game, Transform screen)
     {
-        var dialog = Panel(screen, "Sound Panel", GameTexts.Get("Play_Squish"), 560, game.CloseSounds);
+        var dialog = Panel(screen, "Sound Panel", GameTexts.Get("Play_Squish"), 520, game.CloseSounds);
         var panel = dialog.Transform.Find("Panel")!;
         var rows = PlayScreenTable.SquishSounds;
         var buttons = new BtnSlimeSound[rows.Length];
         var off = UiKit.Sprite(UiContent.Folder + "button_grey");
         for (int i = 0; i < rows.Length; i++)
         {
-            float x = i % 2 == 0 ? -141f : 141f, y = 105f - (i / 2) * 120f;
-            var button = UiKit.Button(panel, "Sound " + i, new Vector2(x, y), new Vector2(268, 96), GameTexts.Get(rows[i].CaptionKey), UiStyles.CandyButton(rows[i].ButtonColor), icon: UiKit.Sprite(Icons + "sound_on"));
+            float x = i % 2 == 0 ? -141f : 141f, y = 95f - (i / 2) * 120f;
+            // No icon: the same speaker on all six said nothing, and the words (long in Russian) need the whole face.
+            var button = UiKit.Button(panel, "Sound " + i, new Vector2(x, y), new Vector2(268, 96), GameTexts.Get(rows[i].CaptionKey), UiStyles.CandyButton(rows[i].ButtonColor));
             var tab = button.GameObject.AddComponent<Tab>();
             tab.spriteOn = UiKit.Sprite(UiContent.Folder + "button_" + rows[i].ButtonColor);
             tab.spriteOff = off;
@@ -177,6 +180,7 @@ public static class PlayScreenUi
             buttons[i] = b;
         }
         game.btnsSlimeSound = buttons;
+        panel.GameObject.AddComponent<UniformCaptions>().labels = buttons.Select(b => b.GetComponentInChildren<UILabel>(true)!).ToArray();
         return dialog.GameObject;
     }
 }
