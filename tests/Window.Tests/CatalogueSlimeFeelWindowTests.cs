@@ -102,6 +102,8 @@ public class CatalogueSlimeFeelWindowTests(ITestOutputHelper output)
         c => c.R > c.G + 50 && c.B > c.G + 50,
     ];
 
+    const int DeepGreenMargin = 70;
+
     [WindowFact]
     public void A_piano_slime_bought_with_crystals_plays_a_higher_note_for_each_key_further_right()
     {
@@ -110,7 +112,8 @@ public class CatalogueSlimeFeelWindowTests(ITestOutputHelper output)
             script.Append($"{FirstKeyFrame + k * KeyEvery} down 0 {KeyX[k]} {KeyY}\n{FirstKeyFrame + k * KeyEvery + 4} up 0\n");
         int end = FirstKeyFrame + KeyX.Length * KeyEvery;
         var run = GameApp.Run([.. GameApp.Deterministic, "--frames", $"{end + 10}", "--audio-out", "mix.wav",
-            .. GameApp.Screenshot(FirstKeyFrame - 5, "piano.png"), .. GameApp.Screenshot(FirstKeyFrame + KeyEvery + 3, "key.png")], script.ToString(), preferences: Wealthy);
+            .. GameApp.Screenshot(FirstKeyFrame - 5, "piano.png"), .. GameApp.Screenshot(FirstKeyFrame + KeyEvery + 3, "key.png"),
+            .. GameApp.Screenshot(FirstKeyFrame + 2 * KeyEvery + 3, "next.png")], script.ToString(), preferences: Wealthy);
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var piano = run.Shot("piano.png");
@@ -118,6 +121,14 @@ public class CatalogueSlimeFeelWindowTests(ITestOutputHelper output)
             piano.Expect($"key {k} shows its own colour", piano.Fraction(new PixelRect(KeyX[k] - 12, KeyY + 30, 24, 80), KeyColours[k]), above: 0.8);
         var key = run.Shot("key.png");
         key.Expect("a pressed key dents under the finger", key.MeanDifference(piano, new PixelRect(KeyX[1] - 40, KeyY - 40, 80, 80)), above: 2);
+        // A held key lights up in a deeper shade of its own colour and goes back to its pastel once let go.
+        var below = new PixelRect(KeyX[1] - 12, KeyY + 30, 24, 80);
+        static bool DeepGreen(Color32 c) => c.G - Math.Max(c.R, c.B) > DeepGreenMargin;
+        var next = run.Shot("next.png");
+        output.WriteLine($"deep green under key 1: rest {piano.Fraction(below, DeepGreen):0.00}, held {key.Fraction(below, DeepGreen):0.00}, after {next.Fraction(below, DeepGreen):0.00}");
+        piano.Expect("a key at rest shows its pastel", piano.Fraction(below, DeepGreen), below: 0.2);
+        key.Expect("a held key glows a deeper green", key.Fraction(below, DeepGreen), above: 0.4);
+        next.Expect("a key let go fades back to its pastel", next.Fraction(below, DeepGreen), below: 0.2);
 
         var mix = RecordedMix.Read(Path.Combine(run.Folder, "mix.wav"));
         var pitches = new double[KeyX.Length];

@@ -33,6 +33,9 @@ public static class PianoSetup
         var piano = slime.AddComponent<Piano>();
         piano.sounds = sounds;
         piano.Enabled = false;
+        var glow = slime.AddComponent<PianoKeyGlow>();
+        glow.piano = piano;
+        glow.body = slime.GetComponent<SkinnedMeshRenderer>();
         return piano;
     }
 }

@@ -62,4 +62,47 @@ public sealed class PianoKeyNotesTests : IDisposable
         _h.StepSeconds(1.5f);
         Assert.All(notes, n => Assert.False(n.ActiveSelf));
     }
+
+    [Fact]
+    public void A_held_key_glows_in_its_colour_on_the_drawn_surface_and_fades_once_let_go()
+    {
+        var glow = GameObject.FindObjectOfType<PianoKeyGlow>()!;
+        var body = glow.body!;
+        int Lit() => Enumerable.Range(0, 8).Count(k => glow.Glow(k) > 0f);
+        Assert.Equal(0, Lit());
+
+        _h.Input.Inject(ScriptAction.Down, 0, new Vector2(130f, 520f));
+        _h.Step(10);
+        var held = Enumerable.Range(0, 8).Where(k => glow.Glow(k) > 0f).ToArray();
+        Assert.NotEmpty(held);
+        Assert.True(held.Length <= 2, $"one finger lights keys {string.Join(", ", held)}");
+        foreach (int k in held)
+        {
+            Assert.Equal(PianoKeyGlow.Held, glow.Glow(k));
+            var key = glow.Transform.Find($"Key Glow {k}")!;
+            Assert.True(key.GameObject.ActiveSelf, $"key {k}'s light is on");
+            var light = key.GameObject.GetComponent<SkinnedMeshRenderer>()!;
+            // Laid on the surface as it is drawn, dent and all, in a deeper shade of the key's own colour.
+            Assert.Same(body.DeformedVertices ?? body.SharedMesh!.Vertices, light.DeformedVertices);
+            var c = light.SharedMaterial!.Color;
+            var pale = Color.Hex(SlimeLookPainter.KeyColors[k]);
+            Assert.True(MathF.Abs(c.A - PianoKeyGlow.Held) < 1e-4f, $"key {k}'s light is {c.A} strong");
+            static int Strongest(Color x) => x.R >= x.G && x.R >= x.B ? 0 : x.G >= x.B ? 1 : 2;
+            Assert.True(Strongest(c) == Strongest(pale), $"key {k}'s light {c} keeps the hue of {pale}");
+            Assert.True(MathF.Min(c.R, MathF.Min(c.G, c.B)) < MathF.Min(pale.R, MathF.Min(pale.G, pale.B)) - 0.2f, $"key {k}'s light {c} is deeper than {pale}");
+        }
+
+        _h.Input.Inject(ScriptAction.Up, 0);
+        _h.Step(6);
+        Assert.All(held, k => Assert.InRange(glow.Glow(k), 0.01f, PianoKeyGlow.Held - 0.05f));
+        _h.StepSeconds(PianoKeyGlow.FadeSeconds);
+        Assert.Equal(0, Lit());
+        Assert.All(held, k => Assert.False(glow.Transform.Find($"Key Glow {k}")!.GameObject.ActiveSelf));
+
+        // A tap as quick as a touchpad's, down and up within one frame, flashes its key too.
+        _h.Input.Inject(ScriptAction.Down, 0, new Vector2(410f, 520f));
+        _h.Input.Inject(ScriptAction.Up, 0);
+        _h.Step(2);
+        Assert.True(Lit() > 0, "a quick tap lights no key");
+    }
 }
