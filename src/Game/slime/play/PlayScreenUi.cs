@@ -120,6 +120,7 @@ public static class PlayScreenUi
         look.spriteOn = UiKit.Sprite(UiContent.Folder + "round_green");
         look.spriteOff = UiKit.Sprite(UiContent.Folder + "round_grey");
         game.btnAmbientMusicUI = look;
+        bar.AddComponent<PackCentred>().spacing = x[1] - x[0];
     }
 
     static UIModal Panel(Transform screen, string name, string title, float h, Action close)
