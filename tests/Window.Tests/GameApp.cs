@@ -66,6 +66,9 @@ public static class GameApp
         return cacheHome;
     }
 
+    /// <summary>A copy of the filled content cache in <paramref name="folder"/>, for a run that damages its files first.</summary>
+    public static void CopyWarmCache(string folder) => CopyFolder(WarmCache.Value, folder);
+
     static void CopyFolder(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

@@ -134,4 +134,41 @@ public class OddMachineWindowTests
         Assert.False(Directory.Exists(Path.Combine(run.Folder, "saves")), "nothing should be saved under the folder the game started in");
         Assert.True(File.Exists(Path.Combine(home, ".local", "share", Application.GameFolderName, "preferences.json")), run.StdErr);
     }
+
+    /// <summary>A photo copied only half way: its header ends before the picture begins.</summary>
+    static byte[] CutJpeg()
+    {
+        var rgba = new byte[32 * 32 * 4];
+        new System.Random(3).NextBytes(rgba);
+        using var file = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WriteJpg(rgba, 32, 32, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, file, 90);
+        return file.ToArray()[..19];
+    }
+
+    [WindowFact]
+    public void The_game_starts_and_plays_with_a_damaged_save_damaged_cache_files_and_a_photo_cut_short()
+    {
+        var pictures = Folder("slime-cut-photo-");
+        File.WriteAllBytes(Path.Combine(pictures, "a-cut.jpg"), CutJpeg());
+        // Photo tab, "From a file", the first picture in the list.
+        const string OpenCutPhoto = "10 tap 398 127\n30 tap 199 780\n50 tap 270 293\n";
+        var save = "{\"version\": 1, \"values\": {\"coins\": " + new string('[', 5000) + new string(']', 5000) + "}}";
+        var cache = Folder("slime-spoilt-cache-");
+        GameApp.CopyWarmCache(cache);
+        var noise = new System.Random(5);
+        foreach (var file in Directory.GetFiles(cache, "*", SearchOption.AllDirectories))
+        {
+            var bytes = new byte[noise.Next(1, 200)];
+            noise.NextBytes(bytes);
+            File.WriteAllBytes(file, bytes);
+        }
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "90", .. GameApp.Screenshot(88, "picker.png")], script: OpenCutPhoto, preferences: save,
+            environment: new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = pictures, ["XDG_CACHE_HOME"] = cache }, timeoutSeconds: 30);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        Assert.Contains("Preferences file", run.StdErr);
+        Assert.Contains("Content cache file", run.StdErr);
+        Assert.True(File.Exists(run.Preferences + ".corrupt"), "the damaged save should be kept aside");
+        Assert.Contains("a-cut.jpg not used", run.StdErr);
+    }
 }
