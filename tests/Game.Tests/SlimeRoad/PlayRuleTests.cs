@@ -199,6 +199,27 @@ public class PlayRuleTests
     }
 
     [Fact]
+    public void TheOfferStandsAloneOverTheLossAndTheLosePanelComesInWhenItIsTurnedDown()
+    {
+        var w = new SlimeRoadWorld(10);
+        var lose = w.Controller.gameOverWindowLose!.Transform.Find("Panel")!.GameObject;
+        w.Controller.currentScore = 5;
+        w.Lose();
+        Assert.True(w.Controller.secondChanceWindow!.ActiveSelf);
+        Assert.False(lose.ActiveInHierarchy, "the lose panel's edges show round the offer");
+
+        w.Controller.SecondChanceDeclined();
+        w.Run.Step(30);
+        Assert.True(lose.ActiveInHierarchy, "turned down, the offer leaves the lose panel");
+        Assert.Equal(1f, lose.GetComponent<SlimeEngine.UI.TweenAlpha>()!.Value);
+
+        w.Controller.ResetGame();
+        w.Controller.currentScore = 2;
+        w.Lose();
+        Assert.True(lose.ActiveInHierarchy, "a loss with no offer shows its panel at once");
+    }
+
+    [Fact]
     public void AWatchedSecondChanceVideoLetsThePlayerGoOnFromTheSamePlaceAndTheOfferWaits()
     {
         var w = new SlimeRoadWorld(10);

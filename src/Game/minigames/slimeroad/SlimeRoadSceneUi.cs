@@ -264,6 +264,7 @@ public static class SlimeRoadSceneUi
         var percent = UiKit.Label(panel.Transform, "Percent", "", 0f, 60f, 50f, UiPalette.Pink, UiKit.BoldFont);
         c.percentLabel = percent;
         ResultButtons(panel.Transform, c, link, "Retry", "SlimeRoad_Retry", c.BtnReset, -80f);
+        c.losePanel = panel.GameObject;
         c.loseTweenScale = SlimeRoadTemplates.Tween<TweenScale>(panel.GameObject, 0.35f, EaseType.BackOut, t => { t.From = new Vector3(1.25f); t.To = Vector3.One; }, realTime: true);
         c.loseTweenAlpha = SlimeRoadTemplates.Tween<TweenAlpha>(panel.GameObject, 0.25f, EaseType.Linear, t => { t.From = 0f; t.To = 1f; }, realTime: true);
     }

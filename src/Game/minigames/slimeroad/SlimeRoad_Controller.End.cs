@@ -84,12 +84,9 @@ public sealed partial class SlimeRoad_Controller
         yield return new WaitForSecondsRealtime(LossBeatSeconds);
         if (loss != _ends || state != SlimeRoad_Controller_State.S6_End) yield break;
         gameOverWindowLose?.SetActive(true);
-        loseTweenScale?.ResetToBeginning();
-        loseTweenScale?.PlayForward();
-        loseTweenAlpha?.ResetToBeginning();
-        loseTweenAlpha?.PlayForward();
         if (percentLabel != null) percentLabel.Text = LosePercentText(progressBarValue, LanguageTexts.Instance != null ? Text("SlimeRoad_Completed", "Completed") : null);
         if (IsNeedShowSecondChanceWindow()) OpenSecondChanceWindow();
+        else ShowLosePanel();
         foreach (var splash in loseSpr)
         {
             if (splash == null) continue;
@@ -100,6 +97,16 @@ public sealed partial class SlimeRoad_Controller
             grow?.ResetToBeginning();
             grow?.PlayForward();
         }
+    }
+
+    /// <summary>The lose window's panel comes in; it waits while a second-chance offer, a smaller panel, is up over it.</summary>
+    void ShowLosePanel()
+    {
+        losePanel?.SetActive(true);
+        loseTweenScale?.ResetToBeginning();
+        loseTweenScale?.PlayForward();
+        loseTweenAlpha?.ResetToBeginning();
+        loseTweenAlpha?.PlayForward();
     }
 
     /// <summary>"N% Completed", N the bar's share in whole percent; <paramref name="completed"/> null without the language table.</summary>
@@ -128,13 +135,19 @@ public sealed partial class SlimeRoad_Controller
     public void OpenSecondChanceWindow()
     {
         isWasSecondChanceShowAtThisRound = true;
+        // Its edges would show round the offer.
+        losePanel?.SetActive(false);
         secondChanceWindow?.SetActive(true);
         tweenFill?.ResetToBeginning();
         tweenFill?.PlayForward();
     }
 
     /// <summary>The offer is turned down, or its countdown ran out.</summary>
-    public void SecondChanceDeclined() => secondChanceWindow?.SetActive(false);
+    public void SecondChanceDeclined()
+    {
+        secondChanceWindow?.SetActive(false);
+        if (gameOverWindowLose != null && gameOverWindowLose.ActiveSelf) ShowLosePanel();
+    }
 
     /// <summary>The second-chance video was watched: the player goes on from the same place after a tap.</summary>
     public void ActivateSecondChance()
