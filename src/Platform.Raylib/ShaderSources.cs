@@ -32,12 +32,13 @@ static class ShaderSources
 
     /// <summary>
     /// Wet, glossy surface, lit in two halves. What changes slowly over a body is worked out at its corners and
-    /// blended across each triangle: wrapped diffuse so the body never goes flat black, a fresnel rim, a faint sky
-    /// reflection, and for a see-through body (refraction above 0) the deepening towards its outline, where it is
-    /// looked through most of itself and turns deeper, cooler and more opaque (what keeps a clear slime readable on
-    /// white). The corners also hand over each light's half vector, already normalised: neighbouring corners' half
-    /// vectors differ by a fraction of a degree, so the blend between them stays unit length to far better than the
-    /// tightest highlight can show.
+    /// blended across each triangle: wrapped diffuse so the body never goes flat black, each light's broad sheen, a
+    /// fresnel rim, a faint sky reflection, and for a see-through body (refraction above 0) the deepening towards its
+    /// outline, where it is looked through most of itself and turns deeper, cooler and more opaque (what keeps a clear
+    /// slime readable on white). The sheen is broad enough (at most pow(n·h, 90)) that it changes by a few per cent
+    /// from one corner to the next even in a dent. The corners also hand over each light's half vector, already
+    /// normalised: neighbouring corners' half vectors differ by a fraction of a degree, so the blend between them
+    /// stays unit length to far better than the tight hot-spot can show.
     /// A software rasteriser pays for every instruction of the fragment shader on every pixel, and a slime fills a
     /// third of the window; a mesh of 51 by 51 corners has one corner for every 70 pixels or so.
     /// </summary>
@@ -74,33 +75,43 @@ static class ShaderSources
             vec3 n = length2 > 1e-20 ? normal * inversesqrt(length2) : vec3(0.0, 1.0, 0.0);
             fragNormal = n;
             vec3 v = normalize(viewPos - position);
+            float gloss = clamp(glossiness, 0.0, 1.0);
+            // Power times 1/ln 2, for exp2.
+            float broadK = mix(6.0, 90.0, gloss) * 1.4427;
+            float broadGain = mix(0.08, 0.55, gloss);
             vec3 diffuse = ambient;
+            vec3 sheen = vec3(0.0);
             for (int i = 0; i < LIGHTS; i++)
             {
                 vec3 l = -lightDir[i];
-                diffuse += lightColor[i] * max((dot(n, l) + 0.2) * (1.0 / 1.2), 0.0);
-                fragHalf[i] = normalize(l + v);
+                float ndl = dot(n, l);
+                diffuse += lightColor[i] * max((ndl + 0.2) * (1.0 / 1.2), 0.0);
+                vec3 h = normalize(l + v);
+                fragHalf[i] = h;
+                float e = max(dot(n, h), 0.0) - 1.0;
+                sheen += lightColor[i] * (ndl >= 0.0 ? exp2(broadK * e) * broadGain : 0.0);
             }
-            float gloss = clamp(glossiness, 0.0, 1.0);
             float ndv = max(dot(n, v), 0.0);
             float rim = pow(1.0 - ndv, max(rimPower, 0.5)) * mix(0.12, 0.65, gloss);
             float sky = clamp(reflect(-v, n).y * 0.5 + 0.5, 0.0, 1.0);
             vec3 reflection = mix(vec3(0.25, 0.22, 0.3), vec3(1.0), sky) * gloss * 0.12 * (1.0 - ndv * 0.6);
             float deep = (1.0 - ndv) * refraction;
             fragBody = vec4(vertexColor.rgb * (1.0 - deep * vec3(0.7, 0.6, 0.45)) * diffuse, vertexColor.a);
-            fragGlow = vec4((ambient + vec3(0.4)) * rim * (1.0 - 0.5 * refraction) + reflection, deep * 0.5 + rim * 0.3);
+            float shine = max(max(sheen.r, sheen.g), sheen.b);
+            fragGlow = vec4(sheen + (ambient + vec3(0.4)) * rim * (1.0 - 0.5 * refraction) + reflection,
+                            deep * 0.5 + rim * 0.3 + shine * 0.6);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     /// <summary>
-    /// The per-pixel half of the lit surface: the picture, and the highlights, which are too tight to blend
-    /// between corners: a broad sheen plus a tight hot-spot for the wet look, from every light. Highlights add
-    /// opacity so a translucent slime still shows its shine. Emission is tinted by the surface colour, so a glow
-    /// lights a body's own pattern rather than washing it towards white.
-    /// The light loop has a fixed count so it unrolls (unused lights are black), and both lobes use
-    /// exp2(k·(n·h − 1)), which matches pow(n·h, power) where a highlight is bright and needs one exp2 instead of a
-    /// log2 and an exp2.
+    /// The per-pixel half of the lit surface: the picture and each light's tight hot-spot, which is too narrow to
+    /// blend between corners and gives the wet look. Highlights add opacity so a translucent slime still shows its
+    /// shine. Emission is tinted by the surface colour, so a glow lights a body's own pattern rather than washing it
+    /// towards white. The light loop has a fixed count so it unrolls (unused lights are black). Both the sheen and
+    /// the hot-spot use exp2(k·(n·h − 1)), which matches pow(n·h, power) where a highlight is bright and needs one
+    /// exp2 instead of a log2 and an exp2. The hot-spot needs no test for the light being behind the surface: where
+    /// n is within its few degrees of h, n·l is close to h·l, which is never negative.
     /// </summary>
     public const string LitFragment = """
         #version 330
@@ -123,19 +134,13 @@ static class ShaderSources
             vec3 n = normalize(fragNormal);
             // Engine triangles are clockwise from the front, which OpenGL calls back-facing; the corners lit the front.
             if (gl_FrontFacing) n = -n;
-            float gloss = clamp(glossiness, 0.0, 1.0);
-            // Powers times 1/ln 2, for exp2.
-            float broadK = mix(6.0, 90.0, gloss) * 1.4427;
-            float tightK = mix(40.0, 900.0, gloss) * 1.4427;
-            float broadGain = mix(0.08, 0.55, gloss);
-            float tightGain = mix(0.2, 1.6, gloss);
+            // Power times 1/ln 2, for exp2.
+            float tightK = mix(40.0, 900.0, clamp(glossiness, 0.0, 1.0)) * 1.4427;
+            float tightGain = mix(0.2, 1.6, clamp(glossiness, 0.0, 1.0));
             vec3 specular = vec3(0.0);
             for (int i = 0; i < LIGHTS; i++)
-            {
-                float e = max(dot(n, fragHalf[i]), 0.0) - 1.0;
-                float lobes = exp2(broadK * e) * broadGain + exp2(tightK * e) * tightGain;
-                specular += lightColor[i] * (dot(n, lightDir[i]) <= 0.0 ? lobes : 0.0);
-            }
+                specular += lightColor[i] * exp2(tightK * (max(dot(n, fragHalf[i]), 0.0) - 1.0));
+            specular *= tightGain;
             vec3 lit = base.rgb * fragBody.rgb + specular + fragGlow.rgb;
             // The glow fills only the headroom the lit colour leaves, so a light slime glows instead of burning to white.
             vec3 color = lit + (vec3(1.0) - clamp(lit, 0.0, 1.0)) * emission * base.rgb;
