@@ -69,8 +69,9 @@ public class EconomyLabWindowTests
             shot.Expect($"row {row} should be a white card", shot.FractionNear(UiSpace.Around(new Vector2(60f, y + 56f), 120f, 8f), new Color32(255, 255, 255), 4), above: 0.9);
         }
         // The fourth goal counts coins: 3000 collected fill 3000/5000 of its bar.
-        float bar = firstRow - 3 * rowStep - 4f;
-        shot.Expect("the coin goal's bar should be filled on its left", shot.FractionNear(UiSpace.Around(new Vector2(-120f, bar), 100f, 12f), Green, 12), above: 0.9);
+        // Its left end, clear of the count written on the bar's middle.
+        float bar = firstRow - 3 * rowStep + AchievementsWindow.BarAt.Y;
+        shot.Expect("the coin goal's bar should be filled on its left", shot.FractionNear(UiSpace.Around(new Vector2(-140f, bar), 60f, 12f), Green, 12), above: 0.9);
         shot.Expect("the coin goal's bar should be empty on its right", shot.FractionNear(UiSpace.Around(new Vector2(100f, bar), 60f, 12f), Green, 12), below: 0.1);
         shot.Expect("the first goal should show its star icon", shot.Fraction(UiSpace.Around(new Vector2(-250f, firstRow), 50f, 50f), IsOrange), above: 0.3);
     }

@@ -29,6 +29,11 @@ public sealed class UIButton : Component, IPressHandler, IClickHandler, IHoverHa
     public Color HoverTint { get; set; } = new(1f, 1f, 1f);
     public Color PressedTint { get; set; } = new(0.88f, 0.88f, 0.88f);
     public Color DisabledTint { get; set; } = new(0.62f, 0.62f, 0.62f, 0.9f);
+    /// <summary>
+    /// The colour a disabled face wears instead of its own darkened, when set: a darkened bright colour reads as a
+    /// shade of it, still asking to be pressed, where a plain grey plainly does not.
+    /// </summary>
+    public Color? DisabledColor { get; set; }
     /// <summary>Size of the button while held, relative to its size.</summary>
     public float PressScale { get; set; } = 0.93f;
     /// <summary>Size while the mouse rests on it, so a desktop player sees what a click would press.</summary>
@@ -101,7 +106,7 @@ public sealed class UIButton : Component, IPressHandler, IClickHandler, IHoverHa
         else if (_hover) { sprite = HoverSprite ?? normal; tint = HoverTint; }
         else { sprite = normal; tint = Color.White; }
         t.Sprite = sprite;
-        t.Color = _baseColor.Value * tint;
+        t.Color = !_enabled && DisabledColor is Color grey ? grey : _baseColor.Value * tint;
     }
 
     /// <summary>Changes the colour the states tint, for screens that recolour a button.</summary>

@@ -123,7 +123,10 @@ public static partial class UiKit
             case ButtonLayout.Round:
                 if (icon != null) Icon(face.Transform, "Icon", new Vector2(0f, size.Y * 0.04f), icon, size.Y * 0.58f);
                 break;
-            default: CardFace(face, size, caption, style, icon, fontSize); break;
+            default:
+                CardFace(face, size, caption, style, icon, fontSize);
+                button.DisabledColor = UiPalette.Grey;
+                break;
         }
         return button;
     }
