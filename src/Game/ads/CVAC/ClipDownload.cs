@@ -17,21 +17,29 @@ public static class ClipDownload
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
     /// <summary>The frames, or null with the reason when the address is refused, the download fails or the file holds no pictures.</summary>
-    public static async Task<(Texture2D[]? Frames, string? Error)> Fetch(string url, HttpMessageHandler? handler = null)
+    /// <param name="limit">How long the whole download may take, the body included; <see cref="Timeout"/> unless given.</param>
+    public static async Task<(Texture2D[]? Frames, string? Error)> Fetch(string url, HttpMessageHandler? handler = null, TimeSpan? limit = null)
     {
         if (!Application.TryCheckUrl(url, out var uri)) return (null, "VideoURL is not an http or https address: " + url);
+        var within = limit ?? Timeout;
         using var client = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
-        client.Timeout = Timeout;
+        client.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
+        // The client's own time limit ends with the headers: a body that trickles in a byte at a time would never end.
+        using var deadline = new CancellationTokenSource(within);
         try
         {
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) return (null, $"Video download failed: {(int)response.StatusCode}");
             if (response.Content.Headers.ContentLength > MaxBytes) return (null, "Video download refused: larger than " + MaxBytes + " bytes");
-            using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
-            var bytes = await ReadBounded(stream).ConfigureAwait(false);
+            using var stream = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
+            var bytes = await ReadBounded(stream, deadline.Token).ConfigureAwait(false);
             if (bytes == null) return (null, "Video download refused: larger than " + MaxBytes + " bytes");
             var frames = Frames(bytes);
             return frames.Length == 0 ? (null, "Video download holds no pictures") : (frames, null);
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested)
+        {
+            return (null, $"Video download failed: not finished within {within.TotalSeconds:0.#} s");
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
         {
@@ -39,12 +47,12 @@ public static class ClipDownload
         }
     }
 
-    static async Task<byte[]?> ReadBounded(Stream stream)
+    static async Task<byte[]?> ReadBounded(Stream stream, CancellationToken cancel)
     {
         using var buffer = new MemoryStream();
         var chunk = new byte[81920];
         int read;
-        while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
         {
             if (buffer.Length + read > MaxBytes) return null;
             buffer.Write(chunk, 0, read);

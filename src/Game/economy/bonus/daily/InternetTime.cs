@@ -18,13 +18,13 @@ public static class InternetTime
     public static HttpMessageHandler? Transport { get => _transport.Value; set => _transport.Value = value; }
     static readonly HostLocal<HttpMessageHandler> _transport = new();
 
-    static readonly HttpClient Client = new(new SocketsHttpHandler
+    static readonly HttpClient Client = new(Network()) { Timeout = Timeout.InfiniteTimeSpan };
+
+    /// <summary>The network as the requests reach it: a redirect is no clock of the server asked, so none is followed.</summary>
+    internal static SocketsHttpHandler Network() => new()
     {
         ConnectTimeout = TimeSpan.FromSeconds(BonusTable.TimeConnectSeconds),
         AllowAutoRedirect = false,
-    })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
     };
 
     /// <summary>Asks for the time; <paramref name="callback"/> gets the local time, or null when there is none to be had.</summary>
