@@ -18,9 +18,9 @@ public sealed class HelixAutopilot : IDisposable
     bool _down;
     float _x = Home;
 
-    public HelixAutopilot(int level = 1)
+    public HelixAutopilot(int level = 1, string language = "en", Vector2? size = null)
     {
-        _run = new PlannedRun(saves: s => s.SetInt(HelixGame.CurrentLevelKey, level));
+        _run = new PlannedRun(saves: s => s.SetInt(HelixGame.CurrentLevelKey, level), language: language, size: size);
         _run.OpenFromGamesPage("Catalogue_GameHelix");
         _run.Wait(PlayFrom - Frame);
         Game = HelixGame.Instance ?? throw new InvalidOperationException("the helix game is not in the main scene");
@@ -31,6 +31,8 @@ public sealed class HelixAutopilot : IDisposable
     public string Script => _run.Script;
 
     public AppRun Replay(int frames, params (int Frame, string File)[] shots) => _run.Replay(frames, shots);
+
+    public AppRun Replay(int frames, string[] flags, params (int Frame, string File)[] shots) => _run.Replay(frames, flags, shots);
 
     /// <summary>Drags until the round ends, or until <paramref name="stop"/> holds; aims at a death slice once <paramref name="loseAfter"/> discs broke.</summary>
     public void Play(int maxFrames, int loseAfter = int.MaxValue)

@@ -193,6 +193,20 @@ public sealed class HelixScreenTests : IDisposable
         Assert.DoesNotContain(Game.rewardsParent!.Children, n => n.GameObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_loss_sounds_its_splat_and_a_win_its_fanfare(bool won)
+    {
+        OpenFromGamesPage();
+        _h.Step(5);
+        Game.ball!.GameOver(won);
+        _h.Step(2);
+        var heard = _h.Host.Audio.Voices.Where(v => !v.Ended).Select(v => v.Clip?.Name).ToArray();
+        Assert.Equal(won, heard.Contains("success"));
+        Assert.Equal(!won, heard.Contains("lose_splat"));
+    }
+
     [Fact]
     public void The_win_card_counts_up_the_coins_of_every_broken_disc_and_the_crystal()
     {

@@ -199,6 +199,18 @@ public class PlayRuleTests
     }
 
     [Fact]
+    public void ALossSoundsItsSplat()
+    {
+        var w = new SlimeRoadWorld(3);
+        w.Controller.GameTap();
+        w.Run.Step(20);
+        Assert.DoesNotContain(w.Run.Host.Audio.Voices, v => v.Clip?.Name == "lose_splat");
+        w.Controller.GameOver(false);
+        w.Run.Step(2);
+        Assert.Contains(w.Run.Host.Audio.Voices, v => v.Clip?.Name == "lose_splat" && !v.Ended);
+    }
+
+    [Fact]
     public void TheOfferStandsAloneOverTheLossAndTheLosePanelComesInWhenItIsTurnedDown()
     {
         var w = new SlimeRoadWorld(10);

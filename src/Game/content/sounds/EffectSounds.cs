@@ -68,6 +68,28 @@ public static class EffectSounds
         return Dsp.Normalize(Dsp.FadeEnds(x), 0.45f);
     }
 
+    /// <summary>
+    /// A ball bursting where it should not have landed: a wet slap over a soft thud, then two sinking notes, a gentle
+    /// "oh no" rather than a buzz of blame.
+    /// </summary>
+    public static float[] LoseSplat(int seed)
+    {
+        var rng = new SeededRandom(seed, 25);
+        var x = new float[Dsp.Samples(0.8f)];
+        var slap = Biquad.BandPass(850f, 0.9f);
+        double phase = 0;
+        for (int i = 0; i < x.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            phase += (80f + 130f * MathF.Exp(-t / 0.025f)) / Dsp.Rate;
+            x[i] = slap.Process(rng.Range(-1f, 1f)) * MathF.Exp(-t / 0.045f) * 1.1f
+                 + Dsp.Sine(phase) * Dsp.AttackDecay(t, 0.002f, 0.07f) * 0.7f;
+        }
+        AddTone(x, 0.14f, Note(-2), 0.22f, 0.12f, 0.32f, bright: 0.3f);
+        AddTone(x, 0.32f, Note(-7), 0.46f, 0.2f, 0.36f, bright: 0.3f);
+        return Dsp.Normalize(Dsp.FadeEnds(x, 0.0005f), 0.7f);
+    }
+
     public static float[] AddReward(int seed)
     {
         var rng = new SeededRandom(seed, 21);

@@ -28,6 +28,7 @@ public static class SoundContent
         ("coin", EffectSounds.Coin),
         ("success", EffectSounds.Success),
         ("deny", EffectSounds.Deny),
+        ("lose_splat", EffectSounds.LoseSplat),
         ("add_reward", EffectSounds.AddReward),
         ("piano", EffectSounds.Piano),
         ("capture", EffectSounds.Capture),

@@ -46,7 +46,11 @@ public sealed partial class HelixGame
             LevelUp();
             if (Pet.CustomCurrencyData.Instance != null) Pet.CustomCurrencyData.Instance.AddCustomCurrency(1);
         }
-        else HelixCamera.Instance?.Shake(HelixTable.LossShake.Strength, HelixTable.LossShake.Seconds);
+        else
+        {
+            soundLose?.Play();
+            HelixCamera.Instance?.Shake(HelixTable.LossShake.Strength, HelixTable.LossShake.Seconds);
+        }
         ShowFireworks();
         StartCoroutine(ShowResult(isWin));
     }

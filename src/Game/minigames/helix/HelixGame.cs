@@ -58,7 +58,7 @@ public sealed partial class HelixGame : Singleton<HelixGame>, IUpdate
     public TweenPosition? winTweenPos;
     public TweenAlpha? winTweenAlpha;
 
-    public AudioSource? soundImmortalBallDestroy, soundThrowBlock, soundWin;
+    public AudioSource? soundImmortalBallDestroy, soundThrowBlock, soundWin, soundLose;
     public Tab? btnMusic;
     public AudioSource? musicAudioSource;
     public AudioClip?[] musicClips = Array.Empty<AudioClip?>();

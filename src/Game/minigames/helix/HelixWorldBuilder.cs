@@ -86,6 +86,7 @@ public static class HelixWorldBuilder
         game.soundThrowBlock = Sound(sounds, "helix_break", 0.8f);
         game.soundImmortalBallDestroy = Sound(sounds, "helix_smash", 0.9f);
         game.soundWin = Sound(sounds, "success", 0.9f);
+        game.soundLose = Sound(sounds, "lose_splat", 0.6f);
         var music = Sound(sounds, "music_helix", 0.45f);
         music.Loop = true;
         game.musicAudioSource = music;

@@ -68,6 +68,7 @@ public sealed class SlimeRoadScene : ISceneBuilder
         controller.fireworksParticles = SlimeRoadEffects.Fireworks(camera.Transform);
         controller.soundTake = Sound(game, "pop_2");
         controller.soundWin = Sound(game, "success");
+        controller.soundLose = Sound(game, "lose_splat");
 
         var ball = BuildBall(world.Transform, camera, templates);
         controller.ball = ball;

@@ -65,6 +65,7 @@ public sealed partial class SlimeRoad_Controller
 
     void Lose()
     {
+        soundLose?.Play();
         var colours = colorSettings?.currentColorSettings?.takeRing ?? Array.Empty<Color>();
         if (loseParticlePrefab != null && ball != null)
         {

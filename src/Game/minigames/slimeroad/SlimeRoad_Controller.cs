@@ -54,7 +54,7 @@ public sealed partial class SlimeRoad_Controller : Singleton<SlimeRoad_Controlle
     public SlimeRoad_ColorSettings? colorSettings;
     public SlimeRoad_Ball? ball;
 
-    public AudioSource? soundWin, soundTake;
+    public AudioSource? soundWin, soundTake, soundLose;
     public GameObject? tapToGoWindow;
     public GameObject? rewardPrefab;
     public Transform? rewardsParent;
