@@ -43,11 +43,12 @@ sealed class TextureAtlas : IDisposable
     int _framesSinceReset;
     bool _full;
 
-    public TextureAtlas()
+    public unsafe TextureAtlas()
     {
-        var image = Raylib.GenImageColor(Size, Size, new Raylib_cs.Color(0, 0, 0, 0));
-        _texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        // Made without pixels: only the slots pictures are written into are ever sampled, and a cleared picture of the
+        // whole atlas would be a large short-lived block that leaves the native heap holding that much more for good.
+        uint id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+        _texture = new RlTexture { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
         PlaceWhite();
@@ -156,25 +157,38 @@ sealed class TextureAtlas : IDisposable
     /// Writes a picture (rows in the order the GPU keeps them) into its slot with its border: the edge repeated,
     /// or the opposite edge for a picture that repeats.
     /// </summary>
+    /// <remarks>
+    /// A large picture (a font face's glyph sheet) goes up in bands of rows, so the staging rows stay small instead
+    /// of growing to the largest picture ever placed and holding that much for the rest of the run.
+    /// </remarks>
     unsafe void Write(in AtlasSlot slot, ReadOnlySpan<Color32> pixels, bool repeats)
     {
         int w = slot.Width, h = slot.Height, bw = w + 2 * Border, bh = h + 2 * Border;
-        if (_staging.Length < bw * bh) _staging = new Color32[bw * bh];
-        for (int y = 0; y < bh; y++)
+        int bandRows = Math.Clamp(StagingPixels / bw, 1, bh);
+        if (_staging.Length < bw * bandRows) _staging = new Color32[bw * bandRows];
+        for (int band = 0; band < bh; band += bandRows)
         {
-            int sy = Source(y - Border, h, repeats);
-            var row = pixels.Slice(sy * w, w);
-            int o = y * bw;
-            for (int x = 0; x < Border; x++)
+            int rows = Math.Min(bandRows, bh - band);
+            for (int r = 0; r < rows; r++)
             {
-                _staging[o + x] = row[Source(x - Border, w, repeats)];
-                _staging[o + Border + w + x] = row[Source(w + x, w, repeats)];
+                int y = band + r;
+                int sy = Source(y - Border, h, repeats);
+                var row = pixels.Slice(sy * w, w);
+                int o = r * bw;
+                for (int x = 0; x < Border; x++)
+                {
+                    _staging[o + x] = row[Source(x - Border, w, repeats)];
+                    _staging[o + Border + w + x] = row[Source(w + x, w, repeats)];
+                }
+                row.CopyTo(_staging.AsSpan(o + Border, w));
             }
-            row.CopyTo(_staging.AsSpan(o + Border, w));
+            fixed (Color32* p = _staging)
+                Raylib.UpdateTextureRec(_texture, new Rectangle(slot.X - Border, slot.Y - Border + band, bw, rows), p);
         }
-        fixed (Color32* p = _staging)
-            Raylib.UpdateTextureRec(_texture, new Rectangle(slot.X - Border, slot.Y - Border, bw, bh), p);
     }
+
+    /// <summary>Room for a bordered picture of the largest side the atlas takes for pictures, in one band.</summary>
+    const int StagingPixels = (MaxPictureSide + 2 * Border) * (MaxPictureSide + 2 * Border);
 
     static int Source(int i, int n, bool repeats) => repeats ? ((i % n) + n) % n : Math.Clamp(i, 0, n - 1);
 
