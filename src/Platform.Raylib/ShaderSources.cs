@@ -32,11 +32,11 @@ static class ShaderSources
 
     /// <summary>
     /// Wet, glossy surface, lit in two halves. What changes slowly over a body is worked out at its corners and
-    /// blended across each triangle: wrapped diffuse so the body never goes flat black, each light's broad sheen, a
-    /// fresnel rim, a faint sky reflection, and for a see-through body (refraction above 0) the deepening towards its
+    /// blended across each triangle: wrapped diffuse so the body never goes flat black, the fill and rim lights' broad
+    /// sheen, a fresnel rim, a faint sky reflection, and for a see-through body (refraction above 0) the deepening towards its
     /// outline, where it is looked through most of itself and turns deeper, cooler and more opaque (what keeps a clear
-    /// slime readable on white). The sheen is broad enough (at most pow(n·h, 90)) that it changes by a few per cent
-    /// from one corner to the next even in a dent. The corners also hand over each light's half vector, already
+    /// slime readable on white). Those two sheens are dim and broad (at most pow(n·h, 90)), so blending them between
+    /// corners does not show; the key light's is bright enough that it would draw the corners round a dent. The corners also hand over each light's half vector, already
     /// normalised: neighbouring corners' half vectors differ by a fraction of a degree, so the blend between them
     /// stays unit length to far better than the tight hot-spot can show.
     /// A software rasteriser pays for every instruction of the fragment shader on every pixel, and a slime fills a
@@ -89,7 +89,7 @@ static class ShaderSources
                 vec3 h = normalize(l + v);
                 fragHalf[i] = h;
                 float e = max(dot(n, h), 0.0) - 1.0;
-                sheen += lightColor[i] * (ndl >= 0.0 ? exp2(broadK * e) * broadGain : 0.0);
+                if (i > 0) sheen += lightColor[i] * (ndl >= 0.0 ? exp2(broadK * e) * broadGain : 0.0);
             }
             float ndv = max(dot(n, v), 0.0);
             float rim = pow(1.0 - ndv, max(rimPower, 0.5)) * mix(0.12, 0.65, gloss);
@@ -105,8 +105,8 @@ static class ShaderSources
         """;
 
     /// <summary>
-    /// The per-pixel half of the lit surface: the picture and each light's tight hot-spot, which is too narrow to
-    /// blend between corners and gives the wet look. Highlights add opacity so a translucent slime still shows its
+    /// The per-pixel half of the lit surface: the picture, the key light's sheen and each light's tight hot-spot,
+    /// which is too narrow to blend between corners and gives the wet look. Highlights add opacity so a translucent slime still shows its
     /// shine. Emission is tinted by the surface colour, so a glow lights a body's own pattern rather than washing it
     /// towards white. The light loop has a fixed count so it unrolls (unused lights are black). Both the sheen and
     /// the hot-spot use exp2(k·(n·h − 1)), which matches pow(n·h, power) where a highlight is bright and needs one
@@ -137,10 +137,14 @@ static class ShaderSources
             // Power times 1/ln 2, for exp2.
             float tightK = mix(40.0, 900.0, clamp(glossiness, 0.0, 1.0)) * 1.4427;
             float tightGain = mix(0.2, 1.6, clamp(glossiness, 0.0, 1.0));
+            float broadK = mix(6.0, 90.0, clamp(glossiness, 0.0, 1.0)) * 1.4427;
+            float broadGain = mix(0.08, 0.55, clamp(glossiness, 0.0, 1.0));
             vec3 specular = vec3(0.0);
             for (int i = 0; i < LIGHTS; i++)
                 specular += lightColor[i] * exp2(tightK * (max(dot(n, fragHalf[i]), 0.0) - 1.0));
             specular *= tightGain;
+            float keyE = max(dot(n, fragHalf[0]), 0.0) - 1.0;
+            specular += lightColor[0] * (dot(n, lightDir[0]) <= 0.0 ? exp2(broadK * keyE) * broadGain : 0.0);
             vec3 lit = base.rgb * fragBody.rgb + specular + fragGlow.rgb;
             // The glow fills only the headroom the lit colour leaves, so a light slime glows instead of burning to white.
             vec3 color = lit + (vec3(1.0) - clamp(lit, 0.0, 1.0)) * emission * base.rgb;
