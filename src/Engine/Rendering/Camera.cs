@@ -13,6 +13,11 @@ public sealed class Camera : Component
     public bool Orthographic { get; set; }
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
+    /// <summary>
+    /// The narrowest view (width over height) the scene is framed for, or 0. A narrower window widens the view
+    /// upward and downward instead of cutting off the sides, so what that aspect shows across stays in view.
+    /// </summary>
+    public float MinimumAspect { get; set; }
     /// <summary>Half the view's height in world units, for orthographic cameras.</summary>
     public float OrthographicSize { get; set; } = 5f;
     public float NearClipPlane { get; set; } = 0.3f;
@@ -62,6 +67,19 @@ public sealed class Camera : Component
 
     public float Aspect { get { var s = PixelSize; return s.Y > 0 ? s.X / s.Y : 1f; } }
 
+    /// <summary>How much taller than asked the view is drawn, for a window narrower than <see cref="MinimumAspect"/>.</summary>
+    float Widening
+    {
+        get
+        {
+            float aspect = Aspect;
+            return MinimumAspect > 0f && aspect < MinimumAspect ? MinimumAspect / aspect : 1f;
+        }
+    }
+
+    /// <summary>Tangent of half the vertical field of view actually drawn.</summary>
+    float HalfViewTan => MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * Mathf.Deg2Rad * 0.5f) * Widening;
+
     /// <summary>World to view space in the backend's convention (right-handed, looking down -Z).</summary>
     public Matrix4x4 ViewMatrix
     {
@@ -74,8 +92,8 @@ public sealed class Camera : Component
     }
 
     public Matrix4x4 ProjectionMatrix => Orthographic
-        ? Matrix4x4.CreateOrthographic(OrthographicSize * 2f * Aspect, OrthographicSize * 2f, NearClipPlane, FarClipPlane)
-        : Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(FieldOfView, 1f, 179f) * Mathf.Deg2Rad, Aspect, NearClipPlane, FarClipPlane);
+        ? Matrix4x4.CreateOrthographic(OrthographicSize * Widening * 2f * Aspect, OrthographicSize * Widening * 2f, NearClipPlane, FarClipPlane)
+        : Matrix4x4.CreatePerspectiveFieldOfView(MathF.Min(2f * MathF.Atan(HalfViewTan), 179f * Mathf.Deg2Rad), Aspect, NearClipPlane, FarClipPlane);
 
     public Matrix4x4 ViewProjection => ViewMatrix * ProjectionMatrix;
 
@@ -125,10 +143,11 @@ public sealed class Camera : Component
         var fwd = Vector3.Transform(Vector3.UnitZ, rot);
         if (Orthographic)
         {
-            var origin = Transform.Position + right * (nx * OrthographicSize * Aspect) + up * (ny * OrthographicSize) + fwd * NearClipPlane;
+            float half = OrthographicSize * Widening;
+            var origin = Transform.Position + right * (nx * half * Aspect) + up * (ny * half) + fwd * NearClipPlane;
             return new Ray(origin, fwd);
         }
-        float tan = MathF.Tan(FieldOfView * Mathf.Deg2Rad * 0.5f);
+        float tan = HalfViewTan;
         var dir = fwd + right * (nx * tan * Aspect) + up * (ny * tan);
         return new Ray(Transform.Position + Vector3.Normalize(dir) * NearClipPlane, dir);
     }

@@ -17,6 +17,11 @@ public static class PlayLights
     }
 
     /// <summary>The main camera, placed and aimed at the slime.</summary>
-    public static Camera BuildCamera(Color background) =>
-        SceneCamera.Add(PlayLightTable.CameraPosition, PlayLightTable.CameraTarget, PlayScreenTable.BasicFov, background);
+    /// <summary>Framed for the default portrait window; a narrower one sees more above and below, never less of the slime.</summary>
+    public static Camera BuildCamera(Color background)
+    {
+        var camera = SceneCamera.Add(PlayLightTable.CameraPosition, PlayLightTable.CameraTarget, PlayScreenTable.BasicFov, background);
+        camera.MinimumAspect = 540f / 960f;
+        return camera;
+    }
 }
