@@ -18,9 +18,9 @@ public sealed class HelixAutopilot : IDisposable
     bool _down;
     float _x = Home;
 
-    public HelixAutopilot(int level = 1, string language = "en", Vector2? size = null)
+    public HelixAutopilot(int level = 1)
     {
-        _run = new PlannedRun(saves: s => s.SetInt(HelixGame.CurrentLevelKey, level), language: language, size: size);
+        _run = new PlannedRun(saves: s => s.SetInt(HelixGame.CurrentLevelKey, level));
         _run.OpenFromGamesPage("Catalogue_GameHelix");
         _run.Wait(PlayFrom - Frame);
         Game = HelixGame.Instance ?? throw new InvalidOperationException("the helix game is not in the main scene");

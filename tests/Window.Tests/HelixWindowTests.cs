@@ -38,6 +38,7 @@ public class HelixWindowTests
         using var plan = new HelixAutopilot(level: 3);
         plan.Play(maxFrames: 3000, loseAfter: 10);
         Assert.True(!plan.Game.isStarted && plan.Game.loseBlock != null, $"the headless round was not lost on a death slice by frame {plan.Frame}");
+        int splat = plan.Frame;
         plan.Wait((int)MathF.Ceiling(HelixGame.ResultBeatSeconds / PlannedRun.FrameTime) + 2);
         Assert.True(plan.Game.secondChanceWindow!.ActiveSelf, $"the headless round offers a second chance: level {plan.Game.currentLevel}, {plan.Game.blocksWasPassed} broken, item ready {plan.Game.helixSecondChanceTBI?.available}");
         int lost = plan.Frame;
@@ -45,8 +46,12 @@ public class HelixWindowTests
         plan.Wait(360);
         Assert.True(plan.Game.isStarted, "the headless round plays on after the video");
         int end = plan.Frame + 10;
-        var run = plan.Replay(end, (lost + 25, "offer.png"), (lost + 150, "video.png"), (end - 2, "again.png"));
+        var run = plan.Replay(end, ["--audio-out", "mix.wav"], (lost + 25, "offer.png"), (lost + 150, "video.png"), (end - 2, "again.png"));
         Assert.True(run.ExitCode == 0, run.StdErr);
+        // The frozen ball no longer bounces: what sounds after its last bounce is the loss's own sinking notes.
+        var mix = RecordedMix.Read(Path.Combine(run.Folder, "mix.wav"));
+        double before = mix.Rms(splat - 45, splat - 14), after = mix.Rms(splat + 14, splat + 45);
+        Assert.True(after > 1.5 * before, $"the loss is not heard over the play before it: RMS {mix.Describe(splat + 14, splat + 45)} after, {mix.Describe(splat - 45, splat - 14)} before");
 
         var offer = run.Shot("offer.png");
         Assert.True(offer.Fraction(new PixelRect(170, 262, 200, 14), IsPink) > 0.5, "the offer's pink title ribbon");

@@ -205,6 +205,12 @@ public sealed class HelixScreenTests : IDisposable
         var heard = _h.Host.Audio.Voices.Where(v => !v.Ended).Select(v => v.Clip?.Name).ToArray();
         Assert.Equal(won, heard.Contains("success"));
         Assert.Equal(!won, heard.Contains("lose_splat"));
+        // The music steps back under the result and comes back with the next round.
+        var music = Game.musicAudioSource!;
+        Assert.True(music.Volume < Game.musicVolume * 0.5f, $"the music plays on at {music.Volume:0.00} over the result");
+        if (won) Game.ResetGameAfterWin();
+        else Game.BtnReset();
+        Assert.Equal(Game.musicVolume, music.Volume);
     }
 
     [Fact]

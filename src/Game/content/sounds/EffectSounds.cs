@@ -85,8 +85,8 @@ public static class EffectSounds
             x[i] = slap.Process(rng.Range(-1f, 1f)) * MathF.Exp(-t / 0.045f) * 1.1f
                  + Dsp.Sine(phase) * Dsp.AttackDecay(t, 0.002f, 0.07f) * 0.7f;
         }
-        AddTone(x, 0.14f, Note(-2), 0.22f, 0.12f, 0.32f, bright: 0.3f);
-        AddTone(x, 0.32f, Note(-7), 0.46f, 0.2f, 0.36f, bright: 0.3f);
+        AddTone(x, 0.14f, Note(-2), 0.22f, 0.14f, 0.7f, bright: 0.35f);
+        AddTone(x, 0.32f, Note(-7), 0.46f, 0.24f, 0.8f, bright: 0.35f);
         return Dsp.Normalize(Dsp.FadeEnds(x, 0.0005f), 0.7f);
     }
 

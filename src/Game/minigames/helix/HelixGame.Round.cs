@@ -39,6 +39,7 @@ public sealed partial class HelixGame
     public void GameOver(bool isWin)
     {
         isStarted = false;
+        DuckMusic(true);
         if (isWin)
         {
             if (spriteNextLevel != null && spriteCurLevel != null) spriteNextLevel.Sprite = spriteCurLevel.Sprite;
@@ -137,6 +138,7 @@ public sealed partial class HelixGame
         ClearLastRoundLeftovers();
         oldPosX = 0f;
         combo = 0;
+        DuckMusic(false);
         if (rotateObject != null) rotateObject.LocalRotation = System.Numerics.Quaternion.Identity;
         Init();
         if (ball != null) ball.Reset();
@@ -200,6 +202,7 @@ public sealed partial class HelixGame
     public void ActivateSecondChance()
     {
         isStarted = true;
+        DuckMusic(false);
         gameOverWindowLose?.SetActive(false);
         if (loseBlock != null) loseBlock.SecondChanceWasActivated();
         if (ball != null) ball.SecondChanceWasActivated();
@@ -221,6 +224,11 @@ public sealed partial class HelixGame
     {
         foreach (var fx in fireworksParticles)
             if (fx != null) fx.Stop(withChildren: true, clear: true);
+    }
+
+    void DuckMusic(bool ducked)
+    {
+        if (musicAudioSource != null) musicAudioSource.Volume = musicVolume * (ducked ? HelixTable.ResultMusicShare : 1f);
     }
 
     /// <summary>The music switch: flips and saves the setting.</summary>

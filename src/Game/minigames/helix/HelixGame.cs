@@ -61,6 +61,8 @@ public sealed partial class HelixGame : Singleton<HelixGame>, IUpdate
     public AudioSource? soundImmortalBallDestroy, soundThrowBlock, soundWin, soundLose;
     public Tab? btnMusic;
     public AudioSource? musicAudioSource;
+    /// <summary>The music's own volume, which a round's end turns down and the next round brings back.</summary>
+    public float musicVolume = 1f;
     public AudioClip?[] musicClips = Array.Empty<AudioClip?>();
     public bool isMusicOn;
     public ParticleSystem?[] fireworksParticles = Array.Empty<ParticleSystem?>();

@@ -90,6 +90,7 @@ public static class HelixWorldBuilder
         var music = Sound(sounds, "music_helix", 0.45f);
         music.Loop = true;
         game.musicAudioSource = music;
+        game.musicVolume = music.Volume;
         game.musicClips = SoundContent.HelixMusicNames.Select(n => Resources.Load<AudioClip>(SoundContent.Folder + n)).ToArray();
         return game;
     }

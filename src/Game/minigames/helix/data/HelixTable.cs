@@ -109,6 +109,9 @@ public static class HelixTable
     /// <summary>Each disc of a combo sounds this much higher than the one before, up to the cap.</summary>
     public const float ComboPitchStep = 0.08f, ComboPitchMax = 1.6f;
     /// <summary>Camera shakes: (strength in world units, seconds) of a fireball's smash and of a loss.</summary>
+    /// <summary>The music's share of its volume while a round's result is up, so the fanfare or the splat is heard.</summary>
+    public const float ResultMusicShare = 0.35f;
+
     public static readonly (float Strength, float Seconds) SmashShake = (0.12f, 0.25f), LossShake = (0.2f, 0.35f);
 
     /// <summary>The second chance comes back after this many seconds.</summary>
