@@ -107,6 +107,46 @@ public sealed class ReaderFuzzTests : IDisposable
         Assert.True(failures.Count == 0, $"{name}:\n" + string.Join("\n", failures));
     }
 
+    public static TheoryData<string, string> PathReaders => new()
+    {
+        { "preferences", "folder" }, { "preferences", "pipe" },
+        { "content cache picture", "folder" }, { "content cache picture", "pipe" },
+        { "JPEG photo", "folder" }, { "JPEG photo", "pipe" },
+    };
+
+    /// <summary>A folder or a named pipe nobody writes to, where the reader expects its file: a pipe must not be waited on.</summary>
+    [Theory, MemberData(nameof(PathReaders))]
+    public async Task A_folder_or_a_pipe_where_a_file_should_be_is_refused_without_waiting(string name, string kind)
+    {
+        _h.Host.MakeCurrent();
+        var folder = Directory.CreateDirectory(Path.Combine(_dir, "odd")).FullName;
+        var path = Path.Combine(folder, name == "preferences" ? "preferences.json" : "photo.jpg");
+        if (kind == "folder") Directory.CreateDirectory(path);
+        else
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            await mkfifo.WaitForExitAsync();
+        }
+        Func<Task> read = name switch
+        {
+            "preferences" => () => Task.Run(() => new PreferenceStore(path, _h.Log).Save()),
+            "JPEG photo" => () => Task.Run(() => Assert.Null(GalleryImagePicker.ReadPictureFile(path, out _))),
+            _ => () => Task.Run(() =>
+            {
+                var cache = Path.Combine(_dir, "odd-cache");
+                new ContentCache(cache, _h.Log).Sprite("UI/panel", UiSkin.Panel);
+                var file = Directory.GetFiles(cache).Single();
+                File.Delete(file);
+                if (kind == "folder") Directory.CreateDirectory(file);
+                else System.Diagnostics.Process.Start("mkfifo", file)!.WaitForExit();
+                Assert.NotNull(new ContentCache(cache, _h.Log).Sprite("UI/panel", UiSkin.Panel));
+            }),
+        };
+        var run = read();
+        Assert.True(await Task.WhenAny(run, Task.Delay(TimeSpan.FromSeconds(10))) == run, $"{name} waited on a {kind}");
+        await run;
+    }
+
     string Fresh(string file, byte[] bytes)
     {
         var folder = Directory.CreateDirectory(Path.Combine(_dir, $"case-{++_cases}")).FullName;
