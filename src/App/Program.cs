@@ -6,7 +6,7 @@ namespace SlimeToy.App;
 public static class Program
 {
     public const int BadArguments = 2;
-    public const int NoDisplay = 3;
+    public const int NoDisplay = DisplayCheck.NoWindowExitCode;
 
     public static int Main(string[] args)
     {

@@ -11,6 +11,9 @@ public static class DisplayCheck
     public const string HowToRunHeadless =
         "Run the game on a desktop, or under a virtual one: xvfb-run -a -s \"-screen 0 1280x1024x24 -noreset\" dotnet run --project src/App";
 
+    /// <summary>The exit code of a start that found no display, or no window it could draw in.</summary>
+    public const int NoWindowExitCode = 3;
+
     public const string NoDisplayMessage = "No display: neither DISPLAY nor WAYLAND_DISPLAY is set. " + HowToRunHeadless;
 
     public static bool HasDisplay =>

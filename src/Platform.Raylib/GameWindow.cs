@@ -27,8 +27,8 @@ public sealed class GameWindow : IDisposable
         _settings = settings;
         FontLibrary.StartFindingFaces();
         // raylib warns about every glyph and about a missing sound card; our own log says what matters once.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        OpenWindow(settings, host.Log);
+        RaylibMessages.Listen();
+        RaylibMessages.WhileOpening(() => OpenWindow(settings, host.Log));
         Raylib.SetExitKey(KeyboardKey.Null);
         // The window paces its own frames: raylib's pacing waits inside the buffer swap, which an undrawn frame skips.
         Raylib.SetTargetFPS(0);

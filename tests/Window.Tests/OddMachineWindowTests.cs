@@ -1,5 +1,6 @@
 using System.Numerics;
 using SlimeEngine;
+using SlimeToy.App;
 
 /// <summary>The game on machines that lack what a desktop usually has: a sound card, fonts, a writable save folder.</summary>
 public class OddMachineWindowTests
@@ -170,5 +171,29 @@ public class OddMachineWindowTests
         Assert.Contains("Content cache file", run.StdErr);
         Assert.True(File.Exists(run.Preferences + ".corrupt"), "the damaged save should be kept aside");
         Assert.Contains("a-cut.jpg not used", run.StdErr);
+    }
+
+    [WindowFact]
+    public void Without_a_graphics_driver_the_game_stops_saying_so_instead_of_crashing()
+    {
+        // Mesa's drivers sought where there are none: the display offers no OpenGL 3.3 context.
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "5"], environment: new Dictionary<string, string?>
+        {
+            ["LIBGL_DRIVERS_PATH"] = Folder("slime-no-gl-"),
+            ["__GLX_VENDOR_LIBRARY_NAME"] = "mesa",
+        });
+
+        Assert.True(run.ExitCode == Program.NoDisplay, $"exit {run.ExitCode}: {run.StdErr}");
+        Assert.Contains("no OpenGL 3.3", run.StdErr);
+    }
+
+    [AppFact]
+    public void A_machine_whose_culture_library_cannot_be_loaded_still_starts_the_game()
+    {
+        // The runtime is sent to a culture library (ICU) that is not there, as on a system that has none.
+        var run = GameApp.Run(["--version"], environment: new Dictionary<string, string?> { ["DOTNET_SYSTEM_GLOBALIZATION_APPLOCALICU"] = "99.9" });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        Assert.StartsWith("Slime Toy", run.StdOut);
     }
 }
