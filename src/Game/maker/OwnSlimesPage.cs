@@ -180,8 +180,11 @@ public static class OwnSlimesPage
         text.Size = new Vector2(500f, 90f);
         UiKit.Image(panel, "Coin", Icons + "coin", -60, 0, 84, 84);
         maker.sellCostLabelUI = UiKit.Label(panel, "Price", "", 10, 0, 56, UiPalette.GoldDark, UiKit.BoldFont, TextAlignment.Left);
-        UiKit.Button(panel, "Yes", new Vector2(-130, -150), new Vector2(230, 100), GameTexts.Get("Maker_Sell"), UiStyles.CandyButton("green"), icon: UiKit.Sprite(Icons + "coin")).OnClick += maker.BtnSell_Yes;
-        UiKit.Button(panel, "No", new Vector2(130, -150), new Vector2(230, 100), GameTexts.Get("Maker_Keep"), UiStyles.CandyButton("grey")).OnClick += maker.BtnSell_No;
+        var yes = UiKit.Button(panel, "Yes", new Vector2(-130, -150), new Vector2(230, 100), GameTexts.Get("Maker_Sell"), UiStyles.CandyButton("green"), icon: UiKit.Sprite(Icons + "coin"));
+        yes.OnClick += maker.BtnSell_Yes;
+        var no = UiKit.Button(panel, "No", new Vector2(130, -150), new Vector2(230, 100), GameTexts.Get("Maker_Keep"), UiStyles.CandyButton("grey"));
+        no.OnClick += maker.BtnSell_No;
+        UniformCaptions.For(panel.GameObject, yes, no);
         dialog.CloseOnBackgroundTap = true;
         dialog.OnClosed += maker.BtnSell_No;
         maker.sellWindow = dialog.GameObject;

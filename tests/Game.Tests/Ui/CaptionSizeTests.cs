@@ -31,4 +31,23 @@ public sealed class CaptionSizeTests : IDisposable
             Assert.True(label.MeasureWidth(label.Text) <= face - 20f, $"'{label.Text}' runs to the edge of its {face}-unit button");
         }
     }
+
+    [Theory]
+    [InlineData(GameLanguage.English)]
+    [InlineData(GameLanguage.Russian)]
+    public void The_sell_dialogs_two_answers_are_written_at_one_size(string language)
+    {
+        _h.Platform.SystemLanguage = language;
+        _h.Host.Prefs.SetInt("CountUserSlimes", 1);
+        _h.Host.Prefs.SetInt("UserSlime_0_Texture", 4);
+        _h.Load(MainScene.Name);
+        _h.Step(6);
+        Tap(_h, Find("TabOwn"));
+        _h.Step(5);
+        Tap(_h, Find("Sell"));
+        _h.Step(20);
+        var window = Find("SellWindow");
+        var answers = new[] { "Yes", "No" }.Select(n => Within(window, n).GetComponentInChildren<UILabel>()!).ToArray();
+        Assert.Equal(answers[0].DrawnFontSize, answers[1].DrawnFontSize);
+    }
 }

@@ -10,11 +10,26 @@ public sealed class UniformCaptions : Component
 {
     public UILabel[] labels = [];
 
+    /// <summary>Gives the buttons' captions one size, kept by a component on <paramref name="holder"/>.</summary>
+    public static void For(GameObject holder, params UIButton[] buttons) =>
+        holder.AddComponent<UniformCaptions>().labels = buttons.Select(b => b.GetComponentInChildren<UILabel>(true)).OfType<UILabel>().ToArray();
+
     protected override void Start()
     {
-        float size = float.MaxValue;
-        foreach (var label in labels) size = MathF.Min(size, label.DrawnFontSize);
-        if (size == float.MaxValue) return;
-        foreach (var label in labels) label.FontSize = size;
+        // A caption's fit is not quite proportional to its size (its shadow and the font's hinting), so one set at
+        // the smallest fit may shrink a hair further: a few rounds settle them all on one size.
+        for (int round = 0; round < 4; round++)
+        {
+            float size = float.MaxValue;
+            foreach (var label in labels) size = MathF.Min(size, label.DrawnFontSize);
+            if (size == float.MaxValue) return;
+            bool same = true;
+            foreach (var label in labels)
+            {
+                same &= label.DrawnFontSize == size;
+                label.FontSize = size;
+            }
+            if (same) return;
+        }
     }
 }

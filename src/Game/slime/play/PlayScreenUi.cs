@@ -181,7 +181,7 @@ public static class PlayScreenUi
             buttons[i] = b;
         }
         game.btnsSlimeSound = buttons;
-        panel.GameObject.AddComponent<UniformCaptions>().labels = buttons.Select(b => b.GetComponentInChildren<UILabel>(true)!).ToArray();
+        UniformCaptions.For(panel.GameObject, buttons.Select(b => b.GetComponent<UIButton>()!).ToArray());
         return dialog.GameObject;
     }
 }
