@@ -28,15 +28,16 @@ public sealed class SolutionTests
 
     /// <summary>
     /// Lines a player draws near the solution, not on it: moved 0.15 units to a side, up or down, or tilted 5 degrees
-    /// about their middle. These levels are tuned to be won by all of them (level 40's chalk is short by design, so
-    /// one of its two ramps drawn off to the left may lose).
+    /// about their middle. These levels are tuned to be won by all of them but two: level 40's chalk is short by
+    /// design, so its ramps drawn off to the left may lose, and level 33's drawn higher run into the splitter and are
+    /// cut short there, which the player sees.
     /// </summary>
     public static TheoryData<int, string> NearMisses()
     {
         var data = new TheoryData<int, string>();
-        foreach (int level in new[] { 6, 24, 40 })
+        foreach (int level in new[] { 6, 23, 24, 33, 40 })
             foreach (var miss in Misses.Keys)
-                if (!(level == 40 && miss == "left")) data.Add(level, miss);
+                if (!(level == 40 && miss == "left") && !(level == 33 && miss == "up")) data.Add(level, miss);
         return data;
     }
 
