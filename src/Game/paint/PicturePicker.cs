@@ -3,7 +3,8 @@ using SlimeEngine.UI;
 
 /// <summary>
 /// The in-game picture chooser: the picture files of the pictures folder and the home folder, newest first, a page
-/// of rows at a time. Choosing a row or cancelling closes it and answers once.
+/// of rows at a time, turned by its arrows, the mouse wheel or the left and right keys. Choosing a row or cancelling
+/// closes it and answers once.
 /// </summary>
 public sealed class PicturePicker : Component, IUpdate
 {
@@ -51,7 +52,9 @@ public sealed class PicturePicker : Component, IUpdate
     void Turn(int by)
     {
         int pages = Math.Max(1, (_files.Count + rows.Length - 1) / Math.Max(1, rows.Length));
-        _page = Math.Clamp(_page + by, 0, pages - 1);
+        int page = Math.Clamp(_page + by, 0, pages - 1);
+        if (page == _page) return;
+        _page = page;
         ShowPage();
     }
 
@@ -83,6 +86,10 @@ public sealed class PicturePicker : Component, IUpdate
     /// <summary>Thumbnails arrive from a worker: a shown page takes them as they come, then rests.</summary>
     public void Update()
     {
+        // The wheel turns the pages as it would scroll a list: down shows the older pictures.
+        float wheel = Input.MouseWheel;
+        if (wheel < 0f || Input.GetKeyDown(Key.Right)) NextPage();
+        else if (wheel > 0f || Input.GetKeyDown(Key.Left)) PreviousPage();
         if (_waitingThumbnails > 0) ShowThumbnails();
     }
 

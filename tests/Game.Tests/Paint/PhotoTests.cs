@@ -176,6 +176,43 @@ public sealed class PhotoPageTests : IDisposable
         Assert.Equal((Color32)Color.Red, surface.Pixels[0]);
     }
 
+    /// <summary>Reports one turn of the mouse wheel on the next frame, and nothing else.</summary>
+    sealed class Wheel(float turn) : IInputSource
+    {
+        float _turn = turn;
+        public void Sample(RawInput into)
+        {
+            into.Wheel = _turn;
+            _turn = 0f;
+        }
+    }
+
+    [Fact]
+    public void The_picture_list_turns_its_pages_with_the_mouse_wheel_and_the_arrow_keys()
+    {
+        for (int i = 0; i < 8; i++) File.WriteAllBytes(Path.Combine(_w.Pictures, $"photo_{i}.png"), [137, 80, 78, 71]);
+        OpenPhoto();
+        _w.Tap(_w.Find("From File"));
+        var picker = GalleryPicker;
+        var page = picker.pageLabel!;
+        Assert.Equal("1 / 2", page.Text);
+
+        _w.H.Host.Input.Source = new Wheel(-1f);
+        _w.H.Step(2);
+        Assert.Equal("2 / 2", page.Text);
+        _w.H.Host.Input.Source = new Wheel(-1f);
+        _w.H.Step(2);
+        Assert.Equal("2 / 2", page.Text);
+
+        int f = _w.H.Host.Clock.FrameCount;
+        _w.H.RunScript($"{f + 1} key Left\n");
+        _w.H.Step(3);
+        Assert.Equal("1 / 2", page.Text);
+        _w.H.Host.Input.Source = new Wheel(1f);
+        _w.H.Step(2);
+        Assert.Equal("1 / 2", page.Text);
+    }
+
     [Fact]
     public void An_oversized_picture_is_refused_before_it_is_unpacked()
     {
