@@ -21,9 +21,17 @@ public sealed partial class SlimeMaker
 
     public static string Key(int index, string field) => "UserSlime_" + index.ToString(CultureInfo.InvariantCulture) + "_" + field;
 
+    /// <summary>
+    /// More slimes than anyone makes in a lifetime of play (sold ones keep their number). A stored count beyond it is
+    /// damage, and every check of the page walks the count: two billion would freeze the game for minutes.
+    /// </summary>
+    const int MaxEverMade = 10_000;
+
+    static int EverMade() => Math.Clamp(Prefs.GetInt(CountKey, 0), 0, MaxEverMade);
+
     public void SaveNewSlime(int texture, int color, int items, int settings)
     {
-        int n = Prefs.GetInt(CountKey, 0);
+        int n = EverMade();
         Prefs.SetInt(Key(n, "Texture"), texture);
         Prefs.SetInt(Key(n, "Color"), color);
         Prefs.SetInt(Key(n, "Item"), items);
@@ -31,20 +39,21 @@ public sealed partial class SlimeMaker
         Prefs.SetInt(CountKey, n + 1);
     }
 
-    static bool Exists(int n) => Prefs.GetInt(Key(n, "IsExist"), 1) != 0;
+    /// <summary>A slime is kept until sold; a number the store holds no slime under (a damaged count) is none.</summary>
+    static bool Exists(int n) => Prefs.HasKey(Key(n, "Texture")) && Prefs.GetInt(Key(n, "IsExist"), 1) != 0;
 
     static UserSlimeRecipe Stored(int n) => new(
         Prefs.GetInt(Key(n, "Texture"), 0), Prefs.GetInt(Key(n, "Color"), 0), Prefs.GetInt(Key(n, "Item"), 0), Prefs.GetInt(Key(n, "Settings"), 0));
 
     public int GetCountUserSlimes()
     {
-        int count = Prefs.GetInt(CountKey, 0), kept = 0;
+        int count = EverMade(), kept = 0;
         for (int n = 0; n < count; n++)
             if (Exists(n)) kept++;
         return kept;
     }
 
-    public bool IsCanMakeNewSlimes() => GetCountUserSlimes() < maxUserSlimes;
+    public bool IsCanMakeNewSlimes() => GetCountUserSlimes() < maxUserSlimes && EverMade() < MaxEverMade;
 
     /// <summary>Rebuilds the own-slimes page from the store: make-new cells, a cell per kept slime, a shelf per row, a shadow per cell.</summary>
     public void LoadUserSlimes()
@@ -58,7 +67,7 @@ public sealed partial class SlimeMaker
         for (int i = 0; i < 2; i++) Instantiate(cupSlime_MakeNew_prefab, userSlimesParent).SetActive(true);
         Relayout(userSlimesParent);
 
-        int count = Prefs.GetInt(CountKey, 0), shown = 0;
+        int count = EverMade(), shown = 0;
         for (int n = 0; n < count; n++)
         {
             if (!Exists(n)) continue;

@@ -29,14 +29,18 @@ public sealed class StoredValueFuzzTests : IDisposable
                         && (f.Name.Contains("Key", StringComparison.OrdinalIgnoreCase) || f.Name.Contains("Pref", StringComparison.OrdinalIgnoreCase)))
             .Select(f => f.GetValue(null) as string)
             .OfType<string>();
-        return stored.Concat(named).Where(k => k.Length > 0).Distinct().Order(StringComparer.Ordinal).ToArray();
+        var ownSlimes = from n in Enumerable.Range(0, 3) from field in new[] { "Texture", "Color", "Item", "Settings", "IsExist" } select SlimeMaker.Key(n, field);
+        return stored.Concat(named).Concat(ownSlimes).Where(k => k.Length > 0).Distinct().Order(StringComparer.Ordinal).ToArray();
     });
 
-    /// <summary>The catalogue, a played and kneaded slime, the maker, and each mini-game opened, played a little and left.</summary>
+    /// <summary>The catalogue, the own slimes, a played and kneaded slime, and each mini-game opened, played a little and left.</summary>
     static void Tour(HeadlessHost h)
     {
         TestGames.OpenMainScene(h, 5);
         var select = BroSelect.Instance!;
+        select.ShowSelect_04();
+        h.Step(20);
+        select.ShowSelect_01();
         select.LoadGame_2(1, 0, 0, -1);
         h.RunScript($"{h.Host.Clock.FrameCount + 2} down 0 270 600\n{h.Host.Clock.FrameCount + 8} move 0 320 650\n{h.Host.Clock.FrameCount + 14} up 0\n");
         h.Step(40);

@@ -16,6 +16,22 @@ public sealed class UserSlimeTests
     public void The_sale_price_adds_its_parts_and_rounds_to_even_tens(int texture, int color, int items, int price) =>
         Assert.Equal(price, UserSlimePrice.For(texture, color, items));
 
+    [Theory]
+    [InlineData(2_147_483_647)]
+    [InlineData(-5)]
+    public void A_damaged_count_of_slimes_ever_made_shows_the_stored_ones_at_once_and_nothing_more(int count)
+    {
+        using var w = new MakerWorld(new UserSlimeRecipe(4, 18, 104, 2), new UserSlimeRecipe(2, 3, 5, 1));
+        w.H.Host.Prefs.SetInt(SlimeMaker.CountKey, count);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        w.OpenMine();
+        w.H.Step(60);
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"the page took {clock.Elapsed.TotalSeconds:0.0} s");
+        Assert.Equal(count < 0 ? 0 : 2, MakerWorld.Maker.GetCountUserSlimes());
+        Assert.Equal(count < 0 ? 0 : 2, w.Cells<UserSlime>().Count());
+    }
+
     [Fact]
     public void Scrolled_to_its_end_the_own_slime_list_keeps_its_last_shelf_inside_the_card()
     {
