@@ -32,13 +32,11 @@ static unsafe class RaylibMessages
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Heard(int level, sbyte* format, sbyte* arguments)
     {
+        // A warning in play (a glyph a face lacks) costs nothing: only errors and the opening's warnings are read.
+        if (level < (int)TraceLogLevel.Error && !_opening) return;
         var text = Format(format, arguments);
-        if (level >= (int)TraceLogLevel.Error)
-        {
-            Console.Error.WriteLine("Error: raylib: " + text);
-            return;
-        }
-        if (_opening && NoContext(text)) Stop(text);
+        if (level >= (int)TraceLogLevel.Error) Console.Error.WriteLine("Error: raylib: " + text);
+        else if (NoContext(text)) Stop(text);
     }
 
     /// <summary>
