@@ -6,9 +6,10 @@ namespace SlimeEngine.Platform;
 
 /// <summary>
 /// What raylib says, sorted: its errors reach standard error as before, its many warnings (every missing glyph, a
-/// missing sound card) are dropped, and the one warning that comes before a crash is acted on. When the window library
-/// cannot make a window of OpenGL 3.3 (no graphics driver, a display with no such OpenGL), raylib carries on with no
-/// window and dies a few calls later, which .NET cannot catch: the game stops first, saying why. Stopping from inside
+/// missing sound card) are dropped, and the warnings that come before a crash are acted on. When the window library
+/// cannot start (no X display to reach) or make a window of OpenGL 3.3 (no graphics driver, a display without such
+/// OpenGL), raylib carries on with no window and dies a few calls later, which .NET cannot catch: the game stops
+/// first, saying why. Stopping from inside
 /// raylib's call is the one moment left; nothing has been drawn or saved by the window yet.
 /// </summary>
 static unsafe class RaylibMessages
@@ -36,8 +37,14 @@ static unsafe class RaylibMessages
         if (level < (int)TraceLogLevel.Error && !_opening) return;
         var text = Format(format, arguments);
         if (level >= (int)TraceLogLevel.Error) Console.Error.WriteLine("Error: raylib: " + text);
-        else if (NoContext(text)) Stop(text);
+        else if (NoContext(text))
+            Stop(text, "the display gives no OpenGL 3.3 to draw with", "install or repair the graphics driver (Mesa's drivers give a software one)");
+        else if (text.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+            Stop(_lastGlfwError ?? text, "the window library could not reach an X display", "start it where DISPLAY names one (a Wayland desktop gives one through XWayland)");
+        else if (text.StartsWith("GLFW: Error:", StringComparison.Ordinal)) _lastGlfwError = text;
     }
+
+    static string? _lastGlfwError;
 
     /// <summary>
     /// The window library's errors that mean no OpenGL context can be made (no such API, version or pixel format):
@@ -54,10 +61,9 @@ static unsafe class RaylibMessages
 
     const int ApiUnavailable = 0x10006, VersionUnavailable = 0x10007, FormatUnavailable = 0x10009;
 
-    static void Stop(string text)
+    static void Stop(string text, string why, string remedy)
     {
-        Console.Error.WriteLine($"Couldn't open the game window: the display gives no OpenGL 3.3 to draw with ({text}). " +
-                                "Install or repair the graphics driver (Mesa's drivers give a software one), or run the game under a virtual display: " +
+        Console.Error.WriteLine($"Couldn't open the game window: {why} ({text}). To play, {remedy}; or run it under a virtual display: " +
                                 "xvfb-run -a -s \"-screen 0 1280x1024x24 -noreset\" dotnet run --project src/App");
         Console.Error.Flush();
         Environment.Exit(DisplayCheck.NoWindowExitCode);

@@ -173,18 +173,25 @@ public class OddMachineWindowTests
         Assert.Contains("a-cut.jpg not used", run.StdErr);
     }
 
-    [WindowFact]
-    public void Without_a_graphics_driver_the_game_stops_saying_so_instead_of_crashing()
+    public static TheoryData<string, string> DisplaysWithoutAWindow => new()
     {
         // Mesa's drivers sought where there are none: the display offers no OpenGL 3.3 context.
-        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "5"], environment: new Dictionary<string, string?>
-        {
-            ["LIBGL_DRIVERS_PATH"] = Folder("slime-no-gl-"),
-            ["__GLX_VENDOR_LIBRARY_NAME"] = "mesa",
-        });
+        { "no graphics driver", "no OpenGL 3.3" },
+        // A Wayland desktop without XWayland: the window library here speaks X11 only.
+        { "Wayland alone", "could not reach an X display" },
+    };
 
-        Assert.True(run.ExitCode == Program.NoDisplay, $"exit {run.ExitCode}: {run.StdErr}");
-        Assert.Contains("no OpenGL 3.3", run.StdErr);
+    [WindowTheory]
+    [MemberData(nameof(DisplaysWithoutAWindow))]
+    public void Where_no_window_can_be_made_the_game_stops_saying_why_instead_of_crashing(string machine, string said)
+    {
+        var environment = machine == "no graphics driver"
+            ? new Dictionary<string, string?> { ["LIBGL_DRIVERS_PATH"] = Folder("slime-no-gl-"), ["__GLX_VENDOR_LIBRARY_NAME"] = "mesa" }
+            : new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = "wayland-0" };
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "5"], environment: environment);
+
+        Assert.True(run.ExitCode == Program.NoDisplay, $"{machine}: exit {run.ExitCode}: {run.StdErr}");
+        Assert.Contains(said, run.StdErr);
     }
 
     [AppFact]
