@@ -219,4 +219,27 @@ public sealed class MainSceneToolbarTests : IDisposable
             Assert.True(nameBottom >= barTop + 6f, $"'{name.Text}' reaches down to {nameBottom}, against its bar at {barTop}");
         }
     }
+
+    [Fact]
+    public void Choosing_a_language_keeps_the_settings_open_in_it_and_the_next_screen_opens_without_them()
+    {
+        Tap(_w.Headless, Find("Settings"));
+        SettleDialog();
+        Tap(_w.Headless, Find("Settings_Language_Russian"));
+        _w.Step(5);
+        var dialog = Find("SettingsDialog");
+        Assert.True(dialog.GetComponent<UIModal>()!.IsShown, "the rebuilt screen shows the settings again");
+        Assert.Equal("Настройки", Within(dialog, "Title").GetComponent<UILabel>()!.Text);
+        Assert.True(Find("Settings_Music_Switch").GetComponent<UIToggle>()!.Value, "the music still playing is shown on");
+
+        // Tapping the language already chosen rebuilds nothing, so nothing is left waiting to reopen the panel.
+        Tap(_w.Headless, Find("Settings_Language_Russian"));
+        int f = _w.Host.Clock.FrameCount;
+        _w.Headless.RunScript($"{f + 1} key Escape\n");
+        _w.Step(3);
+        Assert.False(dialog.GetComponent<UIModal>()!.IsShown);
+        GameSettings.Instance!.ChooseLanguage(GameLanguage.English);
+        _w.Step(5);
+        Assert.True(GameObject.Find("SettingsDialog") == null, "a language changed elsewhere does not open the panel");
+    }
 }

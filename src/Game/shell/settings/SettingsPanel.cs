@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using SlimeEngine;
 using SlimeEngine.UI;
@@ -15,6 +16,8 @@ public sealed class SettingsPanel
 
     readonly UIModal _modal;
     readonly List<Action> _refresh = new();
+    /// <summary>Set while a choice made on the panel rebuilds the screen; the rebuilt panel opens again and clears it.</summary>
+    static readonly HostLocal<bool> _reopen = new();
 
     public UIModal Modal => _modal;
 
@@ -45,6 +48,18 @@ public sealed class SettingsPanel
             }
         }
         _modal.OnShown += Refresh;
+        if (_reopen.Value)
+        {
+            _reopen.Value = false;
+            settings.StartCoroutine(ReopenOnceStarted());
+        }
+    }
+
+    /// <summary>The switches read what the started screen has put in force (the music plays from its first frame), so the panel opens after it.</summary>
+    IEnumerator ReopenOnceStarted()
+    {
+        yield return null;
+        _modal.Show();
     }
 
     public static SettingsPanel Build(Transform parent, IReadOnlyList<SettingsRow> rows, GameSettings settings) => new(parent, rows, settings);
@@ -98,8 +113,11 @@ public sealed class SettingsPanel
         {
             var choice = row.Choices[i];
             var x = at.X + (i - (row.Choices.Length - 1) * 0.5f) * (size.X + 10f);
-            var button = Button(body, row.CaptionKey + "_" + choice, new Vector2(x, at.Y), size, row.Captions[i], UiStyles.PinkButton,
-                () => row.Set(_settings, choice), fontSize: 26f);
+            var button = Button(body, row.CaptionKey + "_" + choice, new Vector2(x, at.Y), size, row.Captions[i], UiStyles.PinkButton, () =>
+            {
+                if (row.RebuildsScreen && choice != row.Get(_settings)) _reopen.Value = true;
+                row.Set(_settings, choice);
+            }, fontSize: 26f);
             faces.Add((choice, button.GetComponent<UISprite>()!));
         }
         void Show()

@@ -11,9 +11,12 @@ public sealed record SliderRow(string CaptionKey, Func<GameSettings, float> Get,
 /// <summary>A button that leads away from the panel (the panel closes first); its caption is a text key.</summary>
 public sealed record ButtonRow(string CaptionKey, string ButtonKey, Action<GameSettings> Press) : SettingsRow(CaptionKey);
 
-/// <summary>One of a few choices, shown side by side; their captions are shown as they are (names such as languages).</summary>
+/// <summary>
+/// One of a few choices, shown side by side; their captions are shown as they are (names such as languages). A choice
+/// that <paramref name="RebuildsScreen"/> opens the panel again on the rebuilt screen, so the player sees it take.
+/// </summary>
 public sealed record ChoiceRow(string CaptionKey, string[] Choices, string[] Captions, Func<GameSettings, string> Get,
-    Action<GameSettings, string> Set) : SettingsRow(CaptionKey);
+    Action<GameSettings, string> Set, bool RebuildsScreen = false) : SettingsRow(CaptionKey);
 
 /// <summary>
 /// The rows of the settings panel, top to bottom. A new setting is one more row here: the panel sizes itself to
@@ -31,6 +34,6 @@ public static class SettingsRows
         new SwitchRow("Ads_SettingAds", _ => AdService.Instance is not { AdBreaksOff: true }, (_, on) => AdService.Instance?.SetAdBreaksOff(!on)),
         new ButtonRow("Ads_PromoRow", "Ads_PromoShow", _ => CVAC.CrossPromotion.Show()),
         new ChoiceRow("Settings_Language", [GameLanguage.English, GameLanguage.Russian], ["English", "Русский"],
-            s => s.Language, (s, language) => s.ChooseLanguage(language)),
+            s => s.Language, (s, language) => s.ChooseLanguage(language), RebuildsScreen: true),
     ];
 }
