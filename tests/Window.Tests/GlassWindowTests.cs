@@ -9,7 +9,7 @@ public class GlassWindowTests
     // The Games tab, then the green "Fill the glass" button, then level 1's stored solution drawn in a few long moves,
     // and at last the win panel's Next button.
     static readonly string Script = UiSpace.Tap(20, MainSceneWindowTests.Tab(5)) + UiSpace.Tap(45, MainSceneGames.ButtonAt(MainSceneGames.Glass))
-        + LevelOneSolution() + UiSpace.Tap(362, new System.Numerics.Vector2(0f, 30f - 214f));
+        + LevelOneSolution() + UiSpace.Tap(372, new System.Numerics.Vector2(0f, 30f - 214f));
 
     static string LevelOneSolution()
     {
@@ -33,9 +33,9 @@ public class GlassWindowTests
     [WindowFact]
     public void FromTheGamesPageADrawnLineLeadsTheWaterIntoTheGlassAndWinsLevelOne()
     {
-        var run = GameApp.Run(["--hidden", "--uncapped", "--fixed-dt", "0.033", "--seed", "1", "--frames", "420",
-            .. GameApp.Screenshot(70, "start.png"), .. GameApp.Screenshot(170, "pour.png"), .. GameApp.Screenshot(348, "won.png"),
-            .. GameApp.Screenshot(378, "flight.png"), .. GameApp.Screenshot(410, "landed.png")], script: Script);
+        var run = GameApp.Run(["--hidden", "--uncapped", "--fixed-dt", "0.033", "--seed", "1", "--frames", "430",
+            .. GameApp.Screenshot(70, "start.png"), .. GameApp.Screenshot(170, "pour.png"), .. GameApp.Screenshot(358, "won.png"),
+            .. GameApp.Screenshot(388, "flight.png"), .. GameApp.Screenshot(420, "landed.png")], script: Script);
         Assert.True(run.ExitCode == 0, run.StdErr);
 
         var start = run.Shot("start.png");
@@ -49,6 +49,8 @@ public class GlassWindowTests
         var won = run.Shot("won.png");
         won.Expect("the win panel is up", won.Fraction(new PixelRect(120, 420, 300, 40), IsCream), above: 0.5);
         won.Expect("the glass holds water", won.Fraction(new PixelRect(360, 780, 80, 60), IsWater), above: 0.1);
+        // The first level shows how it is done: the water goes in, none heaps up between the glass and the wall.
+        won.Expect("water beside the glass", won.Fraction(new PixelRect(484, 700, 22, 140), IsWater), below: 0.05);
 
         var flight = run.Shot("flight.png");
         flight.Expect("Next sends the coins flying up to the balance", flight.Fraction(CoinPath, IsGold), above: 0.08);
