@@ -242,4 +242,21 @@ public sealed class MainSceneToolbarTests : IDisposable
         _w.Step(5);
         Assert.True(GameObject.Find("SettingsDialog") == null, "a language changed elsewhere does not open the panel");
     }
+
+    [Fact]
+    public void A_quick_click_on_a_switchs_caption_flips_it_like_one_on_its_box()
+    {
+        Tap(_w.Headless, Find("Settings"));
+        SettleDialog();
+        bool music = GameSettings.Instance!.MusicOn;
+        var caption = Find("Settings_Music");
+        var at = ScreenOf(caption, new Vector2(caption.GetComponent<UILabel>()!.Width * 0.25f, 0f));
+        int f = _w.Host.Clock.FrameCount;
+        _w.Headless.RunScript(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{f + 1} tap {at.X} {at.Y}\n"));
+        _w.Step(3);
+        Assert.Equal(!music, GameSettings.Instance.MusicOn);
+        Assert.Equal(!music, Find("Settings_Music_Switch").GetComponent<UIToggle>()!.Value);
+        Tap(_w.Headless, Find("Settings_Music_Switch"));
+        Assert.Equal(music, GameSettings.Instance.MusicOn);
+    }
 }

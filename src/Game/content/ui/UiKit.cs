@@ -230,6 +230,8 @@ public static partial class UiKit
         var mark = Image(box.Transform, "Check", UiContent.Folder + "check_mark", 2, 4, 60, 60);
         Styled(Label(box.Transform, "Label", text, 42, 0, 26, UiPalette.Ink, alignment: TextAlignment.Left), UiStyles.Ink);
         var toggle = box.GameObject.AddComponent<UIToggle>();
+        // Its look only: the box swells under the mouse and dips when pressed, as every button does.
+        ButtonOn(box.GameObject);
         toggle.Checkmark = mark.GameObject;
         toggle.SetValueWithoutNotify(on);
         return toggle;

@@ -36,12 +36,12 @@ public sealed class SettingsPanel
         for (int i = 0; i < rows.Count; i++)
         {
             float y = RowY(i, rows.Count);
-            Label(body, rows[i].CaptionKey, new Vector2(-Width * 0.5f + 50f, y), GameTexts.Get(rows[i].CaptionKey), 32f, UiStyles.CardText,
+            var caption = Label(body, rows[i].CaptionKey, new Vector2(-Width * 0.5f + 50f, y), GameTexts.Get(rows[i].CaptionKey), 32f, UiStyles.CardText,
                 width: 240f, alignment: TextAlignment.Left);
             var control = ControlCentre(i, rows.Count);
             switch (rows[i])
             {
-                case SwitchRow r: AddSwitch(body, control, r); break;
+                case SwitchRow r: AddSwitch(body, control, r, caption); break;
                 case SliderRow r: AddSlider(body, control, r); break;
                 case ChoiceRow r: AddChoice(body, control, r); break;
                 case ButtonRow r: AddButton(body, control, r); break;
@@ -73,9 +73,12 @@ public sealed class SettingsPanel
         foreach (var r in _refresh) r();
     }
 
-    void AddSwitch(Transform body, Vector2 at, SwitchRow row)
+    void AddSwitch(Transform body, Vector2 at, SwitchRow row, UILabel caption)
     {
         var toggle = Toggle(body, row.CaptionKey + "_Switch", "", at.X, at.Y, row.Get(_settings));
+        // A switch's caption flips it too, as a desktop player expects of a checkbox's label.
+        caption.RaycastTarget = true;
+        UiKit.ButtonOn(caption.GameObject, () => toggle.Value = !toggle.Value).HoverScale = 1f;
         // A switch can decide whether another row does anything (sound off stills the volume), so every row looks again.
         toggle.OnChange += on =>
         {
