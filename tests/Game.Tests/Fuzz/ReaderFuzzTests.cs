@@ -57,6 +57,12 @@ public sealed class ReaderFuzzTests : IDisposable
             Assert.True(picture != null || problem != ImageDecodeFailure.None, "a refused picture should say why");
             if (picture != null) Assert.Equal(picture.Width * picture.Height, picture.Pixels.Length);
         }),
+        "camera frame" => new(GoodPicture("JPE"), false, c =>
+        {
+            if (MjpegFrames.Decode(c.Bytes) is Texture2D frame) Assert.Equal(frame.Width * frame.Height, frame.Pixels.Length);
+        }),
+        "promotion clip" => new([.. GoodPicture("JPE"), .. GoodPicture("JPE")], false, c =>
+            Assert.InRange(CVAC.ClipDownload.Frames(c.Bytes).Length, 0, CVAC.ClipDownload.MaxFrames)),
         "slime share code" => new(Encoding.UTF8.GetBytes(UserSlimeCode.Encode(new UserSlimeRecipe(1, 2, 3, 1))!), true, c =>
         {
             if (UserSlimeCode.TryDecode(UserSlimeCode.Extract(c.Text), out var recipe) == ShareCodeError.None)
@@ -79,7 +85,7 @@ public sealed class ReaderFuzzTests : IDisposable
 
     public static TheoryData<string> Readers => new()
     {
-        "preferences", "content cache picture", "content cache sound", "glass level", "ad settings", "JPEG photo", "PNG picture", "BMP picture",
+        "preferences", "content cache picture", "content cache sound", "glass level", "ad settings", "JPEG photo", "PNG picture", "BMP picture", "camera frame", "promotion clip",
         "slime share code", "time server date", "input script",
     };
 
