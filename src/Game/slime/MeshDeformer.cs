@@ -83,6 +83,38 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
     // are wide discs sized for bubbles and would share several times as strongly.
     int[] _edgeStart = Array.Empty<int>();
     int[] _edges = Array.Empty<int>();
+    // Each vertex's distance at rest from the nearest pinned vertex, in body units.
+    float[] _rimDistance = Array.Empty<float>();
+    // Distance from the rim over which the drag being worked out fades in (see RimShare).
+    float _rimReach = 1f;
+    // The pull being worked out: where the finger took hold, how far it has pulled, and how far round it carries.
+    Vector2 _pullFrom, _pull;
+    float _pullReach = 1f, _patch = 1f, _outerSq = 1f;
+    readonly FingerDrag[] _drags = new FingerDrag[MaxDrags];
+
+    /// <summary>
+    /// One finger's drag: where it took hold of the body. The skin under it moves with it; the body around is carried
+    /// part of the way, less the farther it lies, so the skin stretches behind the finger and bunches ahead of it
+    /// instead of the patch sliding over the skin it meets and folding.
+    /// </summary>
+    struct FingerDrag
+    {
+        public int Finger;
+        public bool Active, Started;
+        public Vector2 Start;
+    }
+    const int MaxDrags = 8;
+    /// <summary>
+    /// A drag's pull fades in from none at the pinned rim over at least this distance, and over more for a longer pull:
+    /// skin pulled towards the rim bunches up against it, and faded in over this much it bunches without folding.
+    /// </summary>
+    const float RimReachMin = 1.2f, RimReachPerPull = 1.6f;
+    /// <summary>
+    /// How far round the held patch a drag carries the body, in body units, at least and for each unit of the
+    /// preset's stretch. The pull fades over this width, never so steeply that the farthest stretch the preset allows
+    /// would fold it.
+    /// </summary>
+    const float DragReachMin = 2.7f, DragReachPerStretch = 1.7f;
     readonly int[] _currentFingers = new int[32];
     int _currentFingerCount;
 
@@ -128,6 +160,8 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
         _surface.Build(n, deformingMesh.Triangles, isVertexBorder);
         _dent.Build(n);
         BuildEdges(n, deformingMesh.Triangles);
+        BuildRimDistance(n);
+        Array.Clear(_drags);
     }
 
     void BuildEdges(int n, int[] triangles)
@@ -150,6 +184,29 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
             lists[i].CopyTo(_edges, _edgeStart[i]);
             Array.Sort(_edges, _edgeStart[i], lists[i].Count);
         }
+    }
+
+    void BuildRimDistance(int n)
+    {
+        var rim = new List<Vector2>();
+        for (int i = 0; i < n; i++)
+            if (IsBorder(i)) rim.Add(new Vector2(originalVertices[i].X, originalVertices[i].Y));
+        _rimDistance = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            var v = new Vector2(originalVertices[i].X, originalVertices[i].Y);
+            float nearest = float.MaxValue;
+            foreach (var r in rim) nearest = MathF.Min(nearest, Vector2.DistanceSquared(v, r));
+            _rimDistance[i] = rim.Count == 0 ? float.MaxValue : MathF.Sqrt(nearest);
+        }
+    }
+
+    /// <summary>Share of a drag's pull that vertex <paramref name="i"/> takes on for its nearness to the pinned rim.</summary>
+    float RimShare(int i)
+    {
+        if ((uint)i >= (uint)_rimDistance.Length) return 1f;
+        float t = MathF.Min(1f, _rimDistance[i] / _rimReach);
+        return t * t * (3f - 2f * t);
     }
 
     /// <summary>Copies a feel preset into the model and switches the piano with it.</summary>
@@ -205,6 +262,7 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
             var verts = displacedVertices;
             var ids = fingerId;
             float radius = sqrMagn_FingerRadius;
+            if (isActiveMove) Pull(finger, new Vector2(p.X, p.Y));
             for (int i = 0; i < verts.Length; i++)
             {
                 int owner = ids[i];
@@ -218,12 +276,14 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
                 if (IsBorder(i)) continue;
                 Capture(i, ref verts[i], p, finger, originalVertices[i], dt, false);
             }
+            if (isActiveMove) CarryAround(originalVertices, Matrix4x4.Identity, Matrix4x4.Identity);
             return;
         }
 
         var toTr = LocalToTr();
         Matrix4x4.Invert(toTr, out var fromTr);
         var pt = tr == null ? Transform.InverseTransformPoint(point) : tr.InverseTransformPoint(point);
+        if (isActiveMove) Pull(finger, new Vector2(pt.X, pt.Y));
         for (int i = 0; i < displacedVertices.Length; i++)
         {
             if (IsBorder(i)) continue;
@@ -232,6 +292,79 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
             var v = Vector3.Transform(displacedVertices[i], toTr);
             if (Capture(i, ref v, pt, finger, local_originalVertices[i], dt, true))
                 displacedVertices[i] = Vector3.Transform(v, fromTr);
+        }
+        if (isActiveMove) CarryAround(local_originalVertices, toTr, fromTr);
+    }
+
+    ref FingerDrag DragOf(int finger)
+    {
+        int free = -1;
+        for (int k = 0; k < _drags.Length; k++)
+        {
+            if (_drags[k].Active && _drags[k].Finger == finger) return ref _drags[k];
+            if (!_drags[k].Active && free < 0) free = k;
+        }
+        if (free < 0) free = 0;
+        _drags[free] = new FingerDrag { Finger = finger, Active = true };
+        return ref _drags[free];
+    }
+
+    /// <summary>
+    /// Works out this frame's pull of a finger: from where it took hold to where it is, at most as far as the preset
+    /// stretches; beyond that the finger slides on over the skin, which stays pulled as far as it goes.
+    /// </summary>
+    void Pull(int finger, Vector2 at)
+    {
+        ref var drag = ref DragOf(finger);
+        if (!drag.Started) (drag.Started, drag.Start) = (true, at);
+        float most = MathF.Sqrt(sqrMagn_stopFollowToFingerLength);
+        var pull = at - drag.Start;
+        float length = pull.Length();
+        if (length > most) drag.Start = at - pull * (most / length);
+        _pullFrom = drag.Start;
+        _pull = at - drag.Start;
+        _rimReach = MathF.Max(RimReachMin, RimReachPerPull * _pull.Length());
+        _pullReach = MathF.Max(DragReachMin, DragReachPerStretch * most);
+        _patch = MathF.Sqrt(sqrMagn_FingerRadius);
+        float outer = _patch + _pullReach;
+        _outerSq = outer * outer;
+    }
+
+    /// <summary>
+    /// Share of the pull a vertex takes on: all of it under the finger's patch, fading smoothly to none a reach away,
+    /// and to none at the pinned rim.
+    /// </summary>
+    float PullShare(int i, Vector3 rest)
+    {
+        float dx = rest.X - _pullFrom.X, dy = rest.Y - _pullFrom.Y;
+        float d2 = dx * dx + dy * dy;
+        if (d2 >= _outerSq) return 0f;
+        float t = (MathF.Sqrt(d2) - _patch) / _pullReach;
+        return (t <= 0f ? 1f : 1f - t * t * (3f - 2f * t)) * RimShare(i);
+    }
+
+    /// <summary>
+    /// Carries the free body round a dragged patch along with it, by its share of the pull, in the frame the touch is
+    /// measured in (<paramref name="rest"/> is the body at rest in that frame).
+    /// </summary>
+    void CarryAround(Vector3[] rest, Matrix4x4 toFrame, Matrix4x4 fromFrame)
+    {
+        if (_pull.LengthSquared() < 1e-12f) return;
+        bool framed = !toFrame.IsIdentity;
+        var verts = displacedVertices;
+        var ids = fingerId;
+        for (int i = 0; i < verts.Length; i++)
+        {
+            if (ids[i] != -1 || isVertexUnderFinger[i] || IsBorder(i)) continue;
+            float share = PullShare(i, rest[i]);
+            if (share <= 0f) continue;
+            var v = framed ? Vector3.Transform(verts[i], toFrame) : verts[i];
+            v.X = rest[i].X + _pull.X * share;
+            v.Y = rest[i].Y + _pull.Y * share;
+            verts[i] = framed ? Vector3.Transform(v, fromFrame) : v;
+            // Led by the finger, it gathers no swing of its own; let go, it springs back from where it was carried. The
+            // carried skin is as smooth as the pull's falloff, so the drawn surface needs no rounding there.
+            vertexVelocities[i] = framed ? new Vector3(0f, 0f, vertexVelocities[i].Z) : vertexVelocities[i] with { X = 0f, Y = 0f };
         }
     }
 
@@ -252,7 +385,8 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
         }
         if (reachLimit && d2 >= SqrReach3d) return false;
 
-        if ((v - rest).LengthSquared() > sqrMagn_stopFollowToFingerLength)
+        // A drag caps its own pull (the finger slides on over the skin); a press that only sinks lets go of what it left behind.
+        if (!isActiveMove && (v - rest).LengthSquared() > sqrMagn_stopFollowToFingerLength)
         {
             Release(i);
             return false;
@@ -268,8 +402,10 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
         if (!(delta.Z > p.Z)) delta.Z += PressSpeed * dt;
         if (isActiveMove)
         {
-            v.X = p.X + delta.X;
-            v.Y = p.Y + delta.Y;
+            // The skin under the finger is pulled as the skin round it is, so the two never part or fold.
+            float share = PullShare(i, rest);
+            v.X = rest.X + _pull.X * share;
+            v.Y = rest.Y + _pull.Y * share;
         }
         v.Z = delta.Z;
         return true;
@@ -330,6 +466,8 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
         }
 
         ClearUnderFinger();
+        for (int k = 0; k < _drags.Length; k++)
+            if (_drags[k].Active && !FingerIsDown(_drags[k].Finger)) _drags[k] = default;
 
         if (adds == null) return;
         if (adds.isClickWave)

@@ -43,25 +43,30 @@ public class MeshDeformerTouchTests
     }
 
     [Fact]
-    public void Vertex_pulled_past_the_stretch_limit_drops_off_and_springs_back_while_the_finger_stays_down()
+    public void A_pull_stops_at_the_stretch_limit_and_the_finger_slides_on_until_the_vertex_drops_off_and_springs_back()
     {
         var rig = new SlimeRig(21, 21, 0.4f);
         int c = rig.Centre;
+        float limit = MathF.Sqrt(rig.Deformer.sqrMagn_stopFollowToFingerLength);
         rig.Down(0, 0.05f, 0.05f);
         rig.Step(2);
-        float x = 0.05f;
+        float x = 0.05f, farthest = 0f;
         while (rig.Deformer.fingerId[c] == 0 && x < 4f)
         {
             x += 0.1f;
             rig.Move(0, x, 0.05f);
             rig.Step();
+            farthest = MathF.Max(farthest, MathF.Abs(rig.Offset(c).X));
         }
         Assert.Equal(-1, rig.Deformer.fingerId[c]);
-        Assert.InRange(x, 1.8f, 2.3f);
+        // Pulled as far as the preset stretches and no farther; the finger then slid on past it.
+        Assert.InRange(farthest, limit - 0.1f, limit + 1e-3f);
+        Assert.True(x > limit + 0.5f, $"the vertex dropped off with the finger only {x} along");
         Assert.Equal(Vector3.Zero, rig.Deformer.fingerDelta[c]);
+        // The finger stays down, further on; the vertex it left springs back towards rest.
         float dropped = rig.Offset(c).Length();
-        rig.Step(3);
-        Assert.True(rig.Offset(c).Length() < dropped);
+        rig.Step(10);
+        Assert.True(rig.Offset(c).Length() < dropped, $"the dropped vertex went from {dropped} to {rig.Offset(c).Length()} off rest");
     }
 
     [Fact]
