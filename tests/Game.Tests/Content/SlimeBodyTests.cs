@@ -14,6 +14,41 @@ public class SlimeBodyTests
 
     static SlimeBodyAsset Body(string name) => Bodies.Single(b => b.Name == name);
 
+    /// <summary>
+    /// The sharpest bend between two neighbouring triangles, in degrees, among those a unit or more inside the pinned
+    /// rim: a smooth dome bends a few degrees a cell; a crease shows tens.
+    /// </summary>
+    static float SharpestBendInside(SlimeBodyAsset b)
+    {
+        var v = b.Mesh.Vertices;
+        var tris = b.Mesh.Triangles;
+        var rim = Enumerable.Range(0, b.VertexCount).Where(i => b.IsBorder[i]).Select(i => new Vector2(v[i].X, v[i].Y)).ToArray();
+        var inside = Enumerable.Range(0, b.VertexCount)
+            .Select(i => rim.Min(r => Vector2.Distance(r, new Vector2(v[i].X, v[i].Y))) >= 1f).ToArray();
+        Vector3 Normal(int t) => Vector3.Normalize(Vector3.Cross(v[tris[3 * t + 1]] - v[tris[3 * t]], v[tris[3 * t + 2]] - v[tris[3 * t]]));
+        var firstUse = new Dictionary<(int, int), int>();
+        float sharpest = 0f;
+        for (int t = 0; t < tris.Length / 3; t++)
+            for (int k = 0; k < 3; k++)
+            {
+                int a = tris[3 * t + k], c = tris[3 * t + (k + 1) % 3];
+                if (!inside[a] || !inside[c]) continue;
+                var edge = (Math.Min(a, c), Math.Max(a, c));
+                if (!firstUse.TryGetValue(edge, out int other)) { firstUse[edge] = t; continue; }
+                float cos = Math.Clamp(Vector3.Dot(Normal(t), Normal(other)), -1f, 1f);
+                sharpest = MathF.Max(sharpest, MathF.Acos(cos) * 180f / MathF.PI);
+            }
+        return sharpest;
+    }
+
+    [Theory, MemberData(nameof(ShapeNames))]
+    public void Every_body_is_a_smooth_dome_inside_its_rim_without_creases(string name)
+    {
+        // The heart's cleft and tip once stretched the whole middle line into a valley and a ridge (90 and 25 degrees).
+        float bend = SharpestBendInside(Body(name));
+        Assert.True(bend < 15f, $"{name} bends {bend:0.0} degrees between two triangles a unit inside its rim");
+    }
+
     [Fact]
     public void All_bodies_share_one_vertex_count_well_over_800()
     {

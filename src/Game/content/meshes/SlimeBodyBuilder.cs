@@ -113,16 +113,51 @@ public static class SlimeBodyBuilder
         float r = shape.Outline switch
         {
             BodyOutline.Cloud => (1f + 0.06f * MathF.Sin(5f * angle + 0.4f) + 0.035f * MathF.Sin(3f * angle + 1.3f)) / 1.08f,
-            BodyOutline.Heart => HeartAt(angle),
+            BodyOutline.Heart => HeartAt(angle, s),
             _ => 1f,
         };
         var offset = shape.Outline == BodyOutline.Heart ? new Vector2(0f, 0.12f) : Vector2.Zero;
         return ((d * r + offset) * scale, s);
     }
 
-    static float HeartAt(float angle)
+    /// <summary>
+    /// The heart's reach at an angle, for a point <paramref name="s"/> of the way out. The outline's reach turns sharply
+    /// at the cleft and at the tip; stretched by it all the way in, the grid would fold along the middle line into a
+    /// valley under the cleft and a ridge up from the tip, which show as a crease when a finger moves the skin. So the
+    /// inside is stretched by a softened reach, giving way to the true outline only over the outer part.
+    /// </summary>
+    static float HeartAt(float angle, float s)
     {
-        var table = HeartRadius.Value;
+        float sharp = Sample(HeartRadius.Value, angle);
+        float soft = Sample(SoftHeartRadius.Value, angle);
+        return soft + (sharp - soft) * Mathf.SmoothStep(0f, 1f, (s - HeartSoftUntil) / (1f - HeartSoftUntil));
+    }
+
+    /// <summary>Share of the way out up to which a heart is stretched by its softened reach alone.</summary>
+    const float HeartSoftUntil = 0.35f;
+    /// <summary>Bins either side (of 720) the softened reach is averaged over.</summary>
+    const int HeartSoftening = 40;
+    static readonly Lazy<float[]> SoftHeartRadius = new(() =>
+    {
+        var sharp = HeartRadius.Value;
+        int bins = sharp.Length;
+        var soft = new float[bins];
+        for (int k = 0; k < bins; k++)
+        {
+            float sum = 0f, weight = 0f;
+            for (int d = -HeartSoftening; d <= HeartSoftening; d++)
+            {
+                float w = 1f - MathF.Abs(d) / (HeartSoftening + 1f);
+                sum += w * sharp[(k + d + bins) % bins];
+                weight += w;
+            }
+            soft[k] = sum / weight;
+        }
+        return soft;
+    });
+
+    static float Sample(float[] table, float angle)
+    {
         float f = (angle / MathF.Tau + 1f) % 1f * table.Length;
         int a = (int)f % table.Length, b = (a + 1) % table.Length;
         float t = f - MathF.Floor(f);
