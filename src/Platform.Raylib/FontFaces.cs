@@ -85,8 +85,12 @@ static class FontFaces
         return candidates.Where(File.Exists);
     }
 
+    /// <summary>Set once fc-match is missing or hung: the other questions are not asked, so the first text waits once at most.</summary>
+    static volatile bool _noFontconfig;
+
     static string? Match(string pattern)
     {
+        if (_noFontconfig) return null;
         try
         {
             var psi = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -99,6 +103,7 @@ static class FontFaces
             _ = p.StandardError.ReadToEndAsync();
             if (!p.WaitForExit(MatchTimeoutMs))
             {
+                _noFontconfig = true;
                 p.Kill(entireProcessTree: true);
                 return null;
             }
@@ -107,6 +112,7 @@ static class FontFaces
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
+            _noFontconfig = true;
             return null;
         }
     }

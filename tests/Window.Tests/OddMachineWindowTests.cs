@@ -56,9 +56,19 @@ public class OddMachineWindowTests
         return conf;
     }
 
+    /// <summary>A folder for PATH holding an fc-match that sleeps for a minute and says nothing.</summary>
+    static string HangingFcMatch(string folder)
+    {
+        var bin = Directory.CreateDirectory(Path.Combine(folder, "bin")).FullName;
+        var script = Path.Combine(bin, "fc-match");
+        File.WriteAllText(script, "#!/bin/sh\nexec /bin/sleep 60\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        return bin;
+    }
+
     public static TheoryData<string> FontconfigFailures()
     {
-        var rows = new TheoryData<string> { "no fc-match", "fontconfig knows no fonts" };
+        var rows = new TheoryData<string> { "no fc-match", "an fc-match that never answers", "fontconfig knows no fonts" };
         if (File.Exists(LatinOnlyFace)) rows.Add("fontconfig offers a face without Cyrillic");
         return rows;
     }
@@ -71,11 +81,13 @@ public class OddMachineWindowTests
         var environment = machine switch
         {
             "no fc-match" => new Dictionary<string, string?> { ["PATH"] = Directory.CreateDirectory(Path.Combine(folder, "bin")).FullName },
+            "an fc-match that never answers" => new Dictionary<string, string?> { ["PATH"] = HangingFcMatch(folder) },
             "fontconfig knows no fonts" => new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = FontconfigWith(folder, null) },
             _ => new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = FontconfigWith(folder, LatinOnlyFace) },
         };
         var usual = GameApp.Run(RussianCatalogue).Shot("catalogue.png");
-        var run = GameApp.Run(RussianCatalogue, environment: environment);
+        // Waiting on fc-match for each of its four questions kept the first frame back for minutes.
+        var run = GameApp.Run(RussianCatalogue, environment: environment, timeoutSeconds: 30);
 
         Assert.True(run.ExitCode == 0, $"{machine}: exit {run.ExitCode}: {run.StdErr}");
         Assert.DoesNotContain("font", run.StdErr, StringComparison.OrdinalIgnoreCase);
