@@ -140,4 +140,22 @@ public class PaintWindowTests
         shot.Expect("pink squares of the picture show on the slime", shot.Fraction(SlimeMiddle, c => c.R > 200 && c.G < 170 && c.B > 120), above: 0.2);
         shot.Expect("and green ones", shot.Fraction(SlimeMiddle, c => c.G > 150 && c.R < 120), above: 0.2);
     }
+
+    /// <summary>The colour circle stands on its card with a cream margin at its left, as above and below it, instead of running into the edge.</summary>
+    [WindowFact]
+    public void The_colour_circle_keeps_a_margin_inside_its_card()
+    {
+        var centre = new System.Numerics.Vector2(0f, -UiSpace.ManualHeight * 0.5f + MainScenePaint.CirclePanelY);
+        var wheel = centre + new System.Numerics.Vector2(MainScenePaint.WheelX, 0f);
+        float cardLeft = -MainScenePaint.CirclePanelSize.X * 0.5f, wheelLeft = MainScenePaint.WheelX - MainScenePaint.WheelSize * 0.5f;
+        // The colour circle button heads the column down the right edge.
+        var circleButton = new System.Numerics.Vector2(UiSpace.WindowWidth / UiSpace.Scale * 0.5f - 64f, 60f + 165f);
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "110", .. GameApp.Screenshot(105, "circle.png")],
+            script: $"10 tap {PaintTab}\n40 tap {JustDraw}\n" + UiSpace.Tap(80, circleButton));
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var shot = run.Shot("circle.png");
+        shot.Expect("the wheel is open", shot.Fraction(UiSpace.Around(wheel, 120f, 120f), IsColourful), above: 0.8);
+        var margin = UiSpace.Around(new System.Numerics.Vector2(centre.X + (cardLeft + wheelLeft) * 0.5f, centre.Y), wheelLeft - cardLeft - 10f, 200f);
+        shot.Expect("the strip between the card's left edge and the wheel is bare card", shot.Fraction(margin, IsColourful), below: 0.02);
+    }
 }

@@ -179,20 +179,27 @@ public static class MainScenePaint
         return panel;
     }
 
+    /// <summary>
+    /// The colour circle's card, this far above the bottom edge, and its wheel on it. The wheel keeps a cream margin on
+    /// its left as above and below it; the picked colour and the close button share the right.
+    /// </summary>
+    public const float CirclePanelY = 560f, WheelX = -55f, WheelSize = 340f;
+    public static readonly Vector2 CirclePanelSize = new(500f, 420f);
+
     static GameObject ColourCirclePanel(Transform tools, PainterGame game)
     {
-        var panel = UiKit.Anchored(tools, "Colour Circle Panel", AnchorSide.Bottom, new Vector2(0f, 560f));
-        var back = UiKit.Panel(panel.Transform, "Back", 0, 0, 440, 420, UiPalette.Cream);
+        var panel = UiKit.Anchored(tools, "Colour Circle Panel", AnchorSide.Bottom, new Vector2(0f, CirclePanelY));
+        var back = UiKit.Panel(panel.Transform, "Back", 0, 0, CirclePanelSize.X, CirclePanelSize.Y, UiPalette.Cream);
         back.Depth = 10;
         var circle = panel.AddComponent<ColorCircle>();
-        var wheelObject = UiKit.Node(panel.Transform, "Wheel", -40, 0);
+        var wheelObject = UiKit.Node(panel.Transform, "Wheel", WheelX, 0);
         var wheel = wheelObject.AddComponent<UITexture>();
         wheel.Texture = ColorCircle.WheelTexture(256);
-        wheel.Size = new Vector2(340f, 340f);
+        wheel.Size = new Vector2(WheelSize, WheelSize);
         wheel.Depth = 11;
         wheel.RaycastTarget = true;
         circle.wheel = wheel;
-        circle.swatch = UiKit.Image(panel.Transform, "Picked", UiContent.Folder + "circle", 175, 120, 64, 64, Color.Black);
+        circle.swatch = UiKit.Image(panel.Transform, "Picked", UiContent.Folder + "circle", 180, 120, 64, 64, Color.Black);
         circle.swatch.Depth = 11;
         var close = UiKit.Button(panel.Transform, "Close", new Vector2(190, -160), new Vector2(72, 72), "", UiStyles.RoundButton("orange"), icon: UiKit.Sprite(Icons + "close"));
         close.GetComponent<UISprite>()!.Depth = 12;
