@@ -79,7 +79,7 @@ sealed class TextureAtlas : IDisposable
     /// record of where it sits); false for a texture that is drawn from its own copy instead: one too large,
     /// sampled without bilinear filtering, or with no room left.
     /// </summary>
-    public bool TryPlace(SlimeEngine.Texture2D texture, ref AtlasSlot slot)
+    public unsafe bool TryPlace(SlimeEngine.Texture2D texture, ref AtlasSlot slot)
     {
         if (texture.IsDestroyed || texture.FilterMode != FilterMode.Bilinear
             || texture.Width > MaxPictureSide || texture.Height > MaxPictureSide) return false;
@@ -90,7 +90,8 @@ sealed class TextureAtlas : IDisposable
         }
         if (slot.Version != texture.Version)
         {
-            Write(slot, texture.Pixels, texture.WrapMode == WrapMode.Repeat);
+            fixed (Color32* pixels = texture.Pixels)
+                Write(slot, new ColourRows(pixels, texture.Width), texture.WrapMode == WrapMode.Repeat);
             slot.Version = texture.Version;
         }
         return true;
@@ -106,9 +107,17 @@ sealed class TextureAtlas : IDisposable
         var image = Raylib.LoadImageFromTexture(texture);
         try
         {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             if (image.Data == null || image.Width != texture.Width || image.Height != texture.Height) return false;
-            Write(placed, new ReadOnlySpan<Color32>(image.Data, image.Width * image.Height), repeats: false);
+            // A face's sheet is grey and alpha: widened a band at a time here, rather than converted whole, which
+            // would take two more copies of it at four bytes a pixel for a moment and leave the heap that much larger.
+            if (image.Format == PixelFormat.UncompressedGrayAlpha)
+                Write(placed, new GrayAlphaRows((byte*)image.Data, image.Width), repeats: false);
+            else
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8) return false;
+                Write(placed, new ColourRows((Color32*)image.Data, image.Width), repeats: false);
+            }
         }
         finally
         {
@@ -161,7 +170,7 @@ sealed class TextureAtlas : IDisposable
     /// A large picture (a font face's glyph sheet) goes up in bands of rows, so the staging rows stay small instead
     /// of growing to the largest picture ever placed and holding that much for the rest of the run.
     /// </remarks>
-    unsafe void Write(in AtlasSlot slot, ReadOnlySpan<Color32> pixels, bool repeats)
+    unsafe void Write<TRows>(in AtlasSlot slot, TRows pixels, bool repeats) where TRows : struct, IRows
     {
         int w = slot.Width, h = slot.Height, bw = w + 2 * Border, bh = h + 2 * Border;
         int bandRows = Math.Clamp(StagingPixels / bw, 1, bh);
@@ -172,15 +181,14 @@ sealed class TextureAtlas : IDisposable
             for (int r = 0; r < rows; r++)
             {
                 int y = band + r;
-                int sy = Source(y - Border, h, repeats);
-                var row = pixels.Slice(sy * w, w);
                 int o = r * bw;
+                var row = _staging.AsSpan(o + Border, w);
+                pixels.Read(Source(y - Border, h, repeats), row);
                 for (int x = 0; x < Border; x++)
                 {
                     _staging[o + x] = row[Source(x - Border, w, repeats)];
                     _staging[o + Border + w + x] = row[Source(w + x, w, repeats)];
                 }
-                row.CopyTo(_staging.AsSpan(o + Border, w));
             }
             fixed (Color32* p = _staging)
                 Raylib.UpdateTextureRec(_texture, new Rectangle(slot.X - Border, slot.Y - Border + band, bw, rows), p);
@@ -192,13 +200,34 @@ sealed class TextureAtlas : IDisposable
 
     static int Source(int i, int n, bool repeats) => repeats ? ((i % n) + n) % n : Math.Clamp(i, 0, n - 1);
 
-    void PlaceWhite()
+    unsafe void PlaceWhite()
     {
         TryReserve(2, 2, out var slot);
-        Span<Color32> white = stackalloc Color32[4];
-        white.Fill(new Color32(255, 255, 255, 255));
-        Write(slot, white, repeats: false);
+        var white = stackalloc Color32[4];
+        new Span<Color32>(white, 4).Fill(new Color32(255, 255, 255, 255));
+        Write(slot, new ColourRows(white, 2), repeats: false);
         WhiteUv = new Vector2(slot.X + 1f, slot.Y + 1f) / Size;
+    }
+
+    /// <summary>Rows of a picture to copy into the atlas, read one at a time into the staging rows.</summary>
+    interface IRows
+    {
+        void Read(int y, Span<Color32> into);
+    }
+
+    readonly unsafe struct ColourRows(Color32* first, int width) : IRows
+    {
+        public void Read(int y, Span<Color32> into) => new ReadOnlySpan<Color32>(first + (long)y * width, width).CopyTo(into);
+    }
+
+    /// <summary>Grey and alpha, two bytes a pixel, as raylib keeps a face's sheet: grey goes to red, green and blue.</summary>
+    readonly unsafe struct GrayAlphaRows(byte* first, int width) : IRows
+    {
+        public void Read(int y, Span<Color32> into)
+        {
+            byte* p = first + (long)y * width * 2;
+            for (int x = 0; x < into.Length; x++, p += 2) into[x] = new Color32(p[0], p[0], p[0], p[1]);
+        }
     }
 
     public void Dispose() => Raylib.UnloadTexture(_texture);
