@@ -44,24 +44,42 @@ public static class ScreenshotFiles
 
     /// <summary>
     /// Writes the PNG under a free name into the game's own folder first, then moves it into <paramref name="destination"/>
-    /// (made when missing). The destination path, or null with a logged reason when the disk refused.
+    /// (made when missing), so a picture half written never shows among the player's. When the game's own folder cannot
+    /// be written (a save folder that is read-only or full), the picture is written beside its place under a hidden
+    /// name instead. The destination path, or null with a logged reason when the disk refused.
     /// </summary>
     public static string? Save(Texture2D shot, string privateFolder, string destination, string prefix, DateTime localTime)
     {
         try
         {
-            Directory.CreateDirectory(privateFolder);
             Directory.CreateDirectory(destination);
             string name = FreeName(prefix, localTime, privateFolder, destination);
-            string temporary = Path.Combine(privateFolder, name), target = Path.Combine(destination, name);
-            File.WriteAllBytes(temporary, ImageCodec.EncodePng(shot));
-            if (!File.Exists(temporary)) return null;
+            string target = Path.Combine(destination, name);
+            var png = ImageCodec.EncodePng(shot);
+            string temporary = WriteAside(png, privateFolder, name) ?? WriteAside(png, destination, "." + name + ".part")
+                ?? throw new IOException($"neither {privateFolder} nor {destination} can be written");
             File.Move(temporary, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Debug.LogError("Couldn't save the screenshot: " + e.Message);
+            return null;
+        }
+    }
+
+    static string? WriteAside(byte[] png, string folder, string name)
+    {
+        var path = Path.Combine(folder, name);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, png);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(path); } catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
             return null;
         }
     }

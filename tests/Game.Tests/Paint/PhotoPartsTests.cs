@@ -81,4 +81,27 @@ public sealed class PhotoPartsTests : IDisposable
             Directory.Delete(own, true);
         }
     }
+
+    [Fact]
+    public void A_screenshot_is_kept_in_the_pictures_folder_when_the_games_own_folder_cannot_be_written()
+    {
+        var folder = Directory.CreateTempSubdirectory("shots-").FullName;
+        try
+        {
+            // A file where the game's own folder should be: nothing can be written inside it, even by root.
+            var own = Path.Combine(folder, "not-a-folder");
+            File.WriteAllText(own, "");
+            var pictures = Path.Combine(folder, "pictures");
+
+            var saved = ScreenshotFiles.Save(new Texture2D(2, 2), own, pictures, "Slime", new DateTime(2026, 3, 4, 5, 6, 7));
+
+            Assert.Equal(Path.Combine(pictures, "Slime_2026-03-04-050607.png"), saved);
+            Assert.Equal([saved!], Directory.GetFiles(pictures));
+            Assert.NotNull(ImageCodec.Decode(File.ReadAllBytes(saved!)));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }
