@@ -35,7 +35,7 @@ public sealed class SolutionTests
     public static TheoryData<int, string> NearMisses()
     {
         var data = new TheoryData<int, string>();
-        foreach (int level in new[] { 6, 23, 24, 33, 40 })
+        foreach (int level in new[] { 5, 6, 14, 23, 24, 33, 40 })
             foreach (var miss in Misses.Keys)
                 if (!(level == 40 && miss == "left") && !(level == 33 && miss == "up")) data.Add(level, miss);
         return data;
