@@ -109,6 +109,8 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
     /// skin pulled towards the rim bunches up against it, and faded in over this much it bunches without folding.
     /// </summary>
     const float RimReachMin = 1.2f, RimReachPerPull = 1.6f;
+    /// <summary>Distance from the pinned rim over which a release's push fades in, in body units.</summary>
+    const float FootReach = 1.5f;
     /// <summary>
     /// How far round the held patch a drag carries the body, in body units, at least and for each unit of the
     /// preset's stretch. The pull fades over this width, never so steeply that the farthest stretch the preset allows
@@ -199,6 +201,14 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
             foreach (var r in rim) nearest = MathF.Min(nearest, Vector2.DistanceSquared(v, r));
             _rimDistance[i] = rim.Count == 0 ? float.MaxValue : MathF.Sqrt(nearest);
         }
+    }
+
+    /// <summary>Share of a release's push a vertex takes, from none at the pinned rim to all of it a little way in.</summary>
+    float FootEase(int i)
+    {
+        if ((uint)i >= (uint)_rimDistance.Length) return 1f;
+        float t = MathF.Min(1f, _rimDistance[i] / FootReach);
+        return t * t * (3f - 2f * t);
     }
 
     /// <summary>Share of a drag's pull that vertex <paramref name="i"/> takes on for its nearness to the pinned rim.</summary>
@@ -452,7 +462,8 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
             for (int t = 0; t < _touchedCount; t++)
             {
                 int i = _touched[t];
-                if (fingerId[i] != -1 && !FingerIsDown(fingerId[i])) vertexVelocities[i].Z -= adds.fingerUpForce;
+                // Near the pinned foot the skin cannot leap as far: a full push there throws it up past the outline.
+                if (fingerId[i] != -1 && !FingerIsDown(fingerId[i])) vertexVelocities[i].Z -= adds.fingerUpForce * FootEase(i);
             }
         }
 

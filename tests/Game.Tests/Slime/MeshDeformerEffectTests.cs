@@ -71,6 +71,26 @@ public class MeshDeformerEffectTests
     }
 
     [Fact]
+    public void A_release_pushes_the_skin_by_the_pinned_rim_less_than_in_the_middle()
+    {
+        var rig = new SlimeRig();
+        rig.Deformer.springForce = 0;
+        rig.Deformer.damping = 0;
+        rig.AddEffects(a => { a.isFingerUpForce = true; a.fingerUpForce = 2f; });
+        int byRim = rig.Index(1, 5), middle = rig.Centre;
+        rig.Down(0, rig.Rest(byRim).X + 0.05f, rig.Rest(byRim).Y + 0.05f);
+        rig.Down(1, 0.05f, 0.05f);
+        rig.Step(4);
+        Assert.Equal(0, rig.Deformer.fingerId[byRim]);
+        rig.Up(0);
+        rig.Up(1);
+        rig.Step(2);
+        // Thrown up at full strength by the rim, the skin would leap past the outline.
+        Assert.Equal(-2f, rig.Deformer.vertexVelocities[middle].Z);
+        Assert.InRange(rig.Deformer.vertexVelocities[byRim].Z, -0.5f, 0f);
+    }
+
+    [Fact]
     public void Lifting_a_finger_pushes_the_vertices_it_held_once()
     {
         var rig = new SlimeRig();
