@@ -46,6 +46,12 @@ public sealed class UIRoot : Component, IOverlay
     public float ManualHeight { get; set; } = 1280f;
     /// <summary>When the window is narrower than this many virtual units, the UI shrinks to keep this width; 0 is off.</summary>
     public float MinimumWidth { get; set; }
+    /// <summary>
+    /// When the window is taller than this many virtual units (one narrower than <see cref="MinimumWidth"/>), anchors
+    /// keep to a centred band this tall, so a screen laid out for that height stays together instead of splitting
+    /// its top and bottom apart; 0 is off.
+    /// </summary>
+    public float MaximumHeight { get; set; }
     /// <summary>Roots with a higher order draw later and get input first.</summary>
     public int Order { get; set; }
     int IOverlay.OverlayOrder => Order;
@@ -65,6 +71,15 @@ public sealed class UIRoot : Component, IOverlay
         }
     }
     public Vector2 VirtualSize => Host.ScreenSize / Scale;
+    /// <summary>The area anchors keep to: the whole root, or its centred band when <see cref="MaximumHeight"/> is set.</summary>
+    public Vector2 AnchorArea
+    {
+        get
+        {
+            var size = VirtualSize;
+            return MaximumHeight > 0f && size.Y > MaximumHeight ? new Vector2(size.X, MaximumHeight) : size;
+        }
+    }
 
     UIPlacement BasePlacement
     {

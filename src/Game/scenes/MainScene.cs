@@ -40,8 +40,10 @@ public sealed class MainScene : ISceneBuilder
         var root = uiObject.AddComponent<UIRoot>();
         root.ManualHeight = 1280f;
         // The pages are laid out 720 units wide (the default window's width): a window the player makes narrower than
-        // that shrinks the whole interface rather than cutting off its sides, the settings and music buttons with them.
+        // that shrinks the whole interface rather than cutting off its sides, the settings and music buttons with them,
+        // and the screen keeps together in the middle of the taller window rather than leaving a gap under its toolbar.
         root.MinimumWidth = 720f;
+        root.MaximumHeight = 1280f;
         var sprites = EconomySprites.For(GameHost.Current);
 
         // Texts are looked up while the pages are built, so the language table wakes first.

@@ -36,6 +36,33 @@ public sealed class NarrowWindowTests : IDisposable
         Assert.InRange(right, 0f, Narrow.X);
     }
 
+    /// <summary>How far the toolbar sits below the tabs, in tab widths: the shape of the catalogue whatever its scale.</summary>
+    static float TabsToToolbar(HeadlessHost h)
+    {
+        h.Load(MainScene.Name);
+        h.Step(6);
+        var tab = Find("TabReady");
+        float width = tab.GetComponent<SlimeEngine.UI.UISprite>()!.Width;
+        float tabWidth = ScreenOf(tab, new Vector2(width * 0.5f, 0f)).X - ScreenOf(tab, new Vector2(-width * 0.5f, 0f)).X;
+        return (ScreenOf(Find("Settings")).Y - ScreenOf(tab).Y) / tabWidth;
+    }
+
+    [Fact]
+    public void The_catalogue_keeps_together_in_the_middle_of_a_taller_window()
+    {
+        float narrow = TabsToToolbar(_h);
+        float middle = (ScreenOf(Find("TabReady")).Y + ScreenOf(Find("Settings")).Y) * 0.5f;
+        Assert.InRange(middle, Narrow.Y * 0.45f, Narrow.Y * 0.55f);
+
+        var usual = new HeadlessHost(1f / 60f);
+        try
+        {
+            SharedContent.Prepare(usual.Host);
+            Assert.Equal(TabsToToolbar(usual), narrow, 0.02f);
+        }
+        finally { TestGames.Close(usual.Host); _h.Host.MakeCurrent(); }
+    }
+
     [Fact]
     public void The_slime_on_the_play_screen_is_seen_whole_across()
     {

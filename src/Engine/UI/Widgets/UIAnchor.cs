@@ -28,7 +28,7 @@ public sealed class UIAnchor : Component
     {
         if (_appliedVersion == root.SizeVersion) return;
         _appliedVersion = root.SizeVersion;
-        var half = root.VirtualSize * 0.5f;
+        var half = root.AnchorArea * 0.5f;
         if (_column > 0f) half.X = MathF.Min(half.X, _column * 0.5f);
         int col = (int)_side % 3, row = (int)_side / 3;
         var point = new Vector2((col - 1) * half.X, (1 - row) * half.Y) + _offset;
