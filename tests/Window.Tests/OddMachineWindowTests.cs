@@ -2,7 +2,11 @@ using System.Numerics;
 using SlimeEngine;
 using SlimeToy.App;
 
-/// <summary>The game on machines that lack what a desktop usually has: a sound card, fonts, a writable save folder.</summary>
+/// <summary>
+/// The game on machines that lack what a desktop usually has (a sound card, fonts, a writable save folder, a graphics
+/// driver, an X display, the culture library) and with damaged files in its folders: it starts and plays, or stops
+/// saying why, and never crashes.
+/// </summary>
 public class OddMachineWindowTests
 {
     static string Folder(string prefix)
