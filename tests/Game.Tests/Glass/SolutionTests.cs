@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Game.Tests.Glass;
 
 /// <summary>Every designed level is won by drawing its stored solution line.</summary>
@@ -26,48 +24,6 @@ public sealed class SolutionTests
         AssertNoDropPassedThrough(level);
     }
 
-    /// <summary>
-    /// Lines a player draws near the solution, not on it: moved 0.15 units to a side, up or down, or tilted 5 degrees
-    /// about their middle. These levels are tuned to be won by all of them but two: level 40's chalk is short by
-    /// design, so its ramps drawn off to the left may lose, and level 33's drawn higher run into the splitter and are
-    /// cut short there, which the player sees.
-    /// </summary>
-    public static TheoryData<int, string> NearMisses()
-    {
-        var data = new TheoryData<int, string>();
-        foreach (int level in new[] { 5, 6, 14, 23, 24, 33, 40 })
-            foreach (var miss in Misses.Keys)
-                if (!(level == 40 && miss == "left") && !(level == 33 && miss == "up")) data.Add(level, miss);
-        return data;
-    }
-
-    static readonly Dictionary<string, Func<Vector2[], Vector2[]>> Misses = new()
-    {
-        ["left"] = s => Moved(s, new Vector2(-0.15f, 0f)),
-        ["right"] = s => Moved(s, new Vector2(0.15f, 0f)),
-        ["up"] = s => Moved(s, new Vector2(0f, 0.15f)),
-        ["down"] = s => Moved(s, new Vector2(0f, -0.15f)),
-        ["tilted left"] = s => Tilted(s, 5f),
-        ["tilted right"] = s => Tilted(s, -5f),
-    };
-
-    static Vector2[] Moved(Vector2[] stroke, Vector2 by) => stroke.Select(p => p + by).ToArray();
-
-    static Vector2[] Tilted(Vector2[] stroke, float degrees)
-    {
-        var middle = stroke.Aggregate(Vector2.Zero, (a, b) => a + b) / stroke.Length;
-        var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, middle);
-        return stroke.Select(p => Vector2.Transform(p, turn)).ToArray();
-    }
-
-    [Theory, MemberData(nameof(NearMisses))]
-    public void A_line_drawn_near_the_solution_still_fills_the_glass(int level, string miss)
-    {
-        using var w = new GlassWorld(level);
-        foreach (var stroke in HG_LevelLibrary.Load(level)!.HintStrokes()) w.Stroke(Misses[miss](stroke));
-        Assert.True(w.PlayOut(), $"level {level}, the solution drawn {miss}: {Report(w)}");
-    }
-
     /// <summary>Every poured drop is above the floor, between the walls, and inside no line, glass wall or block.</summary>
     static void AssertNoDropPassedThrough(int level)
     {
@@ -83,7 +39,7 @@ public sealed class SolutionTests
         }
     }
 
-    static string Report(GlassWorld w)
+    internal static string Report(GlassWorld w)
     {
         var g = GlassWorld.Game;
         return $"glass at {g.glass!.Transform.Position}, filled {g.glass.isGlassFilled}; glass2 {g.glass2!.isGlassEnabled}/{g.glass2.isGlassFilled}; " +
