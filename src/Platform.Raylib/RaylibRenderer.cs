@@ -320,7 +320,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>One GPU mesh in a material; <paramref name="model"/> is raylib's (column-vector) model matrix.</summary>
     void Draw(Raylib_cs.Mesh mesh, EngineMaterial m, Matrix4x4 model, IReadOnlyList<Light> lights, Vector3 camPos)
     {
-        var program = _shaders.For(m.Shader);
+        var program = _shaders.For(m.Shader, lights.Count);
         FlushSprites();
         Rlgl.DrawRenderBatchActive();
         SetBlend(BlendFor(m, program));
@@ -340,7 +340,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var sprite = r.Sprite;
         if (sprite == null || sprite.Texture.IsDestroyed) return;
         var tex = _gpu.Texture(sprite.Texture);
-        var program = _shaders.For(m.Shader);
+        var program = _shaders.For(m.Shader, 0);
         SetBlend(BlendFor(m, program));
         SetCulling(false);
 

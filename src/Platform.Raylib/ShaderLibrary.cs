@@ -8,6 +8,8 @@ sealed class ShaderProgram
 {
     public required string Name { get; init; }
     public required bool Lit { get; init; }
+    /// <summary>The light count a lit program was built for.</summary>
+    public int Lights;
     /// <summary>Blending the shader implies whatever the material says (additive particles).</summary>
     public required Raylib_cs.BlendMode? ForcedBlend { get; init; }
     public Raylib_cs.Material Material;
@@ -19,11 +21,12 @@ sealed class ShaderProgram
 
 /// <summary>
 /// Shaders by the names materials use. Unknown names get the lit shader; a shader that does not compile
-/// falls back to raylib's default one, said once in the log.
+/// falls back to raylib's default one, said once in the log. A lit shader is built for the number of lights the
+/// scene has, the first time a scene of that many draws with it.
 /// </summary>
 sealed class ShaderLibrary : IDisposable
 {
-    /// <summary>The lit shader's fixed light count (its LIGHTS); unused slots are sent as black lights.</summary>
+    /// <summary>The most lights a lit shader is built for; a scene's further lights are left out, said once in the log.</summary>
     const int MaxLights = 3;
     readonly Dictionary<string, ShaderProgram> _byName = new(StringComparer.Ordinal);
     readonly List<Shader> _owned = new();
@@ -31,7 +34,8 @@ sealed class ShaderLibrary : IDisposable
     readonly Dictionary<string, Shader> _compiled = new(StringComparer.Ordinal);
     readonly List<ShaderProgram> _programs = new();
     readonly Logger _log;
-    readonly ShaderProgram _lit;
+    /// <summary>The lit programs by light count, and the slime bodies' ones.</summary>
+    readonly ShaderProgram?[] _lit = new ShaderProgram?[MaxLights + 1], _body = new ShaderProgram?[MaxLights + 1];
     readonly Vector3[] _lightDirs = new Vector3[MaxLights];
     readonly Vector3[] _lightColors = new Vector3[MaxLights];
     bool _warnedLights;
@@ -39,8 +43,6 @@ sealed class ShaderLibrary : IDisposable
     public ShaderLibrary(Logger log)
     {
         _log = log;
-        _lit = Build(SlimeEngine.Material.LitShader, ShaderSources.LitFragment, lit: true, null);
-        _byName[_lit.Name] = _lit;
         Add("Unlit/Texture", ShaderSources.UnlitTextureFragment, null);
         Add("Unlit/Color", ShaderSources.UnlitColorFragment, null);
         Add("Sprites/Default", ShaderSources.UnlitTextureFragment, null);
@@ -48,14 +50,28 @@ sealed class ShaderLibrary : IDisposable
         Add("Particles/Additive", ShaderSources.UnlitTextureFragment, Raylib_cs.BlendMode.Additive);
     }
 
-    public ShaderProgram For(string? name) => name != null && _byName.TryGetValue(name, out var p) ? p : _lit;
+    /// <summary>The program for a material's shader name in a scene of <paramref name="lights"/> lights.</summary>
+    public ShaderProgram For(string? name, int lights)
+    {
+        if (name != null && _byName.TryGetValue(name, out var p)) return p;
+        bool body = name == SlimeEngine.Material.BodyLitShader;
+        int count = Math.Clamp(lights, 1, MaxLights);
+        ref var slot = ref (body ? _body : _lit)[count];
+        if (slot != null) return slot;
+        slot = body
+            ? Build(SlimeEngine.Material.BodyLitShader, ShaderSources.ForLights(ShaderSources.BodyVertex, count),
+                ShaderSources.ForLights(ShaderSources.BodyFragment, count), lit: true, null)
+            : Build(SlimeEngine.Material.LitShader, ShaderSources.Vertex, ShaderSources.ForLights(ShaderSources.LitFragment, count), lit: true, null);
+        slot.Lights = count;
+        return slot;
+    }
 
-    void Add(string name, string fragment, Raylib_cs.BlendMode? forced) => _byName[name] = Build(name, fragment, lit: false, forced);
+    void Add(string name, string fragment, Raylib_cs.BlendMode? forced) => _byName[name] = Build(name, ShaderSources.Vertex, fragment, lit: false, forced);
 
-    ShaderProgram Build(string name, string fragment, bool lit, Raylib_cs.BlendMode? forced)
+    ShaderProgram Build(string name, string vertex, string fragment, bool lit, Raylib_cs.BlendMode? forced)
     {
         bool reused = _compiled.TryGetValue(fragment, out var shader);
-        if (!reused) shader = Raylib.LoadShaderFromMemory(lit ? ShaderSources.LitVertex : ShaderSources.Vertex, fragment);
+        if (!reused) shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         bool failed = !Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault();
         var material = Raylib.LoadMaterialDefault();
         if (failed)
@@ -93,7 +109,7 @@ sealed class ShaderLibrary : IDisposable
         if (!p.Lit || p.CameraStamp == cameraStamp) return;
         p.CameraStamp = cameraStamp;
         var shader = p.Material.Shader;
-        for (int i = 0; i < MaxLights; i++)
+        for (int i = 0; i < p.Lights; i++)
         {
             if (i < lights.Count)
             {
@@ -104,6 +120,7 @@ sealed class ShaderLibrary : IDisposable
             }
             else
             {
+                // A scene without lights still gets its one-light program, with the light black.
                 _lightDirs[i] = -Vector3.UnitY;
                 _lightColors[i] = Vector3.Zero;
             }
@@ -116,8 +133,8 @@ sealed class ShaderLibrary : IDisposable
         var a = RenderSettings.AmbientLight;
         Raylib.SetShaderValue(shader, p.ViewPos, viewPos, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, p.Ambient, new Vector3(a.R, a.G, a.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValueV(shader, p.LightDir, _lightDirs.AsSpan(), ShaderUniformDataType.Vec3, MaxLights);
-        Raylib.SetShaderValueV(shader, p.LightColor, _lightColors.AsSpan(), ShaderUniformDataType.Vec3, MaxLights);
+        Raylib.SetShaderValueV(shader, p.LightDir, _lightDirs.AsSpan(0, p.Lights), ShaderUniformDataType.Vec3, p.Lights);
+        Raylib.SetShaderValueV(shader, p.LightColor, _lightColors.AsSpan(0, p.Lights), ShaderUniformDataType.Vec3, p.Lights);
     }
 
     /// <summary>Per-draw uniforms from the material's named properties.</summary>

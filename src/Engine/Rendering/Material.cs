@@ -11,6 +11,11 @@ public enum BlendMode { Opaque, Transparent, Additive }
 public sealed class Material : EngineObject
 {
     public const string LitShader = "Slime/Lit";
+    /// <summary>
+    /// The lit look for a finely divided slime body: its dim fill and rim sheens are worked out at the body's corners,
+    /// which a coarse mesh has too few of to carry them.
+    /// </summary>
+    public const string BodyLitShader = "Slime/Lit Body";
     public const string UnlitShader = "Unlit/Texture";
 
     readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);

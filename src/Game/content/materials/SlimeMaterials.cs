@@ -7,7 +7,7 @@ public static class SlimeMaterials
     {
         var m = new Material(look.Name)
         {
-            Shader = Material.LitShader,
+            Shader = Material.BodyLitShader,
             MainTexture = texture,
             Color = SlimeLookPainter.Tint(look),
         };

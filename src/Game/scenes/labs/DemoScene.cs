@@ -26,7 +26,7 @@ public sealed class DemoScene : ISceneBuilder
         var slime = new GameObject("Slime");
         slime.Transform.Position = DemoSceneLayout.SlimePosition;
         slime.AddComponent<MeshFilter>().SharedMesh = mesh;
-        var material = new Material("Demo slime") { Shader = Material.LitShader, Color = SlimeColor };
+        var material = new Material("Demo slime") { Shader = Material.BodyLitShader, Color = SlimeColor };
         material.SetFloat("_Glossiness", 0.92f);
         material.SetFloat("_RimPower", 2.5f);
         material.SetColor("_EmissionColor", new SlimeEngine.Color(0.06f, 0.01f, 0.04f));

@@ -82,7 +82,7 @@ public static class MenuSlime
         var look = ResourcesLoader.LoadMaterial(MenuSlimeTable.Material);
         if (look != null) return new Material(look);
         Debug.LogError($"Menu slime: material {MenuSlimeTable.Material} is missing; it is drawn plain");
-        return new Material("Menu Slime") { Shader = Material.LitShader };
+        return new Material("Menu Slime") { Shader = Material.BodyLitShader };
     }
 
     static AudioClip? Squish()

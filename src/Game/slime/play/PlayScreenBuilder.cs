@@ -48,7 +48,7 @@ public static class PlayScreenBuilder
     {
         var slime = new GameObject("Slime");
         var smr = slime.AddComponent<SkinnedMeshRenderer>();
-        smr.SharedMaterial = new Material("Slime") { Shader = Material.LitShader };
+        smr.SharedMaterial = new Material("Slime") { Shader = Material.BodyLitShader };
         SlimeCloth.AddTo(slime);
         var deformer = slime.AddComponent<MeshDeformer>();
         deformer.tr = camera.Transform;
