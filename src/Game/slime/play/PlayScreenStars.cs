@@ -11,7 +11,7 @@ public static class PlayScreenStars
     /// <summary>A star is drawn this many times the size of the star add-in.</summary>
     const float StarScale = 3.2f;
     const float SpinDegreesPerSecond = 40f;
-    const float FaceCameraTilt = 50f;
+    public const float FaceCameraTilt = 50f;
     /// <summary>The badge's width and how far in front of the star's middle it floats, in world units.</summary>
     const float BadgeSize = 0.72f;
     const float BadgeLift = 0.3f;
@@ -41,6 +41,8 @@ public static class PlayScreenStars
             look.Transform.SetParent(go.Transform, false);
         }
         look.Transform.LocalScale *= StarScale;
+        // Posed as the spin starts, so the frame that shows the screen, before its tweens have run, draws the star as every later frame does.
+        look.Transform.LocalRotation = Mathf.Euler(FaceCameraTilt, 0f, 0f);
         // Face the camera above the slime and turn slowly about the star's own face, pulsing to ask for a tap.
         var spin = look.AddComponent<TweenRotation>();
         spin.From = new Vector3(FaceCameraTilt, 0f, 0f);
@@ -85,6 +87,7 @@ public static class PlayScreenStars
         // Sized in world units whatever the model's own scale; the pulse still reaches it through the star.
         upright.Transform.LocalScale = Vector3.One / MathF.Max(look.Transform.LocalScale.X, 1e-3f);
         upright.AddComponent<FreezeRotation>();
+        upright.Transform.Rotation = Quaternion.Identity;
         var lean = Mathf.Euler(FaceCameraTilt, 0f, 0f);
         Disc(upright.Transform, "Disc", UiContent.Folder + "round_" + row.BadgeColor, lean, BadgeLift, BadgeSize);
         Disc(upright.Transform, "Icon", UiContent.IconFolder + row.BadgeIcon, lean, BadgeLift + 0.02f, BadgeSize * IconShare);
