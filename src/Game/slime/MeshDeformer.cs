@@ -122,6 +122,13 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
 
     public int VertexCount => displacedVertices.Length;
 
+    /// <summary>
+    /// How fast a finger slides on over the skin this frame once its pull is as long as the preset stretches, in body
+    /// units a second (the fastest finger's). The skin under it then stands still, yet the finger still rubs it.
+    /// </summary>
+    public float SlideSpeed => _slide;
+    float _slide;
+
     protected override void Awake()
     {
         if (!isDecorative) Instance = this;
@@ -330,7 +337,13 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
         float most = MathF.Sqrt(sqrMagn_stopFollowToFingerLength);
         var pull = at - drag.Start;
         float length = pull.Length();
-        if (length > most) drag.Start = at - pull * (most / length);
+        if (length > most)
+        {
+            var slid = at - pull * (most / length);
+            float dt = Time.DeltaTime;
+            if (dt > 0f) _slide = MathF.Max(_slide, Vector2.Distance(slid, drag.Start) / dt);
+            drag.Start = slid;
+        }
         _pullFrom = drag.Start;
         _pull = at - drag.Start;
         _rimReach = MathF.Max(RimReachMin, RimReachPerPull * _pull.Length());
@@ -456,6 +469,7 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
         if (displacedVertices.Length == 0) return;
         GatherCurrentFingers();
         float dt = Time.DeltaTime;
+        _slide = 0f;
 
         if (adds != null && adds.isFingerUpForce)
         {

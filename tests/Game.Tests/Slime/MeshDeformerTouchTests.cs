@@ -70,6 +70,31 @@ public class MeshDeformerTouchTests
     }
 
     [Fact]
+    public void A_finger_sliding_on_past_its_pull_still_rubs_the_squish_as_fast_as_it_moves()
+    {
+        var rig = new SlimeRig(21, 21, 0.4f);
+        var voice = new SquishVoice(SquishFeelTable.Default);
+        float limit = MathF.Sqrt(rig.Deformer.sqrMagn_stopFollowToFingerLength);
+        const float step = 0.1f, speed = step * 60f;
+        rig.Down(0, -2f, 0.05f);
+        rig.Step(2);
+        voice.SurfaceSpeed(rig.Deformer, 1f / 60f);
+        var heard = new List<(float x, float speed, float slide)>();
+        for (float x = -2f; x < 2.5f; x += step)
+        {
+            rig.Move(0, x + step, 0.05f);
+            rig.Step();
+            heard.Add((x + step + 2f, voice.SurfaceSpeed(rig.Deformer, 1f / 60f), rig.Deformer.SlideSpeed));
+        }
+        // Within its pull the skin under the finger moves; past it the finger slides on and the skin under it stands.
+        Assert.All(heard.Where(h => h.x < limit - 0.3f), h => Assert.Equal(0f, h.slide));
+        var sliding = heard.Where(h => h.x > limit + 0.3f).ToArray();
+        Assert.NotEmpty(sliding);
+        Assert.All(sliding, h => Assert.InRange(h.slide, 0.9f * speed, 1.1f * speed));
+        Assert.All(sliding, h => Assert.True(h.speed >= 0.9f * speed, $"{h.x:0.0} along the squish hears {h.speed:0.0} units a second, the finger moves {speed}"));
+    }
+
+    [Fact]
     public void Without_active_move_a_held_vertex_only_changes_depth()
     {
         var rig = new SlimeRig();

@@ -21,7 +21,10 @@ public sealed class SquishVoice
     public float Volume => _volume;
     public float Pitch => _pitch;
 
-    /// <summary>Mean speed of the vertices under a finger since the last call, in body units a second.</summary>
+    /// <summary>
+    /// Mean speed of the vertices under a finger since the last call, in body units a second, or the speed a finger
+    /// slides over the skin when that is faster: a long swipe rubs the skin as loudly as it moves it.
+    /// </summary>
     public float SurfaceSpeed(MeshDeformer deformer, float dt)
     {
         var now = deformer.displacedVertices;
@@ -43,7 +46,8 @@ public sealed class SquishVoice
             count++;
         }
         now.CopyTo(_previous, 0);
-        return count == 0 || dt <= 0f ? 0f : sum / count / dt;
+        float moved = count == 0 || dt <= 0f ? 0f : sum / count / dt;
+        return count == 0 ? 0f : MathF.Max(moved, deformer.SlideSpeed);
     }
 
     /// <summary>Glides the volume and pitch toward what this speed asks for and applies them to the loop.</summary>
