@@ -64,7 +64,7 @@ public static class Program
         var host = new GameHost(new HostOptions
         {
             PrefsPath = PrefsPath(options),
-            Platform = new DesktopPlatform(log) { LanguageOverride = options.Language },
+            Platform = new DesktopPlatform(log) { LanguageOverride = options.Language, PreferredLanguages = SystemLanguages.Read },
             Log = log,
             Seed = options.Seed ?? Environment.TickCount,
             ScreenSize = new System.Numerics.Vector2(options.Width, options.Height),

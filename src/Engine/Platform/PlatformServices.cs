@@ -31,7 +31,7 @@ public sealed class MemoryClipboard : IClipboard
     public void SetText(string text) => _text = text;
 }
 
-/// <summary>A desktop: the system's opener for addresses (as one argument, no shell), the language from the locale, vibration recorded only.</summary>
+/// <summary>A desktop: the system's opener for addresses (as one argument, no shell), the user's interface language, vibration recorded only.</summary>
 public sealed class DesktopPlatform : IPlatformServices
 {
     readonly Logger _log;
@@ -72,14 +72,22 @@ public sealed class DesktopPlatform : IPlatformServices
         return psi;
     }
 
-    public string SystemLanguage => LanguageOverride ?? LanguageFromLocale();
+    /// <summary>
+    /// The user's interface languages as the system lists them, best first (Windows and macOS ask the system; null
+    /// there, or a failed call, falls back to the session's locale variables as on Linux).
+    /// </summary>
+    public Func<IReadOnlyList<string>?>? PreferredLanguages { get; init; }
 
-    /// <summary>Russian when LC_ALL or LANG starts with "ru", English otherwise.</summary>
-    public static string LanguageFromLocale()
+    string? _systemLanguage;
+
+    /// <summary>Read once: the desktop's language does not change under a running game, and texts ask for it often.</summary>
+    public string SystemLanguage => LanguageOverride ?? (_systemLanguage ??= ReadSystemLanguage());
+
+    string ReadSystemLanguage()
     {
-        var lc = Environment.GetEnvironmentVariable("LC_ALL");
-        if (string.IsNullOrEmpty(lc)) lc = Environment.GetEnvironmentVariable("LANG");
-        return lc != null && lc.StartsWith("ru", StringComparison.OrdinalIgnoreCase) ? "Russian" : "English";
+        var listed = PreferredLanguages?.Invoke();
+        if (listed != null) return UserLanguage.FirstSpoken(listed) ?? UserLanguage.English;
+        return UserLanguage.FromPosixSession(Environment.GetEnvironmentVariable);
     }
 
     public void Vibrate(long milliseconds) => Vibrations.Add(milliseconds);

@@ -15,6 +15,18 @@ public class LanguageTextsTests
         Assert.Equal(expected, texts.GetText("Loading"));
     }
 
+    [Theory]
+    [InlineData("Russian", "English", "Loading")]
+    [InlineData("English", "Russian", "Загрузка")]
+    public void The_language_picked_in_the_settings_wins_over_the_systems(string system, string picked, string expected)
+    {
+        var h = new HeadlessHost();
+        h.Platform.SystemLanguage = system;
+        GameLanguage.Choose(picked);
+        var texts = new GameObject("texts").AddComponent<LanguageTexts>();
+        Assert.Equal(expected, texts.GetText("Loading"));
+    }
+
     [Fact]
     public void Missing_name_is_logged_with_the_exact_line_and_returns_the_name()
     {
