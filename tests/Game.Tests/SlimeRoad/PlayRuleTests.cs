@@ -199,6 +199,23 @@ public class PlayRuleTests
     }
 
     [Fact]
+    public void AfterAWinTheNextLevelsBarStartsEmptyInsteadOfDrainingFromFull()
+    {
+        var w = new SlimeRoadWorld(1);
+        Assert.True(w.PlayWithAutopilot(), "the level never ended");
+        Assert.True(w.Controller.gameOverWindowWin!.ActiveSelf);
+        w.Run.Step(60);
+        Assert.Equal(1f, w.Controller.progressBar!.Value, 3);
+
+        SlimeRoadWorld.TapOn(w.Run, w.Controller.gameOverWindowWin.Transform.Find("Panel/Continue")!.GameObject);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Assert.True(w.Controller.progressBar.Value < 0.01f, $"{frame} frames into level 2 the bar shows {w.Controller.progressBar.Value:0.00}");
+            w.Run.Step();
+        }
+    }
+
+    [Fact]
     public void ALossSoundsItsSplat()
     {
         var w = new SlimeRoadWorld(3);

@@ -116,8 +116,14 @@ public sealed partial class SlimeRoad_Controller : Singleton<SlimeRoad_Controlle
         Time.TimeScale = 1f;
         SlimeRoad_TweenTimeScale.Instance?.Stop();
         progressBarValue = 0f;
+        if (tweenFill_progressBar != null)
+        {
+            // A new level's bar starts empty; played from the last level's fill it would drain before the player's eyes.
+            tweenFill_progressBar.From = tweenFill_progressBar.To = 0f;
+            tweenFill_progressBar.SetFactor(1f);
+            tweenFill_progressBar.Enabled = false;
+        }
         if (progressBar != null) progressBar.Value = 0f;
-        tweenFill_progressBar?.SetFactor(0f);
         scoreToEndLevel = ScoreToEndLevel(currentLevel);
         currentScore = 0;
         currentStreak = 0;
