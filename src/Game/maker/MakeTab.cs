@@ -40,6 +40,7 @@ public sealed class MakeTab : Component
         button ??= GetComponent<UIButton>();
         if (picture != null) picture.Sprite = face;
         if (button != null) button.NormalSprite = face;
+        if (GetComponentInChildren<UILabel>(true) is UILabel caption) UiStyles.DressCandyCaption(caption, onGrey: !isOn);
         container?.SetActive(isOn);
         if (isOn) optim_Make?.Load();
     }

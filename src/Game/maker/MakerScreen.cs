@@ -43,6 +43,8 @@ public static class MakerScreen
             caption.Size = new Vector2(StepSize.X - 24f, StepSize.Y - 16f);
             var mark = pill.GameObject.AddComponent<Polka>();
             mark.sprites = looks;
+            mark.greyPicture = 0;
+            UiStyles.DressCandyCaption(caption, onGrey: true);
             maker.stepMarks[i] = mark;
         }
 
@@ -76,6 +78,7 @@ public static class MakerScreen
         {
             float x = (i - (rows.Length - 1) * 0.5f) * MakeTabSpacing;
             var button = UiKit.Button(page.Transform, "Tab " + rows[i].TextKey, new Vector2(x, PanelSize.Y * 0.5f - 6f), new Vector2(MakeTabSize.X, MakeTabSize.Y), GameTexts.Get(rows[i].TextKey), UiStyles.CandyButton("grey"));
+            UiStyles.DressCandyCaption(button.GetComponentInChildren<UILabel>(true)!, onGrey: true);
             var tab = button.GameObject.AddComponent<MakeTab>();
             (tab.tabIndex, tab.type, tab.spriteOn, tab.spriteOff) = (i, type, on, off);
             tab.optim_Make = MakerCells.ChoiceList(page.Transform, name + " " + rows[i].TextKey, rows[i].Choices, cell);

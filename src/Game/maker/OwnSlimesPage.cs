@@ -184,6 +184,7 @@ public static class OwnSlimesPage
         yes.OnClick += maker.BtnSell_Yes;
         var no = UiKit.Button(panel, "No", new Vector2(130, -150), new Vector2(230, 100), GameTexts.Get("Maker_Keep"), UiStyles.CandyButton("grey"));
         no.OnClick += maker.BtnSell_No;
+        UiStyles.DressCandyCaption(no.GetComponentInChildren<UILabel>(true)!, onGrey: true);
         UniformCaptions.For(panel.GameObject, yes, no);
         dialog.CloseOnBackgroundTap = true;
         dialog.OnClosed += maker.BtnSell_No;

@@ -73,6 +73,21 @@ public static class UiStyles
 
     /// <summary>A white bold caption with a soft plum shadow, as candy buttons and titles wear it.</summary>
     public static readonly LabelStyle Caption = new(Color.White, Bold: true, Shadow: true, ShadowColor: UiPalette.Ink.WithAlpha(0.45f), ShadowScale: 0.06f);
+    /// <summary>Plum without a shadow: a candy caption on a grey face, where white barely reads.</summary>
+    public static readonly LabelStyle CaptionOnGrey = new(UiPalette.Ink, Bold: true);
+
+    /// <summary>Dresses a candy button's caption for the face it wears: white with its shadow on a colour, plum on grey.</summary>
+    public static void DressCandyCaption(UILabel label, bool onGrey)
+    {
+        if (!onGrey)
+        {
+            Caption.Apply(label);
+            return;
+        }
+        CaptionOnGrey.Apply(label);
+        label.Effect = TextEffect.None;
+    }
+
     /// <summary>Bold plum text on the pale candy panels.</summary>
     public static readonly LabelStyle Ink = new(UiPalette.Ink, Bold: true);
 

@@ -175,6 +175,7 @@ public static class PlayScreenUi
             var tab = button.GameObject.AddComponent<Tab>();
             tab.spriteOn = UiKit.Sprite(UiContent.Folder + "button_" + rows[i].ButtonColor);
             tab.spriteOff = off;
+            tab.greyCaption = true;
             var b = button.GameObject.AddComponent<BtnSlimeSound>();
             b.NUM = i;
             button.OnClick += b.OnClick;

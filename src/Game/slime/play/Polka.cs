@@ -1,10 +1,14 @@
 using SlimeEngine;
 using SlimeEngine.UI;
 
-/// <summary>A picture widget that switches between its pictures by index.</summary>
+/// <summary>
+/// A picture widget that switches between its pictures by index. On the grey one, if it names it, a candy caption
+/// turns plum, since white barely reads on grey.
+/// </summary>
 public sealed class Polka : Component
 {
     public Sprite?[] sprites = Array.Empty<Sprite?>();
+    public int greyPicture = -1;
 
     public void SetColor(int clr)
     {
@@ -16,5 +20,6 @@ public sealed class Polka : Component
             return;
         }
         widget.Sprite = sprites[clr];
+        if (greyPicture >= 0 && GetComponentInChildren<UILabel>(true) is UILabel caption) UiStyles.DressCandyCaption(caption, onGrey: clr == greyPicture);
     }
 }
