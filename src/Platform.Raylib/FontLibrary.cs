@@ -86,7 +86,10 @@ sealed class FontLibrary : ITextMeasurer, IDisposable
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        for (int c = 0x400; c <= 0x4FF; c++) list.Add(c);
+        // Russian's letters, not the whole Cyrillic block: the rest is never written, and would double every face's
+        // glyph sheet (and its memory) and the time it takes to draw.
+        list.AddRange([0x401, 0x451]);
+        for (int c = 0x410; c <= 0x44F; c++) list.Add(c);
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x20BD, 0x2116, 0x2190, 0x2192, 0x2605, 0x2713, 0x00D7]);
         return list.ToArray();
     }
