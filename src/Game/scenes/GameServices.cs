@@ -1,5 +1,6 @@
 using Pet;
 using SlimeEngine;
+using SlimeEngine.UI;
 
 /// <summary>What a scene's game services start with; each scene that hosts the economy picks its own.</summary>
 public sealed record GameServiceOptions
@@ -88,6 +89,11 @@ public sealed class GameServices
             NoLockItems = true,
             Achievements = true,
         });
+        // The goals count what the game pays and plays, so they need their rows; the window itself is never opened
+        // here, and its root draws nothing while it stays shut.
+        var goals = new GameObject("AchievementsRoot");
+        goals.AddComponent<UIRoot>().ManualHeight = 1280f;
+        AchievementsWindow.Build(services.Achievements!, goals.Transform, EconomySprites.For(GameHost.Current));
         services.WakeServices();
         services.WakeControllers();
     }

@@ -112,13 +112,13 @@ public class AchievementTests : IDisposable
     }
 
     [Fact]
-    public void Progress_before_the_rows_exist_is_reported_and_not_stored()
+    public void Progress_before_the_rows_exist_is_neither_stored_nor_taken_for_a_missing_goal()
     {
         var m = AchievementFixture.AddManager(_w, AchievementFixture.Row(TypeAchive.MakeSlime, 5));
         m.AddLevel(TypeAchive.MakeSlime, 2);
         m.OpenAchievementsWindow();
         Assert.False(m.achievementsWindow!.ActiveSelf);
-        Assert.Contains("Achieve With This Type Not Found MakeSlime", _w.Log.Lines);
+        Assert.DoesNotContain(_w.Log.Lines, l => l.StartsWith("Achieve With This Type Not Found", StringComparison.Ordinal));
 
         _w.Step(4);
         Assert.Equal(0f, m.GetAchieveWithType(TypeAchive.MakeSlime)!.level);

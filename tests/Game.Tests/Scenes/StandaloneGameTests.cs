@@ -36,6 +36,19 @@ public sealed class StandaloneGameTests : IDisposable
         Assert.NotNull(_h.Host.Scenes.GetSceneByName(MainScene.Name));
     }
 
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void A_game_opened_alone_logs_no_error_while_it_starts_and_plays(string scene)
+    {
+        _h.Load(scene);
+        _h.Step(3);
+        // A finger down and across the middle plays every game a little: a drop, a shot, a steer, a line.
+        _h.RunScript($"{_h.Host.Clock.FrameCount + 1} down 0 270 480\n{_h.Host.Clock.FrameCount + 3} move 0 330 520\n{_h.Host.Clock.FrameCount + 6} up 0\n");
+        _h.Step(60);
+
+        Assert.Empty(_h.Log.Entries.Where(e => e.level == LogLevel.Error).Select(e => e.text));
+    }
+
     [Fact]
     public void The_glass_game_opened_alone_pays_a_won_level_into_the_coin_and_crystal_stores()
     {

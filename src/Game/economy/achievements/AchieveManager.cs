@@ -108,8 +108,9 @@ public sealed partial class AchieveManager : Singleton<AchieveManager>
             return true;
         }
         // Before the rows exist there is no goal to count towards: a starting balance granted at wake is not coins
-        // collected, so it is reported like any goal that is missing, and not stored.
-        return false;
+        // collected, and a game's first frames of play come before the rows. Neither is stored, and neither is a
+        // goal gone missing, so only a call once the rows are built is reported.
+        return !isInit;
     }
 
     public void OpenAchievementsWindow()
