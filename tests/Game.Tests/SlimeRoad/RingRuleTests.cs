@@ -55,6 +55,7 @@ public class RingRuleTests
         Assert.All(part.ring.parts, p => Assert.False(p.IsKinematic));
         Assert.Equal(SlimeRoad_Controller_State.S1_Jumping, w.Controller.state);
         Assert.Equal(0, w.Controller.currentStreak);
+        Assert.Contains(w.Run.Host.Audio.Voices, v => v.Source == w.Controller.soundMiss && !v.Ended && v.Pitch < 1f);
     }
 
     [Theory]

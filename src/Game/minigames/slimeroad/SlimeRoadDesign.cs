@@ -84,6 +84,8 @@ public static class SlimeRoadDesign
     public static readonly Vector3 CameraFollowSpeeds = new(5f, 8f, 9f);
     public static readonly Vector3 FinalJump = new(0f, 0.62f, 1.35f);
     public const int VibrationMilliseconds = 20;
+    /// <summary>A missed ring's knock: the ring pop played low and soft, heard but never mistaken for a take.</summary>
+    public const float MissPitch = 0.5f, MissVolume = 0.6f;
     /// <summary>Steering: a drag across the whole window moves the ball three times across the road.</summary>
     public const float RotateSpeed = 6f;
     /// <summary>How fast the ball's body catches up sideways with the steered point, per real second: in two frames, in slow motion too.</summary>

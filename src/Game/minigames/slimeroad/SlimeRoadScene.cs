@@ -69,6 +69,10 @@ public sealed class SlimeRoadScene : ISceneBuilder
         controller.soundTake = Sound(game, "pop_2");
         controller.soundWin = Sound(game, "success");
         controller.soundLose = Sound(game, "lose_splat");
+        // The ring pop, slowed to a dull knock.
+        controller.soundMiss = Sound(game, "pop");
+        controller.soundMiss.Pitch = SlimeRoadDesign.MissPitch;
+        controller.soundMiss.Volume = SlimeRoadDesign.MissVolume;
 
         var ball = BuildBall(world.Transform, camera, templates);
         controller.ball = ball;

@@ -54,7 +54,7 @@ public sealed partial class SlimeRoad_Controller : Singleton<SlimeRoad_Controlle
     public SlimeRoad_ColorSettings? colorSettings;
     public SlimeRoad_Ball? ball;
 
-    public AudioSource? soundWin, soundTake, soundLose;
+    public AudioSource? soundWin, soundTake, soundLose, soundMiss;
     public GameObject? tapToGoWindow;
     public GameObject? rewardPrefab;
     public Transform? rewardsParent;
@@ -204,8 +204,12 @@ public sealed partial class SlimeRoad_Controller : Singleton<SlimeRoad_Controlle
 
     public void SideMove(float value) => currentRotationValue = Math.Clamp(currentRotationValue + value, -1f, 1f);
 
-    /// <summary>Resets the streak; kept for screens that count a miss themselves.</summary>
-    public void MissRing() => currentStreak = 0;
+    /// <summary>A ring passed by or struck in flight: the streak starts again, with a dull knock to say so.</summary>
+    public void MissRing()
+    {
+        currentStreak = 0;
+        soundMiss?.Play();
+    }
 
     public void SetProgressBarValue(float value)
     {

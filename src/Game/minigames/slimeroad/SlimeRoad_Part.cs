@@ -69,18 +69,19 @@ public sealed class SlimeRoad_Part : Component, IUpdate
         }
         else if (dx < maxDistanceLose)
         {
-            if (controller != null) controller.currentStreak = 0;
             CheckIsFly();
             if (controller != null && controller.state == SlimeRoad_Controller_State.S1_Jumping)
             {
+                controller.currentStreak = 0;
                 // The ring the ball struck bursts red, so the loss shows what ended it.
                 BreakRing(1f);
                 controller.GameOver(false);
             }
+            else controller?.MissRing();
         }
         else
         {
-            if (controller != null) controller.currentStreak = 0;
+            controller?.MissRing();
             CheckIsFly();
             BreakRing(1f);
         }
