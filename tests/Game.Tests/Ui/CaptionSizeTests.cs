@@ -99,4 +99,20 @@ public sealed class CaptionSizeTests : IDisposable
         ExpectCaptionsReadOnTheirFaces(Find("Steps"), 2);
         ExpectCaptionsReadOnTheirFaces(Find("Choices"), 2);
     }
+
+    [Fact]
+    public void The_language_not_chosen_and_the_rate_reminders_Later_are_written_in_plum_on_grey()
+    {
+        _h.Host.Prefs.SetFloat("RateDialogReminderLastDate", 3600f);
+        _h.Load(MainScene.Name);
+        _h.Step(30);
+        var later = Find("Rate_Later").GetComponentInChildren<UILabel>()!;
+        Assert.Equal(UiPalette.Ink, later.Color);
+        Tap(_h, Find("Rate_Later"));
+
+        Tap(_h, Find("Settings"));
+        _h.Step(20);
+        Assert.Equal(UiPalette.Ink, Find("Settings_Language_Russian").GetComponentInChildren<UILabel>()!.Color);
+        Assert.Equal(Color.White, Find("Settings_Language_English").GetComponentInChildren<UILabel>()!.Color);
+    }
 }

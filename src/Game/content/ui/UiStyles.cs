@@ -124,6 +124,8 @@ public static class UiStyles
     public static readonly ButtonStyle PinkButton = CardButton.Tinted(UiPalette.Rose);
     public static readonly ButtonStyle OrangeButton = CardButton.Tinted(UiPalette.Tangerine);
     public static readonly ButtonStyle VioletButton = CardButton.Tinted(UiPalette.Violet);
+    /// <summary>A quiet grey card button (a "later" or "no"), its caption plum, since white barely reads on grey.</summary>
+    public static readonly ButtonStyle GreyButton = new(Card.Tinted(UiPalette.Grey), CaptionOnGrey);
     /// <summary>The round pink button that closes a card dialog.</summary>
     public static readonly ButtonStyle RoundClose = new(Disc.Tinted(UiPalette.Rose), CardButton.Caption);
 }

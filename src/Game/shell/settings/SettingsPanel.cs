@@ -111,7 +111,7 @@ public sealed class SettingsPanel
     void AddChoice(Transform body, Vector2 at, ChoiceRow row)
     {
         var size = new Vector2(130f, 72f);
-        var faces = new List<(string Choice, UISprite Face)>();
+        var faces = new List<(string Choice, UISprite Face, UILabel Caption)>();
         for (int i = 0; i < row.Choices.Length; i++)
         {
             var choice = row.Choices[i];
@@ -121,12 +121,19 @@ public sealed class SettingsPanel
                 if (row.RebuildsScreen && choice != row.Get(_settings)) _reopen.Value = true;
                 row.Set(_settings, choice);
             }, fontSize: 26f);
-            faces.Add((choice, button.GetComponent<UISprite>()!));
+            faces.Add((choice, button.GetComponent<UISprite>()!, button.GetComponentInChildren<UILabel>(true)!));
         }
         void Show()
         {
             var current = row.Get(_settings);
-            foreach (var (choice, face) in faces) face.Color = choice == current ? UiPalette.Rose : UiPalette.Grey;
+            foreach (var (choice, face, caption) in faces)
+            {
+                bool chosen = choice == current;
+                face.Color = chosen ? UiPalette.Rose : UiPalette.Grey;
+                // White on the grey of a choice not taken barely reads.
+                caption.Color = chosen ? Color.White : UiPalette.Ink;
+                caption.Effect = chosen ? TextEffect.Shadow : TextEffect.None;
+            }
         }
         _refresh.Add(Show);
         Show();
