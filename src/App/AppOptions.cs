@@ -18,6 +18,8 @@ public sealed class AppOptions
     public float? FixedFrameTime { get; set; }
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
+    /// <summary>The size came from --size rather than the default.</summary>
+    public bool SizeGiven { get; set; }
     /// <summary>"English" or "Russian" when --lang was given.</summary>
     public string? Language { get; set; }
     public string Scene { get; set; } = DefaultScene;
@@ -43,6 +45,14 @@ public sealed class AppOptions
     public bool SlimeHitDebug { get; set; }
     /// <summary>Show the slime-road game's debug button that erases every save.</summary>
     public bool SlimeRoadDebug { get; set; }
+
+    /// <summary>
+    /// A player's own run opens the window where it was left and remembers where it is left. A run that asks for a
+    /// size, hides the window or is scripted or recorded (tests, screenshots, benchmarks) gets exactly what it asked
+    /// for, and leaves the player's place alone.
+    /// </summary>
+    public bool RemembersWindow => !SizeGiven && !Hidden && Frames == null && ScriptPath == null && FixedFrameTime == null
+        && Screenshots.Count == 0 && AudioOutPath == null && !Stats;
 
     public static readonly (string flag, string help)[] Flags =
     [
@@ -104,7 +114,7 @@ public sealed class AppOptions
                             ? seed : throw new FormatException($"--seed needs a whole number, not '{args[i]}'");
                         break;
                     case "--fixed-dt": o.FixedFrameTime = FixedDt(Value()); break;
-                    case "--size": (o.Width, o.Height) = Size(Value()); break;
+                    case "--size": (o.Width, o.Height) = Size(Value()); o.SizeGiven = true; break;
                     case "--lang": o.Language = LanguageName(Value()); break;
                     case "--scene": o.Scene = Value(); break;
                     case "--hidden": o.Hidden = true; break;

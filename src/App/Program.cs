@@ -101,6 +101,7 @@ public static class Program
                 Width = options.Width,
                 Height = options.Height,
                 Hidden = options.Hidden,
+                RemembersPlacement = options.RemembersWindow,
                 Uncapped = options.Uncapped,
                 FixedFrameTime = options.FixedFrameTime,
                 Stats = stats,

@@ -18,6 +18,8 @@ public sealed class GameWindow : IDisposable
     readonly IClipboard _previousClipboard;
     bool _disposed;
     bool _fullScreen;
+    /// <summary>Where the window sat before it went full screen: the place to remember when the game ends full screen.</summary>
+    ScreenArea _windowed;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when there is no display to open it on.</summary>
     public GameWindow(GameHost host, WindowSettings settings)
@@ -29,6 +31,7 @@ public sealed class GameWindow : IDisposable
         // raylib warns about every glyph and about a missing sound card; our own log says what matters once.
         RaylibMessages.Listen();
         RaylibMessages.WhileOpening(() => OpenWindow(settings, host.Log));
+        if (settings.RemembersPlacement) PlaceAsLeft(host.Prefs);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The window paces its own frames: raylib's pacing waits inside the buffer swap, which an undrawn frame skips.
         Raylib.SetTargetFPS(0);
@@ -93,6 +96,34 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Opens where the player left the window, or in the middle of the main monitor when that place has gone.</summary>
+    void PlaceAsLeft(PreferenceStore prefs)
+    {
+        var monitors = new List<ScreenArea>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            monitors.Add(new ScreenArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        _windowed = WindowPlacement.Fit(WindowPlacement.Load(prefs), monitors, _settings.Width, _settings.Height);
+        if (monitors.Count == 0) return;
+        Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
+        Raylib.SetWindowPosition(_windowed.X, _windowed.Y);
+    }
+
+    static ScreenArea CurrentPlace()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new ScreenArea((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>A minimised window's place says nothing about where the player wants it, so it is not kept.</summary>
+    void RememberPlacement()
+    {
+        if (Raylib.IsWindowMinimized()) return;
+        WindowPlacement.Save(_host.Prefs, _fullScreen ? _windowed : CurrentPlace());
+    }
+
     /// <summary>Runs frames until the window is closed or the game asks to quit.</summary>
     public void Run()
     {
@@ -119,6 +150,7 @@ public sealed class GameWindow : IDisposable
             FollowFullScreen();
             if (!_settings.Uncapped) WaitUntil(start + frameTicks);
         }
+        if (_settings.RemembersPlacement) RememberPlacement();
     }
 
     const int TargetFps = 60;
@@ -141,6 +173,7 @@ public sealed class GameWindow : IDisposable
         if (_host.FullScreen == _fullScreen) return;
         _fullScreen = _host.FullScreen;
         if (_settings.Hidden) return;
+        if (_fullScreen) _windowed = CurrentPlace();
         Raylib.ToggleBorderlessWindowed();
     }
 

@@ -12,6 +12,8 @@ public sealed class WindowSettings
     public string Title { get; init; } = GameTitle;
     /// <summary>The title bar's and task bar's picture: square, bottom row first as textures hold them.</summary>
     public Texture2D? Icon { get; init; }
+    /// <summary>Opens where the player left the window last time (kept in the preferences) and keeps where it is left.</summary>
+    public bool RemembersPlacement { get; init; }
     /// <summary>Renders without showing the window, for smoke runs and screenshots.</summary>
     public bool Hidden { get; init; }
     /// <summary>No 60 fps pacing: frames run as fast as they draw.</summary>

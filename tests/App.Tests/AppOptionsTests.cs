@@ -14,6 +14,20 @@ public class AppOptionsTests
         Assert.False(o.Hidden || o.Uncapped || o.ShowHelp || o.EraseSaves || o.GlassEraseSaves);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(true, "--scene", "glass", "--lang", "ru", "--prefs", "p.json")]
+    [InlineData(false, "--size", "540x960")]
+    [InlineData(false, "--hidden")]
+    [InlineData(false, "--frames", "30")]
+    [InlineData(false, "--script", "s.txt")]
+    [InlineData(false, "--fixed-dt", "0.0166")]
+    [InlineData(false, "--screenshot", "5:a.png")]
+    [InlineData(false, "--audio-out", "a.wav")]
+    [InlineData(false, "--stats")]
+    public void OnlyAPlayersOwnRunOpensTheWindowWhereItWasLeft(bool remembers, params string[] args) =>
+        Assert.Equal(remembers, AppOptions.Parse(args, out _).RemembersWindow);
+
     [Fact]
     public void EveryFlagIsRead()
     {
