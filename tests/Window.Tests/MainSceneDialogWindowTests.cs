@@ -83,4 +83,26 @@ public class MainSceneDialogWindowTests
         var off = run.Shot("off.png");
         off.Expect("the fill is grey while sound is off", off.Fraction(fill, c => Saturation(c) < 40), above: 0.8);
     }
+
+    /// <summary>Letting go of the volume slider plays a click at the chosen loudness; a drag along it while sound is off is silent.</summary>
+    [WindowFact]
+    public void Letting_go_of_the_volume_slider_lets_the_player_hear_it()
+    {
+        int rows = SettingsRows.All.Count;
+        int sound = SettingsRows.All.ToList().FindIndex(r => r.CaptionKey == "Settings_Sound");
+        int volume = SettingsRows.All.ToList().FindIndex(r => r.CaptionKey == "Settings_Volume");
+        var track = SettingsPanel.ControlCentre(volume, rows);
+        var (x, y) = UiSpace.Pixel(track);
+        var (left, _) = UiSpace.Pixel(track - new System.Numerics.Vector2(60f, 0f));
+        // Open the panel, drag along the slider and let go at frame 70; turn the sound off and drag again, letting go at 150.
+        string script = UiSpace.Tap(10, MainSceneToolbar.Slot(MainSceneToolbar.SettingsSlot)) +
+            $"60 down 0 {x} {y}\n64 move 0 {left} {y}\n70 up 0\n" + UiSpace.Tap(110, SettingsPanel.ControlCentre(sound, rows)) +
+            $"140 down 0 {x} {y}\n144 move 0 {left} {y}\n150 up 0\n";
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "175", "--audio-out", "mix.wav"], script, preferences: SoundWindowTests.MusicOff);
+        Assert.True(run.ExitCode == 0, run.StdErr);
+        var mix = RecordedMix.Read(System.IO.Path.Combine(run.Folder, "mix.wav"));
+        Assert.True(mix.Rms(45, 69) == 0, $"quiet before the slider is let go, RMS {mix.Describe(45, 69)}");
+        Assert.True(mix.Rms(70, 80) > 0.003, $"the release clicks, RMS {mix.Describe(70, 80)}");
+        Assert.True(mix.Rms(140, 170) == 0, $"with sound off the slider is silent, RMS {mix.Describe(140, 170)}");
+    }
 }

@@ -58,6 +58,7 @@ public sealed class GameServices
         Screens.sources = new[] { Screens.oneShotSoundsSource, Screens.loopSoundSource };
         Services.AddComponent<SoundVolumeController>();
         Settings = Services.AddComponent<GameSettings>();
+        Settings.volumePreview = Sound("click");
         Services.AddComponent<TimeCounter>();
 
         if (options.Achievements) Achievements = Asleep("AchieveManager").AddComponent<AchieveManager>();

@@ -156,8 +156,10 @@ public sealed class MainSceneToolbarTests : IDisposable
 
         Tap(_w.Headless, Find("Settings_Sound_Switch"));
         Assert.Equal(lit, fill.Color);
+        _w.Step(30);
         QuickTapAlong(slider, 0.2f);
         Assert.InRange(GameSettings.Instance.Volume, 0.1f, 0.3f);
+        Assert.True(_w.Host.Audio.Voices.Any(v => v.Clip == GameSettings.Instance.volumePreview && !v.Ended), "letting go of the slider lets the player hear the new volume");
     }
 
     [Fact]

@@ -34,11 +34,29 @@ public sealed class UISlider : UIProgressBar, IPressHandler, IDragHandler
         }
     }
 
+    /// <summary>The finger that set the slider lifted: the value it leaves is the one the player chose.</summary>
+    public event Action? OnReleased;
+
     void IPressHandler.OnPress(in PointerEvent e) => SetFromPointer(e.ScreenPosition);
-    void IPressHandler.OnRelease(in PointerEvent e) { }
+    // A press also ends when it turns into a drag, with the finger still down: only a lifted finger has chosen.
+    void IPressHandler.OnRelease(in PointerEvent e) { if (_enabled && Lifted(e.FingerId)) OnReleased?.Invoke(); }
     void IDragHandler.OnDragStart(in PointerEvent e) => SetFromPointer(e.ScreenPosition);
     void IDragHandler.OnDrag(in PointerEvent e) => SetFromPointer(e.ScreenPosition);
-    void IDragHandler.OnDragEnd(in PointerEvent e) => SetFromPointer(e.ScreenPosition);
+    void IDragHandler.OnDragEnd(in PointerEvent e)
+    {
+        SetFromPointer(e.ScreenPosition);
+        if (_enabled) OnReleased?.Invoke();
+    }
+
+    static bool Lifted(int finger)
+    {
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (touch.FingerId == finger) return touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+        }
+        return true;
+    }
 
     void SetFromPointer(Vector2 screen)
     {

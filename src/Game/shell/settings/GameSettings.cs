@@ -35,6 +35,11 @@ public sealed class GameSettings : Singleton<GameSettings>, IUpdate
         if (_musicStored != MusicOn) toggleMusic?.Invoke();
     }
 
+    /// <summary>Played as the volume slider is let go, so the player hears the loudness they chose.</summary>
+    public AudioClip? volumePreview;
+
+    public void PreviewVolume() => SoundPlayer.Instance?.PlaySound(volumePreview);
+
     public bool SoundOn
     {
         get => sound?.isOn ?? true;

@@ -92,6 +92,7 @@ public sealed class SettingsPanel
     {
         var slider = Slider(body, row.CaptionKey + "_Slider", at.X, at.Y, 200f, UiPalette.Violet, row.Get(_settings));
         slider.OnChange += v => row.Set(_settings, v);
+        if (row.Released is { } released) slider.OnReleased += () => released(_settings);
         void Show()
         {
             slider.SetValueWithoutNotify(row.Get(_settings));
