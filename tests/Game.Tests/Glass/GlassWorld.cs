@@ -8,9 +8,9 @@ public sealed class GlassWorld : IDisposable
 {
     public readonly HeadlessHost H;
 
-    public GlassWorld(int level = 1, Action<PreferenceStore>? prefs = null, bool withCatalogue = false, bool russian = false)
+    public GlassWorld(int level = 1, Action<PreferenceStore>? prefs = null, bool withCatalogue = false, bool russian = false, float frameTime = 1f / 60f)
     {
-        H = new HeadlessHost();
+        H = new HeadlessHost(frameTime);
         if (russian) H.Platform.SystemLanguage = GameLanguage.Russian;
         GameScenes.RegisterAll(H.Host.Scenes);
         H.Host.Prefs.SetInt(HG_Controller.CurrentLevelKey, level);

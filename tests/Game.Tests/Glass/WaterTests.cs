@@ -53,6 +53,21 @@ public sealed class WaterTests
         Assert.True((tops.Max() - tops.Min()) / 3.4f < MathF.Tan(10f * MathF.PI / 180f), $"the water stands in a heap: {profile}");
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 144f)]
+    public void The_stream_pours_at_one_rate_whatever_the_frame_rate(float frameTime)
+    {
+        using var w = new GlassWorld(1, frameTime: frameTime);
+        w.Stroke(new Vector2(-2.2f, 2.5f), new Vector2(-1.6f, 2.5f));
+        Assert.True(GlassWorld.Water.isPour, "the line did not start the water");
+        int from = GlassWorld.Water.indexDrop;
+        w.H.StepSeconds(2f);
+        float perSecond = (GlassWorld.Water.indexDrop - from) / 2f, expected = 1f / GlassScene.PourSeconds;
+        Assert.True(MathF.Abs(perSecond - expected) <= 0.6f, $"{perSecond:0.0} drops a second at {1f / frameTime:0} frames a second, not {expected:0.0}");
+    }
+
     [Fact]
     public void Drops_come_in_several_sizes()
     {

@@ -153,7 +153,9 @@ public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate,
         timerPour -= Time.DeltaTime;
         if (timerPour > 0f) return;
         NextDrop();
-        timerPour = timePour;
+        // What the frame ran over is carried, so the stream pours at one rate whatever the frame rate; a frame longer
+        // than a drop's time still pours one drop, never two on one spot.
+        timerPour = MathF.Max(timerPour + timePour, 0f);
     }
 
     public void StartPour()
@@ -161,6 +163,7 @@ public sealed class HG_WaterController : Singleton<HG_WaterController>, IUpdate,
         if (isPour) return;
         isPour = true;
         indexDrop = 0;
+        timerPour = 0f;
         _sorted = 0;
         if (soundWater != null) soundWater.Play();
     }
