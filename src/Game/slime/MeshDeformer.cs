@@ -417,19 +417,18 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
 
         MarkUnderFinger(i);
         ref var delta = ref fingerDelta[i];
-        if (delta.LengthSquared() < 1e-10f)
-        {
-            delta = new Vector3(dx, dy, v.Z);
-            return false;
-        }
-        if (!(delta.Z > p.Z)) delta.Z += PressSpeed * dt;
+        bool caught = delta.LengthSquared() < 1e-10f;
+        if (caught) delta = new Vector3(dx, dy, v.Z);
+        else if (!(delta.Z > p.Z)) delta.Z += PressSpeed * dt;
         if (isActiveMove)
         {
-            // The skin under the finger is pulled as the skin round it is, so the two never part or fold.
+            // The skin under the finger is pulled as the skin round it is, so the two never part or fold; one caught
+            // this frame too, or a quick finger would leave it a whole step behind its neighbours.
             float share = PullShare(i, rest);
             v.X = rest.X + _pull.X * share;
             v.Y = rest.Y + _pull.Y * share;
         }
+        else if (caught) return false;
         v.Z = delta.Z;
         return true;
     }

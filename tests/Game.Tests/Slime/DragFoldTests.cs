@@ -74,4 +74,41 @@ public class DragFoldTests
         }
         finally { h.Host.Shutdown(); }
     }
+
+    /// <summary>
+    /// A furious knead, forty pixels either side of the middle every other frame: each frame the finger lands on skin
+    /// it has not held yet, which must come along with its neighbours at once. Left a step behind for a frame, it
+    /// turned up to eighty triangles of the shape the cloth follows into creases every other frame.
+    /// </summary>
+    [Theory]
+    [InlineData("Classic")]
+    [InlineData("Mega Stretch")]
+    [InlineData("Mochi")]
+    public void Kneading_fast_back_and_forth_never_folds_the_skin(string preset)
+    {
+        var h = new HeadlessHost(1f / 60f);
+        try
+        {
+            SharedContent.Prepare(h.Host);
+            Prefs.SetInt(PlayScenePicker.PresetKey, Array.FindIndex(SlimePresetTable.Rows, r => r.Name == preset));
+            h.Load(PlayScene.Name);
+            h.Step(5);
+            var deformer = MeshDeformer.Instance!;
+            var tris = deformer.deformingMesh!.Triangles;
+            var rest = deformer.originalVertices;
+            var middle = h.Host.ScreenSize / 2f;
+            int worst = 0, worstFrame = -1;
+            h.Input.Inject(ScriptAction.Down, 0, middle);
+            for (int f = 0; f < 90; f++)
+            {
+                if (f % 2 == 1) h.Input.Inject(ScriptAction.Move, 0, middle + new Vector2(f % 4 == 1 ? -40f : 40f, f % 6 == 1 ? -30f : 30f));
+                h.Step();
+                int turned = Turned(deformer.deformingMesh.Vertices, rest, tris);
+                if (turned > worst) (worst, worstFrame) = (turned, f);
+            }
+            // A few may turn at a heart's cleft, where the body folds at rest.
+            Assert.True(worst < 10, $"{preset}: {worst} triangles turned over at frame {worstFrame}");
+        }
+        finally { h.Host.Shutdown(); }
+    }
 }
