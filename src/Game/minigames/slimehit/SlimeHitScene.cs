@@ -129,7 +129,8 @@ public sealed class SlimeHitScene : ISceneBuilder
         generator.normalMaps = SlimeHit_NormalMaps.Paint();
         generator.slimeMeshFilter = slime.GameObject.AddComponent<MeshFilter>();
         generator.GenerateMeshForSlime();
-        var material = new Material("SlimeHit slime") { MainTexture = colors.gradTex };
+        // A finely divided slime body like the play screen's, lit the same cheaper way.
+        var material = new Material("SlimeHit slime") { Shader = Material.BodyLitShader, MainTexture = colors.gradTex };
         material.SetFloat("_Glossiness", SlimeGloss);
         material.SetFloat("_RimPower", 2.4f);
         slime.GameObject.AddComponent<MeshRenderer>().SharedMaterial = material;
