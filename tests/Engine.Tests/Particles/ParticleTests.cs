@@ -163,6 +163,8 @@ public class ParticleTests
         var normal = Vector3.Normalize(Vector3.Cross(v[1] - v[0], v[3] - v[0]));
         Assert.True(MathF.Abs(Vector3.Dot(normal, cam.Transform.Forward)) > 0.999f);
 
+        // One round first, so buffers that grow to the steady particle count and first-call set-up are not counted.
+        for (int i = 0; i < 100; i++) { ps.Simulate(0.02f, withChildren: true, restart: false); renderer.Rebuild(); }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++) { ps.Simulate(0.02f, withChildren: true, restart: false); renderer.Rebuild(); }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
