@@ -16,6 +16,8 @@ public static class MainSceneBonus
     /// <summary>How far from the wheel's middle a slot's amount and its picture sit.</summary>
     public const float AmountRadius = WheelSize * 0.2f, PictureRadius = WheelSize * 0.355f;
     public const float SpinY = -255f, TimerY = -330f, LinksY = -425f;
+    /// <summary>Where the free spin's countdown begins, its caption ending just before it.</summary>
+    public const float TimerSplitX = 80f;
     public static readonly Vector2 DailySize = new(660f, 760f);
     public static readonly Vector2 DayCell = new(138f, 178f);
     public const float DailyGridY = 55f, ClaimY = -275f;
@@ -105,8 +107,10 @@ public static class MainSceneBonus
         Icon(crystals.Transform, "Icon", new Vector2(-100f, 0f), s.Crystal, 58f);
         wheel.crystalsPriceLabel = Label(crystals.Transform, "Price", new Vector2(-30f, 0f), "", 40f, UiStyles.OnColour, width: 80f);
         Label(crystals.Transform, "Caption", new Vector2(70f, 0f), GameTexts.Get("Bonus_Spin"), 40f, UiStyles.OnColour, width: 160f);
-        var timer = Label(body, "Timer", new Vector2(130f, TimerY), "", 30f, UiStyles.CardText, width: 180f);
-        Label(timer.Transform, "Caption", new Vector2(-230f, 0f), GameTexts.Get("Bonus_NextFree"), 28f, UiStyles.CardNote, width: 300f);
+        // The caption ends where the time starts, so "Next free spin in 7h:59m" reads as one line round the middle.
+        var timer = Label(body, "Timer", new Vector2(TimerSplitX, TimerY), "", 30f, UiStyles.CardText, width: 160f, alignment: TextAlignment.Left);
+        Label(timer.Transform, "Caption", new Vector2(-12f, 0f), GameTexts.Get("Bonus_NextFree"), 28f, UiStyles.CardNote, width: 330f,
+            alignment: TextAlignment.Right);
 
         var gateObject = new GameObject("Spin Gate");
         gateObject.SetActive(false);
