@@ -61,27 +61,7 @@ public static class Program
         }
 
         var log = new Logger();
-        var host = new GameHost(new HostOptions
-        {
-            PrefsPath = PrefsPath(options),
-            Platform = new DesktopPlatform(log) { LanguageOverride = options.Language, PreferredLanguages = SystemLanguages.Read },
-            Log = log,
-            Seed = options.Seed ?? Environment.TickCount,
-            ScreenSize = new System.Numerics.Vector2(options.Width, options.Height),
-        });
-        // The once-a-second flush leaves the frame to a worker; purchases and claims are still written on the spot.
-        host.Prefs.FlushInBackground = true;
-        // The preference store's development eraser is on the command line only, never in a menu.
-        if (options.EraseSaves) SlimeMaker.DebugDeleteAllPrefs();
-        GameScenes.RegisterAll(host.Scenes);
-        SlimeHit_Controller.DebugToolsEnabled = options.SlimeHitDebug;
-        HG_Controller.EraseSavesOnOpen = options.GlassEraseSaves;
-        SlimeRoad_Controller.DebugToolsEnabled = options.SlimeRoadDebug;
-        // Generated pictures and sounds are made on first use and kept in the user's cache folder.
-        GameContent.EnsureRegistered(host.Resources, catalogueFirst: options.Scene == MainScene.Name);
-        AdSettings.LoadEarly();
-        timeline.Mark("content registered");
-        if (!host.Scenes.HasScene(options.Scene))
+        if (!GameScenes.All.Any(s => s.SceneName == options.Scene))
         {
             Console.Error.WriteLine($"Unknown scene '{options.Scene}'. Scenes: {string.Join(", ", GameScenes.All.Select(s => s.SceneName))}");
             return BadArguments;
@@ -92,11 +72,15 @@ public static class Program
             return NoDisplay;
         }
 
+        // Opening the window is the longest step of a start: the icon is painted, and the host with its saves, scenes
+        // and content set up, on workers meanwhile.
+        var icon = Task.Run(IconExport.WindowIcon);
+        var hostBeingMade = Task.Run(() => MakeHost(options, log, timeline));
         var stats = options.Stats ? new FrameStats() : null;
         GameWindow window;
         try
         {
-            window = new GameWindow(host, new WindowSettings
+            window = new GameWindow(hostBeingMade, log, new WindowSettings
             {
                 Width = options.Width,
                 Height = options.Height,
@@ -105,7 +89,7 @@ public static class Program
                 Uncapped = options.Uncapped,
                 FixedFrameTime = options.FixedFrameTime,
                 Stats = stats,
-                Icon = IconExport.WindowIcon(),
+                Icon = icon,
                 Antialiasing = options.Antialias switch { "on" => Antialiasing.On, "off" => Antialiasing.Off, _ => Antialiasing.Auto },
                 FramePresented = frame => timeline.Presented(frame, log),
             });
@@ -116,6 +100,7 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return NoDisplay;
         }
+        var host = hostBeingMade.Result;
         if (script != null) host.Input.LoadScript(script);
         new FrameDirector(options).Attach(host);
         using var recording = options.AudioOutPath is string wavPath ? SoundRecording.Start(host, wavPath) : null;
@@ -137,6 +122,32 @@ public static class Program
         }
         if (stats != null) Console.WriteLine(stats.Report(options.StatsFrom));
         return 0;
+    }
+
+    /// <summary>The host, its saves and scenes, and the game's content registered (its early part started on workers).</summary>
+    static GameHost MakeHost(AppOptions options, Logger log, StartupTimeline timeline)
+    {
+        var host = new GameHost(new HostOptions
+        {
+            PrefsPath = PrefsPath(options),
+            Platform = new DesktopPlatform(log) { LanguageOverride = options.Language, PreferredLanguages = SystemLanguages.Read },
+            Log = log,
+            Seed = options.Seed ?? Environment.TickCount,
+            ScreenSize = new System.Numerics.Vector2(options.Width, options.Height),
+        });
+        // The once-a-second flush leaves the frame to a worker; purchases and claims are still written on the spot.
+        host.Prefs.FlushInBackground = true;
+        // The preference store's development eraser is on the command line only, never in a menu.
+        if (options.EraseSaves) SlimeMaker.DebugDeleteAllPrefs();
+        GameScenes.RegisterAll(host.Scenes);
+        SlimeHit_Controller.DebugToolsEnabled = options.SlimeHitDebug;
+        HG_Controller.EraseSavesOnOpen = options.GlassEraseSaves;
+        SlimeRoad_Controller.DebugToolsEnabled = options.SlimeRoadDebug;
+        // Generated pictures and sounds are made on first use and kept in the user's cache folder.
+        GameContent.EnsureRegistered(host.Resources, catalogueFirst: options.Scene == MainScene.Name);
+        AdSettings.LoadEarly();
+        timeline.Mark("content registered");
+        return host;
     }
 
     /// <summary>A script is a few events a line; far more than any hand-written or recorded one.</summary>

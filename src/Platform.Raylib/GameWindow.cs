@@ -22,25 +22,33 @@ public sealed class GameWindow : IDisposable
     ScreenArea _windowed;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when there is no display to open it on.</summary>
-    public GameWindow(GameHost host, WindowSettings settings)
+    public GameWindow(GameHost host, WindowSettings settings) : this(Task.FromResult(host), host.Log, settings) { }
+
+    /// <summary>
+    /// Opens the window while the host is still being set up on another thread, and plugs into it once both are
+    /// ready: opening a window is the longest step of a start, and neither needs the other until then. The host
+    /// becomes this thread's, which runs its frames.
+    /// </summary>
+    public GameWindow(Task<GameHost> hostBeingMade, Logger log, WindowSettings settings)
     {
         if (DisplayCheck.Problem() is string problem) throw new InvalidOperationException(problem);
-        _host = host;
         _settings = settings;
         FontLibrary.StartFindingFaces();
         // raylib warns about every glyph and about a missing sound card; our own log says what matters once.
         RaylibMessages.Listen();
-        RaylibMessages.WhileOpening(() => OpenWindow(settings, host.Log));
+        RaylibMessages.WhileOpening(() => OpenWindow(settings, log));
+        var host = _host = hostBeingMade.GetAwaiter().GetResult();
+        host.MakeCurrent();
         if (settings.RemembersPlacement) PlaceAsLeft(host.Prefs);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The window paces its own frames: raylib's pacing waits inside the buffer swap, which an undrawn frame skips.
         Raylib.SetTargetFPS(0);
 
-        _renderer = new RaylibRenderer(host.Log);
-        _audio = new RaylibAudio(host.Log);
+        _renderer = new RaylibRenderer(log);
+        _audio = new RaylibAudio(log);
         host.Renderer = _renderer;
         host.TextMeasurer = _renderer.TextMeasurer;
-        _input = new RaylibInput(host.Log);
+        _input = new RaylibInput(log);
         host.Input.Source = _input;
         host.Audio.Output = _audio;
         CameraDevices.SystemCameras = V4l2Camera.ListDevices;
@@ -80,7 +88,7 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), settings.Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("Couldn't open the game window. " + DisplayCheck.HowToRunHeadless);
-        if (settings.Icon is SlimeEngine.Texture2D icon) SetIcon(icon);
+        if (settings.Icon?.GetAwaiter().GetResult() is SlimeEngine.Texture2D icon) SetIcon(icon);
     }
 
     static unsafe void SetIcon(SlimeEngine.Texture2D icon)

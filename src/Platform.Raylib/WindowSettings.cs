@@ -10,8 +10,11 @@ public sealed class WindowSettings
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public string Title { get; init; } = GameTitle;
-    /// <summary>The title bar's and task bar's picture: square, bottom row first as textures hold them.</summary>
-    public Texture2D? Icon { get; init; }
+    /// <summary>
+    /// The title bar's and task bar's picture: square, bottom row first as textures hold them. It is waited for once
+    /// the window is open, so it can be painted meanwhile.
+    /// </summary>
+    public Task<Texture2D>? Icon { get; init; }
     /// <summary>Opens where the player left the window last time (kept in the preferences) and keeps where it is left.</summary>
     public bool RemembersPlacement { get; init; }
     /// <summary>Renders without showing the window, for smoke runs and screenshots.</summary>
