@@ -79,6 +79,10 @@ public sealed class UIEventSystem
         UpdateHover(mouseTopLeft);
         if (input.Wheel != 0f) Scroll(mouseTopLeft, input.Wheel);
         if (input.GetKeyDown(Key.Escape)) CloseTopModal();
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) _host.FullScreen = !_host.FullScreen;
+        // A field being typed in takes Enter for itself.
+        else if (input.GetKeyDown(Key.Enter) && Focus == null) ConfirmTopModal();
     }
 
     void GatherRoots()
@@ -206,6 +210,19 @@ public sealed class UIEventSystem
                 try { s.OnScroll(wheel); }
                 catch (Exception ex) { Guard.Report(cs[i], "OnScroll", ex); }
             }
+    }
+
+    /// <summary>Enter presses the top dialog's main button, as a tap on it would; a dialog without one ignores it.</summary>
+    void ConfirmTopModal()
+    {
+        for (int i = 0; i < _rootCount; i++)
+        {
+            var modal = _roots[i].TopModal();
+            if (modal == null) continue;
+            var button = modal.DefaultButton;
+            if (button != null && !button.GameObject.IsDestroyed && button.GameObject.ActiveInHierarchy) button.Click();
+            return;
+        }
     }
 
     void CloseTopModal()

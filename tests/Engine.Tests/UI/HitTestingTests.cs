@@ -129,6 +129,58 @@ public class HitTestingTests
         Assert.True(UIEventSystem.Current.EscapeConsumed);
     }
 
+    void Keys(params string[] keys)
+    {
+        int f = _ui.H.Host.Clock.FrameCount + 1;
+        _ui.H.RunScript(string.Concat(keys.Select(k => $"{f} key {k}\n")));
+        _ui.H.Step(2);
+    }
+
+    [Fact]
+    public void Enter_gives_the_top_dialogs_main_answer_and_nothing_else()
+    {
+        int below = 0, answered = 0;
+        var first = _ui.Child("first").AddComponent<UIModal>();
+        first.DefaultButton = _ui.Button("below ok", 0, -300, parent: first.Transform);
+        first.DefaultButton.OnClick += () => below++;
+        var second = _ui.Child("second").AddComponent<UIModal>();
+        second.DefaultButton = _ui.Button("ok", 0, -300, parent: second.Transform);
+        second.DefaultButton.OnClick += () => answered++;
+
+        Keys("enter");
+        Assert.Equal((0, 1), (below, answered));
+
+        var field = _ui.Child("code", second.Transform).AddComponent<UITextInput>();
+        UIEventSystem.Current.Focus = field;
+        Keys("enter");
+        Assert.True(answered == 1, "Enter in a field being typed in belongs to the field");
+
+        UIEventSystem.Current.Focus = null;
+        second.Close();
+        first.DefaultButton.IsEnabled = false;
+        Keys("enter");
+        Assert.True(below == 0, "a switched-off answer is not given by Enter either");
+    }
+
+    [Theory]
+    [InlineData("f11")]
+    [InlineData("leftalt", "enter")]
+    [InlineData("rightalt", "enter")]
+    public void F11_and_Alt_Enter_switch_the_full_screen_over_a_dialog_without_answering_it(params string[] keys)
+    {
+        var modal = _ui.Child("dialog").AddComponent<UIModal>();
+        modal.DefaultButton = _ui.Button("ok", 0, -300, parent: modal.Transform);
+        int answered = 0;
+        modal.DefaultButton.OnClick += () => answered++;
+
+        Keys(keys);
+        Assert.True(_ui.H.Host.FullScreen);
+        Keys(keys);
+        Assert.False(_ui.H.Host.FullScreen);
+        Assert.Equal(0, answered);
+        Assert.True(modal.IsShown);
+    }
+
     [Fact]
     public void Taps_that_miss_every_widget_reach_colliders_of_the_scene_with_the_hit()
     {

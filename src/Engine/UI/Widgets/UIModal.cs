@@ -5,7 +5,7 @@ namespace SlimeEngine.UI;
 /// <summary>
 /// A dialog that, while shown, takes every tap that misses its own widgets, so nothing drawn below it (other
 /// widgets or the 3D scene) reacts. It dims the screen behind its content, pops in when shown, and closes on Esc
-/// or, when <see cref="CloseOnBackgroundTap"/> is set, on a tap outside its content: a tap on its panel, a title or
+/// (Enter presses its <see cref="DefaultButton"/>) or, when <see cref="CloseOnBackgroundTap"/> is set, on a tap outside its content: a tap on its panel, a title or
 /// a price keeps it open, so only a tap on the dimmed screen around it closes it.
 /// </summary>
 public sealed class UIModal : Widget, IClickHandler, IUpdate
@@ -15,6 +15,8 @@ public sealed class UIModal : Widget, IClickHandler, IUpdate
     public Color DimColor { get; set; } = new(0.16f, 0.08f, 0.22f, 0.55f);
     public bool CloseOnEscape { get; set; } = true;
     public bool CloseOnBackgroundTap { get; set; }
+    /// <summary>The answer Enter gives: the dialog's main button, when it has one.</summary>
+    public UIButton? DefaultButton { get; set; }
     /// <summary>Seconds of real time the pop-in takes; 0 shows the dialog at once.</summary>
     public float PopDuration { get; set; } = 0.22f;
 

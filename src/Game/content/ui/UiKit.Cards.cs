@@ -88,9 +88,13 @@ public static partial class UiKit
     public static readonly Vector2 AnswerAt = new(0f, -160f);
     public const float AnswerWidth = 340f, AnswerHeight = 110f;
 
-    /// <summary>A small dialog's answer along its bottom edge, named after the text key of its caption.</summary>
-    public static UIButton Answer(Transform body, string captionKey, ButtonStyle style, Action onClick, Sprite? icon = null, float width = AnswerWidth) =>
-        Button(body, captionKey, AnswerAt, new Vector2(width, AnswerHeight), GameTexts.Get(captionKey), style, onClick, icon);
+    /// <summary>A small dialog's answer along its bottom edge, named after the text key of its caption; Enter gives it too.</summary>
+    public static UIButton Answer(Transform body, string captionKey, ButtonStyle style, Action onClick, Sprite? icon = null, float width = AnswerWidth)
+    {
+        var answer = Button(body, captionKey, AnswerAt, new Vector2(width, AnswerHeight), GameTexts.Get(captionKey), style, onClick, icon);
+        if (body.GameObject.GetComponentInParent<UIModal>() is UIModal dialog) dialog.DefaultButton ??= answer;
+        return answer;
+    }
 
     /// <summary>
     /// An amount with its currency icon at the position; returns the label that carries the number, which shrinks to

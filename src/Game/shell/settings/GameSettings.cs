@@ -18,6 +18,7 @@ public sealed class GameSettings : Singleton<GameSettings>, IUpdate
     public Action? toggleMusic;
 
     bool _musicStored;
+    bool _fullScreenStored;
 
     protected override void Awake()
     {
@@ -25,7 +26,7 @@ public sealed class GameSettings : Singleton<GameSettings>, IUpdate
         sound ??= GetComponent<SoundVolumeController>();
         if (sound == null) Debug.LogError("GameSettings: no SoundVolumeController on its object; the sound switch and volume do nothing");
         ApplyVolume(Prefs.GetFloat(VolumeKey, 1f));
-        Screen.FullScreen = Prefs.GetInt(FullScreenKey, 0) == 1;
+        Screen.FullScreen = _fullScreenStored = Prefs.GetInt(FullScreenKey, 0) == 1;
     }
 
     protected override void Start()
@@ -68,6 +69,7 @@ public sealed class GameSettings : Singleton<GameSettings>, IUpdate
         set
         {
             Screen.FullScreen = value;
+            _fullScreenStored = value;
             Prefs.SetInt(FullScreenKey, value ? 1 : 0);
         }
     }
@@ -82,10 +84,10 @@ public sealed class GameSettings : Singleton<GameSettings>, IUpdate
         Host.Scenes.LoadScene(Host.Scenes.ActiveScene.Name);
     }
 
-    /// <summary>F11 switches the full screen; the music's state is stored whichever button turned it.</summary>
+    /// <summary>The full screen and the music are stored whichever switch or key turned them (F11 and Alt+Enter are the UI's own keys).</summary>
     public void Update()
     {
-        if (Input.GetKeyDown(Key.F11)) FullScreen = !FullScreen;
+        if (Screen.FullScreen != _fullScreenStored) FullScreen = Screen.FullScreen;
         if (music == null) return;
         bool on = MusicOn;
         if (on == _musicStored) return;
