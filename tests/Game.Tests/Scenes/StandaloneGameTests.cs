@@ -2,7 +2,7 @@ using SlimeEngine;
 
 namespace Game.Tests.Scenes;
 
-/// <summary>A mini-game opened on its own (--scene NAME) brings the stores it pays into, says so, and leaves to the main scene.</summary>
+/// <summary>A scene opened on its own (--scene NAME) brings what it needs and no more: a mini-game brings the stores it pays into, says so, and leaves to the main scene.</summary>
 public sealed class StandaloneGameTests : IDisposable
 {
     readonly HeadlessHost _h = new();
@@ -36,13 +36,15 @@ public sealed class StandaloneGameTests : IDisposable
         Assert.NotNull(_h.Host.Scenes.GetSceneByName(MainScene.Name));
     }
 
+    public static TheoryData<string> Scenes => new(GameScenes.All.Select(s => s.SceneName));
+
     [Theory]
-    [MemberData(nameof(Games))]
-    public void A_game_opened_alone_logs_no_error_while_it_starts_and_plays(string scene)
+    [MemberData(nameof(Scenes))]
+    public void A_scene_opened_alone_logs_no_error_while_it_starts_and_is_played(string scene)
     {
         _h.Load(scene);
         _h.Step(3);
-        // A finger down and across the middle plays every game a little: a drop, a shot, a steer, a line.
+        // A finger down and across the middle plays every game a little (a drop, a shot, a steer, a line) and squeezes a slime.
         _h.RunScript($"{_h.Host.Clock.FrameCount + 1} down 0 270 480\n{_h.Host.Clock.FrameCount + 3} move 0 330 520\n{_h.Host.Clock.FrameCount + 6} up 0\n");
         _h.Step(60);
 

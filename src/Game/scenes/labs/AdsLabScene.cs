@@ -20,7 +20,8 @@ public sealed class AdsLabScene : ISceneBuilder
     {
         GameContent.EnsureRegistered(GameHost.Current.Resources);
         SceneCamera.AddForUi(UiPalette.BackgroundBottom);
-        var services = GameServices.Build(new GameServiceOptions());
+        // The lab has no catalogue, so no lock items to number.
+        var services = GameServices.Build(new GameServiceOptions { NoLockItems = true });
         services.WakeServices();
         services.WakeControllers();
 
