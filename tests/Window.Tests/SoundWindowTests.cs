@@ -84,6 +84,25 @@ sealed class RecordedMix
         return 0;
     }
 
+    /// <summary>
+    /// Separate sounds that start between two game frames: 10 ms stretches whose peak passes
+    /// <paramref name="threshold"/> and at least doubles the stretch before it.
+    /// </summary>
+    public int Onsets(int fromFrame, int toFrame, double threshold = 0.003)
+    {
+        var (a, b) = Span(fromFrame, toFrame);
+        const int Stretch = 441;
+        int count = 0, before = int.MaxValue;
+        for (int at = a; at + Stretch <= b; at += Stretch)
+        {
+            int peak = 0;
+            for (int i = at; i < at + Stretch; i++) peak = Math.Max(peak, Math.Abs((int)_left[i]));
+            if (peak > threshold * 32767 && peak > 2 * before) count++;
+            before = peak;
+        }
+        return count;
+    }
+
     (int From, int To) Span(int fromFrame, int toFrame) =>
         ((int)(fromFrame * FrameSeconds * 44100), Math.Min(_left.Length, (int)(toFrame * FrameSeconds * 44100)));
 }

@@ -122,6 +122,9 @@ public sealed class MeshDeformer : Singleton<MeshDeformer>, IUpdate, ILateUpdate
 
     public int VertexCount => displacedVertices.Length;
 
+    /// <summary>Sizes of the bubbles that burst since the last call (0 smallest, 1 largest), for their pops to be heard.</summary>
+    public int TakeBubbleBursts(Span<float> sizes) => _bubbles.TakeBursts(sizes);
+
     /// <summary>
     /// How fast a finger slides on over the skin this frame once its pull is as long as the preset stretches, in body
     /// units a second (the fastest finger's). The skin under it then stands still, yet the finger still rubs it.

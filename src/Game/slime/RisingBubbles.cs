@@ -33,13 +33,29 @@ public sealed class RisingBubbles
     struct Bubble
     {
         public int Centre;
-        public float Age, Rise, Radius, Height;
+        public float Age, Rise, Radius, Height, Size;
+        public bool Burst;
     }
 
     readonly Bubble[] _bubbles = new Bubble[MaxBubbles];
     int _count;
+    /// <summary>Sizes of the bubbles that burst since the sound last asked; never more than can be up at once.</summary>
+    readonly float[] _burst = new float[MaxBubbles];
+    int _burstCount;
 
     public int Count => _count;
+
+    /// <summary>
+    /// Copies the sizes (0 smallest, 1 largest) of the bubbles that burst since the last call and forgets them, so each
+    /// burst is heard once however many steps ran in between.
+    /// </summary>
+    public int TakeBursts(Span<float> sizes)
+    {
+        int n = Math.Min(sizes.Length, _burstCount);
+        _burst.AsSpan(0, n).CopyTo(sizes);
+        _burstCount = 0;
+        return n;
+    }
 
     /// <summary>Starts a bubble under vertex <paramref name="centre"/>; false when the body is already full of them.</summary>
     public bool Start(int centre, float force, VertexNeighbors? disc, VertexNeighbors? ring, Vector3[] rest)
@@ -55,6 +71,8 @@ public sealed class RisingBubbles
             Rise = Random.Range(RiseMin, RiseMax),
             Radius = reach * share,
             Height = force * HeightPerForce * reach * share,
+            // A gentle fizz blows small bubbles, a boil large ones: the effect's force says as much as the share.
+            Size = Math.Clamp(MathF.Abs(force) * share, 0f, 1f),
         };
         return true;
     }
@@ -84,6 +102,11 @@ public sealed class RisingBubbles
             // Swells quickly at first and slows as it nears its full size, as a bubble does at the surface.
             float height = bubble.Height * (1f - (1f - t) * (1f - t));
             bool popping = bubble.Age > bubble.Rise;
+            if (popping && !bubble.Burst)
+            {
+                bubble.Burst = true;
+                if (_burstCount < _burst.Length) _burst[_burstCount++] = bubble.Size;
+            }
             if (popping)
             {
                 float fall = MathF.Min(1f, (bubble.Age - bubble.Rise) / PopTime);

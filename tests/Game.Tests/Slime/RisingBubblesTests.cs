@@ -7,7 +7,7 @@ public class RisingBubblesTests
 {
     const float Disc = 0.7f, Ring = 1.05f;
 
-    record Trace(float[] CentreHeight, float PeakFrameHalfReachShare, float RoundnessAtPeak, float Reach, float SettledOffset);
+    record Trace(float[] CentreHeight, float PeakFrameHalfReachShare, float RoundnessAtPeak, float Reach, float SettledOffset, List<(int Frame, float Size)> Bursts);
 
     /// <summary>One fizz bubble on a 25×25 body with disc-and-ring neighbour lists like a real body's, followed for two seconds.</summary>
     static Trace OneBubble()
@@ -26,6 +26,9 @@ public class RisingBubblesTests
         rig.Step(3);
         int centre = Enumerable.Range(0, n).MinBy(i => rig.Offset(i).Z);
         var heights = new List<float>();
+        var bursts = new List<(int, float)>();
+        var sizes = new float[16];
+        rig.Deformer.TakeBubbleBursts(sizes);
         int peakFrame = -1;
         float best = 0f, halfShare = 0f, roundness = 0f, reach = 0f;
         for (int f = 0; f < 120; f++)
@@ -45,9 +48,11 @@ public class RisingBubblesTests
                 roundness = (half.Max() - half.Min()) / h;
             }
             rig.Step();
+            int burst = rig.Deformer.TakeBubbleBursts(sizes);
+            for (int k = 0; k < burst; k++) bursts.Add((f, sizes[k]));
         }
         float settled = Enumerable.Range(0, n).Max(i => rig.Offset(i).Length());
-        return new Trace(heights.ToArray(), halfShare, roundness, reach, settled);
+        return new Trace(heights.ToArray(), halfShare, roundness, reach, settled, bursts);
     }
 
     [Fact]
@@ -69,6 +74,10 @@ public class RisingBubblesTests
         // Pops: within a few frames it is down past rest, a small crater, and then the body comes to rest.
         float crater = t.CentreHeight.Skip(peak).Take(8).Min();
         Assert.True(crater < -0.1f * top, $"after its peak the bubble sank only to {crater:0.000} (top {top:0.000})");
+        // Its burst is told once, as the dome starts to fall, for the pop to be heard with what is seen.
+        var burst = Assert.Single(t.Bursts);
+        Assert.InRange(burst.Frame, peak - 1, peak + 1);
+        Assert.InRange(burst.Size, 0.01f, 1f);
         Assert.True(t.SettledOffset < 2e-3f, $"two seconds on the body is still {t.SettledOffset:0.0000} off rest: {string.Join(" ", t.CentreHeight.Select(h => h.ToString("0.000")))}");
     }
 }

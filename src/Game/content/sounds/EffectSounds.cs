@@ -20,6 +20,30 @@ public static class EffectSounds
         return Dsp.Normalize(Dsp.FadeEnds(x, 0.0005f), 0.8f);
     }
 
+    /// <summary>
+    /// A bubble breaking the slime's skin: a soft ring that rises in pitch as the bubble's neck closes, with a breath
+    /// of air at its start. It begins from silence over a couple of milliseconds and dies away long before its end,
+    /// so dozens a second over the body never tick; each is played higher or lower for the bubble's size.
+    /// </summary>
+    public static float[] BubblePop(int seed)
+    {
+        var rng = new SeededRandom(seed, 21);
+        const float Pitch = 950f, Seconds = 0.085f, Decay = 0.014f;
+        var x = new float[Dsp.Samples(Seconds)];
+        var air = Biquad.LowPass(2400f);
+        double phase = 0;
+        for (int i = 0; i < x.Length; i++)
+        {
+            float t = i / (float)Dsp.Rate;
+            phase += Pitch * (1f + 0.5f * (1f - MathF.Exp(-t / 0.02f))) / Dsp.Rate;
+            // A raised-cosine onset: a sine that starts at full height would tick however quiet it is.
+            float onset = t < 0.0025f ? 0.5f - 0.5f * MathF.Cos(MathF.PI * t / 0.0025f) : 1f;
+            x[i] = Dsp.Sine(phase) * onset * MathF.Exp(-t / Decay)
+                 + air.Process(rng.Range(-1f, 1f)) * onset * MathF.Exp(-t / 0.004f) * 0.25f;
+        }
+        return Dsp.Normalize(Dsp.FadeEnds(x, 0.0005f, 0.02f), 0.6f);
+    }
+
     /// <summary>The buttons' shared click: a short, soft, high pop, quiet beside the game's other sounds.</summary>
     public static float[] Click(int seed) => Dsp.Normalize(Pop(seed, pitch: 1250f, seconds: 0.07f), 0.45f);
 

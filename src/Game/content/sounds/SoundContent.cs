@@ -23,6 +23,7 @@ public static class SoundContent
         ("squish_sticky", SquishSounds.Sticky),
         ("pop", s => EffectSounds.Pop(s)),
         ("pop_2", s => EffectSounds.Pop(s + 1, pitch: 900f, seconds: 0.1f)),
+        ("bubble_pop", EffectSounds.BubblePop),
         ("click", EffectSounds.Click),
         ("maker_sting", EffectSounds.MakerSting),
         ("coin", EffectSounds.Coin),

@@ -10,6 +10,9 @@ public sealed partial class BroGame
     public const float RewardRampSeconds = 6f;
 
     readonly SquishVoice _squish = new(SquishFeelTable.Default);
+    const string BubblePopClip = "bubble_pop";
+    BubblePopVoices? _bubblePops;
+    readonly float[] _bubbleBursts = new float[16];
 
     static AudioSource? SquishLoop => SoundPlayer.Instance?.loopSoundSource;
 
@@ -17,7 +20,11 @@ public sealed partial class BroGame
     {
         // A finger still down after the screen closed is not a touch of the play screen: no squish, no income.
         // The maker shows the same slime for kneading, and its touches count there too.
-        bool touched = (isStarted || isMaking) && meshDeformerScript != null && meshDeformerScript.MeshTouched();
+        bool shown = isStarted || isMaking;
+        // Bubbles that burst while the screen was closing are let go, so none wait to pop on its return.
+        int bursts = meshDeformerScript?.TakeBubbleBursts(_bubbleBursts) ?? 0;
+        _bubblePops?.Play(_bubbleBursts.AsSpan(0, shown ? bursts : 0));
+        bool touched = shown && meshDeformerScript != null && meshDeformerScript.MeshTouched();
         if (touched && !isTouch)
         {
             isTouch = true;

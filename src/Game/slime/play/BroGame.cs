@@ -85,6 +85,8 @@ public sealed partial class BroGame : Singleton<BroGame>, IUpdate, ILateUpdate, 
     {
         Instance = this;
         SlimeSettings.PlayScreen = this;
+        _bubblePops = new BubblePopVoices(GameObject, BubblePopTable.Default,
+            () => SoundPlayer.Instance?.sounds.GetValueOrDefault(BubblePopClip));
         Screen.SleepTimeout = Screen.NeverSleep;
         // The world stands still until the screen opens.
         Time.TimeScale = 0f;
