@@ -187,6 +187,7 @@ public static class OwnSlimesPage
         UiStyles.DressCandyCaption(no.GetComponentInChildren<UILabel>(true)!, onGrey: true);
         UniformCaptions.For(panel.GameObject, yes, no);
         dialog.CloseOnBackgroundTap = true;
+        // A sale cannot be undone, so Enter answers nothing here (no DefaultButton): only a tap on Sell sells.
         dialog.OnClosed += maker.BtnSell_No;
         maker.sellWindow = dialog.GameObject;
     }
@@ -202,7 +203,9 @@ public static class OwnSlimesPage
         message.Size = new Vector2(540f, 80f);
         maker.codeMessageUI = message;
         UiKit.Button(panel, "Paste", new Vector2(-140, -170), new Vector2(250, 100), GameTexts.Get("Maker_Paste"), UiStyles.CandyButton("blue"), icon: UiKit.Sprite(Icons + "paste")).OnClick += maker.BtnPasteCode;
-        UiKit.Button(panel, "Add", new Vector2(140, -170), new Vector2(250, 100), GameTexts.Get("Maker_AddSlime"), UiStyles.CandyButton("green"), icon: UiKit.Sprite(Icons + "plus")).OnClick += maker.BtnAddCode;
+        var add = UiKit.Button(panel, "Add", new Vector2(140, -170), new Vector2(250, 100), GameTexts.Get("Maker_AddSlime"), UiStyles.CandyButton("green"), icon: UiKit.Sprite(Icons + "plus"));
+        add.OnClick += maker.BtnAddCode;
+        dialog.DefaultButton = add;
         maker.codeInput.OnSubmit += _ => maker.BtnAddCode();
         dialog.CloseOnBackgroundTap = true;
         maker.codeWindow = dialog;

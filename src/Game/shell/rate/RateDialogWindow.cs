@@ -22,7 +22,7 @@ public static class RateDialogWindow
             Icon(body, "Star" + i, new Vector2((i - (Stars - 1) * 0.5f) * StarGap, StarsY), star, StarSize);
         Label(body, "Text", new Vector2(0f, 5f), GameTexts.Get("Rate_Text"), 30f, UiStyles.CardNote, width: 520f)
             .Overflow = SlimeEngine.UI.TextOverflow.Wrap;
-        Button(body, "Rate_Rate", RateButtonAt, RateButtonSize, GameTexts.Get("Rate_Rate"), UiStyles.GreenButton, reminder.Rate, star);
+        modal.DefaultButton = Button(body, "Rate_Rate", RateButtonAt, RateButtonSize, GameTexts.Get("Rate_Rate"), UiStyles.GreenButton, reminder.Rate, star);
         Button(body, "Rate_Later", LaterButtonAt, LaterButtonSize, GameTexts.Get("Rate_Later"), UiStyles.GreyButton,
             reminder.CloseUserDialog, fontSize: 30f);
         reminder.dialogContainer = modal;
