@@ -107,6 +107,25 @@ sealed class Player(HeadlessHost h)
         }
     }
 
+    /// <summary>A finger pressed at the point and worked round it every frame, as a player kneads, then lifted; the action runs after every frame.</summary>
+    public void Knead(Vector2 at, int frames, Action eachFrame)
+    {
+        var s = new System.Text.StringBuilder();
+        s.Append(CultureInfo.InvariantCulture, $"+1 down 0 {at.X} {at.Y}\n");
+        for (int i = 2; i < frames; i++)
+        {
+            var to = at + new Vector2(MathF.Cos(i * 0.9f), MathF.Sin(i * 0.9f)) * 35f;
+            s.Append(CultureInfo.InvariantCulture, $"+{i} move 0 {to.X} {to.Y}\n");
+        }
+        s.Append(CultureInfo.InvariantCulture, $"+{frames} up 0\n");
+        Script(s.ToString());
+        for (int i = 0; i <= frames; i++)
+        {
+            h.Step();
+            eachFrame();
+        }
+    }
+
     public void Key(Key key, int settle = 10)
     {
         Script($"+1 key {key}\n");

@@ -6,7 +6,8 @@ namespace Game.Tests.Tour;
 enum Gesture { Click, Tap }
 
 /// <summary>One step of a tour: the control the player presses, how, and what must be up once it has been pressed.</summary>
-sealed record TourStep(string Control, Gesture How, string Expect, Func<bool> IsUp, int Settle = 20)
+/// <remarks>Index picks among several controls of one name (a grid's cells), front-most and first laid out first.</remarks>
+sealed record TourStep(string Control, Gesture How, string Expect, Func<bool> IsUp, int Settle = 20, int Index = 0)
 {
     public override string ToString() => $"{How} {Control} -> {Expect}";
 }
@@ -22,8 +23,8 @@ static class Tour
         foreach (var step in steps)
         {
             bool before = step.IsUp();
-            if (step.How == Gesture.Tap) p.Tap(step.Control, step.Settle);
-            else p.Click(step.Control, step.Settle);
+            if (step.How == Gesture.Tap) p.Tap(step.Control, step.Settle, step.Index);
+            else p.Click(step.Control, step.Settle, step.Index);
             Assert.True(step.IsUp(), $"[{language}] after {step}: {step.Expect} is not up; the screen offers {string.Join(", ", Player.OnScreen())}");
             Assert.False(before && !IsIdempotent(step), $"[{language}] {step.Expect} was up already before {step.Control} was pressed");
         }
