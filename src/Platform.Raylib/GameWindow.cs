@@ -117,6 +117,7 @@ public sealed class GameWindow : IDisposable
         if (monitors.Count == 0) return;
         Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
         Raylib.SetWindowPosition(_windowed.X, _windowed.Y);
+        if (WindowPlacement.WasMaximised(prefs)) Raylib.MaximizeWindow();
     }
 
     static ScreenArea CurrentPlace()
@@ -129,7 +130,7 @@ public sealed class GameWindow : IDisposable
     void RememberPlacement()
     {
         if (Raylib.IsWindowMinimized()) return;
-        WindowPlacement.Save(_host.Prefs, _fullScreen ? _windowed : CurrentPlace());
+        WindowPlacement.Remember(_host.Prefs, _fullScreen ? _windowed : CurrentPlace(), maximised: !_fullScreen && Raylib.IsWindowMaximized());
     }
 
     /// <summary>Runs frames until the window is closed or the game asks to quit.</summary>

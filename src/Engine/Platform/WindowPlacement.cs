@@ -14,6 +14,7 @@ public readonly record struct ScreenArea(int X, int Y, int Width, int Height)
 public static class WindowPlacement
 {
     public const string XKey = "Window_X", YKey = "Window_Y", WidthKey = "Window_Width", HeightKey = "Window_Height";
+    public const string MaximisedKey = "Window_Maximised";
 
     /// <summary>How much of the window's top edge must be on one monitor for the player to reach it and drag it back.</summary>
     const int GrabWidth = 120, GrabHeight = 40;
@@ -25,6 +26,18 @@ public static class WindowPlacement
     {
         if (!prefs.HasKey(WidthKey) || !prefs.HasKey(HeightKey) || !prefs.HasKey(XKey) || !prefs.HasKey(YKey)) return null;
         return new ScreenArea(prefs.GetInt(XKey), prefs.GetInt(YKey), prefs.GetInt(WidthKey), prefs.GetInt(HeightKey));
+    }
+
+    public static bool WasMaximised(PreferenceStore prefs) => prefs.GetInt(MaximisedKey) == 1;
+
+    /// <summary>
+    /// Where the game was left. A maximised window's own place is the whole work area, which says nothing of where
+    /// the player wants it once restored: the place from before is kept with the mark, and the window maximises again.
+    /// </summary>
+    public static void Remember(PreferenceStore prefs, ScreenArea window, bool maximised)
+    {
+        prefs.SetInt(MaximisedKey, maximised ? 1 : 0);
+        if (!maximised) Save(prefs, window);
     }
 
     public static void Save(PreferenceStore prefs, ScreenArea window)

@@ -37,4 +37,16 @@ public class WindowPlacementTests
         prefs.DeleteKey(WindowPlacement.YKey);
         Assert.Null(WindowPlacement.Load(prefs));
     }
+
+    [Fact]
+    public void AMaximisedWindowKeepsItsPlaceFromBeforeAndMaximisesAgain()
+    {
+        var prefs = new PreferenceStore(null, new Logger());
+        WindowPlacement.Remember(prefs, new ScreenArea(60, 40, 540, 960), maximised: false);
+        WindowPlacement.Remember(prefs, new ScreenArea(0, 0, 1920, 1050), maximised: true);
+        Assert.Equal((new ScreenArea(60, 40, 540, 960), true), (WindowPlacement.Load(prefs), WindowPlacement.WasMaximised(prefs)));
+
+        WindowPlacement.Remember(prefs, new ScreenArea(80, 50, 600, 900), maximised: false);
+        Assert.Equal((new ScreenArea(80, 50, 600, 900), false), (WindowPlacement.Load(prefs), WindowPlacement.WasMaximised(prefs)));
+    }
 }
