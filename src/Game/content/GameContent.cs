@@ -8,7 +8,10 @@ public enum ContentKind { Material, Texture, Sprite, Template, Sound, SlimeBody 
 public enum EarlyContent
 {
     None = 0,
-    /// <summary>Every sound: any screen may play one at its first touch, and a frame must not wait for it.</summary>
+    /// <summary>
+    /// Every sound: the catalogue leads to every screen and game, any of which may play one at its first touch, and
+    /// its music starts at once.
+    /// </summary>
     Sounds = 1,
     /// <summary>The catalogue's look, slime bodies, slime icons and promotion pictures: only the catalogue wants
     /// them all at once, and a start on another screen would hold them for nothing.</summary>
@@ -45,11 +48,13 @@ public static class GameContent
     /// Registers the game's content, the interface look included, with a registry, once: every scene calls this first,
     /// whether it opens on its own or after another. Pictures and sounds are kept in <see cref="CacheFolder"/>.
     /// </summary>
-    /// <param name="catalogueFirst">The catalogue is the first screen, so its pictures start on workers at once.</param>
+    /// <param name="catalogueFirst">The catalogue is the first screen, so its pictures and every sound start on workers at
+    /// once. A start on one screen (a game, a lab) makes each asset when that screen first asks for it: it plays a few
+    /// of the sounds, and a sound read back from the cache takes a millisecond or two.</param>
     public static void EnsureRegistered(ResourceRegistry registry, bool catalogueFirst = false)
     {
         if (registry.Contains(SpriteContent.CoinPath)) return;
-        RegisterAll(registry, DefaultSeed, CacheFolder, catalogueFirst ? EarlyContent.All : EarlyContent.Sounds,
+        RegisterAll(registry, DefaultSeed, CacheFolder, catalogueFirst ? EarlyContent.All : EarlyContent.None,
             GameHost.HasCurrent ? GameHost.Current.Log : null);
     }
 
