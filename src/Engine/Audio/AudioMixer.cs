@@ -25,6 +25,8 @@ public sealed class AudioMixer
         public float Gain;
         public bool Fresh = true;
         public bool Seen;
+        /// <summary>Frames of a stopped voice's fade played so far, of <see cref="ReleaseFrames"/>; 0 while it plays.</summary>
+        public int Released, ReleaseFrames;
     }
 
     readonly List<Track> _tracks = new();
@@ -65,13 +67,13 @@ public sealed class AudioMixer
             var v = t.Voice;
             // The engine drops a one-shot in the frame its position reaches the end, which is the frame whose
             // block still holds the clip's last samples: play those out. Anything else that left was stopped.
-            bool finished = !v.Loop && v.Position >= v.Clip.Length;
+            bool finished = t.ReleaseFrames == 0 && !v.Loop && v.Position >= v.Clip.Length;
             bool stopped = (!t.Seen || v.Ended) && !finished;
             bool done;
             if (stopped) done = RenderFadeOut(t, output, frames);
             else if (v.Paused) done = false;
             else done = Render(t, output, frames, v.EffectiveVolume(listenerVolume));
-            if (done || stopped || finished)
+            if (done || finished)
             {
                 _tracks.RemoveAt(i);
                 _spare.Push(t);
@@ -91,6 +93,7 @@ public sealed class AudioMixer
         t.Cursor = 0;
         t.Gain = 0f;
         t.Fresh = true;
+        t.Released = t.ReleaseFrames = 0;
         _tracks.Add(t);
         return t;
     }
@@ -108,14 +111,24 @@ public sealed class AudioMixer
         return ranOut;
     }
 
-    /// <summary>The last few milliseconds of a stopped voice, falling to silence; true when finished.</summary>
+    /// <summary>
+    /// The tail of a stopped voice, falling to silence over its release (at least <see cref="FadeOutSeconds"/>) and
+    /// across as many blocks as that takes; true when it is silent.
+    /// </summary>
+    /// <remarks>
+    /// The fall follows a smooth S: it leaves the playing level and meets silence without a corner, where a straight
+    /// ramp cut short at zero is heard as the sound being switched off.
+    /// </remarks>
     static bool RenderFadeOut(Track t, Span<float> output, int frames)
     {
         if (t.Gain <= 0f || t.Voice.Paused) return true;
-        int fade = Math.Min(frames, Math.Max(1, (int)(FadeOutSeconds * SampleRate)));
-        Accumulate(t, output, fade, t.Gain, 0f, fade);
-        t.Gain = 0f;
-        return true;
+        if (t.ReleaseFrames == 0)
+            t.ReleaseFrames = Math.Max(1, (int)(Math.Max(FadeOutSeconds, t.Voice.ReleaseSeconds) * SampleRate));
+        int count = Math.Min(frames, t.ReleaseFrames - t.Released);
+        if (count <= 0) return true;
+        if (Accumulate(t, output, count, t.Gain, 0f, 0, t.Released, t.ReleaseFrames)) return true;
+        t.Released += count;
+        return t.Released >= t.ReleaseFrames;
     }
 
     /// <summary>
@@ -123,7 +136,15 @@ public sealed class AudioMixer
     /// it to the output with a gain that moves linearly from <paramref name="from"/> to <paramref name="to"/> over
     /// <paramref name="rampFrames"/>, then holds.
     /// </summary>
-    static bool Accumulate(Track t, Span<float> output, int frames, float from, float to, int rampFrames)
+    static bool Accumulate(Track t, Span<float> output, int frames, float from, float to, int rampFrames) =>
+        Accumulate(t, output, frames, from, to, rampFrames, releasedFrom: -1, releaseFrames: 0);
+
+    /// <summary>
+    /// As the plain <see cref="Accumulate(Track, Span{float}, int, float, float, int)"/>, or, with a release given,
+    /// at <paramref name="from"/> times the release's S-curve from frame <paramref name="releasedFrom"/> of
+    /// <paramref name="releaseFrames"/> on.
+    /// </summary>
+    static bool Accumulate(Track t, Span<float> output, int frames, float from, float to, int rampFrames, int releasedFrom, int releaseFrames)
     {
         var v = t.Voice;
         var clip = v.Clip;
@@ -149,6 +170,7 @@ public sealed class AudioMixer
             if (i1 >= length) i1 = loop ? 0 : i0;
             float left = Lerp(samples[i0 * channels], samples[i1 * channels], frac) * ToFloat;
             float right = channels > 1 ? Lerp(samples[i0 * channels + 1], samples[i1 * channels + 1], frac) * ToFloat : left;
+            if (releaseFrames > 0) gain = from * ReleaseCurve((releasedFrom + f) / (float)releaseFrames);
             output[f * Channels] += left * gain;
             output[f * Channels + 1] += right * gain;
             if (f < rampFrames) gain += gainStep;
@@ -160,6 +182,13 @@ public sealed class AudioMixer
     }
 
     const float ToFloat = 1f / AudioClip.FullScale;
+
+    /// <summary>1 at the start of a release, 0 at its end, flat at both ends.</summary>
+    static float ReleaseCurve(float x)
+    {
+        x = Math.Clamp(x, 0f, 1f);
+        return 1f - x * x * (3f - 2f * x);
+    }
 
     static float Lerp(float a, float b, float t) => a + (b - a) * t;
 

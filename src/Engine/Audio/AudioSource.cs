@@ -11,6 +11,11 @@ public sealed class AudioSource : Component
     public bool Loop { get; set; }
     public bool Mute { get; set; }
     public bool PlayOnAwake { get; set; }
+    /// <summary>
+    /// Seconds over which the main clip dies away when stopped, for a sound that should end softly rather than at
+    /// once; 0 keeps the mixer's few milliseconds, which only take the click out of a stop.
+    /// </summary>
+    public float ReleaseSeconds { get; set; }
 
     /// <summary>True while the main clip plays (one-shots do not count).</summary>
     public bool IsPlaying => _main != null && !_main.Ended && !_main.Paused;
@@ -37,7 +42,7 @@ public sealed class AudioSource : Component
 
     public void Stop()
     {
-        if (_main != null) Host.Audio.Stop(_main);
+        if (_main != null) Host.Audio.Release(_main, ReleaseSeconds);
         _main = null;
     }
 

@@ -31,6 +31,12 @@ public sealed class AudioSystem
         v.Ended = true;
     }
 
+    internal void Release(AudioVoice v, float seconds)
+    {
+        if (v.Ended) return;
+        v.Release(seconds);
+    }
+
     internal void StopAllOf(AudioSource source)
     {
         foreach (var v in _voices) if (v.Source == source) v.Ended = true;

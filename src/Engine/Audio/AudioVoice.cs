@@ -14,7 +14,7 @@ public sealed class AudioVoice
     readonly bool _loop;
     internal bool IsMain;
     /// <summary>A source's main clip follows the source's loop flag while it plays.</summary>
-    public bool Loop => IsMain && Source != null ? Source.Loop : _loop;
+    public bool Loop => _held ? _heldLoop : IsMain && Source != null ? Source.Loop : _loop;
     public float VolumeScale { get; }
     public float Position { get; internal set; }
     public bool Ended { get; internal set; }
@@ -28,7 +28,26 @@ public sealed class AudioVoice
         VolumeScale = volumeScale;
     }
 
-    public float Pitch => Source?.Pitch ?? 1f;
+    public float Pitch => _held ? _heldPitch : Source?.Pitch ?? 1f;
+
+    /// <summary>Seconds the mixer takes to fade the voice out once stopped; 0 gives the mixer's own short fade.</summary>
+    public float ReleaseSeconds { get; private set; }
+
+    bool _held, _heldLoop;
+    float _heldPitch;
+
+    /// <summary>
+    /// Stops the voice where it is: its tail plays on at the pitch and looping it had, whatever its source is set to
+    /// next (a shared channel is handed back at its plain pitch in the same frame).
+    /// </summary>
+    internal void Release(float seconds)
+    {
+        _heldPitch = Pitch;
+        _heldLoop = Loop;
+        _held = true;
+        ReleaseSeconds = Math.Max(0f, seconds);
+        Ended = true;
+    }
 
     /// <summary>Volume heard, listener volume and mute included.</summary>
     public float EffectiveVolume(float listener) => Source == null ? VolumeScale * listener

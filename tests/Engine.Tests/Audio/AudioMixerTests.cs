@@ -104,6 +104,34 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void A_stop_with_a_release_dies_away_smoothly_over_it_at_the_pitch_and_loop_it_had()
+    {
+        var l = new Listening();
+        var sine = Listening.Sine(441f, 10);
+        var src = l.Source(sine, loop: true);
+        src.ReleaseSeconds = 0.05f;
+        src.Play();
+        l.H.Step(30);
+        // A shared channel is handed back plain in the very frame it is stopped.
+        src.Stop();
+        src.Pitch = 2f;
+        src.Loop = false;
+        src.ReleaseSeconds = 0f;
+        l.H.Step(10);
+
+        float tail = 0.5f + MasterLimiter.LatencySeconds, playing = l.Rms(0.1f, 0.45f);
+        float ownStep = 2 * MathF.PI * 441f / 44100f * 0.5f;
+        Assert.True(l.LargestStep(0.4f, 0.7f) <= ownStep * 1.05f, $"the release clicks: a step of {l.LargestStep(0.4f, 0.7f):0.0000}");
+        Assert.True(l.Rms(tail, tail + 0.01f) > playing * 0.85f, "the release leaves the playing level gently");
+        Assert.InRange(l.Rms(tail + 0.02f, tail + 0.03f) / playing, 0.35f, 0.65f);
+        Assert.True(l.Rms(tail + 0.04f, tail + 0.05f) > 0f, "the release lasts its 50 ms");
+        Assert.Equal(0f, l.Rms(tail + 0.051f, 0.65f));
+        var s = l.Left(tail, tail + 0.03f);
+        int crossings = Enumerable.Range(1, s.Length - 1).Count(i => s[i - 1] < 0f != s[i] < 0f);
+        Assert.InRange(crossings / 0.03f / 2f, 400f, 480f);
+    }
+
+    [Fact]
     public void Volume_changes_glide_across_the_frame_instead_of_jumping()
     {
         var l = new Listening();

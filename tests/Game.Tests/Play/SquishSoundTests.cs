@@ -77,9 +77,13 @@ public class SquishSoundTests : IDisposable
         Assert.True(resting < fast * 0.1f, $"a resting finger should be nearly silent ({resting} against {fast})");
         Assert.True(_w.Sounds.loopSoundSource!.IsPlaying, "the loop itself keeps its rules: it plays while the slime is held");
 
-        // The lifting finger's last frame still presses where it let go; silence follows it.
+        // The lifting finger's last frame still presses where it let go; the squish then dies away over 50 ms.
+        int lifted = _left.Count;
         _w.Up();
-        _w.Step(2);
+        _w.Step(6);
+        int last = _left.FindLastIndex(s => s != 0f);
+        float tail = (last - lifted) / (float)AudioMixer.SampleRate - 1f / 60f - MasterLimiter.LatencySeconds;
+        Assert.InRange(tail, 0.04f, 0.06f);
         Assert.Equal(0f, RmsOver(0.2f, Hold));
         Assert.Equal(1f, _w.Sounds.loopSoundSource.Volume);
     }

@@ -34,7 +34,7 @@ public sealed partial class BroGame
                 SoundPlayer.Instance?.PlayLoopSound(currentSlimeSound, 0f, "");
             }
         }
-        else if (!touched && isTouch) EndTouch();
+        else if (!touched && isTouch) EndTouch(lifted: true);
         if (!isTouch) return;
 
         float dt = Time.DeltaTime;
@@ -51,12 +51,17 @@ public sealed partial class BroGame
         timeLeftToNextReward -= dt * rewardMultiplier * (isBonusActivate ? bonusMultiplierMoney : 1f);
     }
 
-    /// <summary>Ends a touch: the squish loop stops and the income ramp starts over. Leaving the screen ends it too.</summary>
-    public void EndTouch()
+    /// <summary>
+    /// Ends a touch: the squish loop stops and the income ramp starts over. A lifted finger lets the squish die away
+    /// as the skin settles; leaving the screen (every other caller) silences it at once, so nothing of the slime is
+    /// heard over the next screen.
+    /// </summary>
+    public void EndTouch(bool lifted = false)
     {
         timer_Touch = 0f;
         if (!isTouch) return;
         isTouch = false;
+        if (!lifted && SquishLoop != null) SquishLoop.ReleaseSeconds = 0f;
         SoundPlayer.Instance?.StopLoopSound("");
         SquishVoice.Release(SquishLoop);
     }

@@ -79,14 +79,19 @@ public sealed class SquishVoice
         if (loop == null) return;
         loop.Volume = 0f;
         loop.Pitch = _pitch;
+        loop.ReleaseSeconds = _feel.ReleaseSeconds;
     }
 
-    /// <summary>Gives the shared loop channel back at its plain volume and pitch for whoever plays on it next.</summary>
+    /// <summary>
+    /// Gives the shared loop channel back at its plain volume, pitch and quick stop for whoever plays on it next; the
+    /// squish that was stopped on it dies away as it was.
+    /// </summary>
     public static void Release(AudioSource? loop)
     {
         if (loop == null) return;
         loop.Volume = 1f;
         loop.Pitch = 1f;
+        loop.ReleaseSeconds = 0f;
     }
 
     float Glide(float current, float target, float dt)
