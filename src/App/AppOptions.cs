@@ -63,7 +63,7 @@ public sealed class AppOptions
         ("--seed N", "seed of the game's random numbers"),
         ("--fixed-dt SECONDS", "advance exactly this much time each frame, for repeatable runs"),
         ("--size WxH", "window size in pixels (default 540x960)"),
-        ("--lang en|ru", "language of the texts, instead of the system's"),
+        ("--lang en|ru", "language of the texts for this run, over the one chosen in the settings and the system's"),
         ("--scene NAME", $"scene to open (default {DefaultScene})"),
         ("--hidden", "render without showing the window"),
         ("--uncapped", "no 60 fps pacing"),
