@@ -135,6 +135,7 @@ public static class Program
             Seed = options.Seed ?? Environment.TickCount,
             ScreenSize = new System.Numerics.Vector2(options.Width, options.Height),
         });
+        host.WindowAsAsked = !options.RemembersWindow;
         // The once-a-second flush leaves the frame to a worker; purchases and claims are still written on the spot.
         host.Prefs.FlushInBackground = true;
         // The preference store's development eraser is on the command line only, never in a menu.

@@ -72,6 +72,11 @@ public sealed class GameHost
     public Vector2 ScreenSize { get; set; }
     /// <summary>Whether the game wants the whole screen; the window backend follows it at the end of each frame.</summary>
     public bool FullScreen { get; set; }
+    /// <summary>
+    /// A run that asked for its window (a size, a hidden window, a scripted or recorded run) opens it as asked: the
+    /// player's stored full screen is left stored but not applied.
+    /// </summary>
+    public bool WindowAsAsked { get; set; }
     public string DataFolder { get; }
     public bool QuitRequested { get; set; }
     /// <summary>Tests turn this on so a failing component fails the test instead of only being logged.</summary>

@@ -63,4 +63,18 @@ public sealed class CatalogueKeyboardTests : IDisposable
         Assert.False(Screen.FullScreen);
         Assert.Equal(0, _w.Prefs.GetInt(GameSettings.FullScreenKey));
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_stored_full_screen_comes_back_unless_the_run_asked_for_its_window(bool windowAsAsked, bool fullScreen)
+    {
+        Keys("f11");
+        _w.Restart();
+        _w.Host.WindowAsAsked = windowAsAsked;
+        TestGames.OpenMainScene(_w.Headless, 6);
+
+        Assert.Equal(fullScreen, Screen.FullScreen);
+        Assert.True(_w.Prefs.GetInt(GameSettings.FullScreenKey) == 1, "the player's choice stays stored for their own runs");
+    }
 }

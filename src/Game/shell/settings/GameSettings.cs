@@ -26,7 +26,8 @@ public sealed class GameSettings : Singleton<GameSettings>, IUpdate
         sound ??= GetComponent<SoundVolumeController>();
         if (sound == null) Debug.LogError("GameSettings: no SoundVolumeController on its object; the sound switch and volume do nothing");
         ApplyVolume(Prefs.GetFloat(VolumeKey, 1f));
-        Screen.FullScreen = _fullScreenStored = Prefs.GetInt(FullScreenKey, 0) == 1;
+        if (!Host.WindowAsAsked) Screen.FullScreen = Prefs.GetInt(FullScreenKey, 0) == 1;
+        _fullScreenStored = Screen.FullScreen;
     }
 
     protected override void Start()
