@@ -14,22 +14,31 @@ sealed class Player(HeadlessHost h)
     public HeadlessHost Headless => h;
     public int Taps { get; private set; }
 
-    /// <summary>Every active object of that name whose centre a press would reach, front-most first.</summary>
+    /// <summary>Every active object of that name whose centre a press would reach, front-most interface first.</summary>
     public static List<(GameObject Go, Vector2 At)> Reachable(string name)
     {
+        var roots = GameObject.FindObjectsOfType<UIRoot>().OrderByDescending(r => r.Order).ToArray();
+        foreach (var root in roots) root.Collect();
         var found = new List<(GameObject, Vector2)>();
-        foreach (var root in GameObject.FindObjectsOfType<UIRoot>().OrderByDescending(r => r.Order))
-        {
-            root.Collect();
+        foreach (var root in roots)
             Walk(root.GameObject, go =>
             {
                 if (go.Name != name || !root.TryGetPlacement(go, out var placement)) return;
                 var at = placement.ToScreen(default);
-                var hit = root.HitTest(at).Target;
-                if (hit != null && IsWithin(hit, go)) found.Add((go, at));
+                if (FrontHit(roots, at) is GameObject hit && IsWithin(hit, go)) found.Add((go, at));
             });
-        }
         return found;
+    }
+
+    /// <summary>What a press at the point lands on: the first interface, front to back, that has something there.</summary>
+    static GameObject? FrontHit(UIRoot[] roots, Vector2 at)
+    {
+        foreach (var root in roots)
+        {
+            var hit = root.HitTest(at);
+            if (hit.IsOverUI) return hit.Target;
+        }
+        return null;
     }
 
     static void Walk(GameObject go, Action<GameObject> visit)
