@@ -39,7 +39,11 @@ public sealed class GameWindow : IDisposable
         RaylibMessages.WhileOpening(() => OpenWindow(settings, log));
         var host = _host = hostBeingMade.GetAwaiter().GetResult();
         host.MakeCurrent();
-        if (settings.RemembersPlacement) PlaceAsLeft(host.Prefs);
+        if (settings.RemembersPlacement)
+        {
+            PlaceAsLeft(host.Prefs);
+            if (!settings.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         // The window paces its own frames: raylib's pacing waits inside the buffer swap, which an undrawn frame skips.
         Raylib.SetTargetFPS(0);
@@ -65,18 +69,20 @@ public sealed class GameWindow : IDisposable
     static void OpenWindow(WindowSettings settings, Logger log)
     {
         bool probe = settings.Antialiasing == Antialiasing.Auto;
-        Open(settings, msaa: settings.Antialiasing == Antialiasing.On, hidden: settings.Hidden || probe);
+        // A window going back to where it was left stays out of sight until it is there, rather than jump.
+        bool showLater = settings.Hidden || settings.RemembersPlacement;
+        Open(settings, msaa: settings.Antialiasing == Antialiasing.On, hidden: showLater || probe);
         if (!probe) return;
         var renderer = GlInfo.Renderer();
         bool software = GlInfo.IsSoftware(renderer);
         log.Info($"Renderer: {renderer ?? "unknown"}; antialiasing {(software ? "off (software rasteriser)" : "on")}");
         if (software)
         {
-            if (!settings.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            if (!showLater) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             return;
         }
         Raylib.CloseWindow();
-        Open(settings, msaa: true, hidden: settings.Hidden);
+        Open(settings, msaa: true, hidden: showLater);
     }
 
     static void Open(WindowSettings settings, bool msaa, bool hidden)
