@@ -63,6 +63,21 @@ public class SoundTests
     }
 
     [Fact]
+    public void Squish_loops_keep_headroom_and_their_crackles_are_not_bent_into_harshness()
+    {
+        foreach (var name in SoundContent.SquishNames)
+        {
+            var x = Clips[name];
+            float peak = x.Max(MathF.Abs);
+            Assert.True(peak <= 0.71f, $"{name} peaks at {20 * MathF.Log10(peak):0.0} dBFS");
+            // A crackle squashed flat at the top swings from one rail to the other between two samples.
+            float step = 0f;
+            for (int i = 1; i < x.Length; i++) step = MathF.Max(step, MathF.Abs(x[i] - x[i - 1]));
+            Assert.True(step < 1f, $"{name} jumps {step:0.00} between two samples");
+        }
+    }
+
+    [Fact]
     public void Squish_loops_play_equally_loud_so_switching_keeps_the_level()
     {
         var levels = SoundContent.SquishNames.Select(n => 20 * Math.Log10(Rms(Clips[n]))).ToArray();

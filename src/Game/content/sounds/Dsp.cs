@@ -36,22 +36,75 @@ public static class Dsp
     }
 
     /// <summary>
-    /// Scales a buffer to the given RMS level, so sounds of different density play equally loud, and rounds off the
-    /// few peaks that then pass <paramref name="knee"/> so nothing reaches full scale.
+    /// Scales a loop to the given RMS level, so sounds of different density play equally loud, and turns its few
+    /// loudest moments down to <paramref name="ceiling"/>, so a dense crackle keeps headroom under full scale.
     /// </summary>
-    public static float[] Level(float[] x, float rms, float knee = 0.6f)
+    /// <remarks>
+    /// The peaks are held down by a gain that dips smoothly around each one over a couple of milliseconds, not by
+    /// bending the waveform itself: a bent crackle grows harmonics of its own and turns harsh. The gain wraps round
+    /// the loop's seam like the sound does. Held-down peaks take a little of the level, so it is scaled and held
+    /// twice, the second time by no more than the first left over.
+    /// </remarks>
+    public static float[] Level(float[] x, float rms, float ceiling = 0.7f)
     {
-        double sum = 0;
-        foreach (var s in x) sum += s * s;
-        if (sum < 1e-12) return x;
-        float k = rms / (float)Math.Sqrt(sum / x.Length);
-        float room = 1f - knee;
-        for (int i = 0; i < x.Length; i++)
+        for (int pass = 0; pass < 4; pass++)
         {
-            float v = x[i] * k, a = MathF.Abs(v);
-            x[i] = a <= knee ? v : MathF.CopySign(knee + room * MathF.Tanh((a - knee) / room), v);
+            double sum = 0;
+            foreach (var s in x) sum += s * s;
+            if (sum < 1e-12) return x;
+            float k = rms / (float)Math.Sqrt(sum / x.Length);
+            for (int i = 0; i < x.Length; i++) x[i] *= k;
+            HoldPeaks(x, ceiling);
         }
         return x;
+    }
+
+    /// <summary>Half the width, in samples, of the gain's dip around a peak.</summary>
+    const int PeakHold = 88;
+
+    /// <summary>
+    /// Multiplies a loop by a smooth gain that keeps every sample within <paramref name="ceiling"/>: the lowest gain
+    /// any sample within <see cref="PeakHold"/> needs, averaged over as many again, is never more than a sample needs.
+    /// </summary>
+    static void HoldPeaks(float[] x, float ceiling)
+    {
+        int n = x.Length, w = 2 * PeakHold + 1;
+        // The needed gain round the loop, with the window's reach of it repeated on either side of the seam.
+        var need = new float[n + 2 * w];
+        bool any = false;
+        for (int j = 0; j < need.Length; j++)
+        {
+            float a = MathF.Abs(x[((j - w) % n + n) % n]);
+            need[j] = a > ceiling ? ceiling / a : 1f;
+            any |= a > ceiling;
+        }
+        if (!any) return;
+        var least = SlidingMin(need, w);
+        // least[j] is the lowest need over need[j - PeakHold .. j + PeakHold]; sample i sits at need[i + w].
+        double sum = 0;
+        for (int d = -PeakHold; d <= PeakHold; d++) sum += least[w + d];
+        for (int i = 0; i < n; i++)
+        {
+            x[i] *= (float)(sum / w);
+            sum += least[i + w + PeakHold + 1] - least[i + w - PeakHold];
+        }
+    }
+
+    /// <summary>The lowest value over a centred window of odd width at each place (ends held at 1), in linear time.</summary>
+    static float[] SlidingMin(float[] v, int width)
+    {
+        int n = v.Length, half = width / 2;
+        var ahead = new float[n];
+        var behind = new float[n];
+        for (int i = 0; i < n; i++) ahead[i] = i % width == 0 ? v[i] : MathF.Min(ahead[i - 1], v[i]);
+        for (int i = n - 1; i >= 0; i--) behind[i] = i % width == width - 1 || i == n - 1 ? v[i] : MathF.Min(behind[i + 1], v[i]);
+        var least = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            int from = i - half, to = i + half;
+            least[i] = from < 0 || to >= n ? 1f : MathF.Min(behind[from], ahead[to]);
+        }
+        return least;
     }
 
     /// <summary>Short fades at both ends of a one-shot, so it starts and stops without a click.</summary>

@@ -36,7 +36,8 @@ public static class SquishSounds
             int grains = rng.Range(14, 30);
             for (int k = 0; k < grains; k++)
             {
-                var grain = Crackle(ref rng, rng.Range(0.002f, 0.007f), rng.Range(1800f, 6000f));
+                // Crackles kept under 4.5 kHz: a fast knead plays them 1.6 times higher, where brighter ones turn to hiss.
+                var grain = Crackle(ref rng, rng.Range(0.002f, 0.007f), rng.Range(1400f, 4500f));
                 float amp = MathF.Pow(rng.Next(), 2.2f);
                 Dsp.AddWrapped(loop, grain, centre + (int)(rng.Gaussian() * Dsp.Rate * 0.05f), 0.2f + amp);
             }
