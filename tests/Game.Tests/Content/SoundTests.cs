@@ -77,6 +77,30 @@ public class SoundTests
         }
     }
 
+    /// <summary>The RMS level of the loudest 50 ms of a clip, in dBFS: how loud it is at its loudest moment.</summary>
+    static double Loudest(float[] x)
+    {
+        const int window = 2205;
+        double best = 0;
+        for (int at = 0; at + window <= x.Length; at += 441) best = Math.Max(best, Rms(x.AsSpan(at, window)));
+        return 20 * Math.Log10(best);
+    }
+
+    [Theory]
+    [InlineData("coin")]
+    [InlineData("piano")]
+    [InlineData("maker_sting")]
+    [InlineData("add_reward")]
+    [InlineData("success")]
+    [InlineData("click")]
+    [InlineData("bubble_pop")]
+    public void The_play_screens_one_shots_are_no_louder_at_their_loudest_than_a_squish(string name)
+    {
+        var squishes = SoundContent.SquishNames.Select(n => Loudest(Clips[n])).Order().ToArray();
+        double squish = squishes[squishes.Length / 2], level = Loudest(Clips[name]);
+        Assert.True(level <= squish, $"{name} is {level:0.0} dBFS at its loudest, a squish {squish:0.0}");
+    }
+
     [Fact]
     public void Squish_loops_play_equally_loud_so_switching_keeps_the_level()
     {

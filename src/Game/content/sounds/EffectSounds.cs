@@ -70,7 +70,8 @@ public static class EffectSounds
         var x = new float[Dsp.Samples(0.55f)];
         AddTone(x, 0f, Note(14), 0.07f, 0.05f, 0.7f, bright: 0.5f);
         AddTone(x, 0.07f, Note(19), 0.45f, 0.16f, 1f, bright: 0.5f);
-        return Dsp.Normalize(Dsp.FadeEnds(x), 0.75f);
+        // Coins come one after another while the slime is kneaded: at the squish's own loudness, not over it.
+        return Dsp.Normalize(Dsp.FadeEnds(x), 0.55f);
     }
 
     public static float[] Success(int seed)
@@ -152,7 +153,8 @@ public static class EffectSounds
         }
         var hammer = Biquad.BandPass(2500f, 1f);
         for (int i = 0; i < Dsp.Samples(0.02f); i++) x[i] += hammer.Process(rng.Range(-1f, 1f)) * 0.3f * (1f - i / (float)Dsp.Samples(0.02f));
-        return Dsp.Normalize(Dsp.FadeEnds(x, 0.0005f, 0.05f), 0.8f);
+        // Several keys ring together under a kneading hand: each note leaves room for the others.
+        return Dsp.Normalize(Dsp.FadeEnds(x, 0.0005f, 0.05f), 0.6f);
     }
 
     /// <summary>Camera shutter: a sharp click, the mechanism's clack, and a short whirr.</summary>
