@@ -66,6 +66,20 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void A_drag_that_comes_to_rest_before_it_lets_go_leaves_the_content_where_it_was_put()
+    {
+        var from = UiFixture.Screen(100, 0);
+        var to = UiFixture.Screen(-100, 0);
+        int f = _ui.H.Host.Clock.FrameCount;
+        _ui.H.RunScript(FormattableString.Invariant(
+            $"{f + 1} down 0 {from.X} {from.Y}\n{f + 3} move 0 {(from.X + to.X) / 2} {from.Y}\n{f + 5} move 0 {to.X} {to.Y}\n{f + 15} up 0\n"));
+        _ui.H.Step(16);
+        float released = ContentX;
+        _ui.H.Step(30);
+        Assert.Equal(released, ContentX, 0);
+    }
+
+    [Fact]
     public void A_drag_that_leaves_the_view_onto_a_button_keeps_scrolling_and_clicks_nothing()
     {
         int clicks = 0;

@@ -15,6 +15,7 @@ public sealed class UIScrollView : Component, IDragHandler, IScrollHandler, ICli
 {
     Vector2 _velocity;
     bool _dragging, _settling;
+    int _lastDragFrame;
     Vector2? _target;
     Transform? _content;
 
@@ -178,6 +179,7 @@ public sealed class UIScrollView : Component, IDragHandler, IScrollHandler, ICli
         MoveBy(delta);
         float dt = MathF.Max(Time.UnscaledDeltaTime, 1e-3f);
         _velocity = Vector2.Lerp(_velocity, Constrain(delta) / dt, 0.5f);
+        _lastDragFrame = Time.FrameCount;
     }
 
     void IDragHandler.OnDragEnd(in PointerEvent e)
@@ -207,7 +209,12 @@ public sealed class UIScrollView : Component, IDragHandler, IScrollHandler, ICli
 
     public void Update()
     {
-        if (_dragging) return;
+        if (_dragging)
+        {
+            // A finger held still sends no drag events; its speed still falls, so a list let go after a pause stays put.
+            if (_lastDragFrame != Time.FrameCount) _velocity = Vector2.Lerp(_velocity, Vector2.Zero, 0.5f);
+            return;
+        }
         float dt = Time.UnscaledDeltaTime;
         if (dt <= 0f) return;
         float k = 1f - MathF.Exp(-SpringStrength * dt);
