@@ -135,6 +135,22 @@ sealed class Player(HeadlessHost h)
         }
     }
 
+    /// <summary>
+    /// Swipes a list up, a short drag at a time that comes to rest before it lets go, until a press would reach the control; false when the
+    /// list ends first.
+    /// </summary>
+    public bool ScrollTo(string control, Vector2 from, float by, int swipes = 12)
+    {
+        for (int i = 0; i < swipes && Reachable(control).Count == 0; i++)
+        {
+            // The finger rests before it lifts, so the list stops where it was let go instead of flinging on.
+            var to = from - new Vector2(0f, by);
+            Drag(() => { }, from, Vector2.Lerp(from, to, 0.33f), Vector2.Lerp(from, to, 0.67f), to, to, to);
+            h.Step(30);
+        }
+        return Reachable(control).Count > 0;
+    }
+
     public void Key(Key key, int settle = 10)
     {
         Script($"+1 key {key}\n");

@@ -1,4 +1,5 @@
 using SlimeEngine;
+using Pet;
 using SlimeEngine.UI;
 
 namespace Game.Tests.Tour;
@@ -21,6 +22,11 @@ sealed class TourGame : IDisposable
         picture.Fill(Color.Red);
         File.WriteAllBytes(Path.Combine(Pictures, "strawberry.png"), ImageCodec.EncodePng(picture));
         P = new Player(H);
+        // The daily calendar asks a web server for the date: a stand-in answers at once with the time now.
+        H.Host.MakeCurrent();
+        var server = new Bonus.TimeAnswers();
+        server.Tell(DateTime.Now);
+        InternetTime.Transport = server;
         TestGames.OpenMainScene(H, 6);
     }
 
