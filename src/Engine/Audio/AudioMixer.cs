@@ -8,7 +8,8 @@ namespace SlimeEngine;
 /// <remarks>
 /// Each voice keeps its own read cursor and gain. A gain change (volume following a finger, a mute, the sound
 /// switch) glides across the block instead of jumping, a new voice fades in over <see cref="FadeInSeconds"/> and
-/// a stopped one fades out over <see cref="FadeOutSeconds"/>, so nothing clicks at starts, stops or loop seams.
+/// a stopped one fades out over <see cref="FadeOutSeconds"/> (or the longer release its source asks for, carried across
+/// blocks), so nothing clicks at starts, stops or loop seams.
 /// The sum goes through a <see cref="MasterLimiter"/>: however many voices sound at once, the mix never clips.
 /// </remarks>
 public sealed class AudioMixer
