@@ -54,8 +54,19 @@ public sealed class CatalogueTourTests : IDisposable
         _g.P.Drag(() => kneaded |= deformer.MeshTouched(), centre, centre + new Vector2(60f, 40f), centre + new Vector2(-40f, 70f));
         Assert.True(kneaded, $"[{_g.Language}] a drag over the middle of the play screen kneads the slime");
 
-        _g.Walk(new TourStep("Back", Gesture.Click, "the basic list again", () => !Playing && Up(GameObject.Find("List_Basic"))));
+        var look = Select.slimeRenderer!.SharedMaterial!.Color;
+        _g.Walk(
+            new("Colour", Gesture.Click, "the colour panel", () => Shown("Colour Panel")),
+            new("Swatch 3", Gesture.Tap, "the slime in another colour", () => Select.slimeRenderer.SharedMaterial!.Color != look),
+            new("Colour Panel/Close", Gesture.Click, "the slime alone", () => !Shown("Colour Panel")),
+            new("Feel", Gesture.Tap, "the feel panel", () => Shown("Feel Panel")),
+            new("Feel Panel/Close", Gesture.Tap, "the slime alone", () => !Shown("Feel Panel")),
+            new("Sounds", Gesture.Click, "the squish sounds", () => Shown("Sound Panel")),
+            new("Sound Panel/Close", Gesture.Click, "the slime alone", () => !Shown("Sound Panel")),
+            new("Back", Gesture.Click, "the basic list again", () => !Playing && Up(GameObject.Find("List_Basic"))));
     }
+
+    static bool Shown(string panel) => Up(GameObject.Find("UI/Play Screen/" + panel));
 
     [Fact]
     public void The_settings_switch_sound_and_music_and_the_language_to_Russian_and_back()

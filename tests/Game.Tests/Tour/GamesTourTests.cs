@@ -70,4 +70,25 @@ public sealed class GamesTourTests : IDisposable
         // A game added to the page later joins the tour, or this says which one a player could not be shown.
         Assert.Equal(MiniGames.All.Select(g => g.Scene).Order(), Games.Select(g => g.Scene).Order());
     }
+
+    static bool Shown(string path) => Up(GameObject.Find(path));
+
+    [Theory, MemberData(nameof(TourGame.Languages), MemberType = typeof(TourGame))]
+    public void The_slime_road_and_glass_shops_open_from_their_games_and_close_again(bool russian)
+    {
+        _g.Speak(russian);
+        _g.Walk(
+            new("TabGames", Gesture.Click, "the games page", () => GamesPage),
+            new("Game_Catalogue_GameSlimeRoad", Gesture.Tap, "the road's start screen", () => GameUp(SlimeRoadScene.Name), Settle: 40),
+            new("ShopBalls", Gesture.Click, "the balls on sale", () => Shown("SlimeRoad UI/Shop/Panel/Balls")),
+            new("SlimeRoad UI/Shop/Panel/Close", Gesture.Tap, "the road's start screen again", () => !Shown("SlimeRoad UI/Shop")),
+            new("ShopRoads", Gesture.Tap, "the roads on sale", () => Shown("SlimeRoad UI/Shop") && !Shown("SlimeRoad UI/Shop/Panel/Balls")),
+            new("SlimeRoad UI/Shop/Panel/Close", Gesture.Click, "the road's start screen again", () => !Shown("SlimeRoad UI/Shop")),
+            new("Back", Gesture.Click, "the games page", () => GamesPage),
+            new("Game_Catalogue_GameGlass", Gesture.Click, "the glass game", () => GameUp(GlassScene.Name), Settle: 40),
+            new("Shop", Gesture.Tap, "the glass shop's skins", () => Shown("HG_UI/HG_Shop/Panel/Page_GlassSkin")),
+            new("Tab_ColorDrop", Gesture.Click, "the drop colours", () => Shown("HG_UI/HG_Shop/Panel/Page_ColorDrop") && !Shown("HG_UI/HG_Shop/Panel/Page_GlassSkin")),
+            new("HG_Shop/Panel/Close", Gesture.Tap, "the glass game again", () => !Shown("HG_UI/HG_Shop")),
+            new("Back", Gesture.Click, "the games page", () => GamesPage));
+    }
 }
