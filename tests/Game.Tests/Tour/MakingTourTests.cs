@@ -6,7 +6,8 @@ namespace Game.Tests.Tour;
 
 /// <summary>
 /// Making slimes with only a mouse, in English and in Russian: the maker from its first choice to a finished
-/// slime on the own shelf; painting on a slime and the mixing screen; the photo page and its picture picker.
+/// slime on the own shelf, shared, pasted back in by code and sold; painting on a slime and the mixing screen;
+/// the photo page and its picture picker.
 /// </summary>
 public sealed class MakingTourTests : IDisposable
 {
@@ -45,7 +46,21 @@ public sealed class MakingTourTests : IDisposable
             new("Play", Gesture.Tap, "the new slime on the play screen", () => Playing && BroGame.Instance!.mode == 4),
             new("Back", Gesture.Click, "the own slimes with the new one on the shelf",
                 () => Up(Select.select_4) && Player.Reachable("OwnSlime(Clone)").Count == 1),
-            new("OwnSlime(Clone)", Gesture.Tap, "the made slime playing again", () => Playing && BroGame.Instance!.mode == 4, Settle: 40));
+            new("OwnSlime(Clone)", Gesture.Tap, "the made slime playing again", () => Playing && BroGame.Instance!.mode == 4, Settle: 40),
+            new("Back", Gesture.Tap, "the own slimes again", () => Up(Select.select_4)));
+
+        // A code passes from the shelf to the clipboard and back in with the mouse alone: share, then paste it in.
+        var clipboard = _g.H.Platform.Clipboard;
+        _g.Walk(
+            new("Share", Gesture.Click, "the slime's code copied", () => clipboard.GetText() is string code && code.StartsWith("SLIME-", StringComparison.Ordinal)),
+            new("AddByCode", Gesture.Tap, "the code window", () => Up(GameObject.Find("UI/CodeWindow"))),
+            new("CodeWindow/Panel/Paste", Gesture.Click, "the code pasted", () => Up(GameObject.Find("UI/CodeWindow")) && Player.Reachable("Add").Count > 0
+                && ScreenTaps.Find("UI/CodeWindow").GetComponentsInChildren<SlimeEngine.UI.UITextInput>().Any(i => i.Value == clipboard.GetText())),
+            new("CodeWindow/Panel/Add", Gesture.Tap, "a second slime on the shelf", () => !Up(GameObject.Find("UI/CodeWindow")) && Player.Reachable("OwnSlime(Clone)").Count == 2, Settle: 30));
+        int coins = RewardedVideoController.Instance!.currency;
+        _g.Walk(new TourStep("Sell", Gesture.Click, "the sale asked to be confirmed", () => Player.Reachable("Yes").Count > 0));
+        // A sold slime's cell fades on the shelf until the page is built again, its sell button gone.
+        _g.Walk(new TourStep("Yes", Gesture.Tap, "one slime sold", () => Player.Reachable("Sell").Count == 1 && RewardedVideoController.Instance.currency > coins, Settle: 30));
     }
 
     static PaintCanvas Canvas => PictureManager.Instance!.paintCanvas!.Canvas;
