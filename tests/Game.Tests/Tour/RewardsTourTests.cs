@@ -59,6 +59,27 @@ public sealed class RewardsTourTests : IDisposable
             new("AchievementsWindow/Close", Gesture.Click, "the catalogue", () => !Shown("AchievementsWindow")));
     }
 
+    /// <summary>A toolbar gift that pays for a video: its dialog, the video, and what the video pays.</summary>
+    public static TheoryData<string, string, bool> VideoGifts => new()
+    {
+        { "VideoGift", "RewardDialog", false }, { "CrystalGift", "CrystalGiftDialog", false },
+        { "VideoGift", "RewardDialog", true }, { "CrystalGift", "CrystalGiftDialog", true },
+    };
+
+    [Theory, MemberData(nameof(VideoGifts))]
+    public void A_video_gift_asks_plays_its_video_and_pays(string gift, string dialog, bool russian)
+    {
+        _g.Speak(russian);
+        int coins = Coins, crystals = Crystals;
+        _g.Walk(
+            new(gift, Gesture.Tap, $"the {dialog}", () => Shown(dialog)),
+            new(dialog + "/Close", Gesture.Click, "the catalogue", () => !Shown(dialog)),
+            new(gift, Gesture.Click, $"the {dialog} again", () => Shown(dialog)),
+            new(dialog + "/Panel/Watch", Gesture.Tap, "the video playing", () => Player.Reachable("Skip").Count > 0));
+        Assert.True(_g.H.StepUntil(() => Coins > coins || Crystals > crystals, 60 * 40), $"[{_g.Language}] the watched video pays the {gift}");
+        Assert.False(Shown(dialog));
+    }
+
     /// <summary>The first slime of the open list a press reaches whose lock is of that kind.</summary>
     static LockItem LockedCell(TypeOfLock kind, int budget = int.MaxValue) =>
         Player.Reachable("Veil").Select(v => v.Go.GetComponentInParent<LockItem>()!)
