@@ -7,45 +7,59 @@ using RlColor = Raylib_cs.Color;
 namespace SlimeEngine.Platform;
 
 /// <summary>
-/// Copies of one small mesh sharing one material (a slime's forty 3D add-ins) drawn as a single mesh: each copy's
-/// vertices are moved into world space on the CPU and all of them go up in one upload. A software rasteriser spends
-/// more on each draw call than on the few hundred vertices in it, so forty draws cost far more than one.
+/// Small meshes sharing one material (a slime's forty 3D add-ins, a road's segments, a tower's slices) drawn as a
+/// single mesh. A software rasteriser spends more on each draw call than on the few hundred vertices in it, so forty
+/// draws cost far more than one. The pieces are placed in the space of the first one's root object and drawn with
+/// that root's transform, so a whole tower turning, or a road that stands still, keeps its merged mesh as it is and
+/// uploads nothing; only pieces that moved against that root are written again.
 /// </summary>
 sealed class MeshMerger : IDisposable
 {
-    /// <summary>Fewer copies than this are drawn one by one: merging them saves less than the copying costs.</summary>
-    public const int MinCopies = 4;
+    /// <summary>Fewer pieces than this are drawn one by one: merging them saves less than the copying costs.</summary>
+    public const int MinPieces = 4;
     /// <summary>Larger meshes are drawn one by one: their draw call is a small part of their cost.</summary>
     const int MaxSourceVertices = 4096;
     /// <summary>A merged mesh is drawn with 16-bit indices.</summary>
-    const int MaxMergedVertices = ushort.MaxValue;
-    /// <summary>Frames a merged mesh no one drew is kept, so a copy that hides for a moment does not rebuild it.</summary>
+    public const int MaxMergedVertices = ushort.MaxValue;
+    /// <summary>Frames a merged mesh no one drew is kept, so a piece that hides for a moment does not rebuild it.</summary>
     const int FramesKeptUnused = 120;
+    /// <summary>
+    /// How far a piece's placement may drift, relative to its size, before it is written again: a root that turns
+    /// leaves each piece's placement against it equal but for rounding, which must not count as a move.
+    /// </summary>
+    const float PlacementTolerance = 1e-5f;
+
+    struct Piece
+    {
+        public Renderer Renderer;
+        public EngineMesh Mesh;
+        public int Topology, VertexVersion, Vertices, FirstVertex;
+        public Matrix4x4 Placement;
+    }
 
     sealed class Merged
     {
         public Raylib_cs.Mesh Mesh;
         public bool Uploaded;
-        public int Copies, SourceTopology, LastDrawnFrame;
+        public int LastDrawnFrame;
+        public Piece[] Pieces = Array.Empty<Piece>();
+        public int Count;
     }
 
-    readonly Dictionary<(EngineMesh Mesh, EngineMaterial Material, int Chunk), Merged> _merged = new();
-    readonly List<(EngineMesh, EngineMaterial, int)> _stale = new();
+    readonly Dictionary<(EngineMaterial Material, int Chunk), Merged> _merged = new();
+    readonly List<(EngineMaterial, int)> _stale = new();
     int _frame;
 
-    /// <summary>Whether a renderer's mesh can be drawn merged with other copies of it.</summary>
+    /// <summary>Whether a renderer's mesh can be drawn merged with other pieces in its material.</summary>
     public static bool CanMerge(Renderer r) =>
         r is MeshRenderer && r.DrawMesh is { VertexCount: > 0 and <= MaxSourceVertices } m && m.Triangles.Length >= 3;
-
-    /// <summary>How many copies of the mesh one merged draw takes.</summary>
-    public static int CopiesPerDraw(EngineMesh mesh) => MaxMergedVertices / mesh.VertexCount;
 
     /// <summary>Frees merged meshes that were not drawn for a while; called once a frame before drawing.</summary>
     public void BeginFrame()
     {
         _frame++;
         foreach (var (key, merged) in _merged)
-            if (_frame - merged.LastDrawnFrame > FramesKeptUnused || key.Mesh.IsDestroyed || key.Material.IsDestroyed) _stale.Add(key);
+            if (_frame - merged.LastDrawnFrame > FramesKeptUnused || key.Material.IsDestroyed) _stale.Add(key);
         foreach (var key in _stale)
         {
             Release(_merged[key]);
@@ -55,81 +69,138 @@ sealed class MeshMerger : IDisposable
     }
 
     /// <summary>
-    /// The GPU mesh holding <paramref name="copies"/> (renderers of <paramref name="mesh"/>, at most
-    /// <see cref="CopiesPerDraw"/>) placed in world space; <paramref name="chunk"/> tells apart the merged meshes
-    /// of a group too large for one draw.
+    /// The GPU mesh holding <paramref name="pieces"/> (mergeable renderers in <paramref name="material"/>, at most
+    /// <see cref="MaxMergedVertices"/> vertices in all) and the model matrix (raylib's, column-vector) to draw it
+    /// with; <paramref name="chunk"/> tells apart the merged meshes of a group too large for one draw.
     /// </summary>
-    public Raylib_cs.Mesh Place(EngineMesh mesh, EngineMaterial material, int chunk, ReadOnlySpan<Renderer> copies)
+    public Raylib_cs.Mesh Place(EngineMaterial material, int chunk, ReadOnlySpan<Renderer> pieces, out Matrix4x4 model)
     {
-        var key = (mesh, material, chunk);
+        var key = (material, chunk);
         if (!_merged.TryGetValue(key, out var merged)) _merged[key] = merged = new Merged();
         merged.LastDrawnFrame = _frame;
-        if (!merged.Uploaded || merged.Copies != copies.Length || merged.SourceTopology != mesh.TopologyVersion)
-            Build(merged, mesh, copies);
-        WriteCopies(merged, mesh, copies);
-        Raylib.UpdateMeshBuffer(merged.Mesh, 0, merged.Mesh.VerticesAs<Vector3>(), 0);
-        Raylib.UpdateMeshBuffer(merged.Mesh, 2, merged.Mesh.NormalsAs<Vector3>(), 0);
+
+        var rootWorld = pieces[0].Transform.Root.LocalToWorldMatrix;
+        if (!Matrix4x4.Invert(rootWorld, out var toRoot))
+        {
+            rootWorld = Matrix4x4.Identity;
+            toRoot = Matrix4x4.Identity;
+        }
+        model = Matrix4x4.Transpose(rootWorld);
+
+        bool rebuilt = !SameMembers(merged, pieces);
+        if (rebuilt) Build(merged, pieces);
+        bool written = rebuilt;
+        for (int i = 0; i < merged.Count; i++)
+        {
+            ref var piece = ref merged.Pieces[i];
+            var placement = piece.Renderer.Transform.LocalToWorldMatrix * toRoot;
+            if (!rebuilt && piece.VertexVersion == piece.Mesh.VertexVersion && Near(placement, piece.Placement)) continue;
+            piece.Placement = placement;
+            piece.VertexVersion = piece.Mesh.VertexVersion;
+            Write(merged.Mesh, piece);
+            written = true;
+        }
+        if (written)
+        {
+            Raylib.UpdateMeshBuffer(merged.Mesh, 0, merged.Mesh.VerticesAs<Vector3>(), 0);
+            Raylib.UpdateMeshBuffer(merged.Mesh, 2, merged.Mesh.NormalsAs<Vector3>(), 0);
+        }
         return merged.Mesh;
     }
 
-    /// <summary>Makes the buffers for this many copies: what does not move (uv, colours, indices) is written once here.</summary>
-    static void Build(Merged merged, EngineMesh mesh, ReadOnlySpan<Renderer> copies)
+    static bool SameMembers(Merged merged, ReadOnlySpan<Renderer> pieces)
+    {
+        if (!merged.Uploaded || merged.Count != pieces.Length) return false;
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            ref var piece = ref merged.Pieces[i];
+            var mesh = pieces[i].DrawMesh!;
+            if (!ReferenceEquals(piece.Renderer, pieces[i]) || !ReferenceEquals(piece.Mesh, mesh)
+                || piece.Vertices != mesh.VertexCount || piece.Topology != mesh.TopologyVersion) return false;
+        }
+        return true;
+    }
+
+    static bool Near(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        var d = a - b;
+        float scale = 1f + MathF.Max(MathF.Abs(a.M41), MathF.Max(MathF.Abs(a.M42), MathF.Abs(a.M43)));
+        float tolerance = PlacementTolerance * scale;
+        return MathF.Abs(d.M11) <= PlacementTolerance && MathF.Abs(d.M12) <= PlacementTolerance && MathF.Abs(d.M13) <= PlacementTolerance
+            && MathF.Abs(d.M21) <= PlacementTolerance && MathF.Abs(d.M22) <= PlacementTolerance && MathF.Abs(d.M23) <= PlacementTolerance
+            && MathF.Abs(d.M31) <= PlacementTolerance && MathF.Abs(d.M32) <= PlacementTolerance && MathF.Abs(d.M33) <= PlacementTolerance
+            && MathF.Abs(d.M41) <= tolerance && MathF.Abs(d.M42) <= tolerance && MathF.Abs(d.M43) <= tolerance;
+    }
+
+    /// <summary>Makes the buffers for these pieces: what does not move (uv, colours, indices) is written once here.</summary>
+    static void Build(Merged merged, ReadOnlySpan<Renderer> pieces)
     {
         Release(merged);
-        int n = mesh.VertexCount, count = copies.Length;
-        var tris = mesh.Triangles;
-        int triangleIndices = tris.Length / 3 * 3;
-        var m = new Raylib_cs.Mesh(n * count, triangleIndices / 3 * count);
+        int vertices = 0, indices = 0;
+        bool anyColored = false;
+        foreach (var r in pieces)
+        {
+            var mesh = r.DrawMesh!;
+            vertices += mesh.VertexCount;
+            indices += mesh.Triangles.Length / 3 * 3;
+            anyColored |= mesh.Colors.Length == mesh.VertexCount;
+        }
+        var m = new Raylib_cs.Mesh(vertices, indices / 3);
         m.AllocVertices();
         m.AllocNormals();
         m.AllocTexCoords();
         m.AllocIndices();
-        bool colored = mesh.Colors.Length == n;
-        if (colored) m.AllocColors();
+        if (anyColored) m.AllocColors();
         var uv = m.TexCoordsAs<Vector2>();
-        var indices = m.IndicesAs<ushort>();
-        var colors = colored ? m.ColorsAs<RlColor>() : default;
-        for (int c = 0; c < count; c++)
+        var index = m.IndicesAs<ushort>();
+        var colors = anyColored ? m.ColorsAs<RlColor>() : default;
+        if (merged.Pieces.Length < pieces.Length) merged.Pieces = new Piece[pieces.Length];
+        int first = 0, at = 0;
+        for (int p = 0; p < pieces.Length; p++)
         {
-            int first = c * n;
+            var mesh = pieces[p].DrawMesh!;
+            int n = mesh.VertexCount;
+            var tris = mesh.Triangles;
+            int count = tris.Length / 3 * 3;
             if (mesh.Uv.Length == n) mesh.Uv.AsSpan().CopyTo(uv.Slice(first, n));
             else uv.Slice(first, n).Clear();
-            for (int i = 0; i < triangleIndices; i++)
-                indices[c * triangleIndices + i] = (ushort)(first + Math.Clamp(tris[i], 0, n - 1));
-            if (!colored) continue;
-            for (int i = 0; i < n; i++)
+            for (int i = 0; i < count; i++) index[at++] = (ushort)(first + Math.Clamp(tris[i], 0, n - 1));
+            if (anyColored)
             {
-                Color32 col = mesh.Colors[i];
-                colors[first + i] = new RlColor(col.R, col.G, col.B, col.A);
+                // A mesh without colours draws white, as it would on its own.
+                bool colored = mesh.Colors.Length == n;
+                for (int i = 0; i < n; i++)
+                {
+                    Color32 col = colored ? mesh.Colors[i] : new Color32(255, 255, 255, 255);
+                    colors[first + i] = new RlColor(col.R, col.G, col.B, col.A);
+                }
             }
+            merged.Pieces[p] = new Piece { Renderer = pieces[p], Mesh = mesh, Topology = mesh.TopologyVersion, Vertices = n, FirstVertex = first };
+            first += n;
         }
+        for (int p = pieces.Length; p < merged.Count; p++) merged.Pieces[p] = default;
+        merged.Count = pieces.Length;
         Raylib.UploadMesh(ref m, true);
         merged.Mesh = m;
         merged.Uploaded = true;
-        merged.Copies = count;
-        merged.SourceTopology = mesh.TopologyVersion;
     }
 
-    /// <summary>Each copy's vertices and normals as its transform puts them in the world.</summary>
-    static void WriteCopies(Merged merged, EngineMesh mesh, ReadOnlySpan<Renderer> copies)
+    /// <summary>A piece's vertices and normals as its placement puts them in its root's space.</summary>
+    static void Write(Raylib_cs.Mesh target, in Piece piece)
     {
-        int n = mesh.VertexCount;
+        var mesh = piece.Mesh;
+        int n = piece.Vertices;
         var source = mesh.Vertices;
         var sourceNormals = mesh.Normals.Length == n ? mesh.Normals : null;
-        var positions = merged.Mesh.VerticesAs<Vector3>();
-        var normals = merged.Mesh.NormalsAs<Vector3>();
-        for (int c = 0; c < copies.Length; c++)
+        var world = piece.Placement;
+        // Normals follow the inverse transpose, so a squashed piece still lights like its own draw would.
+        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        var p = target.VerticesAs<Vector3>().Slice(piece.FirstVertex, n);
+        var q = target.NormalsAs<Vector3>().Slice(piece.FirstVertex, n);
+        for (int i = 0; i < n; i++)
         {
-            var world = copies[c].Transform.LocalToWorldMatrix;
-            // Normals follow the inverse transpose, so a squashed copy still lights like its own draw would.
-            var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-            var p = positions.Slice(c * n, n);
-            var q = normals.Slice(c * n, n);
-            for (int i = 0; i < n; i++)
-            {
-                p[i] = Vector3.Transform(source[i], world);
-                q[i] = Vector3.TransformNormal(sourceNormals != null ? sourceNormals[i] : Vector3.UnitY, normalMatrix);
-            }
+            p[i] = Vector3.Transform(source[i], world);
+            q[i] = Vector3.TransformNormal(sourceNormals != null ? sourceNormals[i] : Vector3.UnitY, normalMatrix);
         }
     }
 

@@ -9,7 +9,7 @@ using RlColor = Raylib_cs.Color;
 namespace SlimeEngine.Platform;
 
 /// <summary>
-/// Draws the engine's scene with raylib: every camera in ascending depth (opaque meshes, copies of one small mesh
+/// Draws the engine's scene with raylib: every camera in ascending depth (opaque meshes, small meshes
 /// in one material merged into one draw, then transparent meshes and sprites back to front, runs of sprites between
 /// meshes batched into one upload), then the 2D overlay. The frame stays open after drawing so a screen
 /// capture at the end of the frame reads exactly what was drawn; the window presents it afterwards.
@@ -27,14 +27,17 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Maps the engine's [0, 1] clip depth to OpenGL's [-1, 1].</summary>
     static readonly Matrix4x4 GlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
     static readonly Comparison<Camera> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
-    /// <summary>By queue and shader, then copies of one mesh in one material side by side, so they can be drawn merged.</summary>
+    /// <summary>By queue and shader, then the meshes of one material side by side, so they can be drawn merged.</summary>
     static readonly Comparison<DrawItem> OpaqueOrder = static (a, b) =>
     {
         if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
         int byShader = string.CompareOrdinal(a.Material.Shader, b.Material.Shader);
         if (byShader != 0) return byShader;
         int byMaterial = RuntimeHelpers.GetHashCode(a.Material).CompareTo(RuntimeHelpers.GetHashCode(b.Material));
-        return byMaterial != 0 ? byMaterial : RuntimeHelpers.GetHashCode(a.Renderer.DrawMesh!).CompareTo(RuntimeHelpers.GetHashCode(b.Renderer.DrawMesh!));
+        if (byMaterial != 0) return byMaterial;
+        int byMesh = RuntimeHelpers.GetHashCode(a.Renderer.DrawMesh!).CompareTo(RuntimeHelpers.GetHashCode(b.Renderer.DrawMesh!));
+        // The same order every frame keeps a merged run's pieces where they were, so it is not built again.
+        return byMesh != 0 ? byMesh : RuntimeHelpers.GetHashCode(a.Renderer).CompareTo(RuntimeHelpers.GetHashCode(b.Renderer));
     };
     static readonly Comparison<DrawItem> TransparentOrder = static (a, b) =>
         a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue)
@@ -53,7 +56,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     readonly List<Camera> _cameras = new();
     readonly List<DrawItem> _opaque = new();
     readonly List<DrawItem> _transparent = new();
-    readonly List<Renderer> _copies = new();
+    readonly List<Renderer> _pieces = new();
     int _cameraStamp;
     bool _frameOpen;
     GameHost? _lastHost;
@@ -267,44 +270,44 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _transparent.Sort(TransparentOrder);
     }
 
-    /// <summary>Opaque meshes in order; a run of copies of one small mesh in one material is drawn as one merged mesh.</summary>
+    /// <summary>Opaque meshes in order; a run of small meshes in one material is drawn as one merged mesh.</summary>
     void DrawOpaque(IReadOnlyList<Light> lights, Vector3 camPos)
     {
         var items = CollectionsMarshal.AsSpan(_opaque);
         for (int i = 0; i < items.Length;)
         {
             int run = MergeableRun(items, i);
-            if (run < MeshMerger.MinCopies)
+            if (run < MeshMerger.MinPieces)
             {
                 DrawMesh(items[i], lights, camPos);
                 i++;
                 continue;
             }
-            var mesh = items[i].Renderer.DrawMesh!;
-            int perDraw = MeshMerger.CopiesPerDraw(mesh);
-            for (int first = 0, chunk = 0; first < run; first += perDraw, chunk++)
+            for (int first = 0, chunk = 0; first < run; chunk++)
             {
-                int count = Math.Min(perDraw, run - first);
-                _copies.Clear();
-                for (int k = 0; k < count; k++) _copies.Add(items[i + first + k].Renderer);
-                var merged = _merger.Place(mesh, items[i].Material, chunk, CollectionsMarshal.AsSpan(_copies));
-                // The copies are already in world space.
-                Draw(merged, items[i].Material, Matrix4x4.Identity, lights, camPos);
+                _pieces.Clear();
+                int vertices = 0;
+                while (first < run && vertices + items[i + first].Renderer.DrawMesh!.VertexCount <= MeshMerger.MaxMergedVertices)
+                {
+                    vertices += items[i + first].Renderer.DrawMesh!.VertexCount;
+                    _pieces.Add(items[i + first].Renderer);
+                    first++;
+                }
+                var merged = _merger.Place(items[i].Material, chunk, CollectionsMarshal.AsSpan(_pieces), out var model);
+                Draw(merged, items[i].Material, model, lights, camPos);
             }
             i += run;
         }
-        _copies.Clear();
+        _pieces.Clear();
     }
 
-    /// <summary>How many items from <paramref name="start"/> on draw the same mergeable mesh in the same material.</summary>
+    /// <summary>How many items from <paramref name="start"/> on are mergeable meshes in the same material.</summary>
     static int MergeableRun(ReadOnlySpan<DrawItem> items, int start)
     {
         var first = items[start];
         if (!MeshMerger.CanMerge(first.Renderer)) return 1;
-        var mesh = first.Renderer.DrawMesh;
         int end = start + 1;
-        while (end < items.Length && ReferenceEquals(items[end].Material, first.Material)
-               && items[end].Renderer is MeshRenderer && ReferenceEquals(items[end].Renderer.DrawMesh, mesh)) end++;
+        while (end < items.Length && ReferenceEquals(items[end].Material, first.Material) && MeshMerger.CanMerge(items[end].Renderer)) end++;
         return end - start;
     }
 

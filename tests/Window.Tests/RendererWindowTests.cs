@@ -118,6 +118,79 @@ public class RendererWindowTests
         AssertNear(shot, 385, 255, new Color32(30, 30, 30), "the panel round the text");
     }
 
+    /// <summary>
+    /// Pieces of different meshes in one material, children of one stand, are drawn merged and kept from frame to
+    /// frame; the picture must still follow the stand moving, one piece moving against it and one piece's vertices
+    /// changing, and a piece hidden must leave its place empty.
+    /// </summary>
+    [WindowFact]
+    public void MergedPiecesFollowTheirStandTheirOwnMovesAndTheirMeshes()
+    {
+        var host = NewHost();
+        using var window = NewWindow(host);
+        var pieces = new List<GameObject>();
+        Transform? stand = null;
+        var shot = ThirdFrameOf(host, () =>
+        {
+            AddMainCamera();
+            stand = new GameObject("stand").Transform;
+            var orange = new Material { Shader = "Unlit/Color", Color = new SlimeEngine.Color(1, 0.5f, 0) };
+            for (int i = 0; i < 5; i++)
+            {
+                var go = new GameObject($"piece {i}");
+                go.Transform.SetParent(stand, false);
+                go.Transform.LocalPosition = new Vector3(-1.5f + 0.5f * i, -1f, 0f);
+                go.AddComponent<MeshFilter>().SharedMesh = Square($"piece {i}", 0.1f);
+                go.AddComponent<MeshRenderer>().SharedMaterial = orange;
+                pieces.Add(go);
+            }
+        });
+        var orangeColour = new Color32(255, 128, 0);
+        for (int i = 0; i < 5; i++) AssertNear(shot, 50 + 50 * i, 300, orangeColour, $"piece {i} where it was put");
+
+        stand!.Position = new Vector3(0f, 1f, 0f);
+        pieces[1].Transform.LocalPosition += new Vector3(0f, 0.5f, 0f);
+        var mesh = pieces[3].GetComponent<MeshFilter>()!.SharedMesh!;
+        var vertices = mesh.Vertices;
+        for (int v = 0; v < vertices.Length; v++) vertices[v] += new Vector3(0f, -0.3f, 0f);
+        mesh.Vertices = vertices;
+        shot = NextFrameOf(host);
+
+        foreach (int i in new[] { 0, 2 }) AssertNear(shot, 50 + 50 * i, 200, orangeColour, $"piece {i} carried up by the stand");
+        AssertNear(shot, 100, 150, orangeColour, "piece 1 moved up against the stand");
+        AssertNear(shot, 100, 200, Background, "where piece 1 was on the stand");
+        AssertNear(shot, 200, 230, orangeColour, "piece 3 at its changed vertices");
+        AssertNear(shot, 200, 200, Background, "where piece 3's vertices were");
+        for (int i = 0; i < 5; i++) AssertNear(shot, 50 + 50 * i, 300, Background, $"nothing left of piece {i} at the old place");
+
+        pieces[4].SetActive(false);
+        shot = NextFrameOf(host);
+        AssertNear(shot, 250, 200, Background, "hidden piece 4");
+        AssertNear(shot, 100, 150, orangeColour, "piece 1 still where it moved");
+    }
+
+    static Mesh Square(string name, float half)
+    {
+        var square = new Mesh(name)
+        {
+            Vertices = [new(-half, -half, 0), new(-half, half, 0), new(half, half, 0), new(half, -half, 0)],
+            Triangles = [0, 1, 2, 0, 2, 3],
+        };
+        square.RecalculateNormals();
+        return square;
+    }
+
+    /// <summary>Draws one more frame and reads it back.</summary>
+    static Screenshot NextFrameOf(GameHost host)
+    {
+        host.Tick(1f / 60f);
+        var capture = host.Renderer!.CaptureScreen();
+        var path = Path.Combine(Directory.CreateTempSubdirectory("slime-renderer-test-").FullName, "frame.png");
+        File.WriteAllBytes(path, ImageCodec.EncodePng(capture));
+        ((RaylibRenderer)host.Renderer!).Present();
+        return new Screenshot(capture, path);
+    }
+
     sealed class BatchOverlay(Texture2D twoColour, Texture2D purple, Texture2D yellow, Texture2D tiles) : IOverlay
     {
         public int OverlayOrder => 0;
