@@ -28,7 +28,7 @@ public sealed class BtnMakeNewSlime : Component, IUpdate
         Check();
     }
 
-    void Check()
+    public void Check()
     {
         var maker = SlimeMaker.Instance;
         if (parentSprite == null || maker == null) return;
