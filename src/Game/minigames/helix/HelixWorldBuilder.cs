@@ -31,11 +31,11 @@ public static class HelixWorldBuilder
         world.Transform.Position = Origin;
         game.helixGameObj = world;
 
-        var basic = Glossy("HelixBasic", Color.White, 0.9f);
-        var death = Glossy("HelixDeath", Color.Black, 0.95f);
+        var basic = Disc("HelixBasic", Color.White, 0.9f);
+        var death = Disc("HelixDeath", Color.Black, 0.95f);
         var tower = Glossy("HelixTower", Color.White, 0.7f);
         colors.cylinderTowerMaterial = tower;
-        colors.basicTransparentMaterial = new Material(Glossy("HelixSmashed", Color.White, 0.9f)) { Blend = BlendMode.Transparent, RenderQueue = 3000 };
+        colors.basicTransparentMaterial = new Material(Disc("HelixSmashed", Color.White, 0.9f)) { Blend = BlendMode.Transparent, RenderQueue = 3000 };
         colors.colorSettings = HelixTable.Schemes.Select(row => Scheme(row, death)).ToArray();
 
         generator.anglePerUnit = AnglePerUnit;
@@ -110,6 +110,18 @@ public static class HelixWorldBuilder
         var m = new Material(name) { Color = color };
         m.SetFloat("_Glossiness", gloss);
         m.SetFloat("_RimPower", 2.6f);
+        return m;
+    }
+
+    /// <summary>
+    /// The discs' look. Their faces are flat or gently curved, so what the lit look works out from the view and the
+    /// fill light changes slowly across them and can be worked out at their corners, as on a slime's body: the discs
+    /// fill much of the window, and a software rasteriser pays for every instruction on every pixel.
+    /// </summary>
+    static Material Disc(string name, Color color, float gloss)
+    {
+        var m = Glossy(name, color, gloss);
+        m.Shader = Material.BodyLitShader;
         return m;
     }
 
