@@ -28,7 +28,7 @@ public sealed class BtnMakeNewSlime : Component, IUpdate
         Check();
     }
 
-    public void Check()
+    void Check()
     {
         var maker = SlimeMaker.Instance;
         if (parentSprite == null || maker == null) return;

@@ -105,7 +105,7 @@ public static class OwnSlimesPage
 
     /// <summary>
     /// An own slime: the texture's dome tinted with its colour, a gradient dome over it, add-in pictures on it,
-    /// a sell button and a share button at its shoulders. The clear root carries the tap.
+    /// a sell button and a share button at its shoulders. The clear root carries the tap and the fade.
     /// </summary>
     static GameObject SlimeCell()
     {
@@ -120,6 +120,10 @@ public static class OwnSlimesPage
         slime.sellButton = Corner(cell.Transform, "Sell", "coin", "yellow", 1);
         slime.shareButton = Corner(cell.Transform, "Share", "copy", "blue", -1);
 
+        var fade = cell.AddComponent<TweenAlpha>();
+        (fade.From, fade.To, fade.Duration) = (1f, SoldAlpha, SellFadeSeconds);
+        fade.Enabled = false;
+        slime.tweenSell = fade;
         return cell;
     }
 

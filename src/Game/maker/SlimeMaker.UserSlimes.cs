@@ -128,35 +128,14 @@ public sealed partial class SlimeMaker
     public void BtnSell_Yes()
     {
         var slime = sellingNowSlime;
-        // A slime the store no longer keeps was paid for already: the question may outlive its cell.
-        if (slime != null && Exists(slime.currentIndexPP))
+        if (slime != null && slime.Enabled)
         {
             SellSlime(slime.currentIndexPP);
+            slime.SlimeWasSell();
             RewardedVideoController.Instance?.AddCurrency(sellingNowCost, -1);
-            CloseUpShelf(slime);
+            ShowCount(GetCountUserSlimes());
         }
         CloseSellWindow();
-    }
-
-    /// <summary>
-    /// Takes the sold slime's cell off the shelf at once and lets the others move up; rebuilding the whole page would
-    /// re-roll the tints of every other cell's add-ins.
-    /// </summary>
-    void CloseUpShelf(UserSlime sold)
-    {
-        var cell = sold.GameObject;
-        cell.Transform.SetParent(null, false);
-        cell.SetActive(false);
-        Destroy(cell);
-        if (userSlimesParent != null) Relayout(userSlimesParent);
-
-        int kept = GetCountUserSlimes();
-        BroSelect.Instance?.LayOwnShelves(kept);
-        emptyHint?.SetActive(kept == 0);
-        ShowCount(kept);
-        // A full collection had faded its make-new cells; there is room again now.
-        if (userSlimesParent != null)
-            foreach (var makeNew in userSlimesParent.GameObject.GetComponentsInChildren<BtnMakeNewSlime>()) makeNew.Check();
     }
 
     public void BtnSell_No() => CloseSellWindow();

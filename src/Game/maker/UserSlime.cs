@@ -3,7 +3,7 @@ using SlimeEngine.UI;
 
 /// <summary>
 /// One own slime on its shelf: its texture tinted with its colour (or wearing its gradient), its add-in, and
-/// buttons to play, sell or share it. A sold slime's cell leaves the shelf at once.
+/// buttons to play, sell or share it. Once sold the cell fades and stops answering taps.
 /// </summary>
 public sealed class UserSlime : Component
 {
@@ -11,6 +11,7 @@ public sealed class UserSlime : Component
     public UISprite? gradientSpriteUI;
     public UISprite[] itemsUI = Array.Empty<UISprite>();
     public int currentTexture, currentColor, currentItems, currentSettingNum, currentIndexPP;
+    public TweenAlpha? tweenSell;
     public UIButton? sellButton, shareButton;
 
     protected override void Awake()
@@ -55,9 +56,37 @@ public sealed class UserSlime : Component
         gradientSpriteUI.GameObject.SetActive(gradientSprite != null);
     }
 
-    public void LoadSlime() => BroSelect.Instance?.LoadGame_Mode4(currentTexture, currentColor, currentItems, currentSettingNum);
+    public void LoadSlime()
+    {
+        if (!Enabled) return;
+        BroSelect.Instance?.LoadGame_Mode4(currentTexture, currentColor, currentItems, currentSettingNum);
+    }
 
-    public void BtnSell() => SlimeMaker.Instance?.OpenWindowSelling(this);
+    public void BtnSell()
+    {
+        if (!Enabled) return;
+        SlimeMaker.Instance?.OpenWindowSelling(this);
+    }
 
-    public void BtnShare() => SlimeMaker.Instance?.CopyShareCode(this);
+    public void BtnShare()
+    {
+        if (!Enabled) return;
+        SlimeMaker.Instance?.CopyShareCode(this);
+    }
+
+    /// <summary>The sold slime fades out where it stands and no longer reacts; the page drops it when rebuilt.</summary>
+    public void SlimeWasSell()
+    {
+        // The tap's button would paint the cell opaque again on the next hover.
+        var play = GetComponent<UIButton>();
+        if (play != null) play.Enabled = false;
+        if (tweenSell != null)
+        {
+            tweenSell.ResetToBeginning();
+            tweenSell.PlayForward();
+        }
+        Enabled = false;
+        if (sellButton != null) sellButton.GameObject.SetActive(false);
+        if (shareButton != null) shareButton.GameObject.SetActive(false);
+    }
 }

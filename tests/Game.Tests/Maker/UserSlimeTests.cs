@@ -73,10 +73,7 @@ public sealed class UserSlimeTests
         w.OpenMine();
         var coins = RewardedVideoController.Instance!;
         long before = coins.currency;
-        var cells = w.Cells<UserSlime>().ToArray();
-        var second = cells[1];
-        var places = w.Cells<Component>().Select(c => w.ScreenOf(c.GameObject)).ToArray();
-        var soldSellButton = w.ScreenOf(second.sellButton!.GameObject);
+        var second = w.Cells<UserSlime>().Single(c => c.currentIndexPP == 1);
         w.Tap(second.sellButton!);
         Assert.Equal("120", maker.sellCostLabelUI!.Text);
         w.Tap(maker.sellWindow!.Transform.Find("Panel")!.Find("Yes")!.GameObject);
@@ -85,43 +82,18 @@ public sealed class UserSlimeTests
         Assert.Equal(0, MakerWorld.Stored(1, "IsExist"));
         Assert.Equal(3, Prefs.GetInt(SlimeMaker.CountKey, 0));
         Assert.Equal(2, maker.GetCountUserSlimes());
-
-        // The shelf closes up in the frames of the tap itself: the make-new cells and the first slime stay, the third moves up.
-        Assert.Equal(new[] { 0, 2 }, w.Cells<UserSlime>().Select(c => c.currentIndexPP));
-        Assert.Equal(places[..3], w.Cells<Component>().Take(3).Select(c => w.ScreenOf(c.GameObject)));
-        Assert.Equal(places[3], w.ScreenOf(cells[2].GameObject));
-        Assert.Equal(2, MakerWorld.Select.boards_parent!.ChildCount);
-        Assert.Equal(4, MakerWorld.Select.shadows_parent!.ChildCount);
-
-        // A touchpad tap where the sold slime's sell button was asks about the slime standing there now, and pays nothing.
-        int f = w.H.Host.Clock.FrameCount;
-        w.H.RunScript(FormattableString.Invariant($"{f + 1} down 0 {soldSellButton.X} {soldSellButton.Y}\n{f + 1} up 0\n"));
-        w.H.Step(3);
-        Assert.Equal(2, maker.sellingNowSlime?.currentIndexPP);
-        w.Tap(maker.sellWindow.Transform.Find("Panel")!.Find("No")!.GameObject);
-        Assert.Equal(before + 120, coins.currency);
-        Assert.Equal(2, maker.GetCountUserSlimes());
+        Assert.False(second.Enabled);
+        w.H.Step(20);
+        Assert.True(second.GetComponent<UISprite>()!.Alpha < 0.5f, "the sold slime fades where it stands");
+        w.Tap(second);
+        Assert.False(MakerWorld.Select.gameContainer!.ActiveSelf);
 
         w.Tap(GameObject.Find("TabReady")!);
         w.OpenMine();
         Assert.Equal(new[] { 0, 2 }, w.Cells<UserSlime>().Select(c => c.currentIndexPP));
         Assert.Equal(2, w.Cells<BtnMakeNewSlime>().Count());
-    }
-
-    [Fact]
-    public void The_last_slime_sold_leaves_the_empty_hint_and_one_shelf_for_the_make_new_cells()
-    {
-        using var w = new MakerWorld(new UserSlimeRecipe(2, 5, -1, 0));
-        var maker = MakerWorld.Maker;
-        w.OpenMine();
-        Assert.False(maker.emptyHint!.ActiveSelf);
-        w.Tap(w.Cells<UserSlime>().Single().sellButton!);
-        w.Tap(maker.sellWindow!.Transform.Find("Panel")!.Find("Yes")!.GameObject);
-
-        Assert.Empty(w.Cells<UserSlime>());
-        Assert.True(maker.emptyHint.ActiveSelf);
-        Assert.Equal("0 / " + MakerWorld.Invariant(MakerTable.MaxUserSlimes), maker.countLabelUI!.Text);
-        Assert.Equal(1, MakerWorld.Select.boards_parent!.ChildCount);
+        Assert.Equal(2, MakerWorld.Select.boards_parent!.ChildCount);
+        Assert.Equal(4, MakerWorld.Select.shadows_parent!.ChildCount);
     }
 
     [Fact]
@@ -150,7 +122,7 @@ public sealed class UserSlimeTests
     }
 
     [Fact]
-    public void A_full_collection_fades_the_make_new_cell_and_a_sale_brings_it_back_at_once()
+    public void A_full_collection_fades_the_make_new_cell_and_a_sale_brings_it_back_within_a_second()
     {
         var full = Enumerable.Range(0, MakerTable.MaxUserSlimes).Select(i => new UserSlimeRecipe(i, i, -1, 0)).ToArray();
         using var w = new MakerWorld(full);
@@ -167,6 +139,7 @@ public sealed class UserSlimeTests
         var cell = w.Cells<UserSlime>().First();
         w.Tap(cell.sellButton!);
         w.Tap(maker.sellWindow!.Transform.Find("Panel")!.Find("Yes")!.GameObject);
+        w.H.Step(21);
         Assert.Equal(1f, makeNew.parentSprite.Color.A, 0.001f);
 
         w.Tap(makeNew);

@@ -59,7 +59,7 @@ public sealed class MakingTourTests : IDisposable
             new("CodeWindow/Panel/Add", Gesture.Tap, "a second slime on the shelf", () => !Up(GameObject.Find("UI/CodeWindow")) && Player.Reachable("OwnSlime(Clone)").Count == 2, Settle: 30));
         int coins = RewardedVideoController.Instance!.currency;
         _g.Walk(new TourStep("Sell", Gesture.Click, "the sale asked to be confirmed", () => Player.Reachable("Yes").Count > 0));
-        // The sold cell leaves the shelf at once, with its sell button.
+        // A sold slime's cell fades on the shelf until the page is built again, its sell button gone.
         _g.Walk(new TourStep("Yes", Gesture.Tap, "one slime sold", () => Player.Reachable("Sell").Count == 1 && RewardedVideoController.Instance.currency > coins, Settle: 30));
     }
 

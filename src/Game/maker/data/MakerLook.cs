@@ -61,6 +61,8 @@ public static class MakerLook
     public static readonly Vector2[] ItemSpots = { new(-50f, 38f), new(44f, 16f), new(-8f, -42f) };
     public const float ItemSize = 54f;
 
+    public const float SellFadeSeconds = 0.6f;
+    public const float SoldAlpha = 0.3f;
     public const float ToastSeconds = 3f;
     /// <summary>Share of the toast's life it stays fully shown before fading.</summary>
     public const float ToastHold = 0.75f;
