@@ -77,6 +77,8 @@ public sealed class AudioMixer
             if (done || finished)
             {
                 _tracks.RemoveAt(i);
+                t.Voice.MixerHolds--;
+                t.Voice = null!;
                 _spare.Push(t);
             }
         }
@@ -91,6 +93,7 @@ public sealed class AudioMixer
         for (int i = 0; i < _tracks.Count; i++) if (_tracks[i].Voice == v) return _tracks[i];
         var t = _spare.Count > 0 ? _spare.Pop() : new Track();
         t.Voice = v;
+        v.MixerHolds++;
         t.Cursor = 0;
         t.Gain = 0f;
         t.Fresh = true;

@@ -29,25 +29,37 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (Clip == null) return;
-        if (_main != null) Host.Audio.Stop(_main);
-        _main = Host.Audio.Play(Clip, this, Loop, 1f);
+        if (_main != null)
+        {
+            Host.Audio.Stop(_main);
+            Host.Audio.LetGo(_main);
+        }
+        _main = Host.Audio.Play(Clip, this, Loop, 1f, kept: true);
         _main.IsMain = true;
     }
 
+    /// <summary>Plays the clip over whatever the source plays, at the source's pitch and volume.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null) return;
-        Host.Audio.Play(clip, this, false, volumeScale);
+        Host.Audio.Play(clip, this, false, volumeScale, kept: false);
     }
 
     public void Stop()
     {
-        if (_main != null) Host.Audio.Release(_main, ReleaseSeconds);
+        if (_main == null) return;
+        Host.Audio.Release(_main, ReleaseSeconds);
+        Host.Audio.LetGo(_main);
         _main = null;
     }
 
     public void Pause() { if (_main != null) _main.Paused = true; }
     public void UnPause() { if (_main != null) _main.Paused = false; }
 
-    protected internal override void OnDestroy() => Host.Audio.StopAllOf(this);
+    protected internal override void OnDestroy()
+    {
+        Host.Audio.StopAllOf(this);
+        if (_main != null) Host.Audio.LetGo(_main);
+        _main = null;
+    }
 }

@@ -4,6 +4,10 @@ namespace SlimeEngine;
 public sealed class AudioSystem
 {
     readonly List<AudioVoice> _voices = new();
+    /// <summary>Voices off the list that nobody keeps, waiting for every mixer to finish their fade.</summary>
+    readonly List<AudioVoice> _leaving = new();
+    /// <summary>Voices free to start a new sound; it grows only when more sound at once than ever before.</summary>
+    readonly Stack<AudioVoice> _spare = new();
     float _listenerVolume = 1f;
     AudioMixer? _outputMixer;
 
@@ -13,16 +17,32 @@ public sealed class AudioSystem
     /// from this mixer too, or from one of its own when none is set, so it hears what a recording holds.
     /// </summary>
     public AudioMixer? Mixer { get; set; }
+    /// <summary>
+    /// The voices playing now, in the order they started. A voice read here stays itself while it is listed; once
+    /// it has left, a voice its source no longer keeps may be reused for a later sound under a new id.
+    /// </summary>
     public IReadOnlyList<AudioVoice> Voices => _voices;
 
     /// <summary>Global volume of everything heard, 0..1.</summary>
     public float ListenerVolume { get => _listenerVolume; set => _listenerVolume = Mathf.Clamp01(value); }
 
-    internal AudioVoice Play(AudioClip clip, AudioSource? source, bool loop, float volumeScale)
+    /// <param name="kept">True when the caller holds on to the voice, so it must never be reused under them until
+    /// they hand it back with <see cref="LetGo"/>.</param>
+    internal AudioVoice Play(AudioClip clip, AudioSource? source, bool loop, float volumeScale, bool kept)
     {
-        var v = new AudioVoice(clip, source, loop, volumeScale);
+        var v = _spare.Count > 0 ? _spare.Pop() : new AudioVoice();
+        v.Begin(clip, source, loop, volumeScale, kept);
+        v.Listed = true;
         _voices.Add(v);
         return v;
+    }
+
+    /// <summary>The caller no longer reads the voice: once it has ended and faded it may start another sound.</summary>
+    internal void LetGo(AudioVoice v)
+    {
+        if (!v.Kept) return;
+        v.Kept = false;
+        if (!v.Listed) _leaving.Add(v);
     }
 
     internal void Stop(AudioVoice v)
@@ -56,11 +76,34 @@ public sealed class AudioSystem
             else v.Ended = true;
         }
         for (int i = _voices.Count - 1; i >= 0; i--)
-            if (_voices[i].Ended) _voices.RemoveAt(i);
+        {
+            var v = _voices[i];
+            if (!v.Ended) continue;
+            _voices.RemoveAt(i);
+            v.Listed = false;
+            if (!v.Kept) _leaving.Add(v);
+        }
         bool heard = Output is { IsAvailable: true };
         var mixer = Mixer ?? (heard ? _outputMixer ??= new AudioMixer() : null);
         mixer?.Mix(_voices, _listenerVolume, unscaledDt);
         if (heard && mixer != null) Output!.Play(mixer.Block);
+        ReuseFaded();
+    }
+
+    /// <summary>
+    /// Hands back the voices whose fade every mixer has finished. One still in its release is left for the next
+    /// frame: a mixer reads it by reference, and a new sound in it would replace the tail.
+    /// </summary>
+    void ReuseFaded()
+    {
+        for (int i = _leaving.Count - 1; i >= 0; i--)
+        {
+            var v = _leaving[i];
+            if (v.MixerHolds > 0) continue;
+            _leaving[i] = _leaving[^1];
+            _leaving.RemoveAt(_leaving.Count - 1);
+            _spare.Push(v);
+        }
     }
 }
 

@@ -62,10 +62,11 @@ public sealed class TimedCellTests : IDisposable
     /// <summary>A tap on the cell: whether it opened the play screen, and whether it was refused with the deny sound.</summary>
     (bool played, bool denied) TapCell()
     {
-        var before = _h.Host.Audio.Voices.ToHashSet();
+        // By id: a voice that ends during the tap may come back as a new sound.
+        var before = _h.Host.Audio.Voices.Select(v => v.Id).ToHashSet();
         Tap(Cell.GameObject);
         bool played = Select.gameContainer!.ActiveSelf;
-        bool denied = _h.Host.Audio.Voices.Any(v => !before.Contains(v) && v.Clip == RewardedVideoController.Instance!.denySound);
+        bool denied = _h.Host.Audio.Voices.Any(v => !before.Contains(v.Id) && v.Clip == RewardedVideoController.Instance!.denySound);
         if (played) Back();
         return (played, denied);
     }

@@ -81,4 +81,35 @@ public class BubblePopTests
         Assert.True(equal.Max(p => p.Hz) > equal.Min(p => p.Hz) * 1.04f, $"equal bubbles vary in pitch: {string.Join(", ", equal.Select(p => p.Hz.ToString("0")))} Hz");
         Assert.True(equal.Max(p => p.Peak) > equal.Min(p => p.Peak) * 1.1f, $"and in level: {string.Join(", ", equal.Select(p => p.Peak.ToString("0.000")))}");
     }
+
+    [Fact]
+    public void A_resting_slime_popping_eight_bubbles_a_second_allocates_nothing_once_warm()
+    {
+        var h = new HeadlessHost(1f / 60f);
+        var mixer = new AudioMixer();
+        h.Host.Audio.Mixer = mixer;
+        float peak = 0f;
+        mixer.BlockMixed += b => { foreach (float x in b.Span) peak = MathF.Max(peak, MathF.Abs(x)); };
+        var clip = new AudioClip("bubble_pop", EffectSounds.BubblePop(GameContent.DefaultSeed));
+        var pops = new BubblePopVoices(new GameObject("slime"), BubblePopTable.Default, () => clip);
+        float[] landed = [0.3f, 0.8f];
+        int frame = 0;
+        void Second()
+        {
+            for (int f = 0; f < 60; f++, frame++)
+            {
+                // Some frames land two at once: the second waits out the pops' gap or finds no voice free.
+                pops.Play(frame % 15 == 0 ? landed : frame % 15 == 7 ? landed.AsSpan(0, 1) : default);
+                h.Step();
+            }
+        }
+        Second();
+        Second();
+        peak = 0f;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Second();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(peak > 0.02f, "the pops were heard");
+        Assert.Equal(0, bytes);
+    }
 }
