@@ -27,10 +27,17 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>Maps the engine's [0, 1] clip depth to OpenGL's [-1, 1].</summary>
     static readonly Matrix4x4 GlDepth = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
     static readonly Comparison<Camera> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
+    /// <summary>
+    /// A background (queue below 2000: a sky, a backdrop filling the window) goes after the other opaque surfaces.
+    /// Opaque surfaces give the same picture in any order under the depth test, and a software rasteriser shades
+    /// a background drawn last only where nothing covers it, instead of the whole window.
+    /// </summary>
+    static int DrawnAt(int queue) => queue < BackgroundQueuesBelow ? BackgroundQueuesBelow + queue : queue;
+    const int BackgroundQueuesBelow = 2000;
     /// <summary>By queue and shader, then the meshes of one material side by side, so they can be drawn merged.</summary>
     static readonly Comparison<DrawItem> OpaqueOrder = static (a, b) =>
     {
-        if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
+        if (a.Queue != b.Queue) return DrawnAt(a.Queue).CompareTo(DrawnAt(b.Queue));
         int byShader = string.CompareOrdinal(a.Material.Shader, b.Material.Shader);
         if (byShader != 0) return byShader;
         int byMaterial = RuntimeHelpers.GetHashCode(a.Material).CompareTo(RuntimeHelpers.GetHashCode(b.Material));
