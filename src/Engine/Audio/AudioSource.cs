@@ -16,6 +16,12 @@ public sealed class AudioSource : Component
     /// once; 0 keeps the mixer's few milliseconds, which only take the click out of a stop.
     /// </summary>
     public float ReleaseSeconds { get; set; }
+    /// <summary>
+    /// How many of this source's one-shots may sound at once; one more fades out the oldest over
+    /// <see cref="OneShotFadeSeconds"/>. 0 lets them pile up without a limit.
+    /// </summary>
+    public int MaxOneShots { get; set; }
+    public const float OneShotFadeSeconds = 0.03f;
 
     /// <summary>True while the main clip plays (one-shots do not count).</summary>
     public bool IsPlaying => _main != null && !_main.Ended && !_main.Paused;
@@ -42,6 +48,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null) return;
+        if (MaxOneShots > 0) Host.Audio.MakeRoomForOneShot(this, MaxOneShots, OneShotFadeSeconds);
         Host.Audio.Play(clip, this, false, volumeScale, kept: false);
     }
 

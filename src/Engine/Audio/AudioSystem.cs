@@ -45,6 +45,24 @@ public sealed class AudioSystem
         if (!v.Listed) _leaving.Add(v);
     }
 
+    /// <summary>
+    /// Fades out the oldest one-shot still sounding on the source when it already has <paramref name="limit"/>, so a
+    /// burst of the same sound overlaps without piling up.
+    /// </summary>
+    internal void MakeRoomForOneShot(AudioSource source, int limit, float fadeSeconds)
+    {
+        int sounding = 0;
+        AudioVoice? oldest = null;
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (v.Source != source || v.IsMain || v.Ended) continue;
+            oldest ??= v;
+            sounding++;
+        }
+        if (oldest != null && sounding >= limit) oldest.Release(fadeSeconds);
+    }
+
     internal void Stop(AudioVoice v)
     {
         if (v.Ended) return;

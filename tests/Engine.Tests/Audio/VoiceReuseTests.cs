@@ -66,4 +66,21 @@ public class VoiceReuseTests
         Assert.True(tail[tail.Length / 2] > 0.1f, "the release tail was cut short");
         for (int i = 1; i < tail.Length; i++) Assert.True(tail[i] <= tail[i - 1] + 1e-6f, $"the tail rose again at {i}");
     }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 2)]
+    public void One_shots_of_one_source_overlap_and_past_its_limit_the_oldest_fades(int limit, int heard)
+    {
+        var l = new Listening();
+        var coin = l.Source(Listening.Constant(0.1f, 1f));
+        coin.MaxOneShots = limit;
+        l.H.Step(6);
+        for (int i = 0; i < 3; i++) { coin.PlayOneShot(coin.Clip); l.H.Step(6); }
+        l.H.Step(6);
+        Assert.InRange(l.Rms(0.45f, 0.55f), 0.1f * heard - 0.005f, 0.1f * heard + 0.005f);
+        // The third starts at 0.3 s: the one it drops is still dying away a few milliseconds later, not cut off.
+        Assert.True(l.Left(0.306f, 0.307f)[0] > 0.25f, $"the oldest was cut off: {l.Left(0.306f, 0.307f)[0]:0.000}");
+        Assert.True(l.LargestStep(0.05f, 0.6f) < 0.01f, "a one-shot started or stopped with a click");
+    }
 }

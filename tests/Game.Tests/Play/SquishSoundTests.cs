@@ -120,4 +120,33 @@ public class SquishSoundTests : IDisposable
         Assert.True(_left.Skip(at).Take(735).Max() > 0.5f, "the coin's sound should start in the frame it was taken");
         Assert.True(_left.Take(at).All(s => s == 0f), "nothing should sound before the coin is taken");
     }
+
+    [Fact]
+    public void A_coin_taken_while_the_last_still_rings_sounds_over_it_rather_than_cutting_it_off()
+    {
+        foreach (var clip in _w.Squishes) Array.Clear(clip.Pcm);
+        _w.AddIns.coinSound!.Clip = new AudioClip("coin", Enumerable.Repeat(0.2f, AudioMixer.SampleRate / 2).ToArray());
+        _w.Step(10);
+        float TakeNewCoin()
+        {
+            _w.AddIns.GenerateCoin();
+            _w.Step();
+            var coin = _w.CoinsParent.Children[^1].GameObject.GetComponent<SwimmingObject>()!;
+            var p = _w.Deformer.originalVertices[coin.numberOfVertex];
+            float at = Now;
+            _w.Down(p.X, p.Y);
+            _w.Step();
+            _w.Up();
+            _w.Step();
+            Assert.True(coin.GameObject.IsDestroyed);
+            return at;
+        }
+        TakeNewCoin();
+        _w.Step(4);
+        float second = TakeNewCoin();
+        _w.Step(4);
+        // One coin's sound alone is 0.2: the first coin rings on under the second.
+        float heard = _left[(int)((second + 0.02f) * AudioMixer.SampleRate)];
+        Assert.True(heard > 0.38f, $"only {heard:0.00} sounds after the second coin");
+    }
 }

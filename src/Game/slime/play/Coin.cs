@@ -28,7 +28,7 @@ public sealed class Coin : Component, IUpdate
         if (isCrystal) Pet.CustomCurrencyData.Instance?.AddCustomCurrency(1);
         else
         {
-            SwimmingObjectsController.Instance?.coinSound?.Play();
+            SwimmingObjectsController.Instance?.PlayCoinSound();
             RewardedVideoController.Instance?.AddCurrency(CoinValue, -1);
         }
         PickupFlight.Instance?.Launch(isCrystal, Transform.Position);

@@ -16,6 +16,11 @@ public sealed partial class SwimmingObjectsController : Singleton<SwimmingObject
     /// <summary>Gives up placing a coin after this many border hits rather than spinning on a body that is all border.</summary>
     const int MaxCoinTries = 1000;
     const float MiniItemSize = 4f;
+    /// <summary>
+    /// Coin sounds that ring together when coins are taken in quick succession: each new one lets the last ring
+    /// out, and only past this many does the oldest fade.
+    /// </summary>
+    public const int CoinSoundsAtOnce = 4;
 
 
     public bool selectedIs2d;
@@ -43,6 +48,13 @@ public sealed partial class SwimmingObjectsController : Singleton<SwimmingObject
     public Cloth? cloth;
 
     protected override void Awake() => Instance = this;
+
+    public void PlayCoinSound()
+    {
+        if (coinSound?.Clip == null) return;
+        coinSound.MaxOneShots = CoinSoundsAtOnce;
+        coinSound.PlayOneShot(coinSound.Clip);
+    }
 
     public void Update() => RefreshClothVertices();
 
