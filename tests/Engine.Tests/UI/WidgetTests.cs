@@ -109,6 +109,38 @@ public class WidgetTests
         Assert.Equal(new[] { "at /aa/", "bbbb/", "ccccc.png" }, label.Lines);
     }
 
+    [Theory]
+    [InlineData("Watch a video and get", 200, new[] { "Watch a video", "and get" })]
+    [InlineData("Посмотри видео и получи", 240, new[] { "Посмотри видео", "и получи" })]
+    [InlineData("short", 240, new[] { "short" })]
+    public void Balanced_lines_break_as_evenly_as_the_words_allow_without_taking_more_lines(string text, float width, string[] lines)
+    {
+        var label = _ui.Child("title").AddComponent<UILabel>();
+        label.FontSize = 20; // 11 units a glyph with the headless metrics
+        label.Overflow = TextOverflow.Wrap;
+        label.Width = width;
+        label.BalanceLines = true;
+        label.Text = text;
+        Assert.Equal(lines, label.Lines);
+        Assert.Equal(width, label.Width);
+    }
+
+    [Theory]
+    [InlineData(220, 20f, 1)] // 231 units: shrinks a little to 220 and keeps one line
+    [InlineData(180, 20f, 2)] // would shrink to 0.78 of its size: two lines at full size instead
+    public void A_text_barely_too_wide_shrinks_a_little_before_it_wraps(float width, float drawn, int lines)
+    {
+        var label = _ui.Child("title").AddComponent<UILabel>();
+        label.FontSize = 20;
+        label.Overflow = TextOverflow.Wrap;
+        label.ShrinkBeforeWrapping = 0.9f;
+        label.Width = width;
+        label.Text = "Watch a video and get";
+        Assert.Equal(lines, label.Lines.Count);
+        Assert.Equal(lines == 1 ? drawn * width / 231f : drawn, label.DrawnFontSize, 3);
+        Assert.Equal(lines * label.DrawnFontSize * label.LineSpacing, label.Height, 3);
+    }
+
     [Fact]
     public void A_grid_lays_shown_children_out_in_rows_and_closes_up_hidden_ones()
     {

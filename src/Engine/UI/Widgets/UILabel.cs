@@ -30,6 +30,8 @@ public sealed class UILabel : Widget
     string? _font;
     float _fontSize = 32f;
     TextOverflow _overflow;
+    bool _balance;
+    float _shrinkBeforeWrapping = 1f;
     float _spacing = 1.1f;
     bool _dirty = true;
     float _layoutWidth = -1f;
@@ -71,6 +73,16 @@ public sealed class UILabel : Widget
     public TextOverflow Overflow { get => _overflow; set { if (_overflow != value) { _overflow = value; _dirty = true; } } }
     /// <summary>Distance between baselines as a multiple of the font size.</summary>
     public float LineSpacing { get => _spacing; set { if (_spacing != value) { _spacing = value; _dirty = true; } } }
+    /// <summary>
+    /// A wrapped text that needs several lines breaks them as evenly as it can within the width, so a title reads
+    /// "Watch a video / and get" rather than leaving one word alone on its last line.
+    /// </summary>
+    public bool BalanceLines { get => _balance; set { if (_balance != value) { _balance = value; _dirty = true; } } }
+    /// <summary>
+    /// How far a wrapped text may shrink to stay on one line before it takes more lines at full size: 1 wraps at once,
+    /// 0.9 lets a line barely too long shrink a little rather than leave a short second line.
+    /// </summary>
+    public float ShrinkBeforeWrapping { get => _shrinkBeforeWrapping; set { value = Math.Clamp(value, 0.5f, 1f); if (_shrinkBeforeWrapping != value) { _shrinkBeforeWrapping = value; _dirty = true; } } }
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
     public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Middle;
     public TextEffect Effect { get; set; }
@@ -102,6 +114,8 @@ public sealed class UILabel : Widget
         _layoutMeasurer = measurer;
         _drawSize = _fontSize;
         Layout(measurer, _overflow == TextOverflow.Wrap ? Width : float.PositiveInfinity);
+        if (_overflow == TextOverflow.Wrap && _lines.Count > 1 && _shrinkBeforeWrapping < 1f) KeepOneLineIfClose(measurer);
+        if (_overflow == TextOverflow.Wrap && _balance && _lines.Count > 1) Balance(measurer);
         if (_overflow == TextOverflow.Shrink)
         {
             float widest = 0f;
@@ -121,6 +135,31 @@ public sealed class UILabel : Widget
         }
         if (_overflow != TextOverflow.Shrink) Height = MathF.Max(1, _lines.Count) * _drawSize * _spacing;
         _layoutWidth = Width;
+    }
+
+    void KeepOneLineIfClose(ITextMeasurer m)
+    {
+        if (_text.Contains('\n')) return;
+        float whole = TextWidth(m, _text);
+        if (whole <= 0f || Width / whole < _shrinkBeforeWrapping) return;
+        _drawSize = _fontSize * Width / whole;
+        Layout(m, float.PositiveInfinity);
+    }
+
+    /// <summary>The narrowest width that still breaks the text into as many lines as the label's own width does.</summary>
+    void Balance(ITextMeasurer m)
+    {
+        int lines = _lines.Count;
+        float narrow = 0f, wide = Width;
+        // Half a unit is finer than a glyph at any size a label is drawn at.
+        while (wide - narrow > 0.5f)
+        {
+            float mid = (narrow + wide) * 0.5f;
+            Layout(m, mid);
+            if (_lines.Count > lines) narrow = mid;
+            else wide = mid;
+        }
+        Layout(m, wide);
     }
 
     void Layout(ITextMeasurer m, float maxWidth)
@@ -155,10 +194,11 @@ public sealed class UILabel : Widget
             while (i < end)
             {
                 int next = i + 1;
-                if (TextWidth(m, text[lineStart..next]) > maxWidth) break;
+                // A word that ends right at the width keeps its line: the space after it is where the line breaks.
                 if (text[i] == ' ') lastBreak = i;
+                if (TextWidth(m, text[lineStart..next]) > maxWidth) break;
                 // A path breaks after its separators rather than inside a name.
-                else if (text[i] == '/' && next < end) lastBreak = next;
+                if (text[i] == '/' && next < end) lastBreak = next;
                 fit = next;
                 i = next;
             }

@@ -60,10 +60,12 @@ public static partial class UiKit
         modal.OnClosed += onClose;
         var panel = Panel(go.Transform, "Panel", Vector2.Zero, size, UiStyles.DialogCard);
         body = panel.Transform;
-        Label(body, "Title", TitleAt(size), title, 44f, UiStyles.CardTitle, width: TitleWidth(size));
+        Label(body, "Title", TitleAt(size), title, DialogTitleSize, UiStyles.CardTitle, width: TitleWidth(size));
         Button(body, "Close", CloseAt(size), new Vector2(CloseSize, CloseSize), "\u00D7", UiStyles.RoundClose, onClose, fontSize: 36f);
         return modal;
     }
+
+    public const float DialogTitleSize = 44f;
 
     /// <summary>The round close button's diameter; it sits over a dialog's top right corner.</summary>
     public const float CloseSize = 76f;
@@ -79,6 +81,23 @@ public static partial class UiKit
     public static float TitleWidth(Vector2 dialogSize) => 2f * (CloseAt(dialogSize).X - CloseSize * 0.5f - 22f);
 
     public static readonly Vector2 SmallDialogSize = new(600f, 520f);
+
+    /// <summary>
+    /// Lets a dialog's title take a second line at full size where the language makes it longer than its width,
+    /// rather than shrinking below every other dialog's title. The first line stays where a one-line title sits and
+    /// the second takes the room above the dialog's content, so only dialogs with that room should ask for it.
+    /// </summary>
+    public static void WrapTitle(Transform body)
+    {
+        if (body.Find("Title")?.GameObject.GetComponent<UILabel>() is not UILabel title) return;
+        title.Overflow = TextOverflow.Wrap;
+        title.BalanceLines = true;
+        // A title a few letters too long shrinks a touch instead of leaving a word or two on a line of their own.
+        title.ShrinkBeforeWrapping = 0.88f;
+        title.LineSpacing = 1f;
+        title.Pivot = new Vector2(0.5f, 1f);
+        title.Transform.LocalPosition += new Vector3(0f, title.FontSize * 0.5f, 0f);
+    }
 
     /// <summary>A card <see cref="Dialog"/> of the one size every question and gift of the economy is asked in, titled by text key.</summary>
     public static UIModal SmallDialog(Transform parent, string name, string titleKey, Action onClose, out Transform body) =>

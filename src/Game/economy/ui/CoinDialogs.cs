@@ -18,6 +18,7 @@ public static class CoinDialogs
         Transform body;
 
         dialog = SmallDialog(root, "RewardDialog", "RewardVideoTitle", c.CloseRewardDialog, out body);
+        WrapTitle(body);
         c.rewardAmountLabel = Amount(body, "Amount", RewardAmountAt, s.Coin, 64f, UiStyles.CoinAmount, centred: true);
         Answer(body, "Watch", UiStyles.GreenButton, c.RewardDialogYesInspector, s.Play);
         c.rewardDialogUI = dialog.GameObject;

@@ -16,6 +16,7 @@ public static class CrystalDialogs
         c.customCurrencyIconSprite = s.Crystal;
 
         var dialog = SmallDialog(root, "CrystalGiftDialog", "RewardVideoTitle", c.CloseRewardDialog, out var body);
+        WrapTitle(body);
         c.rewardRewardLabel = Amount(body, "Amount", AmountAt, s.Crystal, 64f, UiStyles.CrystalAmount, centred: true);
         Answer(body, "Watch", UiStyles.GreenButton, c.RewardDialogYes, s.Play);
         c.rewardDialogUI = dialog.GameObject;
