@@ -9,9 +9,9 @@ namespace SlimeEngine.Platform;
 /// <summary>
 /// Small meshes sharing one material (a slime's forty 3D add-ins, a road's segments, a tower's slices) drawn as a
 /// single mesh. A software rasteriser spends more on each draw call than on the few hundred vertices in it, so forty
-/// draws cost far more than one. The pieces are placed in the space of the first one's root object and drawn with
-/// that root's transform, so a whole tower turning, or a road that stands still, keeps its merged mesh as it is and
-/// uploads nothing; only pieces that moved against that root are written again.
+/// draws cost far more than one. The pieces are placed in the space of the nearest object they all hang under and
+/// drawn with its transform, so a whole tower turning, or a road that stands still, keeps its merged mesh as it is
+/// and uploads nothing; only pieces that moved against that object are written again.
 /// </summary>
 sealed class MeshMerger : IDisposable
 {
@@ -24,7 +24,7 @@ sealed class MeshMerger : IDisposable
     /// <summary>Frames a merged mesh no one drew is kept, so a piece that hides for a moment does not rebuild it.</summary>
     const int FramesKeptUnused = 120;
     /// <summary>
-    /// How far a piece's placement may drift, relative to its size, before it is written again: a root that turns
+    /// How far a piece's placement may drift, relative to its size, before it is written again: an anchor that turns
     /// leaves each piece's placement against it equal but for rounding, which must not count as a move.
     /// </summary>
     const float PlacementTolerance = 1e-5f;
@@ -79,13 +79,14 @@ sealed class MeshMerger : IDisposable
         if (!_merged.TryGetValue(key, out var merged)) _merged[key] = merged = new Merged();
         merged.LastDrawnFrame = _frame;
 
-        var rootWorld = pieces[0].Transform.Root.LocalToWorldMatrix;
-        if (!Matrix4x4.Invert(rootWorld, out var toRoot))
+        var anchor = CommonAncestor(pieces);
+        var anchorWorld = anchor?.LocalToWorldMatrix ?? Matrix4x4.Identity;
+        if (!Matrix4x4.Invert(anchorWorld, out var toAnchor))
         {
-            rootWorld = Matrix4x4.Identity;
-            toRoot = Matrix4x4.Identity;
+            anchorWorld = Matrix4x4.Identity;
+            toAnchor = Matrix4x4.Identity;
         }
-        model = Matrix4x4.Transpose(rootWorld);
+        model = Matrix4x4.Transpose(anchorWorld);
 
         bool rebuilt = !SameMembers(merged, pieces);
         if (rebuilt) Build(merged, pieces);
@@ -93,7 +94,7 @@ sealed class MeshMerger : IDisposable
         for (int i = 0; i < merged.Count; i++)
         {
             ref var piece = ref merged.Pieces[i];
-            var placement = piece.Renderer.Transform.LocalToWorldMatrix * toRoot;
+            var placement = piece.Renderer.Transform.LocalToWorldMatrix * toAnchor;
             if (!rebuilt && piece.VertexVersion == piece.Mesh.VertexVersion && Near(placement, piece.Placement)) continue;
             piece.Placement = placement;
             piece.VertexVersion = piece.Mesh.VertexVersion;
@@ -106,6 +107,22 @@ sealed class MeshMerger : IDisposable
             Raylib.UpdateMeshBuffer(merged.Mesh, 2, merged.Mesh.NormalsAs<Vector3>(), 0);
         }
         return merged.Mesh;
+    }
+
+    /// <summary>The nearest object all the pieces hang under (a turning tower for its slices), or null when none.</summary>
+    static Transform? CommonAncestor(ReadOnlySpan<Renderer> pieces)
+    {
+        var anchor = pieces[0].Transform.Parent;
+        for (int i = 1; i < pieces.Length && anchor != null; i++)
+            while (anchor != null && !IsUnder(pieces[i].Transform, anchor)) anchor = anchor.Parent;
+        return anchor;
+    }
+
+    static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent)
+            if (ReferenceEquals(p, ancestor)) return true;
+        return false;
     }
 
     static bool SameMembers(Merged merged, ReadOnlySpan<Renderer> pieces)
@@ -185,7 +202,7 @@ sealed class MeshMerger : IDisposable
         merged.Uploaded = true;
     }
 
-    /// <summary>A piece's vertices and normals as its placement puts them in its root's space.</summary>
+    /// <summary>A piece's vertices and normals as its placement puts them in the space of the pieces' anchor.</summary>
     static void Write(Raylib_cs.Mesh target, in Piece piece)
     {
         var mesh = piece.Mesh;
