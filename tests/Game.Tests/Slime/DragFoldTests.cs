@@ -19,6 +19,17 @@ public class DragFoldTests
     static Vector3 Normal(Vector3[] v, int[] tris, int t) =>
         Vector3.Cross(v[tris[3 * t + 1]] - v[tris[3 * t]], v[tris[3 * t + 2]] - v[tris[3 * t]]);
 
+    /// <summary>The play screen on one preset, settled for a few frames.</summary>
+    static HeadlessHost PlayScreenWith(string preset)
+    {
+        var h = new HeadlessHost(1f / 60f);
+        SharedContent.Prepare(h.Host);
+        Prefs.SetInt(PlayScenePicker.PresetKey, Array.FindIndex(SlimePresetTable.Rows, r => r.Name == preset));
+        h.Load(PlayScene.Name);
+        h.Step(5);
+        return h;
+    }
+
     static int Turned(Vector3[] drawn, Vector3[] rest, int[] tris)
     {
         int turned = 0;
@@ -38,13 +49,9 @@ public class DragFoldTests
     [InlineData("Neon")]
     public void A_hard_drag_stretches_the_skin_without_folding_it(string preset)
     {
-        var h = new HeadlessHost(1f / 60f);
+        var h = PlayScreenWith(preset);
         try
         {
-            SharedContent.Prepare(h.Host);
-            Prefs.SetInt(PlayScenePicker.PresetKey, Array.FindIndex(SlimePresetTable.Rows, r => r.Name == preset));
-            h.Load(PlayScene.Name);
-            h.Step(5);
             var deformer = MeshDeformer.Instance!;
             var cloth = BroGame.Instance!.activeGameItem!.GetComponent<Cloth>()!;
             var tris = deformer.deformingMesh!.Triangles;
@@ -86,13 +93,9 @@ public class DragFoldTests
     [InlineData("Mochi")]
     public void Kneading_fast_back_and_forth_never_folds_the_skin(string preset)
     {
-        var h = new HeadlessHost(1f / 60f);
+        var h = PlayScreenWith(preset);
         try
         {
-            SharedContent.Prepare(h.Host);
-            Prefs.SetInt(PlayScenePicker.PresetKey, Array.FindIndex(SlimePresetTable.Rows, r => r.Name == preset));
-            h.Load(PlayScene.Name);
-            h.Step(5);
             var deformer = MeshDeformer.Instance!;
             var tris = deformer.deformingMesh!.Triangles;
             var rest = deformer.originalVertices;

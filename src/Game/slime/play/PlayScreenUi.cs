@@ -70,7 +70,7 @@ public static class PlayScreenUi
         (game.bonusIcon, game.bonusBar) = Boost(row.Transform, "Touch Boost", "finger", "yellow");
         (game.X2_Spawn_Coin_Icon, game.X2_Spawn_Coin_Progress) = Boost(row.Transform, "Coin Boost", "coin", "orange");
         (game.X2_Spawn_Crystal_Icon, game.X2_Spawn_Crystal_Progress) = Boost(row.Transform, "Crystal Boost", "crystal", "blue");
-        row.AddComponent<PackFromRight>().spacing = BoostSpacing;
+        row.AddComponent<PackedRow>().spacing = BoostSpacing;
     }
 
     const float BoostSpacing = 112f;
@@ -120,7 +120,8 @@ public static class PlayScreenUi
         look.spriteOn = UiKit.Sprite(UiContent.Folder + "round_green");
         look.spriteOff = UiKit.Sprite(UiContent.Folder + "round_grey");
         game.btnAmbientMusicUI = look;
-        bar.AddComponent<PackCentred>().spacing = x[1] - x[0];
+        var packed = bar.AddComponent<PackedRow>();
+        (packed.spacing, packed.centred) = (x[1] - x[0], true);
     }
 
     static UIModal Panel(Transform screen, string name, string title, float h, Action close)
