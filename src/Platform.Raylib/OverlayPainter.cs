@@ -118,7 +118,7 @@ sealed class OverlayPainter : IDisposable
     {
         var text = cmd.Text;
         if (string.IsNullOrEmpty(text) || cmd.FontSize <= 0) return;
-        var face = _fonts.Get(cmd.Font, cmd.FontSize);
+        var face = _fonts.Get(cmd.Font, cmd.FaceSize > 0 ? cmd.FaceSize : cmd.FontSize);
         var font = face.Font;
         float scale = cmd.FontSize / font.BaseSize;
         float spacing = face.Spacing(cmd.FontSize);

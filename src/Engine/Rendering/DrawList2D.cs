@@ -25,6 +25,8 @@ public struct Draw2DCommand
     public string? Text;
     public string? Font;
     public float FontSize;
+    /// <summary>Pixel size of the face the glyphs are taken from, when it differs from the size drawn; 0 for the same.</summary>
+    public float FaceSize;
     public Vector2 TextPosition;
     public Color32 TextColor;
     /// <summary>Clip rectangle in window pixels from the top left, for PushClip.</summary>
@@ -85,8 +87,8 @@ public sealed class DrawList2D
         v[3] = tl; v[4] = br; v[5] = tr;
     }
 
-    public void AddText(string text, string? font, float size, Vector2 topLeft, Color32 color) =>
-        _commands.Add(new Draw2DCommand { Kind = Draw2DKind.Text, Text = text, Font = font, FontSize = size, TextPosition = topLeft, TextColor = color });
+    public void AddText(string text, string? font, float size, Vector2 topLeft, Color32 color, float faceSize = 0f) =>
+        _commands.Add(new Draw2DCommand { Kind = Draw2DKind.Text, Text = text, Font = font, FontSize = size, FaceSize = faceSize, TextPosition = topLeft, TextColor = color });
 
     public void PushClip(Rect clip) => _commands.Add(new Draw2DCommand { Kind = Draw2DKind.PushClip, Clip = clip });
     public void PopClip() => _commands.Add(new Draw2DCommand { Kind = Draw2DKind.PopClip });

@@ -114,6 +114,7 @@ public static class FrameSignature
                 h = Mix(h, c.Text == null ? 0 : string.GetHashCode(c.Text.AsSpan()));
                 h = Mix(h, Identity(c.Font));
                 h = Mix(h, c.FontSize);
+                h = Mix(h, c.FaceSize);
                 h = Mix(h, c.TextPosition);
                 h = Mix(h, (int)(c.TextColor.R | (uint)c.TextColor.G << 8 | (uint)c.TextColor.B << 16 | (uint)c.TextColor.A << 24));
             }

@@ -82,12 +82,16 @@ public sealed class UIGeometry
 
     public Vertex2D Vertex(Vector2 local, Vector2 uv, Color32 color) => new(ToScreen(local), uv, color);
 
-    /// <summary>One line of text whose top left is at a local point; size in virtual units.</summary>
-    public void Text(string text, string? font, float size, Vector2 localTopLeft, Color32 color)
+    /// <summary>
+    /// One line of text whose top left is at a local point; size in virtual units. A face scale other than 0 takes the
+    /// glyphs from the face of that scale and stretches them to the one drawn at.
+    /// </summary>
+    public void Text(string text, string? font, float size, Vector2 localTopLeft, Color32 color, float faceScale = 0f)
     {
         if (text.Length == 0 || color.A == 0) return;
         float px = MathF.Round(size * Placement.VerticalScale);
         if (px < 1f) return;
-        List.AddText(text, font, px, ToScreen(localTopLeft), color);
+        float face = faceScale > 0f ? MathF.Max(1f, MathF.Round(size * faceScale)) : 0f;
+        List.AddText(text, font, px, ToScreen(localTopLeft), color, face == px ? 0f : face);
     }
 }

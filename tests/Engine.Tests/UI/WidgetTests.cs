@@ -93,6 +93,38 @@ public class WidgetTests
         Assert.Equal("12501", label.Text);
     }
 
+    /// <summary>
+    /// A balance that pops (its scale swelling to 1.4 and back) draws from the face of the size it rests at, stretched:
+    /// a face of its own for each pixel size it passed through filled the glyph atlas and the memory in a few pops.
+    /// </summary>
+    [Fact]
+    public void A_label_whose_scale_pops_keeps_the_face_of_the_size_it_rests_at()
+    {
+        var label = _ui.Child("crystals").AddComponent<UILabel>();
+        label.FontSize = 40; // 30 pixels at the fixture's 0.75 pixels a unit
+        label.Text = "125";
+        _ui.H.Step(5);
+        var faces = new HashSet<float>();
+        var drawn = new HashSet<float>();
+        for (int f = 0; f <= 20; f++)
+        {
+            float k = 1f + 0.4f * MathF.Sin(MathF.PI * f / 20f);
+            label.Transform.LocalScale = new Vector3(k, k, 1f);
+            _ui.H.Step();
+            foreach (var c in _ui.H.Host.Overlay.Commands)
+                if (c.Kind == Draw2DKind.Text && c.Text == "125") { faces.Add(c.FaceSize > 0 ? c.FaceSize : c.FontSize); drawn.Add(c.FontSize); }
+        }
+        Assert.True(drawn.Count > 5, $"the pop drew the label at {drawn.Count} sizes");
+        Assert.Equal(new HashSet<float> { 30f }, faces);
+
+        // Held at a new scale, it settles on that size's own face.
+        label.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        _ui.H.Step(5);
+        var last = _ui.H.Host.Overlay.Commands.Last(c => c.Kind == Draw2DKind.Text);
+        Assert.Equal(36f, last.FontSize);
+        Assert.Equal(0f, last.FaceSize);
+    }
+
     [Fact]
     public void Wrapped_labels_break_between_words_within_their_width_and_keep_cyrillic()
     {

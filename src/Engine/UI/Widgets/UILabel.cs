@@ -43,6 +43,11 @@ public sealed class UILabel : Widget
     // Text is measured at the pixel size it is drawn at, so line breaks match the glyphs on screen and the
     // backend loads no font size just for measuring.
     float _pixelScale = 1f;
+    // A label whose scale is animated (a balance's pop) keeps drawing from the face of the scale it last rested at:
+    // a face of its own for every size it passes through would fill the glyph atlas and the memory in a few pops.
+    const int FillsToSettle = 3;
+    float _settledScale, _seenScale;
+    int _steadyFills;
 
     public string Text
     {
@@ -217,6 +222,15 @@ public sealed class UILabel : Widget
         _lineWidths.Add(TextWidth(m, s));
     }
 
+    /// <summary>The scale whose face the glyphs come from: the last one held for a few frames, else the one drawn at.</summary>
+    float FaceScale(float scale)
+    {
+        if (scale != _seenScale) (_seenScale, _steadyFills) = (scale, 0);
+        else if (_steadyFills < FillsToSettle) _steadyFills++;
+        if (_steadyFills >= FillsToSettle) _settledScale = scale;
+        return _settledScale > 0f ? _settledScale : 0f;
+    }
+
     protected internal override void Fill(UIGeometry g)
     {
         if (g.RootScale > 0f && g.RootScale != _pixelScale)
@@ -226,6 +240,7 @@ public sealed class UILabel : Widget
         }
         EnsureLayout();
         if (_lines.Count == 0 || _text.Length == 0) return;
+        float faceScale = FaceScale(g.Placement.VerticalScale);
         var color = g.Tint(Color);
         if (color.A == 0) return;
         var rect = LocalRect;
@@ -249,16 +264,16 @@ public sealed class UILabel : Widget
             };
             var at = new Vector2(x, top - i * lineH - (lineH - _drawSize) * 0.5f);
             if (Effect == TextEffect.Shadow)
-                g.Text(_lines[i], _font, _drawSize, at + new Vector2(EffectDistance, -EffectDistance), effect);
+                g.Text(_lines[i], _font, _drawSize, at + new Vector2(EffectDistance, -EffectDistance), effect, faceScale);
             else if (Effect == TextEffect.Outline)
             {
                 float d = EffectDistance;
-                g.Text(_lines[i], _font, _drawSize, at + new Vector2(-d, 0), effect);
-                g.Text(_lines[i], _font, _drawSize, at + new Vector2(d, 0), effect);
-                g.Text(_lines[i], _font, _drawSize, at + new Vector2(0, -d), effect);
-                g.Text(_lines[i], _font, _drawSize, at + new Vector2(0, d), effect);
+                g.Text(_lines[i], _font, _drawSize, at + new Vector2(-d, 0), effect, faceScale);
+                g.Text(_lines[i], _font, _drawSize, at + new Vector2(d, 0), effect, faceScale);
+                g.Text(_lines[i], _font, _drawSize, at + new Vector2(0, -d), effect, faceScale);
+                g.Text(_lines[i], _font, _drawSize, at + new Vector2(0, d), effect, faceScale);
             }
-            g.Text(_lines[i], _font, _drawSize, at, color);
+            g.Text(_lines[i], _font, _drawSize, at, color, faceScale);
         }
     }
 }
