@@ -17,7 +17,7 @@ public sealed class PickupFlight : Singleton<PickupFlight>, IUpdate
 
     sealed class Flight
     {
-        public bool Active, Crystal, Landed;
+        public bool Active, Crystal;
         public float Age;
         public Vector2 From, Control;
         public UISprite? Icon, Ring;
@@ -68,24 +68,35 @@ public sealed class PickupFlight : Singleton<PickupFlight>, IUpdate
         var screen = camera.WorldToScreenPoint(world);
         if (screen.Z <= 0f) return;
         var from = _root.ScreenToVirtual(new Vector2(screen.X, Host.ScreenSize.Y - screen.Y));
-        var flight = Array.Find(_flights, f => !f.Active) ?? _flights.MaxBy(f => f.Age)!;
+        var flight = FreeOrOldest();
         flight.Active = true;
-        flight.Landed = false;
         flight.Crystal = crystal;
         flight.Age = 0f;
         flight.From = from;
         // The arc rises first and swings in from the side the pickup was on.
         flight.Control = from + new Vector2(from.X * 0.4f, PlayScreenTable.PickupFlightLook.ArcLift);
         flight.Icon!.Sprite = crystal ? crystalSprite : coinSprite;
-        foreach (var w in Widgets(flight)) w.GameObject.SetActive(true);
+        Show(flight, true);
         Place(flight);
     }
 
-    static IEnumerable<UISprite> Widgets(Flight f)
+    /// <summary>A flight not in the air, or with every one flying, the one nearest its landing.</summary>
+    Flight FreeOrOldest()
     {
-        yield return f.Icon!;
-        yield return f.Ring!;
-        foreach (var s in f.Sparks) yield return s!;
+        var oldest = _flights[0];
+        foreach (var f in _flights)
+        {
+            if (!f.Active) return f;
+            if (f.Age > oldest.Age) oldest = f;
+        }
+        return oldest;
+    }
+
+    static void Show(Flight f, bool shown)
+    {
+        f.Icon!.GameObject.SetActive(shown);
+        f.Ring!.GameObject.SetActive(shown);
+        foreach (var s in f.Sparks) s!.GameObject.SetActive(shown);
     }
 
     public void Update()
@@ -97,17 +108,12 @@ public sealed class PickupFlight : Singleton<PickupFlight>, IUpdate
             var f = _flights[i];
             if (f == null || !f.Active) continue;
             f.Age += dt;
-            if (!f.Landed && f.Age >= look.BurstSeconds + look.FlightSeconds)
-            {
-                f.Landed = true;
-                if (f.Crystal) _crystalBounce = 0f; else _coinBounce = 0f;
-            }
             if (f.Age >= look.BurstSeconds + look.FlightSeconds)
             {
+                // Landed: the balance bounces and the flight is free again.
+                if (f.Crystal) _crystalBounce = 0f; else _coinBounce = 0f;
                 f.Active = false;
-                f.Icon!.GameObject.SetActive(false);
-                f.Ring!.GameObject.SetActive(false);
-                for (int s = 0; s < Sparks; s++) f.Sparks[s]!.GameObject.SetActive(false);
+                Show(f, false);
                 continue;
             }
             Place(f);
