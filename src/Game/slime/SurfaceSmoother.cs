@@ -69,6 +69,8 @@ public sealed class SurfaceSmoother
     const int OutlineBins = 1024;
     readonly float[] _outline = new float[OutlineBins];
     Vector2 _middle;
+    // The outline's nearest reach: a vertex within it is inside whatever its angle, and needs no look-up.
+    float _innerSq;
     Vector3[]? _outlineOf;
 
     /// <summary>How many vertices are being rounded now.</summary>
@@ -156,7 +158,7 @@ public sealed class SurfaceSmoother
             if (_pinned != null && i < _pinned.Length && _pinned[i]) continue;
             var d = new Vector2(drawn[i].X - _middle.X, drawn[i].Y - _middle.Y);
             float r2 = d.LengthSquared();
-            if (r2 < 1e-8f) continue;
+            if (r2 < 1e-8f || r2 <= _innerSq) continue;
             int bin = (int)((MathF.Atan2(d.Y, d.X) / MathF.Tau + 1f) * OutlineBins) % OutlineBins;
             float limit = _outline[bin];
             if (r2 <= limit * limit) continue;
@@ -191,6 +193,8 @@ public sealed class SurfaceSmoother
             }
         }
         if (rim.Count == 0) Array.Fill(_outline, float.MaxValue);
+        float inner = _outline.Min();
+        _innerSq = inner * inner;
     }
 
     void EaseRim(Vector3[] rest, Vector3[] drawn)
