@@ -1,5 +1,5 @@
-# Shared by the frame benchmarks that run the optimised game in a window (bench/rest.sh, bench/games.sh,
-# bench/floor.sh): source it from the repository's root.
+# Shared by the benchmarks that run the optimised game in a window (bench/rest.sh, bench/games.sh, bench/floor.sh,
+# bench/soak.sh, bench/start-up.sh): source it from the repository's root.
 
 # Runs the calling script again under a virtual display when there is none; FLAG marks the second run.
 rerun_under_xvfb() {
@@ -11,7 +11,8 @@ rerun_under_xvfb() {
     fi
 }
 
-# Builds the optimised game and sets $game to its executable.
+# Builds the optimised game and sets $game to its executable: the newest, as it sits in a folder of its runtime (it
+# is compiled ahead of time for it).
 build_optimised_game() {
     dotnet build src/App -nologo -v quiet >/dev/null
     game=$(ls -t src/App/bin/Release/net10.0/*/SlimeToy src/App/bin/Release/net10.0/SlimeToy 2>/dev/null | head -1 || true)

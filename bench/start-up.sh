@@ -9,13 +9,9 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-5}
-if [ -z "${DISPLAY:-}" ] && [ -z "${START_UP_UNDER_XVFB:-}" ]; then
-    START_UP_UNDER_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" "$0" "$@"
-fi
-dotnet build src/App -nologo -v quiet >/dev/null
-# The optimised build sits in a folder of its runtime (it is compiled ahead of time for it): take the newest.
-game=$(ls -t src/App/bin/Release/net10.0/*/SlimeToy src/App/bin/Release/net10.0/SlimeToy 2>/dev/null | head -1 || true)
-[ -n "$game" ] || { echo "no optimised build of the game found under src/App/bin/Release" >&2; exit 1; }
+source bench/common.sh
+rerun_under_xvfb START_UP_UNDER_XVFB "$@"
+build_optimised_game
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 export XDG_PICTURES_DIR="$work/pictures"
