@@ -138,17 +138,10 @@ public sealed class AudioMixer
     /// <summary>
     /// Reads the clip at the voice's pitch with linear interpolation (wrapping across the seam of a loop) and adds
     /// it to the output with a gain that moves linearly from <paramref name="from"/> to <paramref name="to"/> over
-    /// <paramref name="rampFrames"/>, then holds.
+    /// <paramref name="rampFrames"/>, then holds; or, with a release given, at <paramref name="from"/> times the
+    /// release's S-curve from frame <paramref name="releasedFrom"/> of <paramref name="releaseFrames"/> on.
     /// </summary>
-    static bool Accumulate(Track t, Span<float> output, int frames, float from, float to, int rampFrames) =>
-        Accumulate(t, output, frames, from, to, rampFrames, releasedFrom: -1, releaseFrames: 0);
-
-    /// <summary>
-    /// As the plain <see cref="Accumulate(Track, Span{float}, int, float, float, int)"/>, or, with a release given,
-    /// at <paramref name="from"/> times the release's S-curve from frame <paramref name="releasedFrom"/> of
-    /// <paramref name="releaseFrames"/> on.
-    /// </summary>
-    static bool Accumulate(Track t, Span<float> output, int frames, float from, float to, int rampFrames, int releasedFrom, int releaseFrames)
+    static bool Accumulate(Track t, Span<float> output, int frames, float from, float to, int rampFrames, int releasedFrom = 0, int releaseFrames = 0)
     {
         var v = t.Voice;
         var clip = v.Clip;
