@@ -228,7 +228,7 @@ public sealed class UILabel : Widget
         if (scale != _seenScale) (_seenScale, _steadyFills) = (scale, 0);
         else if (_steadyFills < FillsToSettle) _steadyFills++;
         if (_steadyFills >= FillsToSettle) _settledScale = scale;
-        return _settledScale > 0f ? _settledScale : 0f;
+        return _settledScale;
     }
 
     protected internal override void Fill(UIGeometry g)
