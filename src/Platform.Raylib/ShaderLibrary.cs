@@ -30,8 +30,8 @@ sealed class ShaderLibrary : IDisposable
     const int MaxLights = 3;
     readonly Dictionary<string, ShaderProgram> _byName = new(StringComparer.Ordinal);
     readonly List<Shader> _owned = new();
-    /// <summary>Names that share a fragment source share its compiled program: sprites and particles draw with the unlit one.</summary>
-    readonly Dictionary<string, Shader> _compiled = new(StringComparer.Ordinal);
+    /// <summary>Names that share their sources share one compiled program: sprites and particles draw with the unlit one.</summary>
+    readonly Dictionary<(string Vertex, string Fragment), Shader> _compiled = new();
     readonly List<ShaderProgram> _programs = new();
     readonly Logger _log;
     /// <summary>The lit programs by light count, and the slime bodies' ones.</summary>
@@ -70,7 +70,7 @@ sealed class ShaderLibrary : IDisposable
 
     ShaderProgram Build(string name, string vertex, string fragment, bool lit, Raylib_cs.BlendMode? forced)
     {
-        bool reused = _compiled.TryGetValue(fragment, out var shader);
+        bool reused = _compiled.TryGetValue((vertex, fragment), out var shader);
         if (!reused) shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         bool failed = !Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault();
         var material = Raylib.LoadMaterialDefault();
@@ -81,7 +81,7 @@ sealed class ShaderLibrary : IDisposable
             if (!reused)
             {
                 _owned.Add(shader);
-                _compiled[fragment] = shader;
+                _compiled[(vertex, fragment)] = shader;
             }
             material.Shader = shader;
         }
