@@ -163,9 +163,9 @@ public sealed class GameHost
     void AdvanceTime(float unscaled)
     {
         Begin(FrameStep.Time);
-        Rest.Advance(unscaled > 0f ? MathF.Min(unscaled, Clock.MaximumDeltaTime) : 0f, Input.Active);
-        Clock.RestScale = Rest.Scale;
-        Clock.Advance(unscaled);
+        float frame = Clock.Clamp(unscaled);
+        Rest.Advance(frame, Input.Active);
+        Clock.Advance(frame, Rest.Scale);
         Destroyer.PromoteDue();
     }
 

@@ -25,21 +25,22 @@ public sealed class Clock
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
     internal float FixedAccumulator;
-    /// <summary>The share of game time a resting screen lets pass (<see cref="ScreenRest"/>), on top of the time scale.</summary>
-    internal float RestScale = 1f;
 
     /// <summary>Frame time as game code sees it: the fixed step inside physics steps, else the scaled frame time.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : ScaledDeltaTime;
     /// <summary>The frame's game time as the time scale alone makes it, still passing while a screen rests: for counting time spent in a game.</summary>
     public float DeltaTimeWithoutRest => UnscaledDeltaTime * _timeScale;
 
-    internal void Advance(float unscaled)
+    /// <summary>A frame's real time as the clock takes it: a bad reading is no time, a long stall at most <see cref="MaximumDeltaTime"/>.</summary>
+    internal float Clamp(float unscaled) => float.IsNaN(unscaled) || unscaled < 0f ? 0f : MathF.Min(unscaled, MaximumDeltaTime);
+
+    /// <param name="restScale">The share of game time a resting screen lets pass (<see cref="ScreenRest"/>), on top of the time scale.</param>
+    internal void Advance(float unscaled, float restScale)
     {
-        if (float.IsNaN(unscaled) || unscaled < 0f) unscaled = 0f;
-        unscaled = MathF.Min(unscaled, MaximumDeltaTime);
+        unscaled = Clamp(unscaled);
         FrameCount++;
         UnscaledDeltaTime = unscaled;
-        ScaledDeltaTime = unscaled * _timeScale * RestScale;
+        ScaledDeltaTime = unscaled * _timeScale * restScale;
         UnscaledTime += unscaled;
         Time += ScaledDeltaTime;
         FixedAccumulator += ScaledDeltaTime;
