@@ -13,6 +13,19 @@ public class PaintWindowTests
     // Where the mixing game's upper and lower blobs lie on the slime.
     const int UpperBlobY = 374, LowerBlobY = 494, BlobX = 268;
 
+    // Opens the drawing screen, picks blue and draws one stroke across the slime, done by frame 78.
+    static readonly string BlueStroke = $"""
+        10 tap {PaintTab}
+        40 tap {JustDraw}
+        60 tap {BlueColour}
+        70 down 0 170 441
+        72 move 0 230 441
+        74 move 0 300 441
+        76 move 0 370 441
+        78 up 0
+
+        """;
+
     static readonly PixelRect AlongStroke = new(190, 436, 160, 10);
     static readonly PixelRect AboveStroke = new(190, 330, 160, 20);
     static readonly PixelRect UpperBlob = new(BlobX - 20, UpperBlobY - 15, 40, 30);
@@ -42,16 +55,7 @@ public class PaintWindowTests
     [WindowFact]
     public void APaintedStrokeLiesOnTheSlimeWhereTheFingerWent()
     {
-        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "90", .. GameApp.Screenshot(88, "stroke.png")], script: $"""
-            10 tap {PaintTab}
-            40 tap {JustDraw}
-            60 tap {BlueColour}
-            70 down 0 170 441
-            72 move 0 230 441
-            74 move 0 300 441
-            76 move 0 370 441
-            78 up 0
-            """);
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "90", .. GameApp.Screenshot(88, "stroke.png")], script: BlueStroke);
         Assert.True(run.ExitCode == 0, run.StdErr);
         var shot = run.Shot("stroke.png");
         shot.Expect("the blue stroke runs under the finger's path", shot.Fraction(AlongStroke, IsPaintBlue), above: 0.8);
@@ -61,17 +65,7 @@ public class PaintWindowTests
     [WindowFact]
     public void UndoTakesTheStrokeBackAndTheChosenColourWearsItsMark()
     {
-        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "100", .. GameApp.Screenshot(80, "stroke.png"), .. GameApp.Screenshot(98, "undone.png")], script: $"""
-            10 tap {PaintTab}
-            40 tap {JustDraw}
-            60 tap {BlueColour}
-            70 down 0 170 441
-            72 move 0 230 441
-            74 move 0 300 441
-            76 move 0 370 441
-            78 up 0
-            85 tap {Undo}
-            """);
+        var run = GameApp.Run([.. GameApp.Deterministic, "--frames", "100", .. GameApp.Screenshot(80, "stroke.png"), .. GameApp.Screenshot(98, "undone.png")], script: BlueStroke + $"85 tap {Undo}\n");
         Assert.True(run.ExitCode == 0, run.StdErr);
         var stroke = run.Shot("stroke.png");
         stroke.Expect("the stroke is on the slime", stroke.Fraction(AlongStroke, IsPaintBlue), above: 0.8);
