@@ -1,4 +1,3 @@
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
@@ -7,98 +6,58 @@ using System.Text;
 /// body that trickle in a byte at a time, a body without end, a body that is not what was asked for, a garbled
 /// answer, a closed connection, or no answer at all.
 /// </summary>
-public sealed class HostileServer : IDisposable
+public sealed class HostileServer : LoopbackServer
 {
     public enum Way { ServerError, RedirectLoop, HeadersTrickle, BodyTrickle, EndlessBody, NotWhatWasAsked, Garbled, HangsUp, Silent }
 
-    readonly TcpListener _listener = new(IPAddress.Loopback, 0);
-    readonly CancellationTokenSource _stop = new();
     readonly Way _way;
 
-    public HostileServer(Way way)
-    {
-        _way = way;
-        _listener.Start();
-        _ = Task.Run(Serve);
-    }
+    public HostileServer(Way way) => _way = way;
 
-    public string Url => "http://127.0.0.1:" + ((IPEndPoint)_listener.LocalEndpoint).Port + "/clip.mjpg";
+    public string Url => Root + "clip.mjpg";
 
-    async Task Serve()
+    protected override async Task Answer(NetworkStream stream, CancellationToken stop)
     {
-        while (!_stop.IsCancellationRequested)
+        async Task Send(string text) => await stream.WriteAsync(Encoding.Latin1.GetBytes(text), stop);
+        var date = "Date: " + DateTime.UtcNow.ToString("r") + "\r\n";
+        switch (_way)
         {
-            TcpClient client;
-            try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
-            catch (Exception) { return; }
-            _ = Task.Run(() => Answer(client));
-        }
-    }
-
-    async Task Answer(TcpClient client)
-    {
-        using (client)
-        {
-            var stream = client.GetStream();
-            try
-            {
-                var buffer = new byte[4096];
-                var request = new StringBuilder();
-                while (!request.ToString().Contains("\r\n\r\n"))
+            case Way.ServerError:
+                await Send("HTTP/1.1 500 Broken\r\n" + date + "Content-Length: 0\r\n\r\n");
+                break;
+            case Way.RedirectLoop:
+                await Send("HTTP/1.1 302 Found\r\nLocation: " + Url + "\r\n" + date + "Content-Length: 0\r\n\r\n");
+                break;
+            case Way.HeadersTrickle:
+                foreach (char c in "HTTP/1.1 200 OK\r\n" + date + new string('X', 100_000))
                 {
-                    int n = await stream.ReadAsync(buffer, _stop.Token);
-                    if (n == 0) return;
-                    request.Append(Encoding.ASCII.GetString(buffer, 0, n));
+                    await Send(c.ToString());
+                    await Task.Delay(50, stop);
                 }
-                async Task Send(string text) => await stream.WriteAsync(Encoding.Latin1.GetBytes(text), _stop.Token);
-                var date = "Date: " + DateTime.UtcNow.ToString("r") + "\r\n";
-                switch (_way)
+                break;
+            case Way.BodyTrickle:
+                await Send("HTTP/1.1 200 OK\r\n" + date + "Content-Length: 1000000\r\n\r\n\xFF\xD8");
+                while (true)
                 {
-                    case Way.ServerError:
-                        await Send("HTTP/1.1 500 Broken\r\n" + date + "Content-Length: 0\r\n\r\n");
-                        break;
-                    case Way.RedirectLoop:
-                        await Send("HTTP/1.1 302 Found\r\nLocation: " + Url + "\r\n" + date + "Content-Length: 0\r\n\r\n");
-                        break;
-                    case Way.HeadersTrickle:
-                        foreach (char c in "HTTP/1.1 200 OK\r\n" + date + new string('X', 100_000))
-                        {
-                            await Send(c.ToString());
-                            await Task.Delay(50, _stop.Token);
-                        }
-                        break;
-                    case Way.BodyTrickle:
-                        await Send("HTTP/1.1 200 OK\r\n" + date + "Content-Length: 1000000\r\n\r\n\xFF\xD8");
-                        while (true)
-                        {
-                            await Task.Delay(50, _stop.Token);
-                            await Send("\0");
-                        }
-                    case Way.EndlessBody:
-                        await Send("HTTP/1.1 200 OK\r\n" + date + "Transfer-Encoding: chunked\r\n\r\n");
-                        var chunk = "10000\r\n" + new string('\xFF', 0x10000) + "\r\n";
-                        while (true) await Send(chunk);
-                    case Way.NotWhatWasAsked:
-                        var page = "<html><body>Not a clip, not a clock</body></html>";
-                        await Send($"HTTP/1.1 200 OK\r\n{date}Content-Type: text/html\r\nContent-Length: {page.Length}\r\n\r\n{page}");
-                        break;
-                    case Way.Garbled:
-                        await Send("HELLO THERE\r\n\r\n\x01\x02\x03");
-                        break;
-                    case Way.HangsUp:
-                        break;
-                    case Way.Silent:
-                        await Task.Delay(Timeout.Infinite, _stop.Token);
-                        break;
+                    await Task.Delay(50, stop);
+                    await Send("\0");
                 }
-            }
-            catch (Exception e) when (e is IOException or OperationCanceledException or SocketException or ObjectDisposedException) { }
+            case Way.EndlessBody:
+                await Send("HTTP/1.1 200 OK\r\n" + date + "Transfer-Encoding: chunked\r\n\r\n");
+                var chunk = "10000\r\n" + new string('\xFF', 0x10000) + "\r\n";
+                while (true) await Send(chunk);
+            case Way.NotWhatWasAsked:
+                var page = "<html><body>Not a clip, not a clock</body></html>";
+                await Send($"HTTP/1.1 200 OK\r\n{date}Content-Type: text/html\r\nContent-Length: {page.Length}\r\n\r\n{page}");
+                break;
+            case Way.Garbled:
+                await Send("HELLO THERE\r\n\r\n\x01\x02\x03");
+                break;
+            case Way.HangsUp:
+                break;
+            case Way.Silent:
+                await Task.Delay(Timeout.Infinite, stop);
+                break;
         }
-    }
-
-    public void Dispose()
-    {
-        _stop.Cancel();
-        _listener.Stop();
     }
 }
