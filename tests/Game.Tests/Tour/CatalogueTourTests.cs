@@ -15,8 +15,6 @@ public sealed class CatalogueTourTests : IDisposable
 
     public void Dispose() => _g.Dispose();
 
-    static BroSelect Select => TourGame.Select;
-    static bool Playing => Up(Select.gameContainer) && !Up(Select.selectContainer);
 
     static readonly TourStep[] Tabs =
     [

@@ -14,8 +14,6 @@ public sealed class GamesTourTests : IDisposable
 
     public void Dispose() => _g.Dispose();
 
-    static BroSelect Select => TourGame.Select;
-    static Vector2 Middle => GameHost.Current.ScreenSize / 2f;
     static bool GameUp(string scene) => GameHost.Current.Scenes.GetSceneByName(scene) != null;
     static bool GamesPage => Up(Select.gamesSelectContainer_9) && MiniGames.All.All(g => !GameUp(g.Scene));
 

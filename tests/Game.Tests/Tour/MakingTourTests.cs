@@ -15,10 +15,7 @@ public sealed class MakingTourTests : IDisposable
 
     public void Dispose() => _g.Dispose();
 
-    static BroSelect Select => TourGame.Select;
     static SlimeMaker Maker => SlimeMaker.Instance!;
-    static bool Playing => Up(Select.gameContainer) && !Up(Select.selectContainer);
-    static Vector2 Middle => GameHost.Current.ScreenSize / 2f;
 
     /// <summary>Kneads the slime in the middle of the view until the maker's bar fills and it moves on.</summary>
     void KneadThrough(StageMaking stage)

@@ -37,7 +37,7 @@ public sealed class RewardsTourTests : IDisposable
             new("Daily Rewards/Close", Gesture.Tap, "the wheel again", () => !Shown("Daily Rewards")),
             new("Promo", Gesture.Click, "the promo-code window", () => Shown("Promo Window")),
             new("Promo Window/Close", Gesture.Click, "the wheel again", () => !Shown("Promo Window") && Shown("Bonus Panel")),
-            new("Bonus Panel/Close", Gesture.Tap, "the catalogue", () => !Shown("Bonus Panel") && Up(TourGame.Select.select_1)));
+            new("Bonus Panel/Close", Gesture.Tap, "the catalogue", () => !Shown("Bonus Panel") && Up(Select.select_1)));
     }
 
     [Theory, MemberData(nameof(TourGame.Languages), MemberType = typeof(TourGame))]
@@ -100,7 +100,7 @@ public sealed class RewardsTourTests : IDisposable
         int coins = Coins;
         _g.Walk(
             new("FreeGift", Gesture.Tap, "the free coins", () => Coins > coins, Settle: 60),
-            new("TabSpecial", Gesture.Click, "the special slimes", () => Up(TourGame.Select.select_10)));
+            new("TabSpecial", Gesture.Click, "the special slimes", () => Up(Select.select_10)));
         coins = Coins;
         var shop = LockedCell(TypeOfLock.Shop, coins);
         _g.P.Click("Veil", index: Player.Reachable("Veil").FindIndex(v => v.Go.GetComponentInParent<LockItem>() == shop));

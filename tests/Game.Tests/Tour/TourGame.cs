@@ -37,8 +37,6 @@ sealed class TourGame : IDisposable
         Directory.Delete(Pictures, recursive: true);
     }
 
-    public static BroSelect Select => BroSelect.Instance!;
-
     public void Walk(params TourStep[] steps) => Tour.Walk(P, steps, Language);
 
     /// <summary>Russian is chosen the way a player chooses it: on the settings dialog from the catalogue's toolbar.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SlimeEngine;
 
 namespace Game.Tests.Tour;
@@ -34,4 +35,11 @@ static class Tour
     static bool IsIdempotent(TourStep step) => step.Expect.StartsWith("still", StringComparison.Ordinal);
 
     public static bool Up(GameObject? go) => go != null && go.ActiveInHierarchy;
+
+    public static BroSelect Select => BroSelect.Instance!;
+
+    /// <summary>A slime's play screen is up and the catalogue is not.</summary>
+    public static bool Playing => Up(Select.gameContainer) && !Up(Select.selectContainer);
+
+    public static Vector2 Middle => GameHost.Current.ScreenSize / 2f;
 }
