@@ -58,10 +58,16 @@ public sealed partial class HG_Controller
     IEnumerator CountUpReward_Cor()
     {
         if (rewardMoneyUI == null) yield break;
+        int last = -1;
         for (float t = 0f; t < RewardCountSeconds; t += Time.UnscaledDeltaTime)
         {
+            // A small reward stays on one number for several frames: its text is made once, not every frame.
             int shown = (int)(curRewardMoney * (t / RewardCountSeconds));
-            rewardMoneyUI.Text = "+ " + shown.ToString(CultureInfo.InvariantCulture);
+            if (shown != last)
+            {
+                last = shown;
+                rewardMoneyUI.Text = "+ " + shown.ToString(CultureInfo.InvariantCulture);
+            }
             yield return null;
         }
         UpdateContainerWin();
