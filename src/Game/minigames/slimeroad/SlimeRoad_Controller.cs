@@ -38,9 +38,9 @@ public sealed partial class SlimeRoad_Controller : Singleton<SlimeRoad_Controlle
     public UILabel? percentLabel, winLabel;
     public TweenPosition? winTweenPos;
     public TweenAlpha? winTweenAlpha;
-    /// <summary>The lose window drops in and fades up, as the win window slides.</summary>
     /// <summary>The lose window's own panel, under the dim and the splashes of its window.</summary>
     public GameObject? losePanel;
+    /// <summary>The lose window drops in and fades up, as the win window slides.</summary>
     public TweenScale? loseTweenScale;
     public TweenAlpha? loseTweenAlpha;
 
