@@ -30,12 +30,12 @@ public sealed partial class SlimeRoad_Controller
     /// <summary>Pays a slime ring: more from level 1 to 100, times the streak tier reached before this ring.</summary>
     public void GenerateReward()
     {
-        int coins = RingCoins(currentLevel, GetStreak());
+        var s = GetStreak();
+        int coins = RingCoins(currentLevel, s);
         RewardedVideoController.Instance?.AddCurrency(coins, -1);
         levelCoins += coins;
         if (rewardPrefab == null || rewardsParent == null) return;
         var popup = Instantiate(rewardPrefab, rewardsParent).GetComponent<SlimeRoad_Reward>();
-        var s = GetStreak();
         popup?.Show(s.HasValue ? Text(s.Value.textStreak, "") : "", "+" + coins, BallColor);
     }
 
