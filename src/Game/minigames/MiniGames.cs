@@ -30,6 +30,22 @@ public static class MiniGames
     /// <summary>How far above the bottom edge a screen with a banner keeps its widgets: the banner's strip and a gap.</summary>
     public const float BannerRoom = BannerView.Height + 35f;
 
+    /// <summary>
+    /// Takes a round's leftover (a coin note, a thrown disc) out of sight at once: removal itself waits for the end
+    /// of the frame, and a result window opening this frame must not show it.
+    /// </summary>
+    public static void Remove(GameObject leftover)
+    {
+        leftover.SetActive(false);
+        EngineObject.Destroy(leftover);
+    }
+
+    /// <summary>Every child of <paramref name="parent"/> out of sight at once and removed at the end of the frame.</summary>
+    public static void RemoveChildren(Transform parent)
+    {
+        foreach (var child in parent.Children) Remove(child.GameObject);
+    }
+
     public static Game? Find(string scene) => Array.Find(All, g => g.Scene == scene);
 
     /// <summary>Opens a game over the running scene; a second tap before it has opened adds nothing.</summary>

@@ -156,22 +156,14 @@ public sealed partial class HelixGame
     {
         if (rotateObject != null)
             foreach (var thrown in rotateObject.GameObject.GetComponentsInChildren<HelixBlock>(includeInactive: true))
-                if (thrown.isThrow) Remove(thrown.GameObject);
+                if (thrown.isThrow) MiniGames.Remove(thrown.GameObject);
         ClearCoinNotes();
     }
 
     void ClearCoinNotes()
     {
-        if (rewardsParent != null)
-            foreach (var note in rewardsParent.Children) Remove(note.GameObject);
+        if (rewardsParent != null) MiniGames.RemoveChildren(rewardsParent);
         coinNote = null;
-    }
-
-    /// <summary>Out of sight at once; removal itself waits for the end of the frame.</summary>
-    static void Remove(GameObject leftover)
-    {
-        leftover.SetActive(false);
-        Destroy(leftover);
     }
 
     /// <summary>

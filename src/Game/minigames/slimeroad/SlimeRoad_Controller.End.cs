@@ -34,7 +34,7 @@ public sealed partial class SlimeRoad_Controller
         yield return new WaitForSecondsRealtime(WinBeatSeconds);
         if (end != _ends || state != SlimeRoad_Controller_State.S6_End) yield break;
         // The window sums up what the popups told, and the target's would lie over its trophy.
-        ClearCoinPopups();
+        if (rewardsParent != null) MiniGames.RemoveChildren(rewardsParent);
         gameOverWindowWin?.SetActive(true);
         if (winLabel != null)
             winLabel.Text = LanguageTexts.Instance != null
@@ -46,16 +46,6 @@ public sealed partial class SlimeRoad_Controller
         winTweenAlpha?.PlayForward();
         winCoins?.Show(levelCoins);
         winCrystals?.Show(levelCrystals);
-    }
-
-    void ClearCoinPopups()
-    {
-        if (rewardsParent == null) return;
-        foreach (var popup in rewardsParent.Children)
-        {
-            popup.GameObject.SetActive(false);
-            Destroy(popup.GameObject);
-        }
     }
 
     /// <summary>The ball's splash is seen for this long before the lose window covers the road.</summary>
