@@ -211,6 +211,9 @@ public class AudioMixerTests
         src.Loop = true;
         src.Play();
         h.Step(30);
+        // A round first, so what the runtime does once for a method called often enough (on whichever test's thread
+        // gets there first under a parallel run) is not counted as the mix's own.
+        for (int i = 0; i < 200; i++) mixer.Mix(h.Host.Audio.Voices, 1f, 1f / 60f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 60; i++) mixer.Mix(h.Host.Audio.Voices, 1f, 1f / 60f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
